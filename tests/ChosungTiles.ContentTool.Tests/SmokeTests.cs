@@ -1,0 +1,2 @@
+namespace ChosungTiles.ContentTool.Tests;
+public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }
