@@ -1,0 +1,18 @@
+namespace ChosungTiles.Engine;
+
+/// <summary>A pressable image; presses scale it to 0.95 while held and click when released inside.</summary>
+public class Button : Image
+{
+    public Button(string name = "Button") : base(name) { }
+    public event Action? OnClick;
+    public bool Interactable { get; set; } = true;
+    /// <summary>True while a pointer press that began on the button is held.</summary>
+    public bool IsPressed { get; internal set; }
+    public Rgba? DisabledColor { get; set; }
+    public string? PressedTexture { get; set; }
+
+    /// <summary>Runs the click handlers (used by the pointer router).</summary>
+    internal void RaiseClick() => OnClick?.Invoke();
+
+    public void RemoveAllListeners() => OnClick = null;
+}

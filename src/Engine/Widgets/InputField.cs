@@ -1,0 +1,146 @@
+using ChosungTiles.Engine.TextInput;
+
+namespace ChosungTiles.Engine;
+
+/// <summary>
+/// A one-line answer field that composes Hangul itself from raw letter keys on the two-set layout, takes text
+/// committed by the system's input method as it comes, and submits on Enter. The syllable being composed is
+/// shown underlined; Korean is the default mode and the Hangul key, Right Alt or Shift+Space toggles English.
+/// </summary>
+public class InputField : Image
+{
+    private readonly HangulComposer composer = new();
+
+    public InputField(string name = "InputField") : base(name)
+    {
+        Color = Rgba.White;
+        Label = Add(new Text("Text") { Align = TextAlign.Left, Color = Rgba.Hex("#1F2937"), FontSize = 34, Bold = true });
+        Placeholder = Add(new Text("Placeholder") { Align = TextAlign.Left, Color = Rgba.Hex("#9CA3AF"), FontSize = 30 });
+        ModeLabel = Add(new Text("ModeIndicator", "한") { FontSize = 24, Color = Rgba.Hex("#6B7280"), Bold = true });
+    }
+
+    public Text Label { get; }
+    public Text Placeholder { get; }
+    /// <summary>The small "한"/"A" indicator of the typing mode.</summary>
+    public Text ModeLabel { get; }
+    public string PlaceholderText { get => Placeholder.Value; set => Placeholder.Value = value; }
+    public int MaxLength { get; set; } = 20;
+    public bool Focused { get; internal set; }
+    public bool Interactable { get; set; } = true;
+    /// <summary>Korean two-set composition (true) or plain Latin letters (false).</summary>
+    public bool KoreanMode { get; private set; } = true;
+    public event Action<string>? OnSubmit;
+    public event Action<string>? OnChanged;
+
+    /// <summary>Everything typed so far, including the syllable being composed.</summary>
+    public string text
+    {
+        get => composer.Text;
+        set { composer.SetText(Truncate(value ?? "")); Changed(false); }
+    }
+
+    /// <summary>The syllable being composed ("" when none).</summary>
+    public string Composing => composer.Composing;
+
+    public void Focus() { if (World is { } w) w.Focus.SetFocus(this); else Focused = true; }
+    public void Blur() { if (Focused) World?.Focus.SetFocus(null); }
+
+    public void ToggleMode()
+    {
+        Commit();
+        KoreanMode = !KoreanMode;
+        ModeLabel.Value = KoreanMode ? "한" : "A";
+    }
+
+    /// <summary>Finishes the syllable being composed.</summary>
+    public void Commit()
+    {
+        if (!composer.IsComposing) return;
+        composer.Commit();
+        Changed(true);
+    }
+
+    /// <summary>Commits and raises the submit event with the field's text.</summary>
+    public void Submit() { Commit(); OnSubmit?.Invoke(composer.Text); }
+
+    /// <summary>On-screen keyboard and other virtual keys: a letter key of the two-set layout.</summary>
+    public void PressLetter(char letter, bool shift)
+    {
+        if (KoreanMode) Apply(() => composer.KeyLetter(letter, shift));
+        else Apply(() => composer.PassThrough(shift ? char.ToUpperInvariant(letter) : letter));
+    }
+
+    /// <summary>A jamo pressed on the on-screen keyboard.</summary>
+    public void PressJamo(char jamo) => Apply(() => composer.Key(jamo));
+    public void PressBackspace() => Apply(composer.Backspace);
+    public void PressSpace() => Apply(() => composer.PassThrough(' '));
+    public void InsertText(string s) => Apply(() => composer.InsertText(s));
+
+    private string Truncate(string s) => s.Length <= MaxLength ? s : s[..MaxLength];
+
+    internal void HandleInput(InputState input)
+    {
+        if (!Interactable) return;
+        bool toggledBySpace = false;
+        foreach (var (key, shift, ctrl) in input.KeyPresses)
+        {
+            switch (key)
+            {
+                case Key.HangulToggle or Key.RightAlt: ToggleMode(); break;
+                case Key.Space when shift: ToggleMode(); toggledBySpace = true; break;
+                case Key.Backspace: PressBackspace(); break;
+                case Key.Enter: Submit(); break;
+                case >= Key.A and <= Key.Z when KoreanMode && !ctrl:
+                    char letter = (char)('a' + (key - Key.A));
+                    Apply(() => composer.KeyLetter(letter, shift));
+                    break;
+            }
+        }
+        if (input.Paste is { } paste) InsertText(paste);
+
+        // Typed characters: in Korean mode Latin letters came as raw keys already; everything else passes
+        // through, and non-ASCII text is what the system's input method committed.
+        var ime = new System.Text.StringBuilder();
+        foreach (var c in input.Chars)
+        {
+            if (char.IsControl(c)) continue;
+            if (c > 0x7F) { ime.Append(c); continue; }
+            if (ime.Length > 0) { InsertText(ime.ToString()); ime.Clear(); }
+            if (KoreanMode && char.IsAsciiLetter(c)) continue;
+            if (c == ' ' && toggledBySpace) continue;
+            Apply(() => composer.PassThrough(c));
+        }
+        if (ime.Length > 0) InsertText(ime.ToString());
+    }
+
+    private void Apply(Action edit)
+    {
+        var before = composer.Text;
+        edit();
+        while (composer.Text.Length > MaxLength) composer.Backspace();
+        if (composer.Text != before) Changed(true);
+        else Refresh();
+    }
+
+    private void Changed(bool raise)
+    {
+        Refresh();
+        if (raise) OnChanged?.Invoke(composer.Text);
+    }
+
+    protected override void OnResized()
+    {
+        var inner = new Vec2(Math.Max(0, Size.X - 96), Size.Y);
+        Label.Size = inner; Placeholder.Size = inner;
+        Label.LocalPosition = Placeholder.LocalPosition = new Vec2(-24, 0);
+        ModeLabel.Size = new Vec2(48, 36);
+        ModeLabel.LocalPosition = new Vec2(Size.X / 2 - 36, 0);
+    }
+
+    private void Refresh()
+    {
+        Label.Value = composer.Text;
+        Label.UnderlineFrom = composer.IsComposing ? composer.Committed.Length : -1;
+        Placeholder.SetActive(composer.Text.Length == 0);
+    }
+}
