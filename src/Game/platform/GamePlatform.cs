@@ -1,0 +1,26 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.platform;
+
+/// <summary>
+/// Every outside service the game uses, handed over by the host when the world is made. Game code reaches it
+/// through <see cref="Current"/>, which resolves through the current world, so each test has its own.
+/// </summary>
+public sealed class GamePlatform
+{
+    public required GameConfig Config { get; init; }
+    public required IPreferenceStore Prefs { get; init; }
+    public required IClock Clock { get; init; }
+    public required IWebClient Web { get; init; }
+    public required IAppHost App { get; init; }
+    public required IFileCache Cache { get; init; }
+    public required ILog Log { get; init; }
+    public required IMessagingService Messaging { get; init; }
+    public required IRandom Random { get; init; }
+
+    public static GamePlatform Current =>
+        World.Current.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
+
+    /// <summary>Makes this platform the one of <paramref name="world"/>.</summary>
+    public void Install(World world) => world.SetSingleton(this);
+}

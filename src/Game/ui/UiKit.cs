@@ -1,0 +1,51 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.ui;
+
+/// <summary>Builders for the game's common widgets, so every screen shares one look.</summary>
+public static class UiKit
+{
+    public const float SafeMargin = 24;
+    public const float TopBarHeight = 96;
+
+    /// <summary>A full-canvas background with the edition's gradient.</summary>
+    public static Image Background(Node parent, EditionTheme t, string name = "Background") =>
+        parent.Add(new Image(name) { Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom });
+
+    public static Text Label(Node parent, string name, string value, float size, Vec2 pos, Vec2 box, Rgba color, bool bold = false, TextAlign align = TextAlign.Center, bool wrap = false) =>
+        parent.Add(new Text(name, value) { FontSize = size, LocalPosition = pos, Size = box, Color = color, Bold = bold, Align = align, Wrap = wrap });
+
+    /// <summary>A rounded button with a bold label named <paramref name="name"/>_Txt.</summary>
+    public static Button Button(Node parent, string name, string label, Vec2 pos, Vec2 size, Rgba fill, Rgba ink, float fontSize = TypeSize.Button)
+    {
+        var b = parent.Add(new Button(name)
+        {
+            LocalPosition = pos, Size = size, Color = fill, CornerRadius = Math.Min(size.Y / 2, 28), Shadow = 6,
+            DisabledColor = Rgba.Hex("#9CA3AF"),
+        });
+        if (label.Length > 0)
+            b.Add(new Text(name + "_Txt", label) { FontSize = fontSize, Size = new Vec2(size.X - 24, size.Y - 8), Color = ink, Bold = true });
+        return b;
+    }
+
+    /// <summary>A modal popup: a shade that eats presses and a card in the middle. Returns the card.</summary>
+    public static Image Popup(Node parent, string name, Vec2 cardSize, EditionTheme t)
+    {
+        var shade = parent.Add(new Panel(name) { Size = new Vec2(720, 1280), BlockPointer = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
+        return shade.Add(new Image(name + "_Card") { Size = cardSize, Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
+    }
+
+    /// <summary>Shows a popup made by <see cref="Popup"/> with the scale-in from 0.9 and fade of 0.15 s.</summary>
+    public static void ShowPopup(Node shade)
+    {
+        shade.SetActive(true);
+        if (shade.World == null) return;
+        shade.Alpha = 0;
+        shade.DoFade(1, 0.15f);
+        if (shade.Children.FirstOrDefault() is { } card)
+        {
+            card.LocalScale = new Vec2(0.9f, 0.9f);
+            card.DoScale(Vec2.One, 0.15f);
+        }
+    }
+}
