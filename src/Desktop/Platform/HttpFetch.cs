@@ -1,0 +1,28 @@
+using System.Text;
+
+namespace ChosungTiles.Desktop.Platform;
+
+/// <summary>One HTTP exchange with a size limit on the answer.</summary>
+internal sealed class HttpFetch(HttpClient client, long maxBytes)
+{
+    public async Task<WebOutcome> FetchAsync(string method, Uri uri, string? body, string? contentType, CancellationToken cancellation)
+    {
+        using var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        if (body is not null)
+        {
+            message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            if (!string.IsNullOrEmpty(contentType)) message.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
+
+        using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        var code = (long)response.StatusCode;
+        if (response.Content.Headers.ContentLength > maxBytes) return WebOutcome.Failed(LimitedRead.TooLarge(uri.ToString(), maxBytes));
+
+        await using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        var bytes = await LimitedRead.ReadAsync(stream, maxBytes, cancellation).ConfigureAwait(false);
+        if (bytes is null) return WebOutcome.Failed(LimitedRead.TooLarge(uri.ToString(), maxBytes));
+
+        var httpError = code >= 400 ? $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd() : null;
+        return new WebOutcome(code, bytes, httpError, null);
+    }
+}

@@ -1,0 +1,173 @@
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Desktop.Platform;
+
+/// <summary>
+/// The preference store as prefs.json in the data folder. A save writes prefs.json.tmp, flushes it to the disk,
+/// copies the current file to prefs.json.bak and renames the new file over prefs.json, so prefs.json is always
+/// either the old or the new whole file. Loading tries prefs.json, then a complete prefs.json.tmp (a save cut off
+/// after its flush), then prefs.json.bak; a damaged file is logged and kept as prefs.json.damaged for inspection.
+/// </summary>
+public sealed class JsonPreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly ILog log;
+    private readonly Action<PreferenceSaveStep>? saveStepHook;
+    private Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private bool dirty;
+
+    public JsonPreferenceStore(string dataFolder, ILog log) : this(dataFolder, log, null) { }
+
+    internal JsonPreferenceStore(string dataFolder, ILog log, Action<PreferenceSaveStep>? saveStepHook)
+    {
+        this.log = log;
+        this.saveStepHook = saveStepHook;
+        FilePath = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string FilePath { get; }
+    private string TempPath => FilePath + ".tmp";
+    private string BackupPath => FilePath + ".bak";
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(Checked(key), out var value) && value is int number ? number : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(Checked(key), out var value) && value is string text ? text : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(Checked(key));
+
+    public void DeleteKey(string key) => dirty |= values.Remove(Checked(key));
+
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    public void Save()
+    {
+        if (!dirty) return;
+        try
+        {
+            Write(PreferenceFile.Serialize(values), keepPrevious: true);
+            dirty = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences not saved to {FilePath}: {exception.Message}");
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        values[Checked(key)] = value;
+        dirty = true;
+    }
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+
+    private void Write(byte[] content, bool keepPrevious)
+    {
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var half = content.Length / 2;
+            stream.Write(content, 0, half);
+            stream.Flush(flushToDisk: true);
+            saveStepHook?.Invoke(PreferenceSaveStep.TempHalfWritten);
+            stream.Write(content, half, content.Length - half);
+            stream.Flush(flushToDisk: true);
+        }
+        saveStepHook?.Invoke(PreferenceSaveStep.TempFlushed);
+        if (keepPrevious && File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
+        saveStepHook?.Invoke(PreferenceSaveStep.PreviousKept);
+        File.Move(TempPath, FilePath, overwrite: true);
+        saveStepHook?.Invoke(PreferenceSaveStep.Replaced);
+    }
+
+    private void Load()
+    {
+        var primary = TryRead(FilePath);
+        if (primary is not null)
+        {
+            values = primary;
+            TryDelete(TempPath);
+            return;
+        }
+
+        var damagedPrimary = File.Exists(FilePath);
+        if (damagedPrimary) TryCopy(FilePath, FilePath + ".damaged");
+
+        var temp = TryRead(TempPath, quiet: true);
+        var backup = temp is null ? TryRead(BackupPath) : null;
+        var recovered = temp ?? backup;
+        if (recovered is null)
+        {
+            if (damagedPrimary || File.Exists(BackupPath))
+                log.Error($"Preferences in {FilePath} are unreadable and no good copy exists; starting with empty preferences.");
+            return;
+        }
+
+        values = recovered;
+        log.Error($"Preferences recovered from {(temp is not null ? TempPath : BackupPath)}.");
+        try
+        {
+            // Put a good prefs.json back at once, without replacing the good backup by the damaged file.
+            Write(PreferenceFile.Serialize(values), keepPrevious: false);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            dirty = true;
+            log.Error($"Preferences could not be repaired in {FilePath}: {exception.Message}");
+        }
+    }
+
+    private Dictionary<string, object>? TryRead(string path, bool quiet = false)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {path} cannot be read: {exception.Message}");
+            return null;
+        }
+
+        var parsed = PreferenceFile.TryParse(bytes, out var problem);
+        if (parsed is null && !quiet) log.Error($"Preferences file {path} is damaged: {problem}");
+        else if (parsed is not null && problem.Length > 0) log.Error($"Preferences file {path}: {problem}");
+        return parsed;
+    }
+
+    private void TryCopy(string from, string to)
+    {
+        try { File.Copy(from, to, overwrite: true); }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot keep a copy of the damaged preferences: {exception.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException) { }
+    }
+}
