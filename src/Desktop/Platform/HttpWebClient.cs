@@ -33,6 +33,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>Requests started and not yet completed by <see cref="Pump"/>.</summary>
     public int PendingCount => pending.Count;
 
+    /// <summary>Requests whose answer has arrived and waits for the next <see cref="Pump"/>.</summary>
+    internal int AnswersWaiting => pending.Count(entry => entry.Task.IsCompleted);
+
     public WebRequest Get(string url, int timeoutSeconds = 0) => Start("GET", url, null, null, timeoutSeconds);
 
     public WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0) =>

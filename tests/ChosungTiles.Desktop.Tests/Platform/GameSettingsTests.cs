@@ -1,0 +1,132 @@
+using ChosungTiles.Desktop.Config;
+
+namespace ChosungTiles.Desktop.Tests.Platform;
+
+public class GameSettingsTests
+{
+    [Theory]
+    [InlineData(null, 3)]
+    [InlineData("QXGAME", 0)]
+    [InlineData("QXHISTORY", 1)]
+    [InlineData("qxkpop", 2)]
+    [InlineData("QXGAME_NEW", 3)]
+    [InlineData("0", 0)]
+    [InlineData("2", 2)]
+    [InlineData("3", 3)]
+    public void Edition_accepts_names_and_numbers(string? value, int expected) =>
+        Assert.Equal(expected, GameSettings.ParseGameType(value));
+
+    [Theory]
+    [InlineData("4")]
+    [InlineData("-1")]
+    [InlineData("QXGAME2")]
+    [InlineData("1.0")]
+    [InlineData("0x1")]
+    public void Edition_outside_the_four_is_a_clear_error(string value)
+    {
+        var error = Assert.Throws<SettingsException>(() => GameSettings.ParseGameType(value));
+        Assert.Contains("eGameType", error.Message);
+        Assert.Contains(value, error.Message);
+        Assert.Contains("QXGAME_NEW", error.Message);
+    }
+
+    [Fact]
+    public void Defaults_without_any_source()
+    {
+        using var folder = new TempFolder();
+        var settings = GameSettings.Load([], folder.Path);
+
+        Assert.Equal(3, settings.eGameType);
+        Assert.Equal("QXGAME_NEW", settings.EditionName);
+        Assert.False(settings.bReset);
+        Assert.False(settings.bTEST);
+        Assert.Equal(8 * 1024 * 1024, settings.MaxResponseBytes);
+        Assert.Equal(5, settings.AdCountdownSeconds);
+        Assert.Equal(1.0, settings.AdFillRate);
+        Assert.True(settings.EmbeddedServices);
+        Assert.Equal(20, settings.InputMaxLength);
+    }
+
+    [Fact]
+    public void Shipped_settings_file_matches_the_built_in_defaults()
+    {
+        var shipped = GameSettings.Load([], AppContext.BaseDirectory);
+        using var empty = new TempFolder();
+        var builtIn = GameSettings.Load([], empty.Path);
+
+        Assert.Equal(builtIn with { Configuration = shipped.Configuration }, shipped);
+    }
+
+    [Fact]
+    public void Arguments_override_environment_which_overrides_the_file_and_the_last_argument_wins()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(GameSettings.FileName),
+            """{ "eGameType": "QXHISTORY", "Font": "/file/font.ttf", "InputMaxLength": 7, "bTEST": true }""");
+        const string fontVariable = GameSettings.EnvironmentPrefix + "Font";
+        const string lengthVariable = GameSettings.EnvironmentPrefix + "InputMaxLength";
+        Environment.SetEnvironmentVariable(fontVariable, "/env/font.ttf");
+        Environment.SetEnvironmentVariable(lengthVariable, "9");
+        try
+        {
+            var fromFileAndEnvironment = GameSettings.Load([], folder.Path);
+            Assert.Equal(1, fromFileAndEnvironment.eGameType);
+            Assert.True(fromFileAndEnvironment.bTEST);
+            Assert.Equal("/env/font.ttf", fromFileAndEnvironment.Font);
+            Assert.Equal(9, fromFileAndEnvironment.InputMaxLength);
+
+            var withArguments = GameSettings.Load(["--InputMaxLength=11", "--eGameType=1", "--eGameType=QXKPOP", "--Script=steps.txt"], folder.Path);
+            Assert.Equal(11, withArguments.InputMaxLength);
+            Assert.Equal(2, withArguments.eGameType);
+            Assert.Equal("/env/font.ttf", withArguments.Font);
+            Assert.Equal("steps.txt", withArguments.Configuration["Script"]);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(fontVariable, null);
+            Environment.SetEnvironmentVariable(lengthVariable, null);
+        }
+    }
+
+    [Theory]
+    [InlineData("--bReset=maybe", "bReset")]
+    [InlineData("--InputMaxLength=0", "InputMaxLength")]
+    [InlineData("--MaxResponseBytes=lots", "MaxResponseBytes")]
+    [InlineData("--AdFillRate=1.5", "AdFillRate")]
+    [InlineData("--RegionLookupUrl=ftp://example.com/", "RegionLookupUrl")]
+    [InlineData("--Language=korean", "Language")]
+    [InlineData("--Mode=6", "Mode")]
+    public void A_bad_value_names_the_setting(string argument, string setting)
+    {
+        using var folder = new TempFolder();
+        var error = Assert.Throws<SettingsException>(() => GameSettings.Load([argument], folder.Path));
+        Assert.StartsWith($"Setting {setting} ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("always", 1.0)]
+    [InlineData("never", 0.0)]
+    [InlineData("0.25", 0.25)]
+    [InlineData("0", 0.0)]
+    public void Ad_fill_rate(string value, double expected) => Assert.Equal(expected, GameSettings.ParseFillRate(value));
+
+    [Theory]
+    [InlineData("LEVEL_MODE", 1)]
+    [InlineData("LEVEL_S1_MODE", 5)]
+    [InlineData("4", 4)]
+    [InlineData(null, 0)]
+    public void Developer_entry_mode(string? value, int expected) => Assert.Equal(expected, GameSettings.ParseMode(value));
+
+    [Fact]
+    public void Service_origin_fills_only_empty_addresses_and_the_edition_picks_its_base()
+    {
+        using var folder = new TempFolder();
+        var settings = GameSettings.Load(["--ContentBaseUrl_QXKPOP=https://cdn.example.com/kpop/", "--eGameType=QXKPOP"], folder.Path)
+            .WithServiceOrigin("http://127.0.0.1:5123/");
+
+        Assert.Equal("https://cdn.example.com/kpop/", settings.ContentBaseUrl);
+        Assert.Equal("http://127.0.0.1:5123/qxgame/", settings.ContentBaseUrl_QXGAME);
+        Assert.Equal("http://127.0.0.1:5123", settings.ContentHost_QXGAME_NEW);
+        Assert.Equal("http://127.0.0.1:5123/geoip", settings.RegionLookupUrl);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Text;
+using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Desktop.Tests.Platform;
+
+public sealed class HttpWebClientTests : IDisposable
+{
+    private const long Limit = 64;
+    private readonly TempFolder data = new();
+    private readonly LoopbackServer server;
+    private readonly HttpWebClient client;
+
+    public HttpWebClientTests()
+    {
+        server = new LoopbackServer(async context =>
+        {
+            var response = context.Response;
+            switch (context.Request.Url!.AbsolutePath)
+            {
+                case "/info":
+                    await LoopbackServer.Write(response, "\uFEFF{\"notice\":\"공지\"}");
+                    break;
+                case "/echo":
+                    using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8))
+                        await LoopbackServer.Write(response, context.Request.ContentType + "|" + await reader.ReadToEndAsync());
+                    break;
+                case "/big":
+                    await LoopbackServer.Write(response, new string('x', (int)Limit + 1));
+                    break;
+                case "/big-chunked":
+                    await LoopbackServer.Write(response, new string('x', (int)Limit * 3), chunked: true);
+                    break;
+                case "/exact":
+                    await LoopbackServer.Write(response, new string('x', (int)Limit), chunked: true);
+                    break;
+                case "/slow":
+                    await Task.Delay(TimeSpan.FromSeconds(10));
+                    await LoopbackServer.Write(response, "late");
+                    break;
+                default:
+                    await LoopbackServer.Write(response, "no such page", status: 404);
+                    break;
+            }
+        });
+        client = new HttpWebClient(Limit, defaultTimeoutSeconds: 20, [data.Path]);
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        server.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public async Task An_answer_completes_only_on_Pump_and_text_drops_the_byte_order_mark()
+    {
+        var request = client.Get(server.Origin + "/info");
+        await Until(() => client.AnswersWaiting == 1);
+        Assert.False(request.isDone);
+
+        client.Pump();
+
+        Assert.True(request.isDone);
+        Assert.False(request.isNetworkError || request.isHttpError);
+        Assert.Equal(200, request.responseCode);
+        Assert.Equal("", request.error);
+        Assert.Equal("{\"notice\":\"공지\"}", request.text);
+        Assert.Equal(0xEF, request.bytes[0]);
+        Assert.Equal(0, client.PendingCount);
+    }
+
+    [Fact]
+    public async Task Post_sends_the_body_as_UTF8_with_its_content_type()
+    {
+        var request = client.Post(server.Origin + "/echo", "{\"rb\":3,\"id\":\"플레이어\"}", "application/json", timeoutSeconds: 3);
+        await PumpUntilDone(request);
+
+        Assert.Equal("application/json|{\"rb\":3,\"id\":\"플레이어\"}", request.text);
+    }
+
+    [Fact]
+    public async Task An_HTTP_error_status_keeps_code_and_body()
+    {
+        var request = client.Get(server.Origin + "/missing");
+        await PumpUntilDone(request);
+
+        Assert.True(request.isHttpError);
+        Assert.False(request.isNetworkError);
+        Assert.Equal(404, request.responseCode);
+        Assert.Contains("404", request.error);
+        Assert.Equal("no such page", request.text);
+    }
+
+    [Theory]
+    [InlineData("/big")]
+    [InlineData("/big-chunked")]
+    public async Task An_answer_over_the_size_limit_fails_with_a_clear_error(string path)
+    {
+        var request = client.Get(server.Origin + path);
+        await PumpUntilDone(request);
+
+        Assert.True(request.isNetworkError);
+        Assert.Contains($"larger than the limit of {Limit} bytes", request.error);
+        Assert.Empty(request.bytes);
+    }
+
+    [Fact]
+    public async Task An_answer_of_exactly_the_limit_is_accepted()
+    {
+        var request = client.Get(server.Origin + "/exact");
+        await PumpUntilDone(request);
+
+        Assert.False(request.isNetworkError);
+        Assert.Equal((int)Limit, request.bytes.Length);
+    }
+
+    [Fact]
+    public async Task A_time_out_is_a_network_error()
+    {
+        var request = client.Get(server.Origin + "/slow", timeoutSeconds: 1);
+        await PumpUntilDone(request);
+
+        Assert.True(request.isNetworkError);
+        Assert.Contains("timed out after 1 s", request.error);
+    }
+
+    [Fact]
+    public async Task A_disposed_request_is_aborted_and_never_completes()
+    {
+        var request = client.Get(server.Origin + "/slow");
+        request.Dispose();
+        client.Pump();
+
+        Assert.Equal(0, client.PendingCount);
+        await Task.Delay(50);
+        client.Pump();
+        Assert.False(request.isDone);
+    }
+
+    [Theory]
+    [InlineData("not an address", "Invalid address")]
+    [InlineData("ftp://127.0.0.1/infodat.json", "Unsupported address scheme")]
+    [InlineData("http://127.0.0.1:1/infodat.json", "")]
+    public async Task Unusable_addresses_complete_as_network_errors(string url, string errorPart)
+    {
+        var request = client.Get(url);
+        await PumpUntilDone(request);
+
+        Assert.True(request.isNetworkError);
+        Assert.Equal(0, request.responseCode);
+        Assert.NotEqual("", request.error);
+        Assert.Contains(errorPart, request.error);
+    }
+
+    [Fact]
+    public async Task File_addresses_read_local_files_in_the_data_folder_only()
+    {
+        Directory.CreateDirectory(Path.Combine(data.Path, "AssetBundles"));
+        File.WriteAllText(Path.Combine(data.Path, "AssetBundles", "infodat_test.json"), "{\"filever\":2}");
+        File.WriteAllText(Path.Combine(data.Path, "AssetBundles", "csvassets.dat"), new string('x', (int)Limit + 1));
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("secret.txt"), "secret");
+
+        var inside = client.Get("file://" + data.Path + "/AssetBundles/infodat_test.json");
+        var escaping = client.Get("file://" + data.Path + "/../" + Path.GetFileName(outside.Path) + "/secret.txt");
+        var elsewhere = client.Get("file://" + outside.File("secret.txt"));
+        var missing = client.Get("file://" + data.Path + "/AssetBundles/none.json");
+        var tooBig = client.Get("file://" + data.Path + "/AssetBundles/csvassets.dat");
+        var post = client.Post("file://" + data.Path + "/AssetBundles/infodat_test.json", "", "text/plain");
+        foreach (var request in new[] { inside, escaping, elsewhere, missing, tooBig, post }) await PumpUntilDone(request);
+
+        Assert.Equal("{\"filever\":2}", inside.text);
+        Assert.Equal(200, inside.responseCode);
+        Assert.Contains("not allowed", escaping.error);
+        Assert.Contains("not allowed", elsewhere.error);
+        Assert.True(missing.isNetworkError);
+        Assert.Contains("larger than the limit", tooBig.error);
+        Assert.True(post.isNetworkError);
+        Assert.All(new[] { escaping, elsewhere }, request => Assert.Empty(request.bytes));
+    }
+
+    private async Task PumpUntilDone(WebRequest request)
+    {
+        await Until(() =>
+        {
+            client.Pump();
+            return request.isDone;
+        });
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the request did not finish within 15 s");
+            await Task.Delay(5);
+        }
+    }
+}
