@@ -1,0 +1,184 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.shell;
+
+/// <summary>
+/// Builds the shell's widgets: one top bar per edition (only the current one shown), the loading screen with the
+/// maker logo, progress bar and texts, the title artwork, the terms panel and the empty shell dialogs.
+/// </summary>
+public static class ShellLayout
+{
+    private const float BarY = 640 - UiKit.TopBarHeight / 2;
+    private static readonly Rgba LevelBadgeBase = Rgba.Hex("#CD7F32");
+
+    public static void Build(Node root, TopUIMgr m, int gameType)
+    {
+        m.levelIconList =
+        [
+            Rgba.Hex("#CD7F32"), Rgba.Hex("#C0C0C0"), Rgba.Hex("#FACC15"), Rgba.Hex("#22D3EE"), Rgba.Hex("#A78BFA"),
+            Rgba.Hex("#F472B6"), Rgba.Hex("#34D399"), Rgba.Hex("#F87171"),
+        ];
+
+        (m.Obj_qxgame_bg, m.myNickName_Txt, m.myGold_Txt, m.Option_Btn, m.Back_Btn, m.levelIconImg) =
+            TopBar(root, "Obj_qxgame_bg", "", EditionTheme.General);
+        (m.Obj_qxhistory_bg, m.myHistoryNickName_Txt, m.myHistoryGold_Txt, m.OptionHistory_Btn, m.BackHistory_Btn, m.levelIconHistoryImg) =
+            TopBar(root, "Obj_qxhistory_bg", "History", EditionTheme.History);
+        (m.Obj_qxkpop_bg, m.myKpopNickName_Txt, m.myKpopGold_Txt, m.OptionKpop_Btn, m.BackKpop_Btn, m.levelIconKpopImg) =
+            TopBar(root, "Obj_qxkpop_bg", "Kpop", EditionTheme.Kpop);
+        (m.Obj_qxnew_bg, m.myNewNickName_Txt, m.myNewGold_Txt, m.OptionNew_Btn, m.BackNew_Btn, m.levelIconNewImg) =
+            TopBar(root, "Obj_qxnew_bg", "New", EditionTheme.New);
+
+        var theme = EditionTheme.For(gameType);
+        TitleArt(root, m, theme, gameType);
+        LoadingScreen(root, m, theme);
+        Dialogs(root, m, theme);
+        Terms(root, m, theme);
+    }
+
+    private static (Node bg, Text nick, Text gold, Button option, Button back, Image icon) TopBar(Node root, string name, string tag, EditionTheme t)
+    {
+        var bg = root.Add(new Node(name) { Size = new Vec2(720, UiKit.TopBarHeight), LocalPosition = new Vec2(0, BarY) });
+        bg.Add(new Image(name + "_Bar")
+        {
+            Shape = ShapeKind.Rect, Size = new Vec2(720, UiKit.TopBarHeight), Color = t.BackgroundTop.Darker(0.8f), GradientBottom = t.BackgroundTop,
+            BlockPointer = true,
+        });
+        var icon = bg.Add(new Image($"levelIcon{tag}Img")
+        {
+            Shape = ShapeKind.Circle, Size = new Vec2(60, 60), LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 30, 0), Color = LevelBadgeBase,
+            OutlineColor = Rgba.White, OutlineWidth = 3,
+        });
+        var nick = bg.Add(new Text($"my{tag}NickName_Txt", TopUIMgr.GUEST_NICK_NAME)
+        {
+            FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Left, Size = new Vec2(250, 56),
+            LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 76 + 125, 0),
+        });
+        var chip = bg.Add(new Image(name + "_GoldChip")
+        {
+            Size = new Vec2(190, 56), LocalPosition = new Vec2(120, 0), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28,
+        });
+        chip.Add(new Image(name + "_GoldIcon")
+        {
+            Shape = t == EditionTheme.History ? ShapeKind.Circle : ShapeKind.RoundedRect, CornerRadius = 6,
+            Size = t == EditionTheme.History ? new Vec2(36, 36) : new Vec2(40, 26), LocalPosition = new Vec2(-66, 0),
+            Color = t.Currency, GradientBottom = t.Currency.Darker(0.75f), OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2,
+        });
+        var gold = chip.Add(new Text($"my{tag}Gold_Txt", "0")
+        {
+            FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Right, Size = new Vec2(120, 48), LocalPosition = new Vec2(22, 0),
+        });
+        var option = UiKit.Button(bg, $"Option{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.CardInk);
+        option.Add(new Text($"Option{tag}_Btn_Txt", "설정") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
+        var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.CardInk);
+        back.Add(new Text($"Back{tag}_Btn_Txt", "뒤로") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
+        back.SetActive(false);
+        return (bg, nick, gold, option, back, icon);
+    }
+
+    private static void TitleArt(Node root, TopUIMgr m, EditionTheme t, int gameType)
+    {
+        m.maker_title_kpop_Back = root.Add(new Image("maker_title_kpop_Back")
+        {
+            Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom, BlockPointer = true,
+        });
+        m.maker_title_kpop_Img = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_Img")
+        {
+            Size = new Vec2(560, 560), LocalPosition = new Vec2(0, 120), Color = t.Card.WithAlpha(0.12f), CornerRadius = 280, Shape = ShapeKind.Circle,
+        });
+        m.maker_title_kpop_logo_Img = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img")
+        {
+            Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
+        });
+        m.maker_title_kpop_logo_Img.Add(new Text("maker_title_kpop_logo_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120) });
+        m.maker_title_kpop_logo_Img_rb = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img_rb")
+        {
+            Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
+        });
+        m.maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
+        m.maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", "리워드 포인트 적립") { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
+        m.maker_title_kpop_logo_Img_rb.SetActive(false);
+        m.maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) });
+        m.maker_title_kpop_Back.SetActive(gameType is 2 or 3);
+    }
+
+    private static void LoadingScreen(Node root, TopUIMgr m, EditionTheme t)
+    {
+        m.maker_logo_Back = root.Add(new Image("maker_logo_Back")
+        {
+            Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom, BlockPointer = true,
+        });
+        m.maker_logo_Img = m.maker_logo_Back.Add(new Image("maker_logo_Img")
+        {
+            Size = new Vec2(220, 220), LocalPosition = new Vec2(0, 160), Color = t.Tile, CornerRadius = 40, Shadow = 10,
+        });
+        m.maker_logo_Img.Add(new Text("maker_logo_Glyph", "ㅊㅅ") { FontSize = 110, Bold = true, Color = t.TileGlyph, Size = new Vec2(200, 160) });
+        m.maker_logo_Back.Add(new Text("maker_logo_Name", "초성 타일") { FontSize = TypeSize.Title, Bold = true, Color = t.Ink, Size = new Vec2(600, 80), LocalPosition = new Vec2(0, -20) });
+
+        var track = m.maker_logo_Back.Add(new Image("loading_track")
+        {
+            Size = new Vec2(480, 20), LocalPosition = new Vec2(0, -300), Color = new Rgba(0, 0, 0, 80), CornerRadius = 10,
+        });
+        m.loading_bar = track.Add(new Image("loading_bar")
+        {
+            Size = new Vec2(480, 20), Color = t.Accent, CornerRadius = 10, FillAmount = 0, Fill = FillMethod.Horizontal,
+        });
+        m.loading_txt = m.maker_logo_Back.Add(new Text("loading_txt", "콘텐츠를 불러오는 중...")
+        {
+            FontSize = TypeSize.Caption, Color = t.Ink, Size = new Vec2(600, 40), LocalPosition = new Vec2(0, -350),
+        });
+        m.error_txt = m.maker_logo_Back.Add(new Text("error_txt", "")
+        {
+            FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#FCA5A5"), Size = new Vec2(640, 160), Wrap = true, LocalPosition = new Vec2(0, -380),
+        });
+        m.error_txt.SetActive(false);
+        m.data_txt = m.maker_logo_Back.Add(new Text("data_txt", "")
+        {
+            FontSize = TypeSize.Min, Color = t.Ink.WithAlpha(0.5f), Size = new Vec2(680, 60), Wrap = true, LocalPosition = new Vec2(0, -560),
+        });
+        m.data_txt.SetActive(false);
+    }
+
+    private static void Dialogs(Node root, TopUIMgr m, EditionTheme t)
+    {
+        m.Exit_Root = UiKit.Popup(root, "Exit_Root", new Vec2(600, 420), t).Parent!;
+        m.Exit_info_txt = UiKit.Label(m.Exit_Root.Children[0], "Exit_info_txt", "", TypeSize.Body, new Vec2(0, 80), new Vec2(540, 160), t.CardInk, wrap: true);
+        m.Quit_Root = UiKit.Popup(root, "Quit_Root", new Vec2(640, 820), t).Parent!;
+        m.Quit_info_txt = UiKit.Label(m.Quit_Root.Children[0], "Quit_info_txt", "", TypeSize.Body, new Vec2(0, 300), new Vec2(560, 120), t.CardInk, wrap: true);
+        m.Quit_Native = m.Quit_Root.Children[0].Add(new Node("Quit_Native") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
+        m.Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 900), t).Parent!;
+        m.Good_Root = UiKit.Popup(root, "Good_Root", new Vec2(600, 460), t).Parent!;
+        m.RBAlert_Root = UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!;
+        foreach (var d in new[] { m.Exit_Root, m.Quit_Root, m.Option_Root, m.Good_Root, m.RBAlert_Root }) d.SetActive(false);
+    }
+
+    private static void Terms(Node root, TopUIMgr m, EditionTheme t)
+    {
+        var card = UiKit.Popup(root, "term_root", new Vec2(640, 760), t);
+        m.term_root = card.Parent!;
+        UiKit.Label(card, "term_Title", "이용 약관 동의", TypeSize.Heading, new Vec2(0, 310), new Vec2(560, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "term_Body", "게임을 시작하려면 아래 두 항목에 모두 동의해 주세요.", TypeSize.Caption, new Vec2(0, 220), new Vec2(560, 90), t.CardInk, wrap: true);
+        m.check_01 = TermRow(card, m, 1, "서비스 이용약관에 동의합니다 (필수)", new Vec2(0, 60), t);
+        m.check_02 = TermRow(card, m, 2, "개인정보 수집 및 이용에 동의합니다 (필수)", new Vec2(0, -80), t);
+        UiKit.Label(card, "term_Hint", "두 항목을 모두 체크하면 자동으로 닫힙니다.", TypeSize.Caption, new Vec2(0, -280), new Vec2(560, 60), t.CardInk.WithAlpha(0.7f));
+    }
+
+    private static Image TermRow(Node card, TopUIMgr m, int n, string label, Vec2 pos, EditionTheme t)
+    {
+        var row = card.Add(new Button($"term_Btn_{n}")
+        {
+            Size = new Vec2(580, 110), LocalPosition = pos, Color = t.BackgroundTop.WithAlpha(0.08f), CornerRadius = 20,
+        });
+        var box = row.Add(new Image($"term_Box_{n}")
+        {
+            Size = new Vec2(56, 56), LocalPosition = new Vec2(-240, 0), Color = Rgba.White, OutlineColor = t.CardInk, OutlineWidth = 3, CornerRadius = 10,
+        });
+        var check = box.Add(new Image($"check_0{n}") { Size = new Vec2(40, 40), Color = t.Accent, CornerRadius = 8 });
+        check.Add(new Text($"check_0{n}_Txt", "√") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(40, 40) });
+        check.SetActive(false);
+        row.Add(new Text($"term_Txt_{n}", label) { FontSize = TypeSize.Caption, Color = t.CardInk, Align = TextAlign.Left, Size = new Vec2(460, 90), Wrap = true, LocalPosition = new Vec2(40, 0) });
+        if (n == 1) row.OnClick += m.term_Btn_1_Delegate;
+        else row.OnClick += m.term_Btn_2_Delegate;
+        return check;
+    }
+}
