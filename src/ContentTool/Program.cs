@@ -1,1 +1,3 @@
-return 0;
+using ChosungTiles.ContentTool.Commands;
+
+return ToolCommands.Build().Parse(args).Invoke();

@@ -1,0 +1,62 @@
+using System.Text;
+
+namespace ChosungTiles.ContentTool.Hangul;
+
+/// <summary>Initial consonants of Hangul syllables, written as compatibility jamo (the tile letters).</summary>
+internal static class Chosung
+{
+    private const int SyllableFirst = 0xAC00;
+    private const int SyllableLast = 0xD7A3;
+    private const int SyllablesPerInitial = 21 * 28;
+
+    private static readonly char[] Initials =
+        "ㄱㄲㄴㄷㄸㄹㅁㅂㅃㅅㅆㅇㅈㅉㅊㅋㅌㅍㅎ".ToCharArray();
+
+    /// <summary>Most tiles that fit one row when the question has a single row.</summary>
+    public const int MaxSingleRow = 5;
+    /// <summary>Most tiles that fit each row when the question has two rows.</summary>
+    public const int MaxDoubleRow = 6;
+
+    public static bool IsSyllable(char c) => c >= SyllableFirst && c <= SyllableLast;
+
+    public static char InitialOf(char syllable) => Initials[(syllable - SyllableFirst) / SyllablesPerInitial];
+
+    /// <summary>The consonants of every syllable, blanks dropped.</summary>
+    public static string Of(string answer)
+    {
+        var sb = new StringBuilder(answer.Length);
+        foreach (var c in answer)
+            if (IsSyllable(c)) sb.Append(InitialOf(c));
+        return sb.ToString();
+    }
+
+    /// <summary>An answer is Hangul syllables with single blanks between words.</summary>
+    public static bool IsValidAnswer(string answer)
+    {
+        if (answer.Length == 0 || answer[0] == ' ' || answer[^1] == ' ' || answer.Contains("  ")) return false;
+        foreach (var c in answer)
+            if (c != ' ' && !IsSyllable(c)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The tile rows shown for an answer: one row for a short single word, otherwise two rows split at the
+    /// blank that balances them best (or in the middle of a long single word), joined by "^".
+    /// </summary>
+    public static string QuestionFor(string answer)
+    {
+        var words = answer.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var all = Of(answer);
+        if (words.Length == 1)
+            return all.Length <= MaxSingleRow ? all : all[..((all.Length + 1) / 2)] + "^" + all[((all.Length + 1) / 2)..];
+
+        int bestSplit = 1, bestWorst = int.MaxValue;
+        for (int split = 1; split < words.Length; split++)
+        {
+            int left = words.Take(split).Sum(w => w.Length);
+            int worst = Math.Max(left, all.Length - left);
+            if (worst < bestWorst) { bestWorst = worst; bestSplit = split; }
+        }
+        return Of(string.Join("", words.Take(bestSplit))) + "^" + Of(string.Join("", words.Skip(bestSplit)));
+    }
+}

@@ -1,0 +1,55 @@
+using ChosungTiles.Content;
+
+namespace ChosungTiles.ContentTool.Validation;
+
+/// <summary>One data line of a table file with its 1-based line number.</summary>
+internal sealed record TableLine(int Line, string[] Cells)
+{
+    public string Key => Cells[1];
+}
+
+/// <summary>
+/// A table file read line by line with the game's splitting rules, keeping line numbers so that every
+/// content error can point at its line. The game's own parse is kept beside it for lookups.
+/// </summary>
+internal sealed class TableFile
+{
+    public required string Path { get; init; }
+    public required string Name { get; init; }
+    public string[]? Header { get; init; }
+    public int HeaderLine { get; init; }
+    public List<TableLine> Lines { get; } = new();
+    public required CsvTable Parsed { get; init; }
+
+    public int Column(string name) => Header == null ? -1 : Array.IndexOf(Header, name);
+
+    public string? Cell(TableLine line, string column)
+    {
+        int c = Column(column);
+        return c > 0 && c < line.Cells.Length ? line.Cells[c] : null;
+    }
+
+    public static TableFile Read(string path, string tableName)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var text = System.Text.Encoding.UTF8.GetString(bytes.AsSpan(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0));
+        string[]? header = null;
+        int headerLine = 0, lineNo = 0;
+        var lines = new List<TableLine>();
+        foreach (var line in CsvTable.SplitLines(text))
+        {
+            lineNo++;
+            var cells = line.Split(',');
+            if (header == null)
+            {
+                var first = cells[0].ToLowerInvariant();
+                if (first is "starttable" or "starttabel") { header = cells; headerLine = lineNo; }
+                continue;
+            }
+            lines.Add(new TableLine(lineNo, cells));
+        }
+        var file = new TableFile { Path = path, Name = tableName, Header = header, HeaderLine = headerLine, Parsed = CsvTable.Parse(tableName + ".csv", bytes) };
+        file.Lines.AddRange(lines);
+        return file;
+    }
+}
