@@ -17,6 +17,8 @@ public sealed class GamePlatform
     public required ILog Log { get; init; }
     public required IMessagingService Messaging { get; init; }
     public required IRandom Random { get; init; }
+    /// <summary>Audio output; silent unless the host supplies a device.</summary>
+    public ISoundDevice Sound { get; init; } = NullSoundDevice.Instance;
 
     public static GamePlatform Current =>
         World.Current.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");

@@ -1,0 +1,123 @@
+using System.Collections;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.data;
+
+/// <summary>
+/// The edition of the build and the few values many screens share. Lives on the shell's persistent object for
+/// the whole run. At creation it may wipe the preference store, starts the region check that decides whether
+/// reward points are offered, and on its first frame runs the messaging service's dependency check.
+/// </summary>
+public sealed class TopData : Behaviour
+{
+    public const string KeyGood = "QXGOOD";
+    public const string KeyGoodCnt = "QXGOODCNT";
+
+    /// <summary>The one TopData of the current world.</summary>
+    public static TopData Instance =>
+        World.Current.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world");
+
+    public static bool HasInstance => World.HasCurrent && World.Current.TryGetSingleton<TopData>() != null;
+
+    public bool bReset;
+    public bool bRBFlag;
+    /// <summary>Reward points are offered to this player; false until the region check decides.</summary>
+    public bool bRewardBridge;
+    public GameType eGameType = GameType.QXHISTORY;
+    /// <summary>Currency paid for one plain rewarded ad.</summary>
+    public int nGold = 2;
+    public bool bTEST;
+    public bool bDailyBonus;
+    public bool bTodayQuiz;
+    public bool bMessagingReady;
+    public int nGood;
+    public int nGoodCnt;
+
+    /// <summary>True once the region check has ended (whatever it decided).</summary>
+    public bool bRegionChecked { get; private set; }
+
+    /// <summary>Raised when the region check decides reward points are not offered: hide the reward-points button.</summary>
+    public event Action? RBButtonHideRequested;
+
+    /// <summary>Raised on the main thread when the region check has ended, with the value of <see cref="bRewardBridge"/>.</summary>
+    public event Action<bool>? RegionChecked;
+
+    private volatile string? dependencyStatus;
+
+    /// <summary>
+    /// Creates TopData on a persistent object named "TopData" under <paramref name="parent"/> (default the
+    /// world's persistent root), with the run switches of the platform's configuration.
+    /// </summary>
+    public static TopData Create(Node? parent = null)
+    {
+        var world = World.Current;
+        var holder = (parent ?? world.PersistentRoot).Add(new Node("TopData"));
+        return holder.AddBehaviour(new TopData());
+    }
+
+    protected override void Awake()
+    {
+        var platform = GamePlatform.Current;
+        var config = platform.Config;
+        eGameType = (GameType)config.eGameType;
+        bReset = config.bReset;
+        bRBFlag = config.bRBFlag;
+        bTEST = config.bTEST;
+
+        if (bReset) platform.Prefs.DeleteAll();
+        World.Current.SetSingleton(this);
+        if (bRBFlag) StartCoroutine(GetGeoIP());
+        if (EditionTable.IsKnown(eGameType)) nGold = EditionTable.For(eGameType).nGold;
+    }
+
+    protected override void Start() => StartCoroutine(StartRoutine());
+
+    /// <summary>KOR when the system language is Korean, ENG for any other.</summary>
+    public ELANG GetNation() => IsKoreanSystem() ? ELANG.KOR : ELANG.ENG;
+
+    /// <summary>The region check: reward points are offered when the lookup names Korea, or, if it fails, on a Korean system.</summary>
+    public IEnumerator GetGeoIP()
+    {
+        var platform = GamePlatform.Current;
+        var request = platform.Web.Get(platform.Config.RegionLookupUrl);
+        yield return new WaitUntil(() => request.isDone);
+        if (request.isNetworkError || request.isHttpError)
+        {
+            platform.Log.Log($"@@@@@ region check failed ({request.error}); deciding by the system language");
+            bRewardBridge = IsKoreanSystem();
+        }
+        else
+        {
+            bRewardBridge = request.text.Contains("KOR", StringComparison.Ordinal);
+        }
+        request.Dispose();
+        bRegionChecked = true;
+        RegionChecked?.Invoke(bRewardBridge);
+        if (!bRewardBridge) RBButtonHideRequested?.Invoke();
+    }
+
+    private IEnumerator StartRoutine()
+    {
+        var platform = GamePlatform.Current;
+        nGood = platform.Prefs.GetInt(KeyGood, 0);
+        nGoodCnt = platform.Prefs.GetInt(KeyGoodCnt, 0);
+        yield return null;
+        // The answer may come on another thread: it only records the status, this routine acts on it.
+        platform.Messaging.CheckAndFixDependencies(status => dependencyStatus = status ?? "");
+        yield return new WaitUntil(() => dependencyStatus != null);
+        var answer = dependencyStatus!;
+        if (answer == "available")
+        {
+            bMessagingReady = true;
+            platform.Log.Log("@@@@@ messaging dependencies available");
+        }
+        else
+        {
+            platform.Log.Error($"@@@@@ Could not resolve all messaging dependencies: {answer}");
+            platform.App.Quit();
+        }
+    }
+
+    private static bool IsKoreanSystem() => GamePlatform.Current.App.SystemLanguage == "ko";
+}

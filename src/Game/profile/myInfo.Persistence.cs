@@ -1,0 +1,124 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using ChosungTiles.Game.data;
+
+namespace ChosungTiles.Game.profile;
+
+// Saving and loading the stored progress: the preference store for a guest, the cloud save when signed in.
+public sealed partial class myInfo
+{
+    /// <summary>The games service's saved games; a guest-only stand-in until the games service is wired.</summary>
+    public ICloudSave CloudSave { get; set; } = NotSignedInCloudSave.Instance;
+
+    public bool CheckLogin() => CloudSave.IsSignedIn;
+
+    /// <summary>Saves the whole profile: to the cloud when signed in, else to the preference store.</summary>
+    public void SaveToCloud()
+    {
+        if (CheckLogin())
+        {
+            OpenSavedGame(CloudSave.PlayerId + "SaveData", true);
+            return;
+        }
+        SaveToPrefs();
+    }
+
+    /// <summary>Loads the whole profile (once per run, after sign-in): from the cloud when signed in, else locally.</summary>
+    public void LoadFromCloud()
+    {
+        if (CheckLogin())
+        {
+            OpenSavedGame(CloudSave.PlayerId + "SaveData", false);
+            return;
+        }
+        LoadFailLoad();
+        LoadDataLogo();
+    }
+
+    /// <summary>Reads the progress from the preference store and shows it (no presentation).</summary>
+    public void LoadFailLoad()
+    {
+        var prefs = Platform.Prefs;
+        myGoldCount = prefs.GetInt(ProfileKeys.Gold, myGoldCount);
+        categoryStatus = ReadObject(ProfileKeys.CategoryStatus, categoryStatus);
+        cate_goldRewardStatus = ReadObject(ProfileKeys.CateGoldReward, cate_goldRewardStatus);
+        switch (Edition)
+        {
+            case GameType.QXKPOP:
+                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevel);
+                ReadKpopObjects();
+                break;
+            case GameType.QXGAME_NEW:
+                // "ClearLevel" is the level-mode count everywhere; in this edition that is ClearLevelS1.
+                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevelS1, ClearLevel);
+                ReadKpopObjects();
+                ClearLevelS1 = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevelS1);
+                break;
+            default:
+                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevel);
+                break;
+        }
+        ShowLoadedProgress();
+    }
+
+    private void ReadKpopObjects()
+    {
+        categorykpopStatus = ReadObject(ProfileKeys.CategorykpopStatus, categorykpopStatus);
+        catekpop_goldRewardStatus = ReadObject(ProfileKeys.CatekpopGoldReward, catekpop_goldRewardStatus);
+    }
+
+    private void SaveToPrefs()
+    {
+        var prefs = Platform.Prefs;
+        prefs.SetInt(ProfileKeys.Gold, myGoldCount);
+        prefs.SetString(ProfileKeys.CategoryStatus, categoryStatus.ToJsonString());
+        prefs.SetString(ProfileKeys.CateGoldReward, cate_goldRewardStatus.ToJsonString());
+        switch (Edition)
+        {
+            case GameType.QXKPOP:
+                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevel);
+                WriteKpopObjects();
+                break;
+            case GameType.QXGAME_NEW:
+                prefs.SetInt(ProfileKeys.ClearLevelS1, ClearLevel);
+                WriteKpopObjects();
+                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevelS1);
+                break;
+            default:
+                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevel);
+                break;
+        }
+        prefs.Save();
+    }
+
+    private void WriteKpopObjects()
+    {
+        Platform.Prefs.SetString(ProfileKeys.CategorykpopStatus, categorykpopStatus.ToJsonString());
+        Platform.Prefs.SetString(ProfileKeys.CatekpopGoldReward, catekpop_goldRewardStatus.ToJsonString());
+    }
+
+    /// <summary>
+    /// A stored category object. Text that is not a JSON object keeps the value in memory (logged) rather than
+    /// failing the load, so one damaged key never wipes or blocks the rest of the profile.
+    /// </summary>
+    private JsonObject ReadObject(string key, JsonObject current)
+    {
+        var text = Platform.Prefs.GetString(key, "{}");
+        var parsed = ParseObject(text);
+        if (parsed != null) return parsed;
+        Platform.Log.Error($"myInfo: stored \"{key}\" is not a JSON object; keeping the progress in memory");
+        return current;
+    }
+
+    internal static JsonObject? ParseObject(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

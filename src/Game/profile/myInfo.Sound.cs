@@ -1,0 +1,68 @@
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.profile;
+
+// Sound and music: named sources from the shell, one switch for music and effects, the current music source.
+public sealed partial class myInfo
+{
+    public readonly Dictionary<string, AudioSource> soundDic = new(StringComparer.Ordinal);
+    public AudioSource? bgmSource;
+    /// <summary>The one sound switch: gates both music and effects.</summary>
+    public bool bgmOnOff = true;
+
+    /// <summary>Registers the sources by name, each muted until first played. A repeated name keeps the first source.</summary>
+    public void SetSoundList(IEnumerable<AudioSource> sources)
+    {
+        foreach (var source in sources)
+        {
+            source.mute = true;
+            if (!soundDic.TryAdd(source.Name, source))
+                Platform.Log.Error($"myInfo: sound \"{source.Name}\" is listed twice; the first is kept");
+        }
+    }
+
+    /// <summary>Makes a source on the platform's sound device for each name (clips are loaded by the shell).</summary>
+    public void SetSoundList(IEnumerable<string> names)
+    {
+        var device = Platform.Sound;
+        SetSoundList(names.Select(name => new AudioSource(name, device)));
+    }
+
+    public void PlaySound(string name)
+    {
+        if (!bgmOnOff || !soundDic.TryGetValue(name, out var source)) return;
+        source.mute = false;
+        source.PlayOneShot();
+    }
+
+    public void PlayBgm(string name, bool loop)
+    {
+        if (!bgmOnOff || !soundDic.TryGetValue(name, out var source)) return;
+        if (bgmSource != null && bgmSource.Name != name) bgmSource.mute = true;
+        bgmSource = source;
+        source.mute = false;
+        source.loop = loop;
+        source.Play();
+    }
+
+    public void BgmOnOff(bool onOff)
+    {
+        if (onOff)
+        {
+            bgmOnOff = true;
+            if (bgmSource != null) bgmSource.mute = false;
+            else PlayBgm("Bgm_Lobby", true);
+        }
+        else
+        {
+            bgmOnOff = false;
+            if (bgmSource != null) bgmSource.mute = true;
+        }
+    }
+
+    /// <summary>Sets the switch from the "SOUND" preference (0 on, 1 off), as the shell does at boot.</summary>
+    public void ApplySoundPreference()
+    {
+        bgmOnOff = Platform.Prefs.GetInt(ProfileKeys.Sound, 0) == 0;
+    }
+}
