@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell;
@@ -14,6 +15,7 @@ public static class ShellScene
     public static void Build(Scene scene)
     {
         scene.Root.SortOrder = SortOrder;
+        if (!TopData.HasInstance) TopData.Create(scene.Root);
         var mgr = scene.Root.AddBehaviour(new TopUIMgr());
         ShellLayout.Build(scene.Root, mgr, GamePlatform.Current.Config.eGameType);
         mgr.ShellBuilt(scene.Root);
