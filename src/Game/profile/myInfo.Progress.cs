@@ -90,9 +90,13 @@ public sealed partial class myInfo
     /// <summary>The next level to play in the category: the highest cleared level + 1.</summary>
     public int GetCurrentCategoryLevel(int categoryIndex) => ReadMember(StatusObject, categoryIndex) + 1;
 
+    /// <summary>
+    /// Records <paramref name="levelIndex"/> as cleared in the category. The stored value only ever rises to a
+    /// level actually cleared: replaying an earlier level never credits the next, unplayed one.
+    /// </summary>
     public void ClearCategoryLevel(int categoryIndex, int levelIndex)
     {
-        StatusObject[Key(categoryIndex)] = Math.Max(levelIndex, GetCurrentCategoryLevel(categoryIndex));
+        StatusObject[Key(categoryIndex)] = Math.Max(levelIndex, ReadMember(StatusObject, categoryIndex));
         SaveToCloud();
     }
 
