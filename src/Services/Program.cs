@@ -1,2 +1,5 @@
-var app = WebApplication.CreateBuilder(args).Build();
+using ChosungTiles.Services;
+
+// Standalone: dotnet run --project src/Services -- --Content=DIR --urls=http://127.0.0.1:5080
+var app = ServicesHost.Build(args, contentDir: null);
 app.Run();
