@@ -26,4 +26,11 @@ public sealed record GameConfig
     public int Category { get; init; }
 
     public int InputMaxLength { get; init; } = 20;
+
+    /// <summary>Ad network unit of the rewarded video.</summary>
+    public string AdRewardedUnitId { get; init; } = "chosung-rewarded";
+    /// <summary>Ad network unit of the native ads.</summary>
+    public string AdNativeUnitId { get; init; } = "chosung-native";
+    /// <summary>Development test device named in native-ad requests; empty for none.</summary>
+    public string AdTestDeviceId { get; init; } = "";
 }

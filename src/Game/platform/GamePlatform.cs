@@ -19,6 +19,12 @@ public sealed class GamePlatform
     public required IRandom Random { get; init; }
     /// <summary>Audio output; silent unless the host supplies a device.</summary>
     public ISoundDevice Sound { get; init; } = NullSoundDevice.Instance;
+    /// <summary>The ad SDK and its mediation layer; no fill unless the host supplies a network.</summary>
+    public IAdNetwork Ads { get; init; } = NullAdNetwork.Instance;
+    /// <summary>The games service; nobody is signed in unless the host supplies one.</summary>
+    public IGamesService Games { get; init; } = NullGamesService.Instance;
+    /// <summary>The reward-points service's app; not installed unless the host supplies one.</summary>
+    public IRewardBridgeApp RewardBridge { get; init; } = NullRewardBridgeApp.Instance;
 
     public static GamePlatform Current =>
         World.Current.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");

@@ -1,0 +1,55 @@
+namespace ChosungTiles.Game.platform;
+
+/// <summary>
+/// The games service: sign-in, the local player, saved games and leaderboards. Answers come on the main thread.
+/// Saved-game statuses are the service's request-status names; only <see cref="Success"/> counts as success.
+/// </summary>
+public interface IGamesService
+{
+    public const string Success = "Success";
+
+    bool IsSignedIn { get; }
+    /// <summary>The signed-in player's id; empty when nobody is signed in.</summary>
+    string PlayerId { get; }
+    /// <summary>The signed-in player's display name; empty when nobody is signed in.</summary>
+    string PlayerName { get; }
+
+    /// <summary>Asks the service to sign the player in; <paramref name="onDone"/> gets true on success.</summary>
+    void SignIn(Action<bool> onDone);
+
+    void SignOut();
+
+    /// <summary>Opens (or creates) a saved game by name, resolving conflicts by the longest played time; answers (status, handle).</summary>
+    void OpenSavedGame(string filename, Action<string, object?> onOpened);
+
+    /// <summary>Writes the bytes with the played time and description; answers (status, handle).</summary>
+    void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten);
+
+    /// <summary>Reads a saved game's bytes; answers (status, bytes).</summary>
+    void ReadSavedGame(object handle, Action<string, byte[]> onRead);
+
+    /// <summary>Reports a score to a leaderboard; <paramref name="onDone"/> gets whether it worked.</summary>
+    void ReportScore(long score, string leaderboardId, Action<bool> onDone);
+
+    /// <summary>Shows the service's leaderboard screen.</summary>
+    void ShowLeaderboard(string? leaderboardId = null);
+}
+
+/// <summary>No games service: nobody is ever signed in and every request fails.</summary>
+public sealed class NullGamesService : IGamesService
+{
+    public static readonly NullGamesService Instance = new();
+
+    private NullGamesService() { }
+
+    public bool IsSignedIn => false;
+    public string PlayerId => "";
+    public string PlayerName => "";
+    public void SignIn(Action<bool> onDone) => onDone(false);
+    public void SignOut() { }
+    public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened("InternalError", null);
+    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten("InternalError", handle);
+    public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead("InternalError", []);
+    public void ReportScore(long score, string leaderboardId, Action<bool> onDone) => onDone(false);
+    public void ShowLeaderboard(string? leaderboardId = null) { }
+}
