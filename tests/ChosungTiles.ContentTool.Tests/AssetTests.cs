@@ -1,0 +1,63 @@
+using ChosungTiles.ContentTool.Assets;
+
+namespace ChosungTiles.ContentTool.Tests;
+
+public class AssetTests
+{
+    [Theory]
+    [InlineData("Button_Eft", 0.03, 0.3)]
+    [InlineData("O_Eft", 0.3, 1.5)]
+    [InlineData("X_Eft", 0.2, 1.0)]
+    [InlineData("Bgm_Lobby", 8, 16)]
+    [InlineData("Bgm_InGame", 8, 16)]
+    public void Sounds_are_mono_16_bit_wav_of_a_fitting_length(string name, double shortest, double longest)
+    {
+        var samples = SoundSynth.Make(name);
+        var wav = WavFile.Encode(samples);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(1, BitConverter.ToInt16(wav, 22));      // channels
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));  // sample rate
+        Assert.Equal(16, BitConverter.ToInt16(wav, 34));     // bits
+        Assert.Equal(samples.Length * 2, BitConverter.ToInt32(wav, 40));
+        Assert.InRange(samples.Length / 22050.0, shortest, longest);
+        Assert.InRange(samples.Max(Math.Abs), 0.3f, 1f);
+    }
+
+    [Theory]
+    [InlineData("Bgm_Lobby")]
+    [InlineData("Bgm_InGame")]
+    public void Music_loops_start_and_end_near_silence_so_they_join_without_a_click(string name)
+    {
+        var samples = SoundSynth.Make(name);
+        Assert.True(Math.Abs(samples[0]) < 0.02f && Math.Abs(samples[^1]) < 0.02f);
+    }
+
+    [Fact]
+    public void App_assets_are_written_with_the_expected_sizes()
+    {
+        using var temp = new TestContent.TempDir();
+        AppAssets.Write(temp.Path, TestContent.Fonts);
+        foreach (var name in SoundSynth.Names) Assert.True(File.Exists(Path.Combine(temp.Path, "sounds", name + ".wav")));
+        var pictures = Directory.GetFiles(Path.Combine(temp.Path, "banner"), "*.png", SearchOption.AllDirectories);
+        Assert.Equal(5, pictures.Length);
+        foreach (var picture in pictures) Assert.Equal((600, 200), PngSize(File.ReadAllBytes(picture)));
+    }
+
+    [Fact]
+    public void Full_screen_ad_is_720_by_1280()
+    {
+        var png = new AdPainter(TestContent.Fonts).Interstitial(Editions.QXHISTORY);
+        Assert.Equal((720, 1280), PngSize(png));
+    }
+
+    [Fact]
+    public void A_missing_font_fails_with_a_clear_message()
+    {
+        var e = Assert.Throws<ToolException>(() => FontSet.Load("/nowhere/font.ttf", FontSet.DefaultBold));
+        Assert.Contains("/nowhere/font.ttf not found", e.Message);
+        Assert.Equal(1, Commands.ToolCommands.Build().Parse(["assets", "--out", Path.GetTempPath(), "--font", "/nowhere/font.ttf"]).Invoke());
+    }
+
+    private static (int, int) PngSize(byte[] png) =>
+        (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+}

@@ -1,0 +1,104 @@
+using ChosungTiles.ContentTool.Validation;
+
+namespace ChosungTiles.ContentTool.Tests;
+
+/// <summary>Each case breaks one cell or line of a copy of the shipped tables and expects the fault at its line.</summary>
+public class BrokenTableTests
+{
+    private const string Delete = "<delete line>";
+    private const string WholeLine = "<whole line>";
+
+    [Theory]
+    // question tables
+    [InlineData("QXGAME", "questionData", 2, "question", "ㄱㄱㄱ", 2, "does not match answer")]
+    [InlineData("QXGAME", "questionData", 3, "answer", "apple", 3, "must be Hangul")]
+    [InlineData("QXGAME", "questionData", 3, "hint1sec", "ten", 3, "hint1sec 'ten' is not an integer")]
+    [InlineData("QXGAME", "questionData", 4, "levelIndex", "99", 4, "levelIndex 99 is outside 1..60")]
+    [InlineData("QXGAME", "questionData", 2, "levelIndex", "2", 11, "level 2 has 6 questions")]
+    [InlineData("QXGAME", "questionData", 5, "hint2", "가,나", 5, "row has 14 cells")]
+    [InlineData("QXGAME", "questionData", 6, "hint3", "", 6, "hint3 is empty")]
+    [InlineData("QXGAME", "questionData", 3, "index", "1", 3, "row key '1' repeats line 2")]
+    [InlineData("QXGAME", "questionData", 7, "hint1cash", "-5", 7, "is negative")]
+    [InlineData("QXGAME", "questionData", 301, Delete, "", 0, "299 questions is not a multiple of 5")]
+    // level and category tables
+    [InlineData("QXGAME", "levelMain", 1, Delete, "", 1, "no header row")]
+    [InlineData("QXGAME", "levelMain", 3, "levelindex", "7", 3, "row key '7' should be 2")]
+    [InlineData("QXGAME", "levelMain", 4, WholeLine, ",4,넷째,100,extra", 4, "row has 5 cells")]
+    [InlineData("QXGAME", "categoryMain", 2, "reward", "많이", 2, "neither a positive amount nor a web address")]
+    [InlineData("QXGAME", "categoryMain", 3, "reward", "http//broken", 3, "is not a web address")]
+    [InlineData("QXGAME", "categoryMain", 4, "index", "9", 4, "should be 3")]
+    [InlineData("QXGAME", "categoryQuestionData", 3, "index", "77", 3, "should be 2")]
+    [InlineData("QXGAME", "categoryQuestionData", 2, "levelIndex", "42", 2, "is not a category")]
+    [InlineData("QXGAME", "categoryQuestionData", 2, "subLevelIndex", "0", 2, "subLevelIndex 0 must be 1 or more")]
+    // today's quiz
+    [InlineData("QXGAME_NEW", "todayData", 11, Delete, "", 11, "dates 20260110 to 20260110 are missing")]
+    [InlineData("QXGAME_NEW", "todayData", 2, "date", "20260230", 2, "is not a date")]
+    [InlineData("QXGAME_NEW", "todayData", 3, "reward", "fifty", 3, "reward 'fifty' is not an integer")]
+    public void Broken_table_is_reported_at_its_line(string edition, string table, int line, string column, string value, int expectedLine, string expected)
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        var path = Path.Combine(content, edition, table + ".csv");
+        Break(path, line, column, value);
+
+        var errors = ContentValidator.ValidateEdition(Path.Combine(content, edition), edition);
+
+        Assert.Contains(errors, e => e.File == path && e.Line == expectedLine && e.Message.Contains(expected));
+        Assert.StartsWith($"{path}:{expectedLine}: ", errors.First(e => e.Message.Contains(expected)).ToString());
+    }
+
+    [Fact]
+    public void An_answer_used_twice_in_an_edition_is_reported_at_the_second_use()
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        // Put the first general answer (냉장고) into the first general category question.
+        var path = Path.Combine(content, "QXKPOP", "categoryQuestionData.csv");
+        Break(path, 2, "answer", "냉장고");
+        Break(path, 2, "question", "ㄴㅈㄱ");
+
+        var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXKPOP"), "QXKPOP");
+
+        var error = Assert.Single(errors);
+        Assert.Equal((path, 2), (error.File, error.Line));
+        Assert.Contains("questionData.csv:2", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_table_is_reported_for_the_edition_that_loads_it()
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        File.Delete(Path.Combine(content, "QXKPOP", "categorykpopMain.csv"));
+
+        var errors = ContentValidator.Validate(content);
+
+        Assert.Contains(errors, e => e.Line == 0 && e.Message.Contains("categorykpopMain.csv is missing for QXKPOP"));
+    }
+
+    [Fact]
+    public void Validate_command_exits_1_on_faults_and_0_when_clean()
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        Assert.Equal(0, Commands.ToolCommands.Build().Parse(["validate", content]).Invoke());
+        Break(Path.Combine(content, "QXHISTORY", "questionData.csv"), 2, "question", "ㅎ");
+        Assert.Equal(1, Commands.ToolCommands.Build().Parse(["validate", content]).Invoke());
+    }
+
+    private static void Break(string path, int line, string column, string value)
+    {
+        var lines = File.ReadAllText(path).Split('\n').ToList();
+        if (lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);
+        if (column == Delete) lines.RemoveAt(line - 1);
+        else if (column == WholeLine) lines[line - 1] = value;
+        else
+        {
+            var header = lines[0].Split(',');
+            var cells = lines[line - 1].Split(',');
+            cells[Array.IndexOf(header, column)] = value;
+            lines[line - 1] = string.Join(",", cells);
+        }
+        File.WriteAllText(path, string.Join("\n", lines) + "\n");
+    }
+}

@@ -1,0 +1,84 @@
+using ChosungTiles.Content;
+using ChosungTiles.ContentTool.Generation;
+using ChosungTiles.ContentTool.Hangul;
+using ChosungTiles.ContentTool.Validation;
+
+namespace ChosungTiles.ContentTool.Tests;
+
+public class ShippedContentTests
+{
+    [Fact]
+    public void Shipped_content_is_valid()
+    {
+        var errors = ContentValidator.Validate(TestContent.ContentDir);
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
+    }
+
+    [Fact]
+    public void Committed_tables_match_what_the_source_lists_generate()
+    {
+        foreach (var (edition, tables) in new ContentGenerator(TestContent.ContentDir).Build())
+            foreach (var (name, bytes) in tables)
+            {
+                var committed = File.ReadAllBytes(Path.Combine(TestContent.ContentDir, edition, name + ".csv"));
+                Assert.True(bytes.AsSpan().SequenceEqual(committed), $"{edition}/{name}.csv is stale: run content/pack.sh");
+            }
+    }
+
+    private static CsvTable Table(string edition, string name) =>
+        CsvTable.Parse(name + ".csv", File.ReadAllBytes(Path.Combine(TestContent.ContentDir, edition, name + ".csv")));
+
+    [Theory]
+    [InlineData("QXGAME", "levelMain", 12)]
+    [InlineData("QXKPOP", "levelMain", 12)]
+    [InlineData("QXGAME_NEW", "levelMain", 12)]
+    [InlineData("QXGAME_NEW", "s1_levelMain", 10)]
+    [InlineData("QXHISTORY", "levelMain", 10)]
+    public void Level_pools_have_enough_stages(string edition, string table, int minimumStages)
+    {
+        var stages = Table(edition, table).RowKeys.Count;
+        Assert.True(stages >= minimumStages, $"{edition}/{table}: {stages} stages");
+        var questions = Table(edition, table.Replace("levelMain", "questionData")).RowKeys.Count;
+        Assert.Equal(stages * 25, questions);
+    }
+
+    [Theory]
+    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5)]
+    [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5)]
+    [InlineData("QXKPOP", "categorykpopMain", "categorykpopQuestionData", 6, 3, 5)]
+    public void Categories_have_three_to_five_levels_and_one_web_reward(string edition, string main, string questions, int minimum, int fewest, int most)
+    {
+        var categories = Table(edition, main);
+        Assert.True(categories.RowKeys.Count >= minimum);
+        var levels = Table(edition, questions).Rows.Values
+            .GroupBy(r => r["levelIndex"]).ToDictionary(g => g.Key, g => g.Max(r => int.Parse(r["subLevelIndex"])));
+        foreach (var key in categories.RowKeys) Assert.InRange(levels[key], fewest, most);
+        Assert.Single(categories.Rows.Values, r => r["reward"].Contains("http"));
+    }
+
+    [Fact]
+    public void Todays_quiz_covers_every_day_from_a_large_pool_unused_elsewhere()
+    {
+        var today = Table("QXGAME_NEW", "todayData");
+        Assert.Equal("20260101", today.RowKeys[0]);
+        Assert.Equal("20281231", today.RowKeys[^1]);
+        Assert.Equal(366 + 365 + 365, today.RowKeys.Count);
+        Assert.True(today.Rows.Values.Select(r => r["answer"]).Distinct().Count() >= 150);
+    }
+
+    [Fact]
+    public void Every_question_shows_the_consonants_of_its_answer_in_at_most_two_rows()
+    {
+        foreach (var edition in Editions.All)
+            foreach (var file in Directory.GetFiles(Path.Combine(TestContent.ContentDir, edition), "*.csv"))
+            {
+                var table = CsvTable.Parse(Path.GetFileName(file), File.ReadAllBytes(file));
+                if (!table.Header.Contains("question")) continue;
+                foreach (var row in table.Rows.Values)
+                {
+                    Assert.Equal(Chosung.Of(row["answer"]), row["question"].Replace("^", ""));
+                    Assert.True(row["question"].Count(c => c == '^') <= 1);
+                }
+            }
+    }
+}
