@@ -15,7 +15,7 @@ namespace ChosungTiles.Game.Tests.Support;
 /// game.Profile.AddGold(10);  game.World.Step(1);
 /// </code>
 /// Pass <c>config</c> to change run switches (<c>c => c with { bRBFlag = true }</c>), <c>today</c> for the clock,
-/// <c>tables</c> for other content. The region check is off by default so no web request is made.
+/// <c>tables</c> for other content, <c>web</c> to script answers before boot (the web client is pumped every frame). The region check is off by default so no web request is made.
 /// </summary>
 public sealed class TestGame
 {
@@ -37,13 +37,14 @@ public sealed class TestGame
     public myInfo Profile => World.TryGetSingleton<myInfo>() ?? throw new InvalidOperationException("The profile was not created; call CreateProfile()");
 
     private TestGame(GameType edition, Func<GameConfig, GameConfig>? config, DateTime? today, Action<MemoryPreferenceStore>? prefs,
-        FixtureTables? tables, bool profile, bool loadProfile, string language, IWebClient? web)
+        FixtureTables? tables, bool profile, bool loadProfile, string language, Action<FakeWebClient>? web)
     {
         World = new World { RethrowErrors = true };
         Prefs = new MemoryPreferenceStore();
         prefs?.Invoke(Prefs);
         Clock = today is { } day ? new FakeClock(day) : new FakeClock();
         Web = new FakeWebClient();
+        web?.Invoke(Web);
         App = new FakeAppHost { SystemLanguage = language };
         Cache = new MemoryFileCache();
         Log = new ListLog();
@@ -56,7 +57,7 @@ public sealed class TestGame
             Config = config?.Invoke(baseConfig) ?? baseConfig,
             Prefs = Prefs,
             Clock = Clock,
-            Web = web ?? Web,
+            Web = Web,
             App = App,
             Cache = Cache,
             Log = Log,
@@ -66,6 +67,8 @@ public sealed class TestGame
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;
+        // The host pumps the web client once a frame; here a persistent behaviour does it.
+        World.PersistentRoot.Add(new Node("WebPump")).AddBehaviour(new WebPump(Web));
         TopData = TopData.Create();
         Data = LocalDataMgr.GetInstance();
         FillSources(Data, (GameType)Platform.Config.eGameType, tables ?? FixtureTables.Default);
@@ -75,7 +78,7 @@ public sealed class TestGame
     /// <summary>Makes a test game. Every argument is optional; see the class summary.</summary>
     public static TestGame Create(GameType edition = GameType.QXGAME_NEW, Func<GameConfig, GameConfig>? config = null,
         DateTime? today = null, Action<MemoryPreferenceStore>? prefs = null, FixtureTables? tables = null,
-        bool profile = true, bool loadProfile = true, string language = "ko", IWebClient? web = null) =>
+        bool profile = true, bool loadProfile = true, string language = "ko", Action<FakeWebClient>? web = null) =>
         new(edition, config, today, prefs, tables, profile, loadProfile, language, web);
 
     /// <summary>Creates the profile as boot does (tables parsed, catalogue built) and, if asked, loads it from the preference store.</summary>
@@ -111,4 +114,9 @@ public sealed class TestGame
     }
 
     private static byte[]? Bytes(string? text) => text == null ? null : LocalDataMgr.Utf8(text);
+
+    private sealed class WebPump(FakeWebClient web) : Behaviour
+    {
+        protected override void Update() => web.Pump();
+    }
 }
