@@ -7,8 +7,14 @@ namespace ChosungTiles.Game.profile;
 // Saving and loading the stored progress: the preference store for a guest, the cloud save when signed in.
 public sealed partial class myInfo
 {
-    /// <summary>The games service's saved games; a guest-only stand-in until the games service is wired.</summary>
-    public ICloudSave CloudSave { get; set; } = NotSignedInCloudSave.Instance;
+    private ICloudSave? cloudSave;
+
+    /// <summary>The saved games the profile uses; the platform's games service unless a test sets another.</summary>
+    public ICloudSave CloudSave
+    {
+        get => cloudSave ??= new GamesServiceCloudSave(Platform.Games);
+        set => cloudSave = value;
+    }
 
     public bool CheckLogin() => CloudSave.IsSignedIn;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.shell;
 
 namespace ChosungTiles.Game.profile;
 
@@ -20,11 +22,8 @@ public sealed partial class myInfo
     public Image? maker_title_kpop_logo_Img;
     public Image? maker_title_kpop_logo_Img_rb;
 
-    /// <summary>Set by the shell: grants the daily bonus when its popup is the only one open.</summary>
-    public Action? CheckDailyBonusHook;
-
-    /// <summary>Set by the ad manager (or the shell): requests the ads once when the profile is made.</summary>
-    public Action? RequestAdsHook;
+    /// <summary>Asks for the daily bonus when the title art closes; defaults to the shell's <c>CheckDailyBonus</c>.</summary>
+    public Action? CheckDailyBonusHook = () => TopUIMgr.Instance?.CheckDailyBonus();
 
     public void ShowOptionBtn()
     {
@@ -89,7 +88,7 @@ public sealed partial class myInfo
         if (bTitle && World.Input.PointerPressed) TitleClose();
     }
 
-    private void RequestAds() => RequestAdsHook?.Invoke();
+    private static void RequestAds() => AdManager.GetInstance().RequestAds();
 
     private void ShowLoadedProgress()
     {

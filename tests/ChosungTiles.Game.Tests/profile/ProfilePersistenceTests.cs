@@ -183,4 +183,14 @@ public class ProfilePersistenceTests
         game.World.Step(1.2);
         Assert.False(title.ActiveSelf);
     }
+
+    [Fact]
+    public void CreationRequestsAdsAndAGuestUsesThePreferenceStore()
+    {
+        var game = TestGame.Create(GameType.QXGAME);
+        Assert.True(game.Log.Contains("RequestAds"));
+        Assert.False(game.Profile.CheckLogin());
+        game.Profile.AddGold(5);
+        Assert.Equal(5, game.Prefs.Saved["Gold"]);
+    }
 }
