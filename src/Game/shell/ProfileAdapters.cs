@@ -4,33 +4,64 @@ using ChosungTiles.Game.profile;
 
 namespace ChosungTiles.Game.shell;
 
-/// <summary>The boot's view of <see cref="myInfo"/>.</summary>
+/// <summary>The boot's view of <see cref="myInfo"/>: the first call creates the profile (and parses the tables).</summary>
 internal sealed class MyInfoShellProfile : IShellProfile
 {
     private static myInfo P => myInfo.GetInstance();
 
-    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList) => _ = P;
-    public void SetSoundList(List<string> sounds) { }
-    public void SetBgmOnOff(bool on) { }
-    public void SetLogos(Image makerLogoBack, Image makerLogo, Image titleBack, Image titleImg, Image titleLogo, Image titleLogoRb) { }
+    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList)
+    {
+        var p = P;
+        p.myGold_Txt = goldText;
+        p.Option_Btn = optionButton;
+        p.Back_Btn = backButton;
+        p.levelIconList = levelIconList;
+    }
+
+    public void SetSoundList(List<string> sounds) => P.SetSoundList(sounds);
+    public void SetBgmOnOff(bool on) => P.bgmOnOff = on;
+
+    public void SetLogos(Image makerLogoBack, Image makerLogo, Image titleBack, Image titleImg, Image titleLogo, Image titleLogoRb)
+    {
+        var p = P;
+        p.maker_logo_Back = makerLogoBack;
+        p.maker_logo_Img = makerLogo;
+        p.maker_title_kpop_Back = titleBack;
+        p.maker_title_kpop_Img = titleImg;
+        p.maker_title_kpop_logo_Img = titleLogo;
+        p.maker_title_kpop_logo_Img_rb = titleLogoRb;
+    }
+
+    // The profile shows no loading text of its own; the shell keeps it.
     public void SetLoadingText(Text loading) { }
-    public void SetLevelIcon(Image levelIcon) { }
+
+    public void SetLevelIcon(Image levelIcon) => P.levelIconImg = levelIcon;
 
     public void SetPlayer(string id, string nickName)
     {
-        P.gID = id;
-        P.myNickName = nickName;
+        var p = P;
+        p.gID = id;
+        p.myNickName = nickName;
     }
 
-    public void PlayBgm(string name, bool loop) { }
-    public void LoadFromCloud() { }
+    public void PlayBgm(string name, bool loop) => P.PlayBgm(name, loop);
+    public void LoadFromCloud() => P.LoadFromCloud();
 }
 
-/// <summary>Sign-in through the platform's games service; without one every sign-in fails and the player is a guest.</summary>
+/// <summary>Sign-in through the platform's games service.</summary>
 internal sealed class GamesServiceSignIn : IShellSignIn
 {
+    private static IGamesService Games => GamePlatform.Current.Games;
+
+    // The local games service needs no set-up (saved games and its log are always on).
     public void Configure() { }
-    public bool IsSignedIn => false;
-    public void Authenticate(Action<bool, string, string> onDone) => onDone(false, "", "");
-    public void SignOut() { }
+    public bool IsSignedIn => Games.IsSignedIn;
+
+    public void Authenticate(Action<bool, string, string> onDone)
+    {
+        var games = Games;
+        games.SignIn(ok => onDone(ok, ok ? games.PlayerId : "", ok ? games.PlayerName : ""));
+    }
+
+    public void SignOut() => Games.SignOut();
 }

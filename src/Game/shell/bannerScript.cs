@@ -28,8 +28,9 @@ public sealed class bannerScript : Behaviour
     {
         if (battleCard_Img is Button b) b.OnClick += delegate_battleCard;
         CancelInvoke(ShowBattleCardlist_Img);
-        ShowBattleCardlist_Img();
+        // READY before the first pass, so a first picture still loading holds the rotation like any other.
         eLoad = LoadState.READY;
+        ShowBattleCardlist_Img();
     }
 
     public void ShowBattleCardlist_Img()

@@ -1,0 +1,174 @@
+using System.IO.Compression;
+using System.Text;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.Tests.Fakes;
+
+namespace ChosungTiles.Game.Tests.shell;
+
+/// <summary>
+/// A headless boot: the fakes, the shell scene and a placeholder title scene, with the profile and the games
+/// service replaced by recorders. <see cref="Boot"/> loads the shell and steps frames until the title opens or
+/// the boot has failed.
+/// </summary>
+public sealed class ShellHarness
+{
+    public const string Origin = "https://content.test";
+    public const string ClassicBase = "https://content.test/qxgame/";
+
+    public World World { get; } = new() { RethrowErrors = true };
+    public MemoryPreferenceStore Prefs { get; }
+    public FakeWebClient Web { get; } = new();
+    public FakeAppHost App { get; } = new() { CacheFolder = "/data/cache" };
+    public MemoryFileCache Cache { get; }
+    public ListLog Log { get; } = new();
+    public FakeMessagingService Messaging { get; } = new();
+    public RecordingProfile Profile { get; } = new();
+    public ScriptedSignIn SignIn { get; } = new();
+    public GamePlatform Platform { get; }
+    public int TitleLoads { get; private set; }
+
+    public ShellHarness(GameType edition, MemoryPreferenceStore? prefs = null, MemoryFileCache? cache = null, Func<GameConfig, GameConfig>? config = null)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Cache = cache ?? new MemoryFileCache();
+        var baseConfig = new GameConfig
+        {
+            eGameType = (int)edition, bRBFlag = false,
+            ContentBaseUrl = edition == GameType.QXGAME_NEW ? Origin : ClassicBase,
+        };
+        Platform = new GamePlatform
+        {
+            Config = config?.Invoke(baseConfig) ?? baseConfig,
+            Prefs = Prefs, Clock = new FakeClock(), Web = Web, App = App, Cache = Cache, Log = Log, Messaging = Messaging,
+            Random = new SeededRandom(),
+        };
+        Platform.Install(World);
+        World.ErrorSink = Log.Error;
+        var links = ShellLinks.Of(World);
+        links.Profile = Profile;
+        links.SignIn = SignIn;
+        GameScenes.RegisterAll(World);
+        World.Scenes.Register("title", _ => TitleLoads++);
+    }
+
+    public TopUIMgr Shell => TopUIMgr.Instance ?? throw new InvalidOperationException("no shell");
+    public LocalDataMgr Store => LocalDataMgr.GetInstance();
+
+    /// <summary>Pumps the fake web client each frame, as the host does.</summary>
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Web.Pump();
+            World.Tick(1f / 30);
+        }
+    }
+
+    public void Boot(int maxFrames = 200)
+    {
+        World.Scenes.LoadAdditive(TopUIMgr.SceneName);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            Frames(1);
+            if (TopUIMgr.Instance is { } s && (s.bBooted || s.bFailed)) return;
+        }
+        throw new Xunit.Sdk.XunitException("the boot neither finished nor failed");
+    }
+
+    public List<string> RequestedUrls => Web.Requests.Select(r => r.url).ToList();
+
+    // ---- content fixtures ----
+
+    public static readonly string[] Tables = TopUIMgr.NewTables;
+
+    public static string Csv(string table) => $"starttable,index,name\n,1,{table}\n";
+
+    /// <summary>Scripts the QXGAME_NEW server: the info record with these table versions (default 1) and slot versions (default 0), the tables, the banner info.</summary>
+    public void ServeNew(Dictionary<string, int>? tableVersions = null, Dictionary<string, int>? slotVersions = null, bool withBannerImages = true)
+    {
+        var fields = new Dictionary<string, string> { ["no"] = "1", ["notice"] = "공지", ["hint1sec"] = "10" };
+        foreach (var t in Tables) fields[t] = (tableVersions?.GetValueOrDefault(t, 1) ?? 1).ToString();
+        foreach (var s in HouseAdSlot.All) fields[s.VersionKey] = (slotVersions?.GetValueOrDefault(s.VersionKey) ?? 0).ToString();
+        Web.Respond(Origin + TopUIMgr.InfoPath, "[" + Json(fields) + "]");
+        foreach (var t in Tables) Web.Respond(Origin + TopUIMgr.TablePath + t, Csv(t));
+        var banner = new Dictionary<string, string>();
+        foreach (var s in HouseAdSlot.All)
+        {
+            banner[s.LinkKey] = "https://store.test/" + s.ImgKey;
+            if (withBannerImages) banner[s.ImgKey] = "http://pics.test/" + s.ImgKey + ".png";
+            Web.Respond("https://pics.test/" + s.ImgKey + ".png", Png(s.ImgKey));
+        }
+        Web.Respond(Origin + TopUIMgr.BannerPath, Json(banner));
+    }
+
+    public static string Json(Dictionary<string, string> fields) =>
+        "{" + string.Join(",", fields.Select(kv => $"\"{kv.Key}\":\"{kv.Value}\"")) + "}";
+
+    /// <summary>A PNG signature followed by a tag, enough for the shell's picture check.</summary>
+    public static byte[] Png(string tag) => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, .. Encoding.UTF8.GetBytes(tag)];
+
+    public static byte[] Bundle(params string[] assets)
+    {
+        using var buffer = new MemoryStream();
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+            foreach (var a in assets)
+            {
+                using var s = zip.CreateEntry(a).Open();
+                s.Write(Encoding.UTF8.GetBytes(Csv(a)));
+            }
+        return buffer.ToArray();
+    }
+}
+
+/// <summary>Records what the boot hands to the profile.</summary>
+public sealed class RecordingProfile : IShellProfile
+{
+    public Text? Gold;
+    public Button? Option, Back;
+    public Image? LevelIcon;
+    public bool? BgmOn;
+    public string Id = "", NickName = "";
+    public List<string> Calls { get; } = [];
+    public List<double> LoadTimes { get; } = [];
+
+    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList)
+    {
+        Calls.Add("WireTopBar");
+        (Gold, Option, Back) = (goldText, optionButton, backButton);
+    }
+
+    public void SetSoundList(List<string> sounds) => Calls.Add("SetSoundList");
+    public void SetBgmOnOff(bool on) => BgmOn = on;
+    public void SetLogos(Image a, Image b, Image c, Image d, Image e, Image f) => Calls.Add("SetLogos");
+    public void SetLoadingText(Text loading) { }
+    public void SetLevelIcon(Image levelIcon) => LevelIcon = levelIcon;
+    public void SetPlayer(string id, string nickName) => (Id, NickName) = (id, nickName);
+    public void PlayBgm(string name, bool loop) => Calls.Add("PlayBgm " + name);
+
+    public void LoadFromCloud()
+    {
+        Calls.Add("LoadFromCloud");
+        LoadTimes.Add(World.Current.Time);
+    }
+}
+
+/// <summary>A games service that answers every sign-in with <see cref="Succeeds"/>.</summary>
+public sealed class ScriptedSignIn : IShellSignIn
+{
+    public bool Succeeds;
+    public int Attempts;
+    public bool IsSignedIn { get; private set; }
+    public void Configure() { }
+
+    public void Authenticate(Action<bool, string, string> onDone)
+    {
+        Attempts++;
+        IsSignedIn = Succeeds;
+        onDone(Succeeds, Succeeds ? "player-1" : "", Succeeds ? "초성왕" : "");
+    }
+
+    public void SignOut() => IsSignedIn = false;
+}
