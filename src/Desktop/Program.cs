@@ -1,1 +1,58 @@
-return 0;
+using ChosungTiles.Desktop.Audio;
+using ChosungTiles.Desktop.Composition;
+using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.Fonts;
+using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Desktop.Rendering;
+using ChosungTiles.Desktop.Window;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
+
+// Settings and fonts first: both can end the run with a clear message before a window opens.
+GameSettings settings;
+AutomationOptions automation;
+try
+{
+    settings = GameSettings.Load(args);
+    automation = AutomationOptions.From(settings.Configuration);
+}
+catch (Exception e) when (e is SettingsException or ArgumentException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+if (FontCheck.Find(settings, Console.Error) is not { } fontFiles) return 3;
+
+var folders = DataFolders.Resolve(settings.DataDir, settings.EditionName).Create();
+var clock = new SystemClock();
+using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
+log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
+
+// The in-process services start on the thread pool while the window opens.
+var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
+using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
+using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
+using var fonts = FontSet.Load(fontFiles);
+using var sound = RaylibSoundDevice.Open(log);
+if (services is not null) settings = services.Apply(settings);
+
+using var web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder]);
+var app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder)
+{
+    QuitHandler = window.RequestQuit,
+    FrameRateHandler = window.SetFrameRate,
+};
+DesktopPlatform.LoadPackedSounds(app, sound);
+
+var world = new World { ErrorSink = log.Error };
+DesktopPlatform.Create(settings, folders, log, clock, web, app, sound).Install(world);
+app.PauseChanged += world.ApplicationPause;
+GameScenes.RegisterAll(world);
+world.Scenes.LoadAdditive(TopUIMgr.SceneName);
+
+var theme = EditionTheme.For(settings.eGameType);
+using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, world.CanvasSize, theme.Accent);
+return window.Run(world, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
+    beforeTick: () => { web.Pump(); sound.Update(); },
+    focusChanged: app.SetWindowFocused);

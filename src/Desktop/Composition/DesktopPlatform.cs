@@ -1,0 +1,54 @@
+using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Desktop.Composition;
+
+/// <summary>Puts the desktop implementations of the platform interfaces together from the run's settings.</summary>
+public static class DesktopPlatform
+{
+    public static GamePlatform Create(GameSettings settings, DataFolders folders, ILog log, IClock clock, IWebClient web,
+        IAppHost app, ISoundDevice sound) => new()
+    {
+        Config = ToGameConfig(settings),
+        Prefs = new JsonPreferenceStore(folders.DataFolder, log),
+        Clock = clock,
+        Web = web,
+        App = app,
+        Cache = new DiskFileCache(folders.CacheFolder, log),
+        Log = log,
+        Messaging = new LocalMessagingService(folders.DataFolder, settings.MessagingFail, clock, log),
+        Random = new SystemRandom(),
+        Sound = sound,
+    };
+
+    public static GameConfig ToGameConfig(GameSettings s) => new()
+    {
+        eGameType = s.eGameType,
+        bReset = s.bReset,
+        bRBFlag = s.bRBFlag,
+        bTEST = s.bTEST,
+        Test_Client = s.Test_Client,
+        ContentBaseUrl = s.ContentBaseUrl,
+        RegionLookupUrl = s.RegionLookupUrl,
+        Scene = s.Scene,
+        Mode = s.Mode,
+        Level = s.Level,
+        Category = s.Category,
+        InputMaxLength = s.InputMaxLength,
+    };
+
+    /// <summary>Loads every packed sounds/NAME.wav into the device under NAME.</summary>
+    public static int LoadPackedSounds(IAppHost app, ISoundDevice sound)
+    {
+        if (!sound.IsReady) return 0;
+        int loaded = 0;
+        foreach (var path in app.ListPackedResources("sounds"))
+        {
+            var ext = Path.GetExtension(path).ToLowerInvariant();
+            if (ext is not (".wav" or ".ogg") || app.ReadPackedResource(path) is not { } bytes) continue;
+            if (sound.LoadClip(Path.GetFileNameWithoutExtension(path), bytes)) loaded++;
+        }
+        return loaded;
+    }
+}

@@ -1,0 +1,86 @@
+using ChosungTiles.Desktop.Fonts;
+using ChosungTiles.Engine;
+using Raylib_cs;
+using EngineImage = ChosungTiles.Engine.Image;
+
+namespace ChosungTiles.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's active node tree in draw order onto the canvas target. Alpha multiplies down the tree,
+/// pressed buttons draw their subtree at 0.95 scale, and nodes that clip their children (scroll lists) clip them.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float PressedScale = 0.95f;
+    private readonly RenderContext ctx;
+
+    public SceneRenderer(FontSet fonts, Func<string, byte[]?> readPacked, Action<string> logError, Vec2 canvasSize, Rgba accent)
+    {
+        ctx = new RenderContext(fonts, new TextureCache(readPacked, logError), new CanvasSpace(canvasSize.X, canvasSize.Y), accent);
+    }
+
+    /// <summary>Nodes drawn in the last frame.</summary>
+    public int DrawnNodes { get; private set; }
+
+    /// <summary>Draws <paramref name="world"/>; the caller has begun drawing into the canvas target.</summary>
+    /// <param name="pixelScale">target pixels per canvas unit (the caller's matrix scales the drawing by it).</param>
+    public void Draw(World world, float pixelScale = 1f)
+    {
+        ctx.Scissors.PixelScale = pixelScale;
+        ctx.Fonts.PixelScale = pixelScale;
+        ctx.Time = world.Time;
+        DrawnNodes = 0;
+        Want(world.Root);
+        DrawNode(world.Root, 1f);
+        ctx.Textures.EndFrame();
+    }
+
+    /// <summary>First pass: every label about to be drawn tells the fonts its characters.</summary>
+    private void Want(Node n)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed || n.Alpha <= 0) return;
+        if (n is Text t) TextRenderer.Want(t, ctx);
+        else if (n is EffectPlayer { Playing: true } e) EffectRenderer.Want(ctx, e);
+        foreach (var c in n.Children) Want(c);
+    }
+
+    private void DrawNode(Node n, float parentAlpha)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed) return;
+        float alpha = parentAlpha * n.Alpha;
+        if (alpha <= 0.004f) return;
+        DrawnNodes++;
+        var rect = ctx.Space.ToPixels(n.WorldRect);
+
+        bool pressed = n is Button { IsPressed: true, Interactable: true };
+        if (pressed) PushScale(rect, PressedScale);
+
+        switch (n)
+        {
+            case EngineImage image: ImageRenderer.Draw(image, rect, alpha, ctx); break;
+            case Text text: TextRenderer.Draw(text, rect, alpha, ctx); break;
+            case EffectPlayer effect: EffectRenderer.Draw(effect, rect, alpha, ctx); break;
+        }
+
+        bool clipped = n.ClipChildren && n.Children.Count > 0;
+        if (!clipped || ctx.Scissors.Push(rect))
+        {
+            foreach (var child in n.ChildrenInDrawOrder()) DrawNode(child, alpha);
+            if (clipped) ctx.Scissors.Pop();
+        }
+
+        if (n is InputField field) InputFieldRenderer.DrawCaret(field, alpha, ctx);
+        if (pressed) Rlgl.PopMatrix();
+    }
+
+    private static void PushScale(Rectangle r, float scale)
+    {
+        var c = ShapePainter.Centre(r);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0);
+        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Translatef(-c.X, -c.Y, 0);
+    }
+
+    public void Dispose() => ctx.Textures.Dispose();
+}

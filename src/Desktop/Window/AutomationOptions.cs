@@ -1,0 +1,35 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace ChosungTiles.Desktop.Window;
+
+/// <summary>
+/// Switches for CI and screenshots: --Screenshot=FILE taken after --ScreenshotAfter seconds (or --Frames frames),
+/// --ExitAfter seconds to end the run by itself, --Supersample=1|2 for the canvas quality.
+/// </summary>
+public sealed record AutomationOptions
+{
+    public string Screenshot { get; init; } = "";
+    public double ScreenshotAfter { get; init; } = 1.0;
+    public int Frames { get; init; }
+    /// <summary>Seconds after which the program ends (0: never). With a screenshot and no ExitAfter, the run ends after the picture.</summary>
+    public double ExitAfter { get; init; }
+    public int Supersample { get; init; } = 2;
+
+    public static AutomationOptions From(IConfiguration c) => new()
+    {
+        Screenshot = c["Screenshot"]?.Trim() ?? "",
+        ScreenshotAfter = Number(c, "ScreenshotAfter", 1.0),
+        Frames = (int)Number(c, "Frames", 0),
+        ExitAfter = Number(c, "ExitAfter", 0),
+        Supersample = (int)Number(c, "Supersample", 2),
+    };
+
+    private static double Number(IConfiguration c, string key, double fallback)
+    {
+        var value = c[key];
+        if (string.IsNullOrWhiteSpace(value)) return fallback;
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= 0) return d;
+        throw new ArgumentException($"Setting {key} has the value \"{value}\"; expected a number of 0 or more.");
+    }
+}

@@ -1,0 +1,109 @@
+using ChosungTiles.Desktop.Fonts;
+using ChosungTiles.Desktop.Rendering;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using Raylib_cs;
+
+namespace ChosungTiles.Desktop.Window;
+
+/// <summary>
+/// The desktop window: 540x960 showing the 720x1280 canvas, resizable with letterbox bars, F11 for full screen,
+/// 30 frames per second, Escape left to the game as its back key. One frame: input, focus, the host's pump,
+/// the world's tick, drawing, automation.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int Width = 540, Height = 960, FramesPerSecond = 30;
+    private readonly InputPump input = new();
+    private readonly ILog log;
+    private bool quit;
+    private bool everFocused;
+
+    private GameWindow(ILog log) { this.log = log; }
+
+    /// <summary>Opens the window; Raylib's own messages only with <paramref name="verbose"/>.</summary>
+    public static GameWindow Open(string title, ILog log, bool verbose)
+    {
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, title);
+        Raylib.SetWindowMinSize(Width / 3, Height / 3);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(FramesPerSecond);
+        return new GameWindow(log);
+    }
+
+    public bool IsReady => Raylib.IsWindowReady();
+
+    /// <summary>Ends the loop after the current frame (the app host's quit).</summary>
+    public void RequestQuit() => quit = true;
+
+    public void SetFrameRate(int fps) => Raylib.SetTargetFPS(fps <= 0 ? FramesPerSecond : fps);
+
+    /// <summary>Runs frames until the game quits, the window is closed or the automation ends the run. Returns the exit code.</summary>
+    /// <param name="beforeTick">runs every frame before the world's tick (the web client's pump).</param>
+    /// <param name="focusChanged">told when the window loses (false) or regains (true) the focus.</param>
+    public int Run(World world, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox, AutomationOptions automation,
+        Action beforeTick, Action<bool> focusChanged)
+    {
+        using var target = new CanvasTarget(world.CanvasSize, automation.Supersample);
+        world.TextMeasurer = fonts;
+        var bars = new Color(letterbox.R, letterbox.G, letterbox.B, (byte)255);
+        bool shotTaken = automation.Screenshot.Length == 0;
+        double elapsed = 0;
+        long frames = 0;
+        while (!quit && !Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.CanvasSize);
+            input.Feed(world.Input, box);
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            TrackFocus(focusChanged);
+
+            float dt = Raylib.GetFrameTime();
+            dt = dt <= 0 ? 1f / FramesPerSecond : Math.Min(dt, 0.1f);
+            beforeTick();
+            world.Tick(dt);
+            elapsed += dt;
+            frames++;
+
+            target.Begin(background);
+            renderer.Draw(world, target.Supersample);
+            target.End();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(bars);
+            target.Present(box);
+            Raylib.EndDrawing();
+
+            if (!shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter))
+            {
+                shotTaken = true;
+                if (!target.Export(automation.Screenshot))
+                {
+                    log.Error($"Screenshot {automation.Screenshot} could not be written.");
+                    return 1;
+                }
+                log.Log($"Screenshot written: {automation.Screenshot}");
+                if (automation.ExitAfter <= 0) break;
+            }
+            if (automation.ExitAfter > 0 && elapsed >= automation.ExitAfter) break;
+        }
+        return 0;
+    }
+
+    /// <summary>A window that has never had the focus (a headless display) is not paused; afterwards every change counts.</summary>
+    private void TrackFocus(Action<bool> focusChanged)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (!everFocused)
+        {
+            everFocused = focused;
+            return;
+        }
+        focusChanged(focused);
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}
