@@ -58,6 +58,7 @@ public sealed class PointerRouter
         dragList = pressedTarget == null ? null : FindList(pressedTarget);
         if (dragList != null) dragList.Velocity = 0;
         if (pressedTarget is Button b && b.Interactable) b.IsPressed = true;
+        if (pressedTarget is Button { KeepsFocus: true }) return;
         var field = pressedTarget as InputField;
         world.Focus.SetFocus(field is { Interactable: true } ? field : null);
     }

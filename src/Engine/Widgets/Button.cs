@@ -10,6 +10,8 @@ public class Button : Image
     public bool IsPressed { get; internal set; }
     public Rgba? DisabledColor { get; set; }
     public string? PressedTexture { get; set; }
+    /// <summary>When set, pressing the button leaves the text focus where it is (on-screen keyboard keys).</summary>
+    public bool KeepsFocus { get; set; }
 
     /// <summary>Runs the click handlers (used by the pointer router).</summary>
     internal void RaiseClick() => OnClick?.Invoke();

@@ -1,0 +1,52 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>
+/// Development entry: starts a quiz directly, with the profile's selection set as the menus would set it.
+/// Mode 1 level mode, 3 category mode, 4 k-pop category mode, 5 season-1 level mode.
+/// </summary>
+public static class QuizDevEntry
+{
+    /// <param name="mode">the play mode number</param>
+    /// <param name="level">level modes: the 0-based level; category modes: the 1-based level (0 = the next unplayed one)</param>
+    /// <param name="category">category modes: the 1-based category number</param>
+    public static void StartQuestion(int mode, int level, int category)
+    {
+        var world = World.Current;
+        if (!world.Scenes.IsRegistered(QuestionMgr.SceneName)) world.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
+        var p = myInfo.GetInstance();
+        p.currentPlayMode = mode;
+        switch (mode)
+        {
+            case myInfo.LEVEL_MODE:
+            case myInfo.LEVEL_S1_MODE:
+                int total = p.GetTotalLevels(mode);
+                p.currnetLevelNum = Math.Clamp(level, 0, Math.Max(0, total - 1));
+                p.currentSelectLevel = p.currnetLevelNum / 5;
+                p.currentLevelClearFlag = p.currnetLevelNum < p.GetClearLevel(mode);
+                p.currentLevelLastFlag = (p.currnetLevelNum + 1) % 5 == 0;
+                break;
+            case myInfo.CATEGORY_MODE:
+            case myInfo.KPOP_MODE:
+                int c = Math.Max(1, category);
+                if (mode == myInfo.KPOP_MODE) p.currentCategorykpopIndex = c;
+                else p.currentCategoryIndex = c;
+                int count = p.GetNumCategoryLevels(c);
+                int next = level >= 1 ? level : p.GetCurrentCategoryLevel(c);
+                p.currnetLevelNum = Math.Clamp(next, 1, Math.Max(1, count));
+                var table = mode == myInfo.KPOP_MODE ? LocalDataMgr.CategorykpopMainTable : LocalDataMgr.CategoryMainTable;
+                p.levelName = LocalDataMgr.GetInstance().GetItemString(table, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
+                p.currentLevelClearFlag = p.currnetLevelNum < p.GetCurrentCategoryLevel(c);
+                p.currentLevelLastFlag = false;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5) and category (3, 4) modes");
+        }
+        p.CurrentState = myInfo.ST_INGAME;
+        p.ShowBackBtn();
+        world.Scenes.LoadAdditive(QuestionMgr.SceneName);
+    }
+}
