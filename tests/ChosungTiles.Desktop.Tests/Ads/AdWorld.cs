@@ -1,0 +1,66 @@
+using ChosungTiles.Desktop.Ads;
+using ChosungTiles.Desktop.Tests.Platform;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Desktop.Tests.Ads;
+
+/// <summary>A headless world with the simulated ad network installed on the platform and the ad manager started.</summary>
+internal sealed class AdWorld
+{
+    public World World { get; } = new() { RethrowErrors = true };
+    public TestLog Log { get; } = new();
+    public SimulatedAdNetwork Ads { get; }
+    public AdManager Manager { get; }
+
+    public AdWorld(double fillRate = 1.0, int countdownSeconds = 5, IRandom? random = null)
+    {
+        Ads = new SimulatedAdNetwork(World, random ?? new FixedRandom(0.5), Log, fillRate, countdownSeconds);
+        new GamePlatform
+        {
+            Config = new GameConfig(),
+            Prefs = new DictionaryPrefs(),
+            Clock = new StillClock(),
+            Web = null!,
+            App = null!,
+            Cache = null!,
+            Log = Log,
+            Messaging = null!,
+            Random = random ?? new FixedRandom(0.5),
+            Ads = Ads,
+        }.Install(World);
+        Manager = AdManager.GetInstance();
+        Manager.RequestAds();
+    }
+
+    /// <summary>Runs frames until consent, initialisation and the first load have answered.</summary>
+    public void Boot() => World.Step(1);
+
+    public bool AdShown => World.Scenes.IsLoaded(SimulatedAdNetwork.SceneName);
+}
+
+internal sealed class FixedRandom(double value) : IRandom
+{
+    public int Next(int maxExclusive) => 0;
+    public int Next(int minInclusive, int maxExclusive) => minInclusive;
+    public double NextDouble() => value;
+}
+
+internal sealed class StillClock : IClock
+{
+    public DateTime Now => new(2025, 3, 14, 9, 30, 0, DateTimeKind.Local);
+}
+
+internal sealed class DictionaryPrefs : IPreferenceStore
+{
+    private readonly Dictionary<string, object> values = [];
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public void SetInt(string key, int value) => values[key] = value;
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetString(string key, string value) => values[key] = value;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+    public void Save() { }
+}
