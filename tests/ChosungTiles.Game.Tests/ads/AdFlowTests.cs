@@ -174,3 +174,26 @@ public class AdFlowTests
         Assert.Equal(1, closes);
     }
 }
+
+public class AdThreadTests
+{
+    [Fact]
+    public void Reports_from_another_thread_are_handled_on_the_main_thread_next_frame()
+    {
+        var game = new AdGame();
+        var outcomes = new List<bool>();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? calledOn = null;
+
+        game.Manager.AdsDelegate(ok => { outcomes.Add(ok); calledOn = Environment.CurrentManagedThreadId; });
+        var network = new Thread(() => game.Ads.Finish(watched: true));
+        network.Start();
+        network.Join();
+        Assert.False(game.Manager.adsLimitTime > 0, "nothing is touched on the network's thread");
+
+        game.World.Step(1);
+
+        Assert.Equal([true], outcomes);
+        Assert.Equal(mainThread, calledOn);
+    }
+}
