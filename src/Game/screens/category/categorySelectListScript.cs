@@ -1,0 +1,90 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.screens.category;
+
+/// <summary>A cell of the category selection list: one category with its progress, or the house-ad banner.</summary>
+public sealed class categorySelectListScript : Behaviour, IScrollCell
+{
+    public bool bbanner;
+    /// <summary>Category number − 1 (-1 on the banner cell).</summary>
+    public int level = -1;
+
+    public Button battleCard_Img = null!;
+    public Button levelist = null!;
+    public Text levelList_txt = null!;
+    public Image levelIcon_Img = null!;
+    public Image levelIconBack_Img = null!;
+    public Text levelIconNum_Txt = null!;
+    public Image Clear_Img = null!;
+    public Image NotClear_Img = null!;
+    public Text clearCount_Txt = null!;
+    public Image block_Img = null!;
+
+    private bannerScript? banner;
+
+    protected override void Update()
+    {
+        if (bbanner && battleCard_Img.TextureBytes != null) battleCard_Img.Find(battleCard_Img.Name + "_Face")?.SetActive(false);
+    }
+
+    public void ScrollCellIndex(int idx)
+    {
+        int m = CategoryRules.CategoryAt(idx, CategoryFamily.Count);
+        if (m == 0) ShowBanner();
+        else ShowCategory(m);
+    }
+
+    private void ShowBanner()
+    {
+        bbanner = true;
+        level = -1;
+        battleCard_Img.SetActive(true);
+        levelist.SetActive(false);
+        block_Img.SetActive(false);
+        if (banner == null) banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img });
+        else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img)) banner.ShowBattleCardlist_Img();
+    }
+
+    private void ShowCategory(int m)
+    {
+        var profile = myInfo.GetInstance();
+        bbanner = false;
+        if (banner != null) banner.CancelInvoke(banner.ShowBattleCardlist_Img);
+        battleCard_Img.SetActive(false);
+        levelist.SetActive(true);
+        level = m - 1;
+        levelList_txt.Value = CategoryFamily.Name(m);
+        levelIcon_Img.Color = CategoryFamily.Pick(profile.levelIconList, CategoryFamily.Icon(m));
+        levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
+        clearCount_Txt.SetActive(true);
+        NotClear_Img.SetActive(true);
+        Clear_Img.SetActive(false);
+        block_Img.SetActive(false);
+        if (profile.IsClearCategory(m))
+        {
+            clearCount_Txt.SetActive(false);
+            NotClear_Img.SetActive(false);
+            Clear_Img.SetActive(true);
+        }
+        else
+        {
+            clearCount_Txt.Value = (profile.GetCurrentCategoryLevel(m) - 1).ToString(CultureInfo.InvariantCulture) + "/" +
+                profile.GetNumCategoryLevels(m).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A tap on a category: opens it in the category screen.</summary>
+    public void Levelbtn_delegate()
+    {
+        if (bbanner || level < 0) return;
+        var profile = myInfo.GetInstance();
+        CategoryFamily.Selected = level + 1;
+        profile.CurrentState = CategoryFamily.IsKpop ? myInfo.ST_KPOPMENU : myInfo.ST_CATEGORYMENU;
+        SceneSwitch.LoadOnce(CategoryMenuScene.Name);
+        SceneSwitch.Unload(CategorySelectMenuScene.Name);
+    }
+}

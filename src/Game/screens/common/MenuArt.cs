@@ -1,0 +1,69 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.common;
+
+/// <summary>Drawn pieces the menus share: edition backgrounds, headings, lock covers, check badges.</summary>
+public static class MenuArt
+{
+    public const float BannerWidth = 600, BannerHeight = 200;
+
+    /// <summary>The four edition backgrounds in edition order; the screen shows its edition's and hides the rest.</summary>
+    public static Image[] EditionBackgrounds(Node root)
+    {
+        var names = new[] { "Obj_qxgame_bg", "Obj_qxhistory_bg", "Obj_qxkpop_bg", "Obj_qxnew_bg" };
+        var result = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var t = EditionTheme.For(i);
+            result[i] = UiKit.Background(root, t, names[i]);
+            // A soft disc of light behind the content, as on the title.
+            result[i].Add(new Image(names[i] + "_Glow") { Shape = ShapeKind.Circle, Size = new Vec2(760, 760), LocalPosition = new Vec2(300, 260), Color = Rgba.White.WithAlpha(0.06f) });
+        }
+        return result;
+    }
+
+    public static void ShowEdition(Node[] backgrounds, int gameType)
+    {
+        for (int i = 0; i < backgrounds.Length; i++) backgrounds[i].SetActive(i == gameType);
+    }
+
+    /// <summary>The screen's heading under the top bar.</summary>
+    public static Text Heading(Node root, string name, string value, EditionTheme t) =>
+        UiKit.Label(root, name, value, TypeSize.Heading, new Vec2(0, 640 - UiKit.TopBarHeight - 56), new Vec2(620, 64), t.Ink, bold: true);
+
+    /// <summary>A padlock drawn from shapes: a ring for the shackle and a rounded body.</summary>
+    public static Node Lock(Node parent, string name, Vec2 pos, float size, Rgba color)
+    {
+        var root = parent.Add(new Node(name + "_Lock") { LocalPosition = pos, Size = new Vec2(size, size) });
+        root.Add(new Image(name + "_Shackle") { Shape = ShapeKind.Ring, RingWidth = size * 0.12f, Size = new Vec2(size * 0.6f, size * 0.6f), LocalPosition = new Vec2(0, size * 0.2f), Color = color });
+        root.Add(new Image(name + "_Body") { Size = new Vec2(size * 0.8f, size * 0.55f), LocalPosition = new Vec2(0, -size * 0.15f), CornerRadius = size * 0.1f, Color = color });
+        return root;
+    }
+
+    /// <summary>A round badge with a tick.</summary>
+    public static Image Check(Node parent, string name, Vec2 pos, float size, Rgba fill)
+    {
+        var badge = parent.Add(new Image(name) { Shape = ShapeKind.Circle, Size = new Vec2(size, size), LocalPosition = pos, Color = fill, OutlineColor = Rgba.White, OutlineWidth = 3 });
+        badge.Add(new Text(name + "_Tick", "√") { FontSize = size * 0.6f, Bold = true, Color = Rgba.White, Size = new Vec2(size, size) });
+        return badge;
+    }
+
+    /// <summary>A banner button that shows a house-ad picture, with a drawn face until a picture arrives.</summary>
+    public static Button BannerCard(Node parent, string name, Vec2 pos, Vec2 size, EditionTheme t)
+    {
+        var card = parent.Add(new Button(name) { LocalPosition = pos, Size = size, Color = t.Accent2, GradientBottom = t.Accent2.Darker(0.75f), CornerRadius = 24, Shadow = 8 });
+        var face = card.Add(new Node(name + "_Face") { Size = size });
+        UiKit.Label(face, name + "_FaceTitle", "초성 타일 시리즈", TypeSize.Heading, new Vec2(-size.X / 2 + 40 + 220, size.Y * 0.16f), new Vec2(440, 56), Rgba.White, bold: true, align: TextAlign.Left);
+        UiKit.Label(face, name + "_FaceDesc", "역사, K-POP 초성 퀴즈도 즐겨 보세요", TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
+        return card;
+    }
+
+    /// <summary>Puts a picture on a banner card and hides its drawn face.</summary>
+    public static void SetPicture(Image card, byte[]? picture)
+    {
+        if (picture == null) return;
+        card.TextureBytes = picture;
+        card.Find(card.Name + "_Face")?.SetActive(false);
+    }
+}

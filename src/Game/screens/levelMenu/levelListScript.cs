@@ -1,0 +1,193 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
+
+namespace ChosungTiles.Game.screens.levelMenu;
+
+/// <summary>
+/// A cell of the level list: a stage row (name, icon, progress, lock cover, sub-menu with five level buttons) or
+/// the house-ad banner. The list reuses cells, so everything shown is derived from the list position.
+/// </summary>
+public sealed class levelListScript : Behaviour, IScrollCell
+{
+    public bool bbanner;
+    /// <summary>The 0-based stage row shown (-1 on the banner cell).</summary>
+    public int level = -1;
+    public bool OpenMenu;
+
+    public Button battleCard_Img = null!;
+    public Button levelist = null!;
+    public Text levelList_txt = null!;
+    public Text levelRange_Txt = null!;
+    public Image levelIcon_Img = null!;
+    public Image levelIconBack_Img = null!;
+    public Text levelIconNum_Txt = null!;
+    public Image Clear_Img = null!;
+    public Image NotClear_Img = null!;
+    public Text clearCount_Txt = null!;
+    public Image progress_Img = null!;
+    public Image block_Img = null!;
+    public Node levelSubRoot = null!;
+    public Node levelListRoot = null!;
+    public Vec2 levelListRootSize;
+    public LayoutElement layoutElement = null!;
+    public levelSubScript[] level01SubScript = [];
+
+    internal levelMenuMgr menu = null!;
+    private bannerScript? banner;
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    protected override void Update()
+    {
+        // The banner's drawn face gives way once the rotation has put a picture on the card.
+        if (bbanner && battleCard_Img.TextureBytes != null) battleCard_Img.Find(battleCard_Img.Name + "_Face")?.SetActive(false);
+    }
+
+    public void ScrollCellIndex(int idx)
+    {
+        var profile = Profile;
+        int c = profile.GetClearLevel(0);
+        int n = menu.StageCount;
+        int r = LevelListRules.RowAt(idx, c, n);
+        if (r < 0)
+        {
+            ShowBanner();
+            return;
+        }
+        ShowRow(r, c, profile);
+    }
+
+    private void ShowBanner()
+    {
+        bbanner = true;
+        level = -1;
+        CloseSubMenu();
+        SetHeight(LevelMenuLayout.BannerHeight);
+        battleCard_Img.SetActive(true);
+        levelListRoot.SetActive(false);
+        block_Img.SetActive(false);
+        if (banner == null)
+        {
+            banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img });
+        }
+        else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img))
+        {
+            banner.ShowBattleCardlist_Img();
+        }
+    }
+
+    private void ShowRow(int r, int c, myInfo profile)
+    {
+        bbanner = false;
+        if (banner != null) banner.CancelInvoke(banner.ShowBattleCardlist_Img);
+        battleCard_Img.SetActive(false);
+        levelListRoot.SetActive(true);
+        level = r;
+
+        levelList_txt.Value = menu.StageName(r);
+        int first = LevelListRules.LevelsPerStage * r;
+        levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
+        var icons = profile.levelIconList;
+        if (icons.Count > 0) levelIcon_Img.Color = icons[r % 38 % icons.Count];
+        levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);
+
+        for (int i = 0; i < level01SubScript.Length; i++)
+        {
+            level01SubScript[i].SetLevel(first + i);
+            level01SubScript[i].SetClear(false, false);
+        }
+
+        clearCount_Txt.SetActive(true);
+        NotClear_Img.SetActive(true);
+        Clear_Img.SetActive(false);
+        block_Img.SetActive(!LevelListRules.IsRowReached(c, r));
+
+        int cleared = LevelListRules.ClearedInRow(c, r);
+        progress_Img.FillAmount = cleared / (float)LevelListRules.LevelsPerStage;
+        if (LevelListRules.IsRowComplete(c, r))
+        {
+            clearCount_Txt.SetActive(false);
+            NotClear_Img.SetActive(false);
+            Clear_Img.SetActive(true);
+            for (int i = 0; i < level01SubScript.Length - 1; i++) level01SubScript[i].SetClear(true, false);
+            level01SubScript[^1].SetClear(true, true);
+        }
+        else
+        {
+            clearCount_Txt.Value = cleared.ToString(CultureInfo.InvariantCulture) + "/5";
+            for (int i = 0; i < cleared; i++) level01SubScript[i].SetClear(true, false);
+        }
+
+        if (profile.currentSelectLevel == r)
+        {
+            profile.currentSelectLevelListScript = this;
+            // Coming back to the menu with a row still selected shows it open again.
+            if (!OpenMenu) ShowOpen(profile);
+            TellShell(true);
+        }
+        else CloseSubMenu();
+    }
+
+    /// <summary>A tap on the row: opens its sub-menu, or closes it when it is open.</summary>
+    public void Levelbtn_delegate()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        if (OpenMenu)
+        {
+            profile.currentSelectLevel = -1;
+            profile.currentSelectLevelListScript = null;
+            CloseSubMenu();
+        }
+        else
+        {
+            OpenSubMenu();
+            profile.currentSelectLevel = level;
+            profile.currentSelectLevelListScript = this;
+        }
+        TellShell(OpenMenu);
+        menu.RefreshList();
+    }
+
+    private void TellShell(bool open)
+    {
+        if (TopUIMgr.Instance is not { } shell) return;
+        shell.bOpenMenu = open;
+        if (open) shell.cbFNReg(menu.CloseSelectedRow);
+    }
+
+    public void OpenSubMenu()
+    {
+        var profile = Profile;
+        if (profile.currentSelectLevelListScript is levelListScript other && !ReferenceEquals(other, this) && other.OpenMenu)
+            other.CloseSubMenu();
+        ShowOpen(profile);
+    }
+
+    private void ShowOpen(myInfo profile)
+    {
+        OpenMenu = true;
+        SetHeight(LevelMenuLayout.OpenHeight);
+        levelSubRoot.SetActive(true);
+        levelListRoot.Size = levelListRootSize;
+        profile.levelName = levelList_txt.Value;
+    }
+
+    public void CloseSubMenu()
+    {
+        OpenMenu = false;
+        if (!bbanner) SetHeight(LevelMenuLayout.RowHeight);
+        levelSubRoot.SetActive(false);
+        levelListRoot.Size = levelListRootSize;
+    }
+
+    /// <summary>Sets the preferred height and keeps the row at the top of the cell with the sub-menu under it.</summary>
+    private void SetHeight(float height)
+    {
+        layoutElement.PreferredHeight = height;
+        levelListRoot.LocalPosition = new Vec2(0, height / 2 - LevelMenuLayout.RowHeight / 2);
+        levelSubRoot.LocalPosition = new Vec2(0, height / 2 - LevelMenuLayout.RowHeight - LevelMenuLayout.SubHeight / 2);
+    }
+}

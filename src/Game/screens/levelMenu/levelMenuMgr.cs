@@ -1,0 +1,74 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.shell;
+
+namespace ChosungTiles.Game.screens.levelMenu;
+
+/// <summary>The level menu: the stages of the mode's level table as a recycled list with one banner cell.</summary>
+public sealed class levelMenuMgr : Behaviour
+{
+    public Image Obj_qxgame_bg = null!, Obj_qxhistory_bg = null!, Obj_qxkpop_bg = null!, Obj_qxnew_bg = null!;
+    public ScrollList scrollList = null!;
+    public Text title_Txt = null!;
+    public Text progress_Txt = null!;
+    /// <summary>Finger travel, in centimetres, that starts a drag.</summary>
+    public float dragThresholdCM = 0.5f;
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    private bool IsSeason1 => Profile.currentPlayMode == myInfo.LEVEL_S1_MODE;
+
+    public int StageCount => IsSeason1 ? Profile.levelListS1.Count : Profile.levelList.Count;
+
+    public string StageName(int r)
+    {
+        var names = IsSeason1 ? Profile.levelNameListS1 : Profile.levelNameList;
+        return r >= 0 && r < names.Count ? names[r] : LocalDataMgr.None;
+    }
+
+    protected override void Start()
+    {
+        var profile = Profile;
+        MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)TopData.Instance.eGameType);
+        scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
+        title_Txt.Value = IsSeason1 ? "시즌1 모드" : "레벨 모드";
+        int total = StageCount * LevelListRules.LevelsPerStage;
+        progress_Txt.Value = $"클리어 {Math.Min(profile.GetClearLevel(0), total)} / {total}";
+        profile.currentScrollList = scrollList;
+        scrollList.HeightOf = HeightOf;
+        scrollList.TotalCount = StageCount + 1;
+        scrollList.RefillCells(0);
+        scrollList.RefreshCells();
+    }
+
+    /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>
+    public float HeightOf(int p)
+    {
+        var profile = Profile;
+        int r = LevelListRules.RowAt(p, profile.GetClearLevel(0), StageCount);
+        if (r < 0) return LevelMenuLayout.BannerHeight;
+        return r == profile.currentSelectLevel ? LevelMenuLayout.OpenHeight : LevelMenuLayout.RowHeight;
+    }
+
+    public void RefreshList() => scrollList.RefreshCells();
+
+    /// <summary>Closes the open sub-menu, whichever cell shows it now (the back button's action).</summary>
+    public void CloseSelectedRow()
+    {
+        var profile = Profile;
+        if (profile.currentSelectLevelListScript is levelListScript cell && cell.level == profile.currentSelectLevel) cell.CloseSubMenu();
+        profile.currentSelectLevel = -1;
+        profile.currentSelectLevelListScript = null;
+        if (TopUIMgr.Instance is { } shell) shell.bOpenMenu = false;
+        RefreshList();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!World.HasCurrent || World.Current.TryGetSingleton<myInfo>() is not { } profile) return;
+        if (ReferenceEquals(profile.currentScrollList, scrollList)) profile.currentScrollList = null;
+        profile.currentSelectLevelListScript = null;
+    }
+}

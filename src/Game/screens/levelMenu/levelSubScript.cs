@@ -1,0 +1,53 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.screens.levelMenu;
+
+/// <summary>One of the five level buttons of a stage's sub-menu.</summary>
+public sealed class levelSubScript : Behaviour
+{
+    /// <summary>The 0-based global level number.</summary>
+    public int Level;
+    public bool clearLevelFlag;
+    public bool lastLevelFlag;
+    /// <summary>The label of the level inside its stage ("1" to "5").</summary>
+    public string levelTxt = "";
+
+    public Image levelFin_Img = null!;
+    public Button levelReplay_Btn = null!;
+    public Button levelPlay_Btn = null!;
+    public Image LevelBlock_Img = null!;
+    public Text levelNum_Txt = null!;
+
+    private static int ClearCount => myInfo.GetInstance().GetClearLevel(0);
+
+    public void SetLevel(int level)
+    {
+        Level = level;
+        LevelBlock_Img.SetActive(LevelListRules.IsLocked(ClearCount, level));
+    }
+
+    public void SetClear(bool clear, bool lastLevel)
+    {
+        levelFin_Img.SetActive(clear);
+        levelReplay_Btn.SetActive(clear);
+        levelPlay_Btn.SetActive(!clear);
+        clearLevelFlag = clear;
+        lastLevelFlag = lastLevel;
+    }
+
+    /// <summary>A tap on the level: starts the quiz on it unless it is still locked.</summary>
+    public void LevelPlayBtn_Delegate()
+    {
+        var profile = myInfo.GetInstance();
+        profile.PlaySound("Button_Eft");
+        if (LevelListRules.IsLocked(profile.GetClearLevel(0), Level)) return;
+        profile.levelCount = levelTxt;
+        profile.CurrentState = myInfo.ST_INGAME;
+        profile.currnetLevelNum = Level;
+        profile.currentLevelClearFlag = clearLevelFlag;
+        profile.currentLevelLastFlag = lastLevelFlag;
+        SceneSwitch.LoadAlways("question");
+    }
+}
