@@ -41,6 +41,7 @@ public static class QuestionLayout
             var pos = new Vec2((i - 2) * 46, 458);
             root.Add(new Image("IMG_MarkBase" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = Rgba.White.WithAlpha(0.3f) });
             m.progressMarks[i] = root.Add(new Image("IMG_Mark" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = t.Currency });
+            m.progressMarks[i].SetActive(false);
         }
 
         m.BTN_Guide = UiKit.Button(root, "BTN_Guide", "?", new Vec2(-300, 502), new Vec2(64, 56), t.Card.WithAlpha(0.9f), t.CardInk);
@@ -185,6 +186,7 @@ public static class QuestionLayout
         });
         m.answer_Input.ModeLabel.Color = t.TileGlyph;
         m.BTN_Keyboard = UiKit.Button(root, "BTN_Keyboard", "자판", new Vec2(280, AnswerY), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
+        m.BTN_Keyboard.KeepsFocus = true;
         m.Obj_Keyboard = root.Add(new OnScreenKeyboard("Obj_Keyboard", m.answer_Input, t) { LocalPosition = new Vec2(0, KeyboardY) });
     }
 

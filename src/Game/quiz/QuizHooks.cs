@@ -5,14 +5,14 @@ namespace ChosungTiles.Game.quiz;
 /// <summary>
 /// What the quiz screen asks of the rest of the game that other parts provide: rewarded ads, the shell's popup
 /// registry and leave action, reward points, the rating-prompt count, native ads and the category menu's labels.
-/// One per world; each slot has a safe default so the quiz runs on its own (no ads, nothing registered).
+/// One per world; each slot has a safe default so the quiz runs on its own (the game's ad manager, nothing registered).
 /// </summary>
 public sealed class QuizHooks
 {
     public static QuizHooks Current => World.Current.Singleton(() => new QuizHooks());
 
     /// <summary>Rewarded videos for the helps and the view-ads button.</summary>
-    public IQuizAds Ads { get; set; } = NoQuizAds.Instance;
+    public IQuizAds Ads { get; set; } = new AdManagerQuizAds();
 
     /// <summary>Adds an open popup to the shell's registry (name, panel).</summary>
     public Action<string, Node>? RegisterPopup { get; set; }
@@ -50,15 +50,4 @@ public interface IQuizAds
 
     /// <summary>Registers the label that shows the waiting time before the next video.</summary>
     void RegisterViewAdsLimitTimeText(Text label);
-}
-
-/// <summary>No ad network: every request is refused.</summary>
-public sealed class NoQuizAds : IQuizAds
-{
-    public static readonly NoQuizAds Instance = new();
-    private NoQuizAds() { }
-    public bool AdsDelegate(Action<bool> completion) => false;
-    public bool CheckAndShowRewardAd() => false;
-    public void AdCloseDelegate(Action onClose) { }
-    public void RegisterViewAdsLimitTimeText(Text label) => label.SetActive(false);
 }

@@ -1,0 +1,15 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>The quiz screen's rewarded videos through the game's ad manager.</summary>
+public sealed class AdManagerQuizAds : IQuizAds
+{
+    private static AdManager Manager => AdManager.GetInstance();
+
+    public bool AdsDelegate(Action<bool> completion) => Manager.AdsDelegate(ok => completion(ok));
+    public bool CheckAndShowRewardAd() => Manager.CheckAndShowRewardAd();
+    public void AdCloseDelegate(Action onClose) => Manager.AdCloseDelegate(() => onClose());
+    public void RegisterViewAdsLimitTimeText(Text label) => Manager.RegisterViewAdsLimitTimeText(label);
+}

@@ -1,0 +1,95 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.Tests.Support;
+
+namespace ChosungTiles.Game.Tests.quiz;
+
+/// <summary>Rewarded videos a test decides: accepts or refuses, and finishes the waiting video when told.</summary>
+internal sealed class FakeQuizAds : IQuizAds
+{
+    public bool Available { get; set; } = true;
+    public Action<bool>? Waiting { get; private set; }
+    public Action? OnClose { get; private set; }
+    public int PlainShows { get; private set; }
+
+    public bool AdsDelegate(Action<bool> completion)
+    {
+        if (!Available || Waiting != null) return false;
+        Waiting = completion;
+        return true;
+    }
+
+    public bool CheckAndShowRewardAd()
+    {
+        if (!Available) return false;
+        PlainShows++;
+        return true;
+    }
+
+    public void AdCloseDelegate(Action onClose) => OnClose = onClose;
+    public void RegisterViewAdsLimitTimeText(Text label) => label.SetActive(false);
+
+    /// <summary>Ends the waiting video with <paramref name="watched"/>, then closes it.</summary>
+    public void Finish(bool watched)
+    {
+        var c = Waiting ?? throw new InvalidOperationException("no video is waiting");
+        Waiting = null;
+        c(watched);
+        OnClose?.Invoke();
+        OnClose = null;
+    }
+}
+
+/// <summary>A test game with the question screen started through the development entry, past its start effect.</summary>
+internal sealed class QuizGame
+{
+    public TestGame Game { get; }
+    public World W => Game.World;
+    public myInfo Profile => Game.Profile;
+    public FakeQuizAds Ads { get; } = new();
+    public List<string> PointRequests { get; } = [];
+    public QuestionMgr Mgr => (QuestionMgr)(myInfo.questionMgr ?? throw new InvalidOperationException("no quiz screen is live"));
+
+    private QuizGame(TestGame game) { Game = game; }
+
+    public static QuizGame Start(GameType edition = GameType.QXGAME_NEW, int mode = myInfo.LEVEL_MODE, int level = 0, int category = 1,
+        int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null)
+    {
+        var q = new QuizGame(TestGame.Create(edition, tables: tables));
+        var p = q.Profile;
+        p.myGoldCount = gold;
+        setup?.Invoke(p);
+        QuizHooks.Current.Ads = q.Ads;
+        QuizHooks.Current.RequestRewardPoints = q.PointRequests.Add;
+        QuizDevEntry.StartQuestion(mode, level, category);
+        q.W.Until("the start effect has ended", () => myInfo.questionMgr is QuestionMgr { isStart: true }, 60);
+        return q;
+    }
+
+    public string CurrentAnswer => Mgr.qList[Mgr.currentQuestionNum].answer.Trim();
+
+    /// <summary>Types committed text (as an input method sends it) and presses Enter.</summary>
+    public void Answer(string text)
+    {
+        W.Type(text);
+        W.PressKey(Key.Enter);
+    }
+
+    /// <summary>Answers the question on screen right and waits out the verdict.</summary>
+    public void AnswerRight()
+    {
+        Answer(CurrentAnswer);
+        W.Step(1.1);
+    }
+
+    public void PlayLevel()
+    {
+        for (int i = 0; i < QuestionMgr.QuestionsPerLevel; i++) AnswerRight();
+    }
+
+    /// <summary>The warning banner's text, or null when it is hidden.</summary>
+    public string? Warning => W.IsShown("waringtBack_Img") ? W.TextOf("waring_txt") : null;
+}
