@@ -5,7 +5,8 @@ namespace ChosungTiles.Desktop.Window;
 
 /// <summary>
 /// Switches for CI and screenshots: --Screenshot=FILE taken after --ScreenshotAfter seconds (or --Frames frames),
-/// --ExitAfter seconds to end the run by itself, --Supersample=1|2 for the canvas quality.
+/// --ExitAfter seconds to end the run by itself, --Supersample=1|2 for the canvas quality (0, the default, chooses:
+/// 2 on a graphics card and for screenshots, 1 on a software renderer where it would cost the frame rate).
 /// </summary>
 public sealed record AutomationOptions
 {
@@ -14,7 +15,7 @@ public sealed record AutomationOptions
     public int Frames { get; init; }
     /// <summary>Seconds after which the program ends (0: never). With a screenshot and no ExitAfter, the run ends after the picture.</summary>
     public double ExitAfter { get; init; }
-    public int Supersample { get; init; } = 2;
+    public int Supersample { get; init; }
 
     public static AutomationOptions From(IConfiguration c) => new()
     {
@@ -22,8 +23,12 @@ public sealed record AutomationOptions
         ScreenshotAfter = Number(c, "ScreenshotAfter", 1.0),
         Frames = (int)Number(c, "Frames", 0),
         ExitAfter = Number(c, "ExitAfter", 0),
-        Supersample = (int)Number(c, "Supersample", 2),
+        Supersample = (int)Number(c, "Supersample", 0),
     };
+
+    /// <summary>The supersampling to draw with on a renderer named <paramref name="renderer"/>.</summary>
+    public int SupersampleFor(string renderer) =>
+        Supersample > 0 ? Math.Min(Supersample, 2) : Screenshot.Length > 0 || !GraphicsInfo.IsSoftware(renderer) ? 2 : 1;
 
     private static double Number(IConfiguration c, string key, double fallback)
     {

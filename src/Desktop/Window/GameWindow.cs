@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ChosungTiles.Desktop.Fonts;
 using ChosungTiles.Desktop.Rendering;
 using ChosungTiles.Engine;
@@ -35,6 +36,9 @@ public sealed class GameWindow : IDisposable
 
     public bool IsReady => Raylib.IsWindowReady();
 
+    /// <summary>Costs of the frames run so far.</summary>
+    public FrameTimings Timings { get; } = new();
+
     /// <summary>Ends the loop after the current frame (the app host's quit).</summary>
     public void RequestQuit() => quit = true;
 
@@ -46,7 +50,9 @@ public sealed class GameWindow : IDisposable
     public int Run(World world, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox, AutomationOptions automation,
         Action beforeTick, Action<bool> focusChanged)
     {
-        using var target = new CanvasTarget(world.CanvasSize, automation.Supersample);
+        var glRenderer = GraphicsInfo.RendererName();
+        using var target = new CanvasTarget(world.CanvasSize, automation.SupersampleFor(glRenderer));
+        log.Log($"Drawing with {(glRenderer.Length > 0 ? glRenderer : "an unknown renderer")}, canvas supersampled {target.Supersample}x");
         world.TextMeasurer = fonts;
         var bars = new Color(letterbox.R, letterbox.G, letterbox.B, (byte)255);
         bool shotTaken = automation.Screenshot.Length == 0;
@@ -61,18 +67,22 @@ public sealed class GameWindow : IDisposable
 
             float dt = Raylib.GetFrameTime();
             dt = dt <= 0 ? 1f / FramesPerSecond : Math.Min(dt, 0.1f);
+            long t0 = Stopwatch.GetTimestamp();
             beforeTick();
             world.Tick(dt);
             elapsed += dt;
             frames++;
 
+            long t1 = Stopwatch.GetTimestamp();
             target.Begin(background);
             renderer.Draw(world, target.Supersample);
             target.End();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(bars);
             target.Present(box);
             Raylib.EndDrawing();
+            Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
 
             if (!shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter))
             {
@@ -87,6 +97,7 @@ public sealed class GameWindow : IDisposable
             }
             if (automation.ExitAfter > 0 && elapsed >= automation.ExitAfter) break;
         }
+        log.Log($"Frames: {Timings}");
         return 0;
     }
 

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace ChosungTiles.Desktop.Tests.Window;
+
+/// <summary>The real program in a real window on a virtual display, checked through its screenshots.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "chosung-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+
+    [WindowFact]
+    public void The_screenshot_shows_the_edition_background_and_drawn_hangul_text()
+    {
+        foreach (var (edition, hue) in new[] { ("QXGAME_NEW", "teal"), ("QXKPOP", "purple"), ("QXHISTORY", "parchment") })
+        {
+            var shot = Path.Combine(folder, edition + ".png");
+            var run = GameProcess.Run(Path.Combine(folder, edition), $"--eGameType={edition}", $"--Screenshot={shot}", "--ScreenshotAfter=1.5");
+            Assert.True(run.ExitCode == 0, $"{edition}: exit {run.ExitCode}\n{run.Errors}");
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((720, 1280), (image.Width, image.Height));
+                var corner = Raylib.GetImageColor(image, 8, 1270); // bottom left: background, maybe under a dialog's shade
+                Assert.True(Matches(hue, corner), $"{edition}: background pixel {corner} is not {hue}");
+                Assert.True(CountInk(image) > 400, $"{edition}: no text drawn");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+
+    [WindowFact]
+    public void Escape_is_left_to_the_game_and_does_not_close_the_window()
+    {
+        if (!File.Exists("/usr/bin/xdotool")) return; // needs xdotool to press keys; the screenshot test still runs
+        var sw = Stopwatch.StartNew();
+        var press = Task.Run(() =>
+        {
+            Thread.Sleep(2000);
+            var info = new ProcessStartInfo("/usr/bin/xdotool") { UseShellExecute = false };
+            foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape" }) info.ArgumentList.Add(a);
+            info.Environment["DISPLAY"] = VirtualDisplay.Display;
+            using var p = Process.Start(info);
+            p?.WaitForExit(5000);
+        });
+        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=4");
+        press.Wait();
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(sw.Elapsed > TimeSpan.FromSeconds(3.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
+    }
+
+    /// <summary>Dark pixels on the light card/panel in the canvas's middle: the strokes of text.</summary>
+    private static int CountInk(Image image)
+    {
+        int ink = 0;
+        for (int y = 200; y < 1100; y += 2)
+            for (int x = 60; x < 660; x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                int light = Math.Max(c.R, Math.Max(c.G, c.B));
+                if (light < 140 && HasLightNeighbour(image, x, y)) ink++;
+            }
+        return ink;
+    }
+
+    private static bool HasLightNeighbour(Image image, int x, int y)
+    {
+        var c = Raylib.GetImageColor(image, x + 6, y);
+        return Math.Min(c.R, Math.Min(c.G, c.B)) > 200;
+    }
+
+    private static bool Matches(string hue, Color c) => hue switch
+    {
+        "teal" => c.G > c.R + 20 && c.B > c.R + 15 && Math.Abs(c.G - c.B) < 60,
+        "purple" => c.B > c.G + 30 && c.R > c.G + 10,
+        "parchment" => c.R > c.B + 20 && c.G > c.B && c.R > 60,
+        _ => false,
+    };
+}
