@@ -1,0 +1,146 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.title;
+
+/// <summary>
+/// Builds the title: logo tiles, the edition's mode buttons in a two-column grid, rank mode, the leaderboard and
+/// view-ads buttons, the house-ad card (three fixed cards in QXGAME), the version label and the warning banner.
+/// </summary>
+public static class TitleLayout
+{
+    private const float GridTop = 115, RowStep = 170, ButtonW = 310, ButtonH = 150, Column = 165;
+    private const float CardY = -483;
+
+    public static void Build(Node root, titleMgr m, GameType edition)
+    {
+        var t = EditionTheme.For((int)edition);
+        var bgs = MenuArt.EditionBackgrounds(root);
+        (m.Obj_qxgame_bg, m.Obj_qxhistory_bg, m.Obj_qxkpop_bg, m.Obj_qxnew_bg) = (bgs[0], bgs[1], bgs[2], bgs[3]);
+
+        m.OBJ_Title_Original = Logo(root, "OBJ_Title_Original", t, false);
+        m.OBJ_Title_RB = Logo(root, "OBJ_Title_RB", t, true);
+        m.OBJ_Title_RB.SetActive(false);
+
+        var modes = new List<(string name, string title, string sub, Action click)>
+        {
+            ("Level_Btn", "레벨 모드", "1단계부터 차근차근", m.Level_Btn_Delegate),
+        };
+        if (edition == GameType.QXGAME_NEW) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제", m.Level_S1_Btn_Delegate));
+        modes.Add(("StartGame_Btn", "분야별 게임", "음식, 동물, 속담", m.StartGame_Btn_Delegate));
+        if (edition is GameType.QXKPOP or GameType.QXGAME_NEW) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
+
+        for (int i = 0; i < modes.Count; i++)
+        {
+            var (name, title, sub, click) = modes[i];
+            bool wide = i == modes.Count - 1 && modes.Count % 2 == 1;
+            var pos = new Vec2(wide ? 0 : (i % 2 == 0 ? -Column : Column), GridTop - (i / 2) * RowStep);
+            var size = new Vec2(wide ? ButtonW * 2 + 20 : ButtonW, ButtonH);
+            ModeButton(root, name, title, sub, pos, size, i == 0 ? t.Accent : t.Card, t.CardInk).OnClick += click;
+        }
+        int rows = (modes.Count + 1) / 2;
+        float rankY = GridTop - rows * RowStep - 10;
+        var rank = UiKit.Button(root, "RankGame_Btn", "랭킹 모드  60초 도전", new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, 96), t.Accent2, Rgba.White);
+        rank.OnClick += m.RankGame_Btn_Delegate;
+
+        float smallY = rankY - 118;
+        var small = t.Card.WithAlpha(0.25f);
+        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-Column, smallY), new Vec2(ButtonW, 92), small, t.Ink);
+        viewRank.OnClick += m.ViewRank_Btn_Delegate;
+        ViewAdsButton(root, m, new Vec2(Column, smallY), new Vec2(ButtonW, 92), small, t);
+
+        m.battleCard_Img = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(640, 213), t);
+        m.battleCard_Img.OnClick += m.delegate_battleCard;
+        m.battleCard1_Img = FixedCard(root, "battleCard1_Img", "역사 초성 퀴즈", "조선부터 현대까지, 열쇠를 모아 보세요", EditionTheme.History.Accent2.Darker(0.8f));
+        m.battleCard1_Img.OnClick += m.delegate_battleCard1;
+        m.battleCard2_Img = FixedCard(root, "battleCard2_Img", "K-POP 초성 퀴즈", "좋아하는 아이돌 노래, 초성으로 맞혀 보세요", EditionTheme.Kpop.BackgroundBottom);
+        m.battleCard2_Img.OnClick += m.delegate_battleCard2;
+        m.battleCard3_Img = FixedCard(root, "battleCard3_Img", "초성 타일 시즌2", "매일 새로운 문제와 오늘의 퀴즈", EditionTheme.New.BackgroundTop);
+        m.battleCard3_Img.OnClick += m.delegate_battleCard3;
+
+        m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, -605), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
+        Warning(root, m, t);
+    }
+
+    private static Node Logo(Node root, string name, EditionTheme t, bool rewardPoints)
+    {
+        var logo = root.Add(new Node(name) { Size = new Vec2(600, 260), LocalPosition = new Vec2(0, 330) });
+        var first = logo.Add(new Image(name + "_Tile1") { Size = new Vec2(150, 150), LocalPosition = new Vec2(-85, 40), Color = t.Accent, CornerRadius = 27, Shadow = 8 });
+        first.Add(new Text(name + "_Glyph1", "초") { FontSize = 105, Bold = true, Color = Rgba.White, Size = new Vec2(150, 130) });
+        var second = logo.Add(new Image(name + "_Tile2") { Size = new Vec2(150, 150), LocalPosition = new Vec2(85, 40), Color = t.Tile, CornerRadius = 27, Shadow = 8, OutlineColor = t.TileBorder, OutlineWidth = t.TileBorder is null ? 0 : 4 });
+        second.Add(new Text(name + "_Glyph2", "성") { FontSize = 105, Bold = true, Color = t.TileGlyph, Size = new Vec2(150, 130) });
+        logo.Add(new Text(name + "_Sub", "타 일   퀴 즈") { FontSize = 48, Bold = true, Color = t.Ink, Size = new Vec2(500, 64), LocalPosition = new Vec2(0, -85) });
+        if (rewardPoints)
+        {
+            var badge = logo.Add(new Image(name + "_Badge") { Size = new Vec2(200, 44), LocalPosition = new Vec2(200, 110), Color = t.Accent2, CornerRadius = 22 });
+            badge.Add(new Text(name + "_BadgeTxt", "리워드 적립") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(190, 40) });
+        }
+        return logo;
+    }
+
+    private static Button ModeButton(Node root, string name, string title, string sub, Vec2 pos, Vec2 size, Rgba fill, Rgba ink)
+    {
+        var b = UiKit.Button(root, name, "", pos, size, fill, ink);
+        b.Add(new Text(name + "_Txt", title) { FontSize = TypeSize.Heading, Bold = true, Color = ink, Size = new Vec2(size.X - 30, 56), LocalPosition = new Vec2(0, 20) });
+        b.Add(new Text(name + "_Sub", sub) { FontSize = TypeSize.Caption, Color = ink.WithAlpha(0.75f), Size = new Vec2(size.X - 30, 36), LocalPosition = new Vec2(0, -32) });
+        return b;
+    }
+
+    private static void ViewAdsButton(Node root, titleMgr m, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
+    {
+        var b = UiKit.Button(root, "ViewAds_Btn", "", pos, size, fill, t.Ink);
+        b.OnClick += m.ViewAds_Btn_Delegate;
+        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(200, 40), LocalPosition = new Vec2(-50, 0) });
+        var chip = b.Add(new Image("ViewAds_Chip") { Size = new Vec2(110, 44), LocalPosition = new Vec2(88, 0), Color = EditionTheme.General.Accent, CornerRadius = 22 });
+        var editions = new[] { EditionTheme.General, EditionTheme.History, EditionTheme.Kpop, EditionTheme.New };
+        var iconNames = new[] { "Obj_qxgame_gold", "Obj_qxhistory_key", "Obj_qxkpop_gold", "Obj_qxnew_gold" };
+        var icons = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            bool key = i == 1;
+            icons[i] = chip.Add(new Image(iconNames[i])
+            {
+                Shape = key ? ShapeKind.Circle : ShapeKind.RoundedRect, CornerRadius = 4, Size = key ? new Vec2(26, 26) : new Vec2(28, 18),
+                LocalPosition = new Vec2(-34, 0), Color = editions[i].Currency, OutlineColor = editions[i].Currency.Darker(0.6f), OutlineWidth = 2,
+            });
+        }
+        (m.Obj_qxgame_gold, m.Obj_qxhistory_key, m.Obj_qxkpop_gold, m.Obj_qxnew_gold) = (icons[0], icons[1], icons[2], icons[3]);
+        Text Value(string n) => chip.Add(new Text(n, "+2") { FontSize = TypeSize.Caption, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(70, 40), LocalPosition = new Vec2(14, 0) });
+        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Caption, Bold = true, Color = t.Ink, Size = new Vec2(80, 30), LocalPosition = new Vec2(size.X / 2 - 30, size.Y / 2 - 4) });
+        m.ViewAdsValue_Txt = Value("ViewAdsValue_Txt");
+        m.ViewAdsValueHistory_Txt = Value("ViewAdsValueHistory_Txt");
+        m.ViewAdsValueKpop_Txt = Value("ViewAdsValueKpop_Txt");
+        m.ViewAdsValueNew_Txt = Value("ViewAdsValueNew_Txt");
+        m.ViewAdsTime_Txt = Time("ViewAdsTime_Txt");
+        m.ViewAdsTimeHistory_Txt = Time("ViewAdsTimeHistory_Txt");
+        m.ViewAdsTimeKpop_Txt = Time("ViewAdsTimeKpop_Txt");
+        m.ViewAdsTimeNew_Txt = Time("ViewAdsTimeNew_Txt");
+        m.Obj_AdAos = b.Add(new Image("Obj_AdAos") { Shape = ShapeKind.Circle, Size = new Vec2(18, 18), LocalPosition = new Vec2(-size.X / 2 + 20, size.Y / 2 - 20), Color = t.Accent2 });
+        m.Obj_AdIos = b.Add(new Node("Obj_AdIos") { Size = new Vec2(18, 18) });
+        m.Obj_AdAos.SetActive(false);
+        m.Obj_AdIos.SetActive(false);
+    }
+
+    private static Button FixedCard(Node root, string name, string title, string desc, Rgba colour)
+    {
+        var card = root.Add(new Button(name) { LocalPosition = new Vec2(0, CardY), Size = new Vec2(640, 213), Color = colour, GradientBottom = colour.Darker(0.8f), CornerRadius = 24, Shadow = 8 });
+        UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-20, 45), new Vec2(560, 56), Rgba.White, bold: true, align: TextAlign.Left);
+        UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-20, -5), new Vec2(560, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
+        var get = card.Add(new Image(name + "_Get") { Size = new Vec2(136, 56), LocalPosition = new Vec2(220, -62), Color = EditionTheme.General.Accent, CornerRadius = 28 });
+        get.Add(new Text(name + "_GetTxt", "받기") { FontSize = TypeSize.Body, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(120, 48) });
+        card.SetActive(false);
+        return card;
+    }
+
+    private static void Warning(Node root, titleMgr m, EditionTheme t)
+    {
+        m.Obj_Warning = root.Add(new Node("Obj_Warning") { Size = new Vec2(640, 130), SortOrder = 20 });
+        m.Obj_Warning_Box = m.Obj_Warning.Add(new Image("Obj_Warning_Box") { Size = new Vec2(640, 130), Color = Rgba.Black, CornerRadius = 30 });
+        m.img_w1 = m.Obj_Warning.Add(new Image("img_w1") { Shape = ShapeKind.Circle, Size = new Vec2(20, 20), LocalPosition = new Vec2(-290, 0), Color = t.Accent });
+        m.img_w2 = m.Obj_Warning.Add(new Image("img_w2") { Shape = ShapeKind.Circle, Size = new Vec2(20, 20), LocalPosition = new Vec2(290, 0), Color = t.Accent });
+        m.TXT_Warning = UiKit.Label(m.Obj_Warning, "TXT_Warning", "", TypeSize.Body, Vec2.Zero, new Vec2(540, 110), Rgba.White, bold: true, wrap: true);
+        m.Obj_Warning.SetActive(false);
+    }
+}

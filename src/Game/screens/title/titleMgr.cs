@@ -1,0 +1,238 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.screens.title;
+
+/// <summary>
+/// The title screen: the edition's look, the mode buttons, the leaderboard and view-ads buttons, the rotating
+/// house-ad card (or QXGAME's three fixed cards), the version label and the warning banner other screens use.
+/// </summary>
+public sealed class titleMgr : Behaviour
+{
+    public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
+    public const string ProductName = "초성 타일";
+
+    public Image Obj_qxgame_bg = null!, Obj_qxhistory_bg = null!, Obj_qxkpop_bg = null!, Obj_qxnew_bg = null!;
+    public Image Obj_qxgame_gold = null!, Obj_qxhistory_key = null!, Obj_qxkpop_gold = null!, Obj_qxnew_gold = null!;
+    public Text ViewAdsTime_Txt = null!, ViewAdsValue_Txt = null!;
+    public Text ViewAdsTimeHistory_Txt = null!, ViewAdsValueHistory_Txt = null!;
+    public Text ViewAdsTimeKpop_Txt = null!, ViewAdsValueKpop_Txt = null!;
+    public Text ViewAdsTimeNew_Txt = null!, ViewAdsValueNew_Txt = null!;
+    public Button battleCard_Img = null!, battleCard1_Img = null!, battleCard2_Img = null!, battleCard3_Img = null!;
+    public Text TXT_Version = null!;
+    public Node Obj_AdAos = null!, Obj_AdIos = null!, OBJ_Title_Original = null!, OBJ_Title_RB = null!;
+    public Node Obj_Warning = null!;
+    public Image img_w1 = null!, img_w2 = null!, Obj_Warning_Box = null!;
+    public Text TXT_Warning = null!;
+
+    /// <summary>The view-ads reward shown on the value labels.</summary>
+    public int nGold = 2;
+
+    private HouseAdCard card = null!;
+    private Tween? warningFade;
+
+    public int nCnt { get => card.nCnt; set => card.nCnt = value; }
+    public LoadState eLoad { get => card.eLoad; set => card.eLoad = value; }
+
+    /// <summary>The title controller now alive, or null.</summary>
+    public static titleMgr? Instance
+    {
+        get => World.HasCurrent ? World.Current.TryGetSingleton<Slot>()?.Title : null;
+        private set => World.Current.Singleton(() => new Slot()).Title = value;
+    }
+
+    private sealed class Slot
+    {
+        public titleMgr? Title;
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+    private static GamePlatform Platform => GamePlatform.Current;
+    private static GameType Edition => TopData.Instance.eGameType;
+
+    protected override void Awake() => card = new HouseAdCard(this, battleCard_Img);
+
+    protected override void Start()
+    {
+        var shell = TopUIMgr.Instance;
+        shell?.ClearTitlePopups();
+        Instance = this;
+        if (shell != null) Profile.CheckDailyBonusHook ??= shell.CheckDailyBonus;
+
+        var top = TopData.Instance;
+        var edition = Edition;
+        TXT_Version.Value = edition + "확인 : " + 0;
+        MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)edition);
+        MenuArt.ShowEdition([Obj_qxgame_gold, Obj_qxhistory_key, Obj_qxkpop_gold, Obj_qxnew_gold], (int)edition);
+        nGold = top.nGold;
+        foreach (var value in new[] { ViewAdsValue_Txt, ViewAdsValueHistory_Txt, ViewAdsValueKpop_Txt, ViewAdsValueNew_Txt }) value.Value = "+" + nGold;
+
+        if (edition == GameType.QXGAME)
+        {
+            battleCard_Img.SetActive(false);
+            ShowBattleCard1_Img();
+        }
+        else
+        {
+            battleCard_Img.SetActive(true);
+            CancelInvoke(ShowBattleCard_Img);
+            ShowBattleCard_Img();
+        }
+        if (edition is GameType.QXKPOP or GameType.QXGAME_NEW)
+            TXT_Version.Value = ProductName + " Season2 with K-POP ver1." + AppVersion;
+        if (edition == GameType.QXGAME_NEW)
+        {
+            bool rb = top.bRewardBridge;
+            Obj_AdAos.SetActive(rb);
+            OBJ_Title_RB.SetActive(rb);
+            Obj_AdIos.SetActive(!rb);
+            OBJ_Title_Original.SetActive(!rb);
+        }
+        eLoad = LoadState.READY;
+
+        AdManager.GetInstance().RegisterViewAdsLimitTimeText(TimeLabel(edition));
+        if ((shell?.nTitleCnt ?? 0) <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!World.HasCurrent) return;
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible?.Invoke(false);
+    }
+
+    private Text TimeLabel(GameType edition) => edition switch
+    {
+        GameType.QXGAME => ViewAdsTime_Txt,
+        GameType.QXHISTORY => ViewAdsTimeHistory_Txt,
+        GameType.QXKPOP => ViewAdsTimeKpop_Txt,
+        _ => ViewAdsTimeNew_Txt,
+    };
+
+    private static string AppVersion => typeof(titleMgr).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    // ---- mode buttons ----
+
+    public void Level_Btn_Delegate() => StartMode(myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU, "levelMenu");
+
+    public void Level_S1_Btn_Delegate() => StartMode(myInfo.LEVEL_S1_MODE, myInfo.ST_LEVELS1MENU, "levelMenu");
+
+    public void StartGame_Btn_Delegate() => StartMode(myInfo.CATEGORY_MODE, CategoryState, "categorySelectMenu");
+
+    public void KpopGame_Btn_Delegate() => StartMode(myInfo.KPOP_MODE, CategoryState, "categorySelectMenu");
+
+    public void RankGame_Btn_Delegate() => StartMode(myInfo.RANK_MODE, myInfo.ST_INGAME, "question");
+
+    private static int CategoryState => Edition == GameType.QXGAME_NEW ? myInfo.ST_CATEGORYSELECTMENU : myInfo.ST_CATEGORYMENU;
+
+    private static void StartMode(int mode, int state, string scene)
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        profile.currentPlayMode = mode;
+        profile.CurrentState = state;
+        if (scene == "question") SceneSwitch.LoadAlways(scene);
+        else SceneSwitch.LoadOnce(scene);
+        SceneSwitch.Unload(TitleScene.Name);
+        profile.ShowBackBtn();
+    }
+
+    // ---- leaderboard and view-ads ----
+
+    public void ViewRank_Btn_Delegate()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        if (profile.CheckLogin())
+        {
+            Platform.Games.ShowLeaderboard();
+            return;
+        }
+        Platform.Prefs.SetInt("AutoLogin", 0);
+        Platform.Prefs.Save();
+        TopUIMgr.Instance?.SignIn(SignCheck);
+    }
+
+    /// <summary>The sign-in's answer: the reward-points client starts over with it.</summary>
+    public void SignCheck(bool _bLogin) => TopUIMgr.Instance?.SignCheck(_bLogin);
+
+    public void ViewAds_Btn_Delegate()
+    {
+        if (AdManager.GetInstance().CheckAndShowRewardAd())
+        {
+            Platform.Messaging.LogEvent("RewardTitleDirect", "Success", 1);
+            return;
+        }
+        Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
+        SceneSwitch.LoadOnce("rewardAdPopup");
+    }
+
+    // ---- cards ----
+
+    public void ShowBattleCard1_Img() => ShowFixedCard(0, ShowBattleCard2_Img, 5f);
+    public void ShowBattleCard2_Img() => ShowFixedCard(1, ShowBattleCard3_Img, 3f);
+    public void ShowBattleCard3_Img() => ShowFixedCard(2, ShowBattleCard1_Img, 5f);
+
+    private void ShowFixedCard(int which, Action next, float seconds)
+    {
+        var cards = new[] { battleCard1_Img, battleCard2_Img, battleCard3_Img };
+        for (int i = 0; i < cards.Length; i++) cards[i].SetActive(i == which);
+        Invoke(next, seconds);
+    }
+
+    public void delegate_battleCard1() => OpenStore();
+    public void delegate_battleCard2() => OpenStore();
+    public void delegate_battleCard3() => OpenStore();
+
+    private static void OpenStore() => Platform.App.OpenURL(Platform.Config.StoreUrl);
+
+    private static List<adData> Catalogue => TopUIMgr.Instance?.ad_banner_title ?? [];
+    private static List<byte[]> BuiltIn => TopUIMgr.Instance?.arr_titlebanner ?? [];
+
+    /// <summary>One run of the house-ad card; runs again every 5 s while there is something to rotate.</summary>
+    public void ShowBattleCard_Img()
+    {
+        if (card.Run(Catalogue, BuiltIn, wrapOverList: Edition == GameType.QXGAME_NEW)) Invoke(ShowBattleCard_Img, HouseAdCard.RotateSeconds);
+    }
+
+    public void delegate_battleCard()
+    {
+        var list = Catalogue;
+        if (list.Count > 0)
+        {
+            if (card.CurrentLink(list) is { Length: > 0 } link) Platform.App.OpenURL(link);
+        }
+        else if (nCnt == 0) OpenStore();
+    }
+
+    // ---- warning banner ----
+
+    /// <summary>Shows a short message for 3 s; it fades out over the last 2 s.</summary>
+    public void WarningMsg(string s)
+    {
+        Obj_Warning.SetActive(true);
+        TXT_Warning.Value = s;
+        CancelInvoke(EndWarning);
+        warningFade?.Kill();
+        SetWarningAlpha(1f);
+        warningFade = Obj_Warning.DoValue(1f, 0f, 2f, SetWarningAlpha).SetDelay(1f).SetEase(Ease.Linear);
+        Invoke(EndWarning, 3f);
+    }
+
+    /// <summary>Fades the banner's four graphics together (<c>rightAnswerDecoImg</c>).</summary>
+    private void SetWarningAlpha(float a)
+    {
+        Obj_Warning_Box.Color = Obj_Warning_Box.Color.WithAlpha(a);
+        img_w1.Color = img_w1.Color.WithAlpha(a);
+        img_w2.Color = img_w2.Color.WithAlpha(a);
+        TXT_Warning.Color = TXT_Warning.Color.WithAlpha(a);
+    }
+
+    public void EndWarning() => Obj_Warning.SetActive(false);
+}
