@@ -61,6 +61,7 @@ internal sealed class QuizGame
         var q = new QuizGame(TestGame.Create(edition, tables: tables));
         var p = q.Profile;
         p.myGoldCount = gold;
+        p.SetSoundList(new[] { "Button_Eft", "O_Eft", "X_Eft", "Bgm_Lobby", "Bgm_InGame" });
         setup?.Invoke(p);
         QuizHooks.Current.Ads = q.Ads;
         QuizHooks.Current.RequestRewardPoints = q.PointRequests.Add;
