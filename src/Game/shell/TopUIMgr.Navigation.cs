@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
@@ -40,6 +41,16 @@ public partial class TopUIMgr
         NavigationDialogsLayout.Build(this, EditionTheme.For(Platform.Config.eGameType));
         foreach (var back in new[] { Back_Btn, BackHistory_Btn, BackKpop_Btn, BackNew_Btn }) back.OnClick += Back_Btn_Delegate;
         foreach (var option in new[] { Option_Btn, OptionHistory_Btn, OptionKpop_Btn, OptionNew_Btn }) option.OnClick += Option_Btn_Delegate;
+        var quiz = QuizHooks.Current;
+        quiz.RegisterPopup = (key, popup) => AddTitlePopup(key, popup, () => CloseQuizPopup(key));
+        quiz.UnregisterPopup = RemoveTitlePopup;
+        quiz.LeaveQuiz = () => BackBtn_Yes_Btn_Delegate(true);
+        quiz.GoodCheck = GoodCheck;
+    }
+
+    private static void CloseQuizPopup(string key)
+    {
+        if (key == "Guide" && myInfo.questionMgr is QuestionMgr quiz) quiz.GuideButtonOff();
     }
 
     partial void OnShellUpdate()
@@ -313,6 +324,17 @@ public partial class TopUIMgr
 
     public void Good_Btn_No() => Good_Root.SetActive(false);
 
+    /// <summary>Counts a first stage clear; at 3, 40, 80, 120, 160 and 200 counted clears the rating prompt shows.</summary>
+    public void GoodCheck()
+    {
+        var top = TopData.Instance;
+        if (top.nGood > 0) return;
+        top.nGoodCnt++;
+        Platform.Prefs.SetInt(TopData.KeyGoodCnt, top.nGoodCnt);
+        Platform.Prefs.Save();
+        if (top.nGoodCnt is 3 or 40 or 80 or 120 or 160 or 200) ShowGoodPrompt();
+    }
+
     /// <summary>Collects the day's bonus once its popup is the only one left open.</summary>
     public void CheckDailyBonus()
     {
@@ -330,6 +352,7 @@ public partial class TopUIMgr
 
     private void SetQuizPaused(bool paused)
     {
-        if (RunningQuiz is { } quiz) quiz.bPause = paused;
+        if (myInfo.questionMgr is QuestionMgr quiz) quiz.bPause = paused;
+        else if (RunningQuiz is { } other) other.bPause = paused;
     }
 }
