@@ -83,6 +83,7 @@ public sealed class GameWindow : IDisposable
             target.Present(box);
             Raylib.EndDrawing();
             Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
+            if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
 
             if (!shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter))
             {
@@ -99,6 +100,13 @@ public sealed class GameWindow : IDisposable
         }
         log.Log($"Frames: {Timings}");
         return 0;
+    }
+
+    /// <summary>Milliseconds since this process started (the start-to-first-frame figure of the benchmarks).</summary>
+    public static double ProcessUptimeMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>A window that has never had the focus (a headless display) is not paused; afterwards every change counts.</summary>

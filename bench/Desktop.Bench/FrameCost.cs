@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using ChosungTiles.Desktop.Composition;
+using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.Fonts;
+using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Desktop.Rendering;
+using ChosungTiles.Desktop.Window;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
+using Raylib_cs;
+
+namespace ChosungTiles.Desktop.Bench;
+
+/// <summary>
+/// Per-frame cost on the question screen's widget tree (its layout, with tiles, hints and the on-screen keyboard
+/// filled in): the engine's update alone, and update plus drawing, as medians over unthrottled frames.
+/// </summary>
+internal static class FrameCost
+{
+    public static void Run(FontFiles files, int frames, int supersample)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "초성 타일 bench");
+        Raylib.SetTargetFPS(0);
+        using var fonts = FontSet.Load(files);
+        var world = new World { TextMeasurer = fonts, RethrowErrors = true };
+        InstallPlatform(world);
+        var root = world.Root.Add(new Node("question") { Size = world.CanvasSize });
+        QuestionLayout.Build(root, new QuestionMgr(), GameType.QXGAME_NEW);
+        FillIn(root);
+        int nodes = root.DescendantsAndSelf().Count();
+        var theme = EditionTheme.For(3);
+        using var renderer = new SceneRenderer(fonts, _ => null, _ => { }, world.CanvasSize, theme.Accent);
+        using var target = new CanvasTarget(world.CanvasSize, supersample);
+        var box = Letterbox.Fit(GameWindow.Width, GameWindow.Height, world.CanvasSize);
+        var walk = new List<double>(); var update = new List<double>(); var draw = new List<double>(); var present = new List<double>();
+        for (int f = 0; f < frames + 30; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            world.Tick(1f / 30);
+            long t1 = Stopwatch.GetTimestamp();
+            target.Begin(theme.BackgroundBottom);
+            renderer.Draw(world, target.Supersample);
+            long tWalk = Stopwatch.GetTimestamp();
+            target.End();
+            long t2 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            target.Present(box);
+            Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
+            if (f < 30) continue; // warm-up: JIT and glyph atlases
+            walk.Add(FrameTimings.Ms(tWalk - t1)); update.Add(FrameTimings.Ms(t1 - t0)); draw.Add(FrameTimings.Ms(t2 - t1)); present.Add(FrameTimings.Ms(t3 - t2));
+        }
+        Console.WriteLine($"Question screen, {nodes} nodes ({renderer.DrawnNodes} drawn), supersample {supersample}x, {frames} frames, renderer {GraphicsInfo.RendererName()}:");
+        Console.WriteLine($"  engine update           median {Median(update):F3} ms");
+        Console.WriteLine($"  renderer tree walk      median {Median(walk):F3} ms (glyph atlas rebuilds: {fonts.Rebuilds})");
+        Console.WriteLine($"  update + draw (CPU)     median {Median(update.Zip(draw, (a, b) => a + b)):F3} ms");
+        Console.WriteLine($"  present (GPU flush+swap) median {Median(present):F3} ms");
+        Console.WriteLine($"  whole frame             median {Median(update.Zip(draw, (a, b) => a + b).Zip(present, (a, b) => a + b)):F3} ms");
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The layout reads run settings (the answer length) through the platform: the desktop one, on a temp folder.</summary>
+    private static void InstallPlatform(World world)
+    {
+        var settings = GameSettings.Load([]);
+        var folders = DataFolders.Resolve(Path.Combine(Path.GetTempPath(), "chosung-bench-frames"), settings.EditionName).Create();
+        var log = new NullLog();
+        var web = new HttpWebClient(1 << 20, 5, [folders.DataFolder]);
+        var app = new DesktopAppHost(folders, log);
+        DesktopPlatform.Create(settings, folders, log, new SystemClock(), web, app, NullSoundDevice.Instance).Install(world);
+    }
+
+    private sealed class NullLog : ILog
+    {
+        public void Log(string line) { }
+        public void Error(string line) { }
+    }
+
+    /// <summary>What the controller would show: five consonant tiles, hint texts, a half-typed answer.</summary>
+    private static void FillIn(Node root)
+    {
+        string[] jamo = ["ㅅ", "ㅈ", "ㄷ", "ㅇ", "ㄱ"];
+        int i = 0;
+        foreach (var t in root.DescendantsAndSelf().OfType<Text>())
+            if (t.Value.Length == 0) t.Value = i++ % 3 == 0 ? jamo[i % 5] : "조선의 네 번째 임금";
+        if (root.DescendantsAndSelf().OfType<InputField>().FirstOrDefault() is { } field)
+        {
+            field.Focus();
+            field.InsertText("세종대");
+            field.PressLetter('d', false);
+            field.PressLetter('h', false);
+            field.PressLetter('k', false);
+        }
+    }
+
+    private static double Median(IEnumerable<double> xs)
+    {
+        var s = xs.Order().ToArray();
+        return s.Length == 0 ? 0 : s[s.Length / 2];
+    }
+}
