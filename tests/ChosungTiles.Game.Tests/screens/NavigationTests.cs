@@ -1,0 +1,233 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.category;
+using ChosungTiles.Game.screens.levelMenu;
+using ChosungTiles.Game.screens.title;
+
+namespace ChosungTiles.Game.Tests.screens;
+
+public class NavigationTests
+{
+    private static MenuGame AtTitle(GameType edition = GameType.QXGAME_NEW)
+    {
+        var g = MenuGame.Create(edition);
+        g.Open(TitleScene.Name);
+        return g;
+    }
+
+    [Theory]
+    [InlineData("Level_Btn", "levelMenu", myInfo.ST_LEVELMENU)]
+    [InlineData("StartGame_Btn", "categorySelectMenu", myInfo.ST_CATEGORYSELECTMENU)]
+    [InlineData("KpopGame_Btn", "categorySelectMenu", myInfo.ST_CATEGORYSELECTMENU)]
+    [InlineData("Level_S1_Btn", "levelMenu", myInfo.ST_LEVELS1MENU)]
+    public void A_mode_button_opens_its_menu_and_the_back_key_returns_to_the_title(string button, string menu, int state)
+    {
+        var g = AtTitle();
+        g.W.Click(button);
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(menu));
+        Assert.False(g.IsLoaded(TitleScene.Name));
+        Assert.Equal(state, g.Profile.CurrentState);
+        Assert.True(g.Profile.Back_Btn!.ActiveSelf);
+
+        g.Back();
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(TitleScene.Name));
+        Assert.False(g.IsLoaded(menu));
+        Assert.Equal(myInfo.ST_TITLE, g.Profile.CurrentState);
+        Assert.True(g.Profile.Option_Btn!.ActiveSelf);
+        Assert.False(g.Profile.Back_Btn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_level_sub_menu_before_leaving_the_menu()
+    {
+        var g = AtTitle(GameType.QXGAME);
+        g.W.Click("Level_Btn");
+        g.W.StepFrames(2);
+        var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
+        g.Click(row0.levelist);
+        Assert.True(g.Shell.bOpenMenu);
+
+        g.Back();
+        g.W.StepFrames(1);
+        Assert.True(g.IsLoaded(LevelMenuScene.Name));
+        Assert.Equal(-1, g.Profile.currentSelectLevel);
+        Assert.False(g.Shell.bOpenMenu);
+
+        g.W.Click(g.Profile.Back_Btn!.Name);
+        g.W.StepFrames(1);
+        Assert.True(g.IsLoaded(TitleScene.Name));
+        Assert.False(g.IsLoaded(LevelMenuScene.Name));
+    }
+
+    [Fact]
+    public void In_a_kpop_category_the_back_key_returns_to_the_selection_then_the_title()
+    {
+        var g = AtTitle();
+        g.W.Click("KpopGame_Btn");
+        g.W.StepFrames(2);
+        var first = g.W.Get<ScrollList>("categorySelectScrollList").VisibleCells.First().GetBehaviour<categorySelectListScript>()!;
+        g.Click(first.levelist);
+        g.W.StepFrames(2);
+        Assert.Equal(myInfo.ST_KPOPMENU, g.Profile.CurrentState);
+        Assert.Equal(2, g.Profile.currentCategorykpopIndex);
+
+        g.Back();
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(CategorySelectMenuScene.Name));
+        Assert.False(g.IsLoaded(CategoryMenuScene.Name));
+        Assert.Equal(myInfo.ST_CATEGORYSELECTMENU, g.Profile.CurrentState);
+        g.Back();
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(TitleScene.Name));
+    }
+
+    [Fact]
+    public void In_a_classic_edition_the_selection_goes_back_to_the_title_in_one_press()
+    {
+        var g = AtTitle(GameType.QXHISTORY);
+        g.W.Click("StartGame_Btn");
+        g.W.StepFrames(2);
+        Assert.Equal(myInfo.ST_CATEGORYMENU, g.Profile.CurrentState);
+        g.Back();
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(TitleScene.Name));
+        Assert.False(g.IsLoaded(CategorySelectMenuScene.Name));
+    }
+
+    [Fact]
+    public void Giving_up_a_level_pauses_toggles_and_returns_to_the_menu()
+    {
+        var g = AtTitle(GameType.QXGAME);
+        g.W.Click("Level_Btn");
+        g.W.StepFrames(2);
+        var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
+        g.Click(row0.levelist);
+        g.Click(row0.level01SubScript[0].levelPlay_Btn);
+        g.W.StepFrames(2);
+        var quiz = (StandInQuiz)myInfo.questionMgr!;
+
+        g.Back();
+        Assert.True(g.W.IsShown("Exit_Root"));
+        Assert.Equal(TopUIMgrTexts.GiveUp, g.W.TextOf("Exit_info_txt"));
+        Assert.True(quiz.bPause);
+        g.Back();
+        Assert.False(g.W.IsShown("Exit_Root"));
+        Assert.False(quiz.bPause);
+
+        g.Back();
+        g.W.Click("BTN_ExitYes");
+        g.W.StepFrames(2);
+        Assert.Equal(1, quiz.Exits);
+        Assert.Null(myInfo.questionMgr);
+        Assert.False(g.IsLoaded("question"));
+        Assert.True(g.IsLoaded(LevelMenuScene.Name));
+        Assert.Equal(myInfo.ST_LEVELMENU, g.Profile.CurrentState);
+        Assert.True(g.Profile.Back_Btn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Giving_up_a_rank_run_returns_to_the_title()
+    {
+        var g = AtTitle();
+        g.W.Click("RankGame_Btn");
+        g.W.StepFrames(2);
+        Assert.Equal(myInfo.RANK_MODE, g.Profile.currentPlayMode);
+        Assert.True(g.IsLoaded("question"));
+        g.Back();
+        g.W.Click("BTN_ExitYes");
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded(TitleScene.Name));
+        Assert.False(g.IsLoaded("question"));
+        Assert.Equal(myInfo.ST_TITLE, g.Profile.CurrentState);
+    }
+
+    [Fact]
+    public void The_guide_and_the_reward_alert_are_closed_before_the_give_up_dialog()
+    {
+        var g = AtTitle();
+        g.W.Click("RankGame_Btn");
+        g.W.StepFrames(2);
+        var closed = new List<string>();
+        var panel = new Node("panel");
+        g.Shell.AddTitlePopup("Guide", panel, () => { closed.Add("Guide"); g.Shell.RemoveTitlePopup("Guide"); });
+        g.Shell.AddTitlePopup("RBAlert", panel, () => { closed.Add("RBAlert"); g.Shell.RemoveTitlePopup("RBAlert"); });
+        g.Back();
+        g.Back();
+        Assert.Equal(["RBAlert", "Guide"], closed);
+        Assert.False(g.W.IsShown("Exit_Root"));
+        g.Back();
+        Assert.True(g.W.IsShown("Exit_Root"));
+    }
+
+    [Fact]
+    public void At_the_title_the_back_key_closes_the_quit_dialog_first_then_one_popup_per_press()
+    {
+        var g = AtTitle();
+        var closed = new List<string>();
+        foreach (var key in new[] { "DailyBonus", "Option", "RBAlert" })
+            g.Shell.AddTitlePopup(key, new Node(key), () => { closed.Add(key); g.Shell.RemoveTitlePopup(key); });
+        g.Shell.GameQuit();
+        Assert.True(g.W.IsShown("Quit_Root"));
+        Assert.Equal(TopUIMgrTexts.Quit, g.W.TextOf("Quit_info_txt"));
+
+        g.Back();
+        Assert.False(g.W.IsShown("Quit_Root"));
+        Assert.Empty(closed);
+        g.Back();
+        g.Back();
+        g.Back();
+        Assert.Equal(["RBAlert", "Option", "DailyBonus"], closed);
+        Assert.Equal(0, g.Shell.nTitleCnt);
+
+        g.Back();
+        Assert.True(g.W.IsShown("Quit_Root"));
+        g.Back();
+        Assert.False(g.W.IsShown("Quit_Root"));
+        g.Back();
+        g.W.Click("BTN_QuitYes");
+        Assert.Equal(1, g.Game.App.QuitCount);
+    }
+
+    [Fact]
+    public void The_title_empties_the_popup_registry_when_it_starts()
+    {
+        var g = MenuGame.Create();
+        g.Shell.AddTitlePopup("Option", new Node("o"), () => { });
+        g.Shell.AddTitlePopup("Option", new Node("o"), () => { });
+        Assert.Equal(1, g.Shell.nTitleCnt);
+        g.Open(TitleScene.Name);
+        Assert.Equal(0, g.Shell.nTitleCnt);
+        Assert.Empty(g.Shell.dicTitleObj);
+    }
+
+    [Fact]
+    public void The_rating_prompt_shows_at_set_counts_and_only_yes_is_stored()
+    {
+        var g = AtTitle();
+        var shown = new List<int>();
+        for (int i = 1; i <= 201; i++)
+        {
+            g.Shell.GoodCheck();
+            if (g.Shell.Good_Root.ActiveSelf) { shown.Add(i); g.W.Click("BTN_GoodNo"); }
+        }
+        Assert.Equal([3, 40, 80, 120, 160, 200], shown);
+        Assert.Equal(0, g.Game.Prefs.GetInt("QXGOOD"));
+        Assert.Equal(201, g.Game.Prefs.GetInt("QXGOODCNT"));
+
+        g.Shell.ShowGoodPrompt();
+        g.W.Click("BTN_GoodYes");
+        Assert.Equal(1, g.Game.Prefs.GetInt("QXGOOD"));
+        Assert.Equal([g.Game.Config.StoreUrl], g.Game.App.OpenedUrls);
+        Assert.False(g.Shell.Good_Root.ActiveSelf);
+    }
+}
+
+internal static class TopUIMgrTexts
+{
+    public const string GiveUp = "게임을 포기 하시겠습니까?";
+    public const string Quit = "게임을 종료 하시겠습니까?";
+}
