@@ -33,6 +33,7 @@ log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fon
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
 using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
+window.TracePointer = settings.Verbose;
 using var fonts = FontSet.Load(fontFiles);
 using var sound = RaylibSoundDevice.Open(log);
 if (services is not null) settings = services.Apply(settings);

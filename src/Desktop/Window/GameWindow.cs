@@ -36,6 +36,9 @@ public sealed class GameWindow : IDisposable
 
     public bool IsReady => Raylib.IsWindowReady();
 
+    /// <summary>Logs every pointer press with the node it hits (Verbose runs, for QA scripts).</summary>
+    public bool TracePointer { get; set; }
+
     /// <summary>Costs of the frames run so far.</summary>
     public FrameTimings Timings { get; } = new();
 
@@ -62,6 +65,8 @@ public sealed class GameWindow : IDisposable
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.CanvasSize);
             input.Feed(world.Input, box);
+            if (TracePointer && world.Input.PointerPressed)
+                log.Log($"Pointer pressed at {world.Input.PointerPosition} on {world.Pointer.HitTest(world.Input.PointerPosition)?.Name ?? "nothing"}");
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(focusChanged);
 
