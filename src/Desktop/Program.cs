@@ -47,7 +47,7 @@ var app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder)
 DesktopPlatform.LoadPackedSounds(app, sound);
 
 var world = new World { ErrorSink = log.Error };
-DesktopPlatform.Create(settings, folders, log, clock, web, app, sound).Install(world);
+DesktopPlatform.Create(world, settings, folders, log, clock, web, app, sound).Install(world);
 app.PauseChanged += world.ApplicationPause;
 GameScenes.RegisterAll(world);
 world.Scenes.LoadAdditive(TopUIMgr.SceneName);

@@ -1,5 +1,8 @@
+using ChosungTiles.Desktop.Ads;
 using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.LocalServices;
 using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Desktop.Composition;
@@ -7,20 +10,27 @@ namespace ChosungTiles.Desktop.Composition;
 /// <summary>Puts the desktop implementations of the platform interfaces together from the run's settings.</summary>
 public static class DesktopPlatform
 {
-    public static GamePlatform Create(GameSettings settings, DataFolders folders, ILog log, IClock clock, IWebClient web,
-        IAppHost app, ISoundDevice sound) => new()
+    public static GamePlatform Create(World world, GameSettings settings, DataFolders folders, ILog log, IClock clock, IWebClient web,
+        IAppHost app, ISoundDevice sound)
     {
-        Config = ToGameConfig(settings),
-        Prefs = new JsonPreferenceStore(folders.DataFolder, log),
-        Clock = clock,
-        Web = web,
-        App = app,
-        Cache = new DiskFileCache(folders.CacheFolder, log),
-        Log = log,
-        Messaging = new LocalMessagingService(folders.DataFolder, settings.MessagingFail, clock, log),
-        Random = new SystemRandom(),
-        Sound = sound,
-    };
+        var random = new SystemRandom();
+        return new GamePlatform
+        {
+            Config = ToGameConfig(settings),
+            Prefs = new JsonPreferenceStore(folders.DataFolder, log),
+            Clock = clock,
+            Web = web,
+            App = app,
+            Cache = new DiskFileCache(folders.CacheFolder, log),
+            Log = log,
+            Messaging = new LocalMessagingService(folders.DataFolder, settings.MessagingFail, clock, log),
+            Random = random,
+            Sound = sound,
+            Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds),
+            Games = new LocalGamesService(log),
+            RewardBridge = new LocalRewardBridgeApp(settings.Configuration["RewardBridgeAppCommand"], log),
+        };
+    }
 
     public static GameConfig ToGameConfig(GameSettings s) => new()
     {
