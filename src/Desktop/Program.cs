@@ -12,12 +12,14 @@ using ChosungTiles.Game.ui;
 // Settings and fonts first: both can end the run with a clear message before a window opens.
 GameSettings settings;
 AutomationOptions automation;
+IReadOnlyList<ScriptStep>? script;
 try
 {
     settings = GameSettings.Load(args);
     automation = AutomationOptions.From(settings.Configuration);
+    script = automation.Script.Length > 0 ? ScriptParser.Load(automation.Script) : null;
 }
-catch (Exception e) when (e is SettingsException or ArgumentException)
+catch (Exception e) when (e is SettingsException or ArgumentException or ScriptException)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
@@ -56,4 +58,4 @@ var theme = EditionTheme.For(settings.eGameType);
 using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, world.CanvasSize, theme.Accent);
 return window.Run(world, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); sound.Update(); },
-    focusChanged: app.SetWindowFocused);
+    focusChanged: app.SetWindowFocused, script: script);

@@ -16,6 +16,8 @@ public sealed record AutomationOptions
     /// <summary>Seconds after which the program ends (0: never). With a screenshot and no ExitAfter, the run ends after the picture.</summary>
     public double ExitAfter { get; init; }
     public int Supersample { get; init; }
+    /// <summary>A QA script (--Script=FILE) run against the live window; see <see cref="ScriptParser"/>.</summary>
+    public string Script { get; init; } = "";
 
     public static AutomationOptions From(IConfiguration c) => new()
     {
@@ -24,6 +26,7 @@ public sealed record AutomationOptions
         Frames = (int)Number(c, "Frames", 0),
         ExitAfter = Number(c, "ExitAfter", 0),
         Supersample = (int)Number(c, "Supersample", 0),
+        Script = c["Script"]?.Trim() ?? "",
     };
 
     /// <summary>The supersampling to draw with on a renderer named <paramref name="renderer"/>.</summary>

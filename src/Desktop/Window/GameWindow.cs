@@ -12,13 +12,15 @@ namespace ChosungTiles.Desktop.Window;
 /// 30 frames per second, Escape left to the game as its back key. One frame: input, focus, the host's pump,
 /// the world's tick, drawing, automation.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisposable, IScriptHost
 {
     public const int Width = 540, Height = 960, FramesPerSecond = 30;
     private readonly InputPump input = new();
     private readonly ILog log;
     private bool quit;
     private bool everFocused;
+    private World? world;
+    private CanvasTarget? canvas;
 
     private GameWindow(ILog log) { this.log = log; }
 
@@ -51,10 +53,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="beforeTick">runs every frame before the world's tick (the web client's pump).</param>
     /// <param name="focusChanged">told when the window loses (false) or regains (true) the focus.</param>
     public int Run(World world, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox, AutomationOptions automation,
-        Action beforeTick, Action<bool> focusChanged)
+        Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null)
     {
+        this.world = world;
+        var runner = script is null ? null : new ScriptRunner(script, this, log.Log);
         var glRenderer = GraphicsInfo.RendererName();
         using var target = new CanvasTarget(world.CanvasSize, automation.SupersampleFor(glRenderer));
+        canvas = target;
         log.Log($"Drawing with {(glRenderer.Length > 0 ? glRenderer : "an unknown renderer")}, canvas supersampled {target.Supersample}x");
         world.TextMeasurer = fonts;
         var bars = new Color(letterbox.R, letterbox.G, letterbox.B, (byte)255);
@@ -72,6 +77,11 @@ public sealed class GameWindow : IDisposable
 
             float dt = Raylib.GetFrameTime();
             dt = dt <= 0 ? 1f / FramesPerSecond : Math.Min(dt, 0.1f);
+            if (runner is not null)
+            {
+                runner.BeforeTick(dt);
+                if (runner.Outcome is { } outcome) return ScriptEnded(outcome);
+            }
             long t0 = Stopwatch.GetTimestamp();
             beforeTick();
             world.Tick(dt);
@@ -104,7 +114,21 @@ public sealed class GameWindow : IDisposable
             if (automation.ExitAfter > 0 && elapsed >= automation.ExitAfter) break;
         }
         log.Log($"Frames: {Timings}");
-        return 0;
+        if (runner is null) return 0;
+        runner.GameEnded();
+        return ScriptEnded(runner.Outcome!);
+    }
+
+    World IScriptHost.World => world ?? throw new InvalidOperationException("The window is not running a world");
+
+    bool IScriptHost.SaveScreenshot(string file) => canvas is not null && canvas.Export(file);
+
+    private int ScriptEnded(ScriptOutcome outcome)
+    {
+        if (outcome.ExitCode != 0) Console.Error.WriteLine(outcome.Message);
+        else Console.WriteLine(outcome.Message);
+        log.Log($"Frames: {Timings}");
+        return outcome.ExitCode;
     }
 
     /// <summary>Milliseconds since this process started (the start-to-first-frame figure of the benchmarks).</summary>
