@@ -11,8 +11,13 @@ namespace ChosungTiles.Game.screens.title;
 /// </summary>
 public static class TitleLayout
 {
-    private const float GridTop = 115, RowStep = 170, ButtonW = 310, ButtonH = 150, Column = 165;
-    private const float CardY = -483;
+    private const float GridTop = 115, RowStep = 160, ButtonW = 310, ButtonH = 140, Column = 165;
+    private const float RankH = 96, SmallH = 92, Gap = 20;
+    /// <summary>
+    /// The house-ad card sits between the small buttons and the version label, at the 3:1 size of the house-ad
+    /// pictures so they are not stretched.
+    /// </summary>
+    private const float CardY = -465, CardW = MenuArt.BannerWidth, CardH = MenuArt.BannerHeight, VersionY = -600;
 
     public static void Build(Node root, titleMgr m, GameType edition)
     {
@@ -32,26 +37,29 @@ public static class TitleLayout
         modes.Add(("StartGame_Btn", "분야별 게임", "음식, 동물, 속담", m.StartGame_Btn_Delegate));
         if (edition is GameType.QXKPOP or GameType.QXGAME_NEW) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
 
+        int rows = (modes.Count + 1) / 2;
+        // With one row of modes the block moves down a little, so the free space is shared above and below it.
+        float gridTop = GridTop - (2 - rows) * 55;
         for (int i = 0; i < modes.Count; i++)
         {
             var (name, title, sub, click) = modes[i];
             bool wide = i == modes.Count - 1 && modes.Count % 2 == 1;
-            var pos = new Vec2(wide ? 0 : (i % 2 == 0 ? -Column : Column), GridTop - (i / 2) * RowStep);
+            var pos = new Vec2(wide ? 0 : (i % 2 == 0 ? -Column : Column), gridTop - (i / 2) * RowStep);
             var size = new Vec2(wide ? ButtonW * 2 + 20 : ButtonW, ButtonH);
             ModeButton(root, name, title, sub, pos, size, i == 0 ? t.Accent : t.Card, t.CardInk).OnClick += click;
         }
-        int rows = (modes.Count + 1) / 2;
-        float rankY = GridTop - rows * RowStep - 10;
-        var rank = UiKit.Button(root, "RankGame_Btn", "랭킹 모드  60초 도전", new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, 96), t.Accent2, Rgba.White);
+        float gridBottom = gridTop - (rows - 1) * RowStep - ButtonH / 2;
+        float rankY = gridBottom - Gap - RankH / 2;
+        var rank = UiKit.Button(root, "RankGame_Btn", "랭킹 모드  60초 도전", new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, RankH), t.Accent2, Rgba.White);
         rank.OnClick += m.RankGame_Btn_Delegate;
 
-        float smallY = rankY - 118;
+        float smallY = rankY - RankH / 2 - Gap - SmallH / 2;
         var small = t.Card.WithAlpha(0.25f);
-        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-Column, smallY), new Vec2(ButtonW, 92), small, t.Ink);
+        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-Column, smallY), new Vec2(ButtonW, SmallH), small, t.Ink);
         viewRank.OnClick += m.ViewRank_Btn_Delegate;
-        ViewAdsButton(root, m, new Vec2(Column, smallY), new Vec2(ButtonW, 92), small, t);
+        ViewAdsButton(root, m, new Vec2(Column, smallY), new Vec2(ButtonW, SmallH), small, t);
 
-        m.battleCard_Img = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(640, 213), t);
+        m.battleCard_Img = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(CardW, CardH), t);
         m.battleCard_Img.OnClick += m.delegate_battleCard;
         m.battleCard1_Img = FixedCard(root, "battleCard1_Img", "역사 초성 퀴즈", "조선부터 현대까지, 열쇠를 모아 보세요", EditionTheme.History.Accent2.Darker(0.8f));
         m.battleCard1_Img.OnClick += m.delegate_battleCard1;
@@ -60,7 +68,7 @@ public static class TitleLayout
         m.battleCard3_Img = FixedCard(root, "battleCard3_Img", "초성 타일 시즌2", "매일 새로운 문제와 오늘의 퀴즈", EditionTheme.New.BackgroundTop);
         m.battleCard3_Img.OnClick += m.delegate_battleCard3;
 
-        m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, -605), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
+        m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         Warning(root, m, t);
     }
 
@@ -125,10 +133,10 @@ public static class TitleLayout
 
     private static Button FixedCard(Node root, string name, string title, string desc, Rgba colour)
     {
-        var card = root.Add(new Button(name) { LocalPosition = new Vec2(0, CardY), Size = new Vec2(640, 213), Color = colour, GradientBottom = colour.Darker(0.8f), CornerRadius = 24, Shadow = 8 });
-        UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-20, 45), new Vec2(560, 56), Rgba.White, bold: true, align: TextAlign.Left);
-        UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-20, -5), new Vec2(560, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
-        var get = card.Add(new Image(name + "_Get") { Size = new Vec2(136, 56), LocalPosition = new Vec2(220, -62), Color = EditionTheme.General.Accent, CornerRadius = 28 });
+        var card = root.Add(new Button(name) { LocalPosition = new Vec2(0, CardY), Size = new Vec2(CardW, CardH), Color = colour, GradientBottom = colour.Darker(0.8f), CornerRadius = 24, Shadow = 8 });
+        UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-10, 45), new Vec2(540, 56), Rgba.White, bold: true, align: TextAlign.Left);
+        UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-10, -5), new Vec2(540, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
+        var get = card.Add(new Image(name + "_Get") { Size = new Vec2(136, 56), LocalPosition = new Vec2(200, -58), Color = EditionTheme.General.Accent, CornerRadius = 28 });
         get.Add(new Text(name + "_GetTxt", "받기") { FontSize = TypeSize.Body, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(120, 48) });
         card.SetActive(false);
         return card;
