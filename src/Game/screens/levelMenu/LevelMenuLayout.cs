@@ -69,8 +69,9 @@ public static class LevelMenuLayout
         {
             Size = new Vec2(ListWidth, RowHeight - 8), Color = new Rgba(15, 23, 42, 150), CornerRadius = 26, BlockPointer = true,
         });
-        MenuArt.Lock(s.block_Img, "block", new Vec2(ListWidth / 2 - 86, 0), 52, Rgba.White);
-        UiKit.Label(s.block_Img, "block_Txt", "이전 단계를 먼저 클리어하세요", TypeSize.Caption, new Vec2(-10, -30), new Vec2(420, 30), Rgba.White.WithAlpha(0.9f));
+        // The lock and its caption take the place of the progress chip, clear of the stage name and range.
+        MenuArt.Lock(s.block_Img, "block", new Vec2(ListWidth / 2 - 86, 12), 44, Rgba.White);
+        UiKit.Label(s.block_Img, "block_Txt", "잠김", TypeSize.Caption, new Vec2(ListWidth / 2 - 86, -32), new Vec2(116, 30), Rgba.White.WithAlpha(0.9f), bold: true);
 
         s.levelSubRoot = cell.Add(new Node("levelSubRoot") { Size = new Vec2(ListWidth, SubHeight) });
         s.levelSubRoot.Add(new Image("levelSubBack_Img") { Size = new Vec2(ListWidth - 24, SubHeight - 16), Color = t.Card.WithAlpha(0.92f), CornerRadius = 24 });
