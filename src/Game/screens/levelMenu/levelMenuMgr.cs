@@ -34,13 +34,27 @@ public sealed class levelMenuMgr : Behaviour
         MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)TopData.Instance.eGameType);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         title_Txt.Value = IsSeason1 ? "시즌1 모드" : "레벨 모드";
-        int total = StageCount * LevelListRules.LevelsPerStage;
-        progress_Txt.Value = $"클리어 {Math.Min(profile.GetClearLevel(0), total)} / {total}";
+        ShowProgress();
         profile.currentScrollList = scrollList;
         scrollList.HeightOf = HeightOf;
         scrollList.TotalCount = StageCount + 1;
         scrollList.RefillCells(0);
         scrollList.RefreshCells();
+    }
+
+    private int shownClears = -1;
+
+    /// <summary>The quiz runs over this menu and refills its list; the clear count above it follows here.</summary>
+    protected override void Update()
+    {
+        if (Profile.GetClearLevel(0) != shownClears) ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        int total = StageCount * LevelListRules.LevelsPerStage;
+        shownClears = Profile.GetClearLevel(0);
+        progress_Txt.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
     }
 
     /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>
