@@ -12,12 +12,17 @@ public static class ScriptNodes
 {
     /// <summary>
     /// A bare name: the topmost active node with it (WorldDriver.FindActive). A slash path ("title/Panel/BTN_Start"):
-    /// resolved from the scene roots, and only when the node and its parents are active.
+    /// resolved from the scene roots, or, when its first name is no scene, from the topmost active node with that
+    /// name ("levelSub_1/levelPlay_Btn"); only a node that is active with all its parents counts.
     /// </summary>
     public static Node? Resolve(World world, string path)
     {
         if (!path.Contains('/')) return world.FindActive(path);
-        var node = world.Root.Find(path.Trim('/'));
+        path = path.Trim('/');
+        int slash = path.IndexOf('/');
+        var node = world.Root.Children.Any(c => c.Name == path[..slash] && !c.IsDestroyed)
+            ? world.Root.Find(path)
+            : world.FindActive(path[..slash])?.Find(path[(slash + 1)..]);
         return node is { IsDestroyed: false, ActiveInHierarchy: true } ? node : null;
     }
 
