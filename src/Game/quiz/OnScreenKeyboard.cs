@@ -51,11 +51,12 @@ public sealed class OnScreenKeyboard : Image
 
         float wide = keyWidth * 1.35f;
         float edge = 360 - Side - wide / 2;
+        // Arrows the game font has: it carries no shift or erase symbols.
         shiftKey = MakeKey("KEY_Shift", new Vec2(-edge, rowY(2)), wide, specialFill);
-        shiftKey.Add(new Text("KEY_Shift_Txt", "⇧") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
+        shiftKey.Add(new Text("KEY_Shift_Txt", "↑") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
         shiftKey.OnClick += ToggleShift;
         var back = MakeKey("KEY_Back", new Vec2(edge, rowY(2)), wide, specialFill);
-        back.Add(new Text("KEY_Back_Txt", "⌫") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
+        back.Add(new Text("KEY_Back_Txt", "←") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
         back.OnClick += field.PressBackspace;
 
         float modeWidth = keyWidth * 1.6f, enterWidth = keyWidth * 2.2f;
