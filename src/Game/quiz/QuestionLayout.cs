@@ -16,6 +16,7 @@ public static class QuestionLayout
     public const float OneRowTile = 120, TwoRowTile = 104, TileGap = 12, RowOffset = 56;
     /// <summary>Local height of the tile block for one and for two rows.</summary>
     public const float OneRowHeight = 317f, TwoRowHeight = 359.6f;
+    private const float CountdownWidth = 76;
     private const float TileAreaY = -45, CardY = 272, CardHeight = 316, HintRowHeight = 96;
     private const float Hint2Y = 50, Hint3Y = -56, HelpY = -156, AnswerY = -252, KeyboardY = -472;
 
@@ -120,7 +121,8 @@ public static class QuestionLayout
         var button = box.Add(new Button(name) { Size = new Vec2(640, HintRowHeight), Color = quick, CornerRadius = 24, Shadow = 6 });
         UiKit.Label(button, name + "_Caption", caption, TypeSize.Caption, new Vec2(0, 24), new Vec2(580, 28), Rgba.White.WithAlpha(0.8f), align: TextAlign.Left);
         var label = UiKit.Label(button, name + "_Txt", TimedHint.ReadyLabel, TypeSize.Body, new Vec2(-150, -14), new Vec2(280, 44), Rgba.White, bold: true, align: TextAlign.Left);
-        var after = UiKit.Label(button, name + "_After_Txt", "후 열림", TypeSize.Body, new Vec2(40, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
+        // Countdowns stay under 100 s, so "후 열림" can follow "NN초" at a fixed place.
+        var after = UiKit.Label(button, name + "_After_Txt", "후 열림", TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });
         CurrencyIcon(closed, name + "_price_Icon", new Vec2(-40, 0), t, edition);
@@ -218,9 +220,10 @@ public static class QuestionLayout
         m.LevelUp_Root.SortOrder = 12;
         UiKit.Label(level, "levelUp_title_Txt", "레벨 클리어!", TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
         m.levelUp_info_Txt = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
-        m.levelUp_gold_Img = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-50, 160), t, edition);
+        // The icon (36 wide, scaled 1.6) ends at x -32; "x 10" starts just right of it.
+        m.levelUp_gold_Img = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
         m.levelUp_gold_Img.LocalScale = new Vec2(1.6f, 1.6f);
-        m.levelUp_count_Txt = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(40, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
+        m.levelUp_count_Txt = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
         m.levelUp_Native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = new Rgba(0, 0, 0, 18), CornerRadius = 20 });
         m.levelUp_Native.SetActive(false);
         m.BTN_LevelUpExit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
