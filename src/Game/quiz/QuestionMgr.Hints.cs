@@ -82,6 +82,13 @@ public sealed partial class QuestionMgr
         bHint2Open = OpenState.Close;
         bHintFirstOpen = OpenState.Close;
         ResetFirstLetterButton();
+        // A row that had turned to "무료 열기" counts down again: give it back its closed look.
+        foreach (var parts in new[] { hint2Parts, hint3Parts })
+        {
+            parts.Button.Color = parts.QuickColor;
+            parts.Closed.SetActive(true);
+            parts.OpenMark.SetActive(false);
+        }
     }
 
     /// <summary>The full reset at every new question and level.</summary>
