@@ -340,8 +340,12 @@ public sealed partial class QuestionMgr : Behaviour
         {
             case "clear":
             case "clear2":
-                levelUp_Native.SetActive(true);
-                QuizHooks.Current.FillNativeAd?.Invoke(levelUp_Native);
+                // Without a native-ad source the panel stays hidden rather than showing an empty box.
+                if (QuizHooks.Current.FillNativeAd is { } fill)
+                {
+                    levelUp_Native.SetActive(true);
+                    fill(levelUp_Native);
+                }
                 break;
             case "start":
                 isStart = true;
