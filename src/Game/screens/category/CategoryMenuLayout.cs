@@ -162,7 +162,8 @@ public static class CategoryMenuLayout
         s._ClearIcon.Add(new Text("_ClearIcon_Tick", "√") { FontSize = 26, Bold = true, Color = Rgba.White, Size = new Vec2(44, 44) });
         // The lock cover lets presses through to the level, which ignores them while locked.
         s._LockImage = s._Stage_Btn.Add(new Image("_LockImage") { Size = new Vec2(Width, LevelRowHeight - 8), Color = new Rgba(15, 23, 42, 120), CornerRadius = 24 });
-        MenuArt.Lock(s._LockImage, "_Lock", new Vec2(Width / 2 - 230, 0), 44, Rgba.White);
+        // The lock sits just left of the "잠김" caption in the state chip.
+        MenuArt.Lock(s._LockImage, "_Lock", new Vec2(Width / 2 - 160, 2), 36, Rgba.White);
         cell.AddBehaviour(s);
         return cell;
     }
