@@ -80,6 +80,20 @@ public class HintTests
     }
 
     [Fact]
+    public void A_right_answer_while_the_second_hint_waits_brings_back_its_closed_look()
+    {
+        var q = QuizGame.Start(gold: 0);
+        q.W.Step(31);
+        Assert.True(q.W.IsShown("hint2_openMark"));
+
+        q.Answer(q.CurrentAnswer);
+        q.W.Step(0.5);
+        Assert.Equal("29초", q.W.TextOf("hint2_Txt"));
+        Assert.True(q.W.IsShown("hint2_close"));
+        Assert.False(q.W.IsShown("hint2_openMark"));
+    }
+
+    [Fact]
     public void A_zero_second_countdown_waits_on_the_first_frame()
     {
         var tables = FixtureTables.Default with { questionData = TimedQuestions(hint1sec: 0, hint2sec: 30) };
