@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.levelMenu;
@@ -48,6 +49,16 @@ public class LevelMenuTests
         var states = cell.level01SubScript.Select(s => s.LevelBlock_Img.ActiveSelf ? "lock" : s.clearLevelFlag ? "fin" : "play");
         Assert.Equal((expectedStart + " " + expectedRest).Trim(), string.Join(" ", states));
         if (cleared == 15) Assert.True(cell.level01SubScript[4].lastLevelFlag);
+    }
+
+    [Fact]
+    public void The_clear_count_under_the_heading_follows_a_level_cleared_over_the_menu()
+    {
+        var g = OpenMenu(7);
+        Assert.Equal("클리어 7 / 15", g.W.TextOf("levelMenuProgress_Txt"));
+        g.Profile.AddClearLevel(myInfo.LEVEL_MODE);
+        g.W.StepFrames(1);
+        Assert.Equal("클리어 8 / 15", g.W.TextOf("levelMenuProgress_Txt"));
     }
 
     [Fact]
