@@ -25,7 +25,11 @@ public static class ScriptParser
     public static IReadOnlyList<ScriptStep> Load(string file)
     {
         if (!File.Exists(file)) throw new ScriptException($"Script file {file} does not exist.");
-        return Parse(File.ReadAllLines(file), file);
+        try { return Parse(File.ReadAllLines(file), file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"Script file {file} cannot be read: {e.Message}");
+        }
     }
 
     public static IReadOnlyList<ScriptStep> Parse(IEnumerable<string> lines, string origin = "script")
