@@ -68,7 +68,7 @@ public sealed class OnScreenKeyboard : Image
         space.Add(new Text("KEY_Space_Txt", "띄어쓰기") { FontSize = TypeSize.Caption, Color = Rgba.Hex("#6B7280"), Size = new Vec2(spaceWidth, KeyHeight) });
         space.OnClick += field.PressSpace;
         var enter = MakeKey("KEY_Enter", new Vec2(360 - Side - enterWidth / 2, rowY(3)), enterWidth, t.Accent);
-        enter.Add(new Text("KEY_Enter_Txt", "확인") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(enterWidth, KeyHeight) });
+        enter.Add(new Text("KEY_Enter_Txt", "확인") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(enterWidth, KeyHeight) });
         enter.OnClick += field.Submit;
 
         RefreshLabels();

@@ -126,7 +126,7 @@ public static class QuestionLayout
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });
         CurrencyIcon(closed, name + "_price_Icon", new Vec2(-40, 0), t, edition);
-        var price = closed.Add(new Text(name + "_price_Txt") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(80, 44), LocalPosition = new Vec2(20, 0) });
+        var price = closed.Add(new Text(name + "_price_Txt") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(80, 44), LocalPosition = new Vec2(20, 0) });
         var openMark = button.Add(new Image(name + "_openMark") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = Rgba.White, CornerRadius = 28 });
         UiKit.Label(openMark, name + "_openMark_Txt", "무료 열기", TypeSize.Caption, Vec2.Zero, new Vec2(136, 40), t.TileGlyph, bold: true);
         openMark.SetActive(false);
@@ -153,7 +153,12 @@ public static class QuestionLayout
             key.Add(new Image(name + "_Tooth") { Shape = ShapeKind.Rect, Size = new Vec2(5, 9), LocalPosition = new Vec2(14, -6), Color = t.Currency });
             return key;
         }
-        return parent.Add(new Image(name) { Size = new Vec2(36, 24), LocalPosition = pos, Color = t.Currency, CornerRadius = 4, GradientBottom = t.Currency.Darker(0.85f) });
+        // The outline keeps the bar visible on a chip of the same yellow (the general edition's accent).
+        return parent.Add(new Image(name)
+        {
+            Size = new Vec2(36, 24), LocalPosition = pos, Color = t.Currency, CornerRadius = 4, GradientBottom = t.Currency.Darker(0.85f),
+            OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2,
+        });
     }
 
     private static void Helps(Node root, QuestionMgr m, EditionTheme t, GameType edition)
@@ -175,7 +180,7 @@ public static class QuestionLayout
         if (paid)
         {
             m.rightAnswer_price = m.BTN_RightAnswer.Add(new Image("rightAnswer_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = t.Accent, CornerRadius = 22 });
-            m.rightAnswer_price_Txt = m.rightAnswer_price.Add(new Text("rightAnswer_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(76, 40) });
+            m.rightAnswer_price_Txt = m.rightAnswer_price.Add(new Text("rightAnswer_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(76, 40) });
         }
     }
 
@@ -211,7 +216,7 @@ public static class QuestionLayout
         m.hint_title_Txt = UiKit.Label(dialog, "hint_title_Txt", "", TypeSize.Heading, new Vec2(0, 160), new Vec2(540, 56), t.CardInk, bold: true);
         m.hint_Txt = UiKit.Label(dialog, "hint_Txt", "", TypeSize.Body, new Vec2(0, 30), new Vec2(540, 170), t.CardInk, wrap: true);
         m.BTN_HintNo = UiKit.Button(dialog, "BTN_HintNo", "아니오", new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
-        m.BTN_HintYes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, Rgba.White);
+        m.BTN_HintYes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
         m.hint_Root.SetActive(false);
 
         // Level-up panel.
@@ -224,10 +229,13 @@ public static class QuestionLayout
         m.levelUp_gold_Img = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
         m.levelUp_gold_Img.LocalScale = new Vec2(1.6f, 1.6f);
         m.levelUp_count_Txt = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
-        m.levelUp_Native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = new Rgba(0, 0, 0, 18), CornerRadius = 20 });
+        // A cleared badge fills the middle; the native-ad box, when a source fills it, covers the badge.
+        var badge = level.Add(new Image("levelUp_Badge") { Shape = ShapeKind.Circle, Size = new Vec2(220, 220), LocalPosition = new Vec2(0, -30), Color = EditionTheme.Right, Shadow = 8, OutlineColor = Rgba.White, OutlineWidth = 6 });
+        badge.Add(new Text("levelUp_Badge_Tick", "√") { FontSize = 130, Bold = true, Color = Rgba.White, Size = new Vec2(220, 200) });
+        m.levelUp_Native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = t.Card.Darker(0.94f), CornerRadius = 20 });
         m.levelUp_Native.SetActive(false);
         m.BTN_LevelUpExit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
-        m.BTN_LevelUpNext = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, Rgba.White);
+        m.BTN_LevelUpNext = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
         m.LevelUp_Root.SetActive(false);
 
         // Help panel.
@@ -236,7 +244,7 @@ public static class QuestionLayout
         m.Guide_Root.SortOrder = 13;
         UiKit.Label(guide, "guide_title_Txt", "도움말", TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
         m.guide_Txt = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 20), new Vec2(560, 640), t.CardInk, wrap: true);
-        m.BTN_GuideClose = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, Rgba.White);
+        m.BTN_GuideClose = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         m.Guide_Root.SetActive(false);
 
         // Effects above everything of the screen.
