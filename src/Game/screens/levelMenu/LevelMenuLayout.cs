@@ -69,9 +69,10 @@ public static class LevelMenuLayout
         {
             Size = new Vec2(ListWidth, RowHeight - 8), Color = new Rgba(15, 23, 42, 150), CornerRadius = 26, BlockPointer = true,
         });
-        // The lock and its caption take the place of the progress chip, clear of the stage name and range.
-        MenuArt.Lock(s.block_Img, "block", new Vec2(ListWidth / 2 - 86, 12), 44, Rgba.White);
-        UiKit.Label(s.block_Img, "block_Txt", "잠김", TypeSize.Caption, new Vec2(ListWidth / 2 - 86, -32), new Vec2(116, 30), Rgba.White.WithAlpha(0.9f), bold: true);
+        // A dark chip over the progress chip carries the lock and its caption, clear of the stage name and range.
+        var lockChip = s.block_Img.Add(new Image("block_Chip") { Size = new Vec2(116, 56), LocalPosition = new Vec2(ListWidth / 2 - 86, 0), Color = new Rgba(15, 23, 42, 230), CornerRadius = 28 });
+        MenuArt.Lock(lockChip, "block", new Vec2(-28, 2), 30, Rgba.White);
+        UiKit.Label(lockChip, "block_Txt", "잠김", TypeSize.Caption, new Vec2(16, 0), new Vec2(60, 30), Rgba.White, bold: true);
 
         s.levelSubRoot = cell.Add(new Node("levelSubRoot") { Size = new Vec2(ListWidth, SubHeight) });
         s.levelSubRoot.Add(new Image("levelSubBack_Img") { Size = new Vec2(ListWidth - 24, SubHeight - 16), Color = t.Card.WithAlpha(0.92f), CornerRadius = 24 });
