@@ -39,7 +39,7 @@ public static class TitleLayout
 
         int rows = (modes.Count + 1) / 2;
         // With one row of modes the block moves down a little, so the free space is shared above and below it.
-        float gridTop = GridTop - (2 - rows) * 55;
+        float gridTop = GridTop - (2 - rows) * 80;
         for (int i = 0; i < modes.Count; i++)
         {
             var (name, title, sub, click) = modes[i];
@@ -100,7 +100,7 @@ public static class TitleLayout
     {
         var b = UiKit.Button(root, "ViewAds_Btn", "", pos, size, fill, t.Ink);
         b.OnClick += m.ViewAds_Btn_Delegate;
-        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(200, 40), LocalPosition = new Vec2(-50, 10) });
+        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(200, 40), LocalPosition = new Vec2(-50, 0) });
         var chip = b.Add(new Image("ViewAds_Chip") { Size = new Vec2(110, 44), LocalPosition = new Vec2(88, 0), Color = EditionTheme.General.Accent, CornerRadius = 22 });
         var editions = new[] { EditionTheme.General, EditionTheme.History, EditionTheme.Kpop, EditionTheme.New };
         var iconNames = new[] { "Obj_qxgame_gold", "Obj_qxhistory_key", "Obj_qxkpop_gold", "Obj_qxnew_gold" };
@@ -117,7 +117,7 @@ public static class TitleLayout
         (m.Obj_qxgame_gold, m.Obj_qxhistory_key, m.Obj_qxkpop_gold, m.Obj_qxnew_gold) = (icons[0], icons[1], icons[2], icons[3]);
         Text Value(string n) => chip.Add(new Text(n, "+2") { FontSize = TypeSize.Caption, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(70, 40), LocalPosition = new Vec2(14, 0) });
         // The seconds left before the next ad, under the caption and inside the button.
-        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = new Vec2(-50, -24) });
+        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = new Vec2(-50, -30) });
         m.ViewAdsValue_Txt = Value("ViewAdsValue_Txt");
         m.ViewAdsValueHistory_Txt = Value("ViewAdsValueHistory_Txt");
         m.ViewAdsValueKpop_Txt = Value("ViewAdsValueKpop_Txt");
