@@ -145,11 +145,23 @@ public static class ShellLayout
         m.Exit_info_txt = UiKit.Label(m.Exit_Root.Children[0], "Exit_info_txt", "", TypeSize.Body, new Vec2(0, 80), new Vec2(540, 160), t.CardInk, wrap: true);
         m.Quit_Root = UiKit.Popup(root, "Quit_Root", new Vec2(640, 820), t).Parent!;
         m.Quit_info_txt = UiKit.Label(m.Quit_Root.Children[0], "Quit_info_txt", "", TypeSize.Body, new Vec2(0, 300), new Vec2(560, 120), t.CardInk, wrap: true);
+        QuitFace(m.Quit_Root.Children[0], t);
         m.Quit_Native = m.Quit_Root.Children[0].Add(new Node("Quit_Native") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
         m.Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 900), t).Parent!;
         m.Good_Root = UiKit.Popup(root, "Good_Root", new Vec2(600, 460), t).Parent!;
         m.RBAlert_Root = UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!;
         foreach (var d in new[] { m.Exit_Root, m.Quit_Root, m.Option_Root, m.Good_Root, m.RBAlert_Root }) d.SetActive(false);
+    }
+
+    /// <summary>A goodbye drawn under the quit dialog's native-ad view, so the dialog is not blank without an ad.</summary>
+    private static void QuitFace(Node card, EditionTheme t)
+    {
+        var face = card.Add(new Node("Quit_Face") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
+        var first = face.Add(new Image("Quit_Face_Tile1") { Size = new Vec2(130, 130), LocalPosition = new Vec2(-75, 70), Color = t.Accent, CornerRadius = 23, Shadow = 6 });
+        first.Add(new Text("Quit_Face_Glyph1", "또") { FontSize = 90, Bold = true, Color = Rgba.White, Size = new Vec2(130, 114) });
+        var second = face.Add(new Image("Quit_Face_Tile2") { Size = new Vec2(130, 130), LocalPosition = new Vec2(75, 70), Color = t.Tile, CornerRadius = 23, Shadow = 6, OutlineColor = t.TileBorder ?? t.CardInk.WithAlpha(0.15f), OutlineWidth = 3 });
+        second.Add(new Text("Quit_Face_Glyph2", "봐") { FontSize = 90, Bold = true, Color = t.TileGlyph, Size = new Vec2(130, 114) });
+        UiKit.Label(face, "Quit_Face_Txt", "내일도 새로운 문제가 기다려요!", TypeSize.Body, new Vec2(0, -70), new Vec2(560, 48), t.CardInk.WithAlpha(0.8f));
     }
 
     private static void Terms(Node root, TopUIMgr m, EditionTheme t)
