@@ -68,10 +68,10 @@ public static class ShellLayout
         {
             FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Right, Size = new Vec2(120, 48), LocalPosition = new Vec2(22, 0),
         });
-        var option = UiKit.Button(bg, $"Option{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.CardInk);
-        option.Add(new Text($"Option{tag}_Btn_Txt", "설정") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
-        var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.CardInk);
-        back.Add(new Text($"Back{tag}_Btn_Txt", "뒤로") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
+        var option = UiKit.Button(bg, $"Option{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.OnAccent);
+        option.Add(new Text($"Option{tag}_Btn_Txt", "설정") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(64, 64) });
+        var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.OnAccent);
+        back.Add(new Text($"Back{tag}_Btn_Txt", "뒤로") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(64, 64) });
         back.SetActive(false);
         return (bg, nick, gold, option, back, icon);
     }

@@ -95,7 +95,7 @@ public static class CategoryMenuLayout
         var alert = UiKit.Popup(root, "AlertPopup", new Vec2(600, 400), t);
         m.AlertPopup = alert.Parent!;
         m._AlertMessageText = UiKit.Label(alert, "_AlertMessageText", "", TypeSize.Body, new Vec2(0, 60), new Vec2(540, 180), t.CardInk, wrap: true);
-        UiKit.Button(alert, "BTN_CloseAlert", "확인", new Vec2(0, -120), new Vec2(260, 90), t.Accent, t.CardInk).OnClick += m.CloseAlertPopup_Delegate;
+        UiKit.Button(alert, "BTN_CloseAlert", "확인", new Vec2(0, -120), new Vec2(260, 90), t.Accent, t.OnAccent).OnClick += m.CloseAlertPopup_Delegate;
         m.AlertPopup.SetActive(false);
     }
 
@@ -117,8 +117,8 @@ public static class CategoryMenuLayout
         m.levelup_info_txt = UiKit.Label(card, "levelup_info_txt", "특별 보상: 앱 무료 다운로드", TypeSize.Body, new Vec2(0, -10), new Vec2(540, 44), t.CardInk, bold: true);
         m.levelup_desc_txt = UiKit.Label(card, "levelup_desc_txt", "모든 문제를 풀면 다운로드 페이지가 열립니다.", TypeSize.Caption, new Vec2(0, -70), new Vec2(540, 70), t.CardInk.WithAlpha(0.75f), wrap: true);
 
-        m.GoldReward_Btn = UiKit.Button(card, "GoldReward_Btn", "", new Vec2(0, -250), new Vec2(460, 100), t.Accent, t.CardInk);
-        m._GoldRewardBtnText = UiKit.Label(m.GoldReward_Btn, "_GoldRewardBtnText", "", TypeSize.Button, Vec2.Zero, new Vec2(430, 80), t.CardInk, bold: true);
+        m.GoldReward_Btn = UiKit.Button(card, "GoldReward_Btn", "", new Vec2(0, -250), new Vec2(460, 100), t.Accent, t.OnAccent);
+        m._GoldRewardBtnText = UiKit.Label(m.GoldReward_Btn, "_GoldRewardBtnText", "", TypeSize.Button, Vec2.Zero, new Vec2(430, 80), t.OnAccent, bold: true);
         m.GoldReward_Btn.OnClick += m.ObtainGoldBtn_Delegate;
         m.Download_Btn = UiKit.Button(card, "Download_Btn", "무료 다운로드", new Vec2(0, -250), new Vec2(460, 100), t.Accent2, Rgba.White);
         m.Download_Btn.OnClick += m.FreeDownloadBtn_Delegate;

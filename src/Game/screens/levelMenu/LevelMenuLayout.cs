@@ -97,8 +97,8 @@ public static class LevelMenuLayout
         var sub = new levelSubScript { levelTxt = label };
 
         sub.levelPlay_Btn = node.Add(new Button("levelPlay_Btn") { Size = new Vec2(w, h), Color = t.Accent, GradientBottom = t.Accent2, CornerRadius = 22, Shadow = 6 });
-        sub.levelPlay_Btn.Add(new Text("levelPlay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.CardInk, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
-        sub.levelPlay_Btn.Add(new Text("levelPlay_Txt", "도전") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
+        sub.levelPlay_Btn.Add(new Text("levelPlay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.OnAccent, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
+        sub.levelPlay_Btn.Add(new Text("levelPlay_Txt", "도전") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
         sub.levelReplay_Btn = node.Add(new Button("levelReplay_Btn") { Size = new Vec2(w, h), Color = Rgba.White, OutlineColor = t.Accent, OutlineWidth = 3, CornerRadius = 22, Shadow = 4 });
         sub.levelReplay_Btn.Add(new Text("levelReplay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.CardInk, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
         sub.levelReplay_Btn.Add(new Text("levelReplay_Txt", "다시") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk.WithAlpha(0.7f), Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });

@@ -25,7 +25,7 @@ public static class NavigationDialogsLayout
 
     private static void YesNo(Node card, string yes, string no, string yesLabel, string noLabel, float y, EditionTheme t, Action onYes, Action onNo)
     {
-        var yesBtn = UiKit.Button(card, yes, yesLabel, new Vec2(-130, y), new Vec2(230, 96), t.Accent, t.CardInk);
+        var yesBtn = UiKit.Button(card, yes, yesLabel, new Vec2(-130, y), new Vec2(230, 96), t.Accent, t.OnAccent);
         yesBtn.OnClick += onYes;
         var noBtn = UiKit.Button(card, no, noLabel, new Vec2(130, y), new Vec2(230, 96), t.CardInk.WithAlpha(0.12f), t.CardInk);
         noBtn.OnClick += onNo;
