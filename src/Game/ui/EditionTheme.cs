@@ -35,8 +35,8 @@ public sealed record EditionTheme(
     /// <summary>Letterbox bars: a darker shade of the background.</summary>
     public Rgba Letterbox => BackgroundTop.Darker(0.6f);
 
-    /// <summary>Text colour readable on the accent: the card ink on a light accent (the general yellow), else white.</summary>
-    public Rgba OnAccent => Accent.R * 0.299f + Accent.G * 0.587f + Accent.B * 0.114f > 170 ? CardInk : Rgba.White;
+    /// <summary>Text colour readable on the accent: the card ink on a light accent (the general yellow, the newer coral), else white.</summary>
+    public Rgba OnAccent => Accent.R * 0.299f + Accent.G * 0.587f + Accent.B * 0.114f > 150 ? CardInk : Rgba.White;
 
     public static readonly Rgba Right = Rgba.Hex("#16A34A");
     public static readonly Rgba Wrong = Rgba.Hex("#DC2626");
