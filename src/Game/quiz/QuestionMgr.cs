@@ -104,7 +104,8 @@ public sealed partial class QuestionMgr : Behaviour
         if (qList.Count == 0)
         {
             Platform.Log.Error($"QuestionMgr: level {Profile.currnetLevelNum} of mode {Profile.currentPlayMode} has no questions; back to the menu");
-            ReturnToMenu();
+            // The shell's leave action knows every mode's way back (rank mode returns to the title, which is gone).
+            ExitGame();
             return;
         }
         SetNextQuestion();

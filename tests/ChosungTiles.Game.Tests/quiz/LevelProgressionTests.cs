@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.Game.Tests.Support;
 
 namespace ChosungTiles.Game.Tests.quiz;
 
@@ -148,6 +149,17 @@ public class LevelProgressionTests
         QuizHooks.Current.LeaveQuiz = () => left++;
         q.PlayLevel();
         q.W.Click("BTN_LevelUpExit");
+        Assert.Equal(1, left);
+    }
+
+    [Fact]
+    public void A_quiz_without_questions_leaves_through_the_shell()
+    {
+        var game = TestGame.Create(GameType.QXGAME_NEW);
+        int left = 0;
+        QuizHooks.Current.LeaveQuiz = () => left++;
+        QuizDevEntry.StartQuestion(myInfo.CATEGORY_MODE, 1, 99);
+        game.World.StepFrames(3);
         Assert.Equal(1, left);
     }
 
