@@ -36,6 +36,12 @@ var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
 using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
 window.TracePointer = settings.Verbose;
+// Terminate and interrupt signals close the window like its close button; otherwise the embedded web host's
+// console lifetime takes them, stops only itself, and the game runs on.
+using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+    System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; window.RequestQuit(); });
+using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+    System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; window.RequestQuit(); });
 using var fonts = FontSet.Load(fontFiles);
 using var sound = RaylibSoundDevice.Open(log);
 if (services is not null) settings = services.Apply(settings);
