@@ -24,7 +24,9 @@ internal static class ImageRenderer
         bool circle = image.Shape is ShapeKind.Circle or ShapeKind.Ring;
         float radius = image.Shape == ShapeKind.RoundedRect ? image.CornerRadius * Scale(image) : 0;
         float fill = Math.Clamp(image.FillAmount, 0, 1);
-        var texture = image.TextureBytes is { } bytes ? ctx.Textures.ForBytes(bytes) : image.Texture is { } key ? ctx.Textures.ForKey(key) : null;
+        // A picture on a rounded card gets the card's corners.
+        int cornerPermille = radius > 0 ? (int)MathF.Round(1000 * radius / r.Height) : 0;
+        var texture = image.TextureBytes is { } bytes ? ctx.Textures.ForBytes(bytes, cornerPermille) : image.Texture is { } key ? ctx.Textures.ForKey(key) : null;
 
         if (image.Shadow > 0 && (texture != null || image.Shape != ShapeKind.None) && fill > 0)
             ShapePainter.Shadow(r, radius, image.Shadow * Scale(image), alpha * (color.A / 255f), circle,

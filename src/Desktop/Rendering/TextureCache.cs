@@ -10,7 +10,7 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
 {
     private const int IdleFramesBeforeRelease = 300;
     private readonly Dictionary<string, Texture2D?> byKey = new(StringComparer.Ordinal);
-    private readonly Dictionary<byte[], (Texture2D? texture, long lastUsed)> byBytes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(byte[] bytes, int corner), (Texture2D? texture, long lastUsed)> byBytes = new(new PictureKeyComparer());
     private long frame;
 
     public int Count => byKey.Count + byBytes.Count;
@@ -25,17 +25,23 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
         return made;
     }
 
-    public Texture2D? ForBytes(byte[] bytes)
+    /// <summary>
+    /// The texture of a run-time picture, its corners cut round with a radius of <paramref name="cornerPermille"/>
+    /// thousandths of its height (0 for square), so a banner follows the rounded card it is drawn on.
+    /// </summary>
+    public Texture2D? ForBytes(byte[] bytes, int cornerPermille = 0)
     {
-        if (byBytes.TryGetValue(bytes, out var entry))
+        var key = (bytes, cornerPermille);
+        if (byBytes.TryGetValue(key, out var entry))
         {
-            byBytes[bytes] = (entry.texture, frame);
+            byBytes[key] = (entry.texture, frame);
             return entry.texture;
         }
-        var made = Make(bytes, "a downloaded picture");
-        byBytes[bytes] = (made, frame);
+        var made = Make(bytes, "a downloaded picture", cornerPermille);
+        byBytes[key] = (made, frame);
         return made;
     }
+
 
     /// <summary>Called once per drawn frame: releases run-time pictures nobody has drawn lately.</summary>
     public void EndFrame()
@@ -50,7 +56,7 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
         }
     }
 
-    private Texture2D? Make(byte[] bytes, string what)
+    private Texture2D? Make(byte[] bytes, string what, int cornerPermille = 0)
     {
         var image = Raylib.LoadImageFromMemory(Sniff(bytes), bytes);
         if (image.Width == 0 || image.Height == 0)
@@ -58,11 +64,35 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
             logError($"Picture {what} could not be decoded ({bytes.Length} bytes).");
             return null;
         }
+        int corner = (int)MathF.Round(image.Height * cornerPermille / 1000f);
+        if (corner > 0) CutCorners(ref image, Math.Min(corner, Math.Min(image.Width, image.Height) / 2));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>Makes the pixels outside a quarter circle in each corner transparent, with a one-pixel soft edge.</summary>
+    private static void CutCorners(ref Image image, int radius)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int w = image.Width, h = image.Height;
+        for (int y = 0; y < radius; y++)
+        {
+            for (int x = 0; x < radius; x++)
+            {
+                float dx = radius - x - 0.5f, dy = radius - y - 0.5f;
+                float keep = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0, 1);
+                if (keep >= 1) continue;
+                foreach (var (px, py) in new[] { (x, y), (w - 1 - x, y), (x, h - 1 - y), (w - 1 - x, h - 1 - y) })
+                {
+                    var c = Raylib.GetImageColor(image, px, py);
+                    c.A = (byte)(c.A * keep);
+                    Raylib.ImageDrawPixel(ref image, px, py, c);
+                }
+            }
+        }
     }
 
     private static string Sniff(byte[] b) =>
@@ -75,4 +105,12 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
         byKey.Clear();
         byBytes.Clear();
     }
+}
+
+/// <summary>Run-time pictures are the same picture only as the same byte array (and the same corners).</summary>
+internal sealed class PictureKeyComparer : IEqualityComparer<(byte[] bytes, int corner)>
+{
+    public bool Equals((byte[] bytes, int corner) a, (byte[] bytes, int corner) b) => ReferenceEquals(a.bytes, b.bytes) && a.corner == b.corner;
+
+    public int GetHashCode((byte[] bytes, int corner) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.bytes), k.corner);
 }
