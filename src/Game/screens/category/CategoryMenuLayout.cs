@@ -131,9 +131,10 @@ public static class CategoryMenuLayout
         ui.Add(new Image(name + "_Icon")
         {
             Shape = key ? ShapeKind.Circle : ShapeKind.RoundedRect, CornerRadius = 6, Size = key ? new Vec2(48, 48) : new Vec2(56, 36),
-            LocalPosition = new Vec2(-70, 0), Color = colour, GradientBottom = colour.Darker(0.75f), OutlineColor = colour.Darker(0.6f), OutlineWidth = 2,
+            LocalPosition = new Vec2(-50, 0), Color = colour, GradientBottom = colour.Darker(0.75f), OutlineColor = colour.Darker(0.6f), OutlineWidth = 2,
         });
-        amount = UiKit.Label(ui, textName, "", TypeSize.Heading, new Vec2(30, 0), new Vec2(160, 60), t.CardInk, bold: true, align: TextAlign.Left);
+        // The amount starts just right of the icon (which ends at x -22), so the pair sits about the centre.
+        amount = UiKit.Label(ui, textName, "", TypeSize.Heading, new Vec2(70, 0), new Vec2(160, 60), t.CardInk, bold: true, align: TextAlign.Left);
         ui.SetActive(false);
         return ui;
     }
