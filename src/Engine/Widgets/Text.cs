@@ -58,16 +58,20 @@ public class Text : Node
         float height = Size.Y <= 0 ? float.MaxValue : Size.Y;
         for (float size = FontSize; ; size -= 2)
         {
-            var lines = Wrap ? WrapLines(value, size, width, m) : value.Split('\n');
+            var lines = Wrap ? WrapLines(value, size, width, m) : Paragraphs(value);
             bool fits = lines.All(l => m.Measure(l, size, Bold) <= width + 0.5f) && lines.Length * size * LineSpacing <= height + size * (LineSpacing - 1) + 0.5f;
             if (fits || !ShrinkToFit || size - 2 < MinFontSize) return new TextLayout(lines, size);
         }
     }
 
+    /// <summary>Lines as written: "\r\n", "\r" and "\n" all break a line (texts from tables and Windows files carry "\r\n").</summary>
+    private static string[] Paragraphs(string text) =>
+        text.Contains('\r') ? text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n') : text.Split('\n');
+
     private string[] WrapLines(string text, float size, float width, ITextMeasurer m)
     {
         var result = new List<string>();
-        foreach (var para in text.Split('\n'))
+        foreach (var para in Paragraphs(text))
         {
             var line = "";
             foreach (var word in para.Split(' '))

@@ -68,4 +68,14 @@ public class PointerTests
         var tiny = new Text("label", new string('가', 40)) { FontSize = 40, Size = new Vec2(100, 60) };
         Assert.Equal(22, tiny.Layout(m).FontSize);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_carriage_return_breaks_the_line_instead_of_showing_as_a_character(bool wrap)
+    {
+        var m = new EstimateTextMeasurer();
+        var alert = new Text("alert", "다풀어야 보상\r\n받으실 수 있습니다.") { Wrap = wrap, FontSize = 30, Size = new Vec2(500, 200) };
+        Assert.Equal(["다풀어야 보상", "받으실 수 있습니다."], alert.Layout(m).Lines);
+    }
 }
