@@ -2,104 +2,164 @@ using System.Text;
 
 namespace ChosungTiles.Content;
 
-/// <summary>One parsed table: row key -> (column name -> cell text), rows and columns in insertion order.</summary>
+/// <summary>
+/// One parsed table: row key -> (column name -> cell text), rows and columns in insertion order.
+/// The table's UTF-8 bytes are kept whole and each row only records where its cells lie in them; a cell becomes a
+/// string the first time it is asked for as text, and a row view (<see cref="OrderedRow"/>) only when rows are listed.
+/// Numbers are read straight from the bytes.
+/// </summary>
 public sealed class CsvTable
 {
-    public List<string> RowKeys { get; }
-    public Dictionary<string, OrderedRow> Rows { get; }
-    public string[] Header { get; private set; } = Array.Empty<string>();
+    private readonly byte[] utf8;
+    private readonly string[] header;
+    private readonly Dictionary<string, int> columns;   // column name -> header index (first of equal names; empty names absent)
+    private readonly int[] keptBefore;                  // keptBefore[j]: named, first-of-their-name columns among 1..j
+    private readonly string[] rowKeys;                  // the first rowCount entries are used
+    private readonly int rowCount;
+    private readonly Dictionary<string, int> rowsByKey;
+    private readonly int[] rowBase;                     // row r's cell starts are cellStarts[rowBase[r]..rowBase[r + 1] - 1)
+    private readonly int[] cellStarts;                  // per row: start of cells 1..n, then the end of cell n plus one
+    private string?[]? cellText;
+    private OrderedRow[]? rowViews;
+    private RowMap? rowMap;
+    private IReadOnlyList<string>? rowKeyList;
 
-    /// <summary>Parses table text by the game's table rules; never throws on bad text.</summary>
+    /// <summary>The header row's cells, all of them (index 0 is the "starttable" marker); empty without a header row.</summary>
+    public string[] Header => header;
+
+    /// <summary>The row keys in row order.</summary>
+    public IReadOnlyList<string> RowKeys => rowKeyList ??= new ArraySegment<string>(rowKeys, 0, rowCount);
+
+    public int RowCount => rowCount;
+
+    /// <summary>Row key -> row, in row order.</summary>
+    public IReadOnlyDictionary<string, OrderedRow> Rows => rowMap ??= new RowMap(this);
+
+    /// <summary>The rows in row order.</summary>
+    public IReadOnlyList<OrderedRow> RowList => RowViews();
+
+    public CsvTable() : this([], [], [], 0, [], [0], []) { }
+
+    private CsvTable(byte[] utf8, string[] header, string[] rowKeys, int rowCount, Dictionary<string, int> rowsByKey, int[] rowBase, int[] cellStarts)
+    {
+        this.rowCount = rowCount;
+        this.utf8 = utf8;
+        this.header = header;
+        this.rowKeys = rowKeys;
+        this.rowsByKey = rowsByKey;
+        this.rowBase = rowBase;
+        this.cellStarts = cellStarts;
+        columns = new Dictionary<string, int>(header.Length, StringComparer.Ordinal);
+        keptBefore = new int[Math.Max(header.Length, 1)];
+        for (int j = 1; j < header.Length; j++)
+        {
+            bool kept = header[j].Length > 0 && columns.TryAdd(header[j], j);
+            keptBefore[j] = keptBefore[j - 1] + (kept ? 1 : 0);
+        }
+    }
+
+    /// <summary>Parses table text (UTF-8) by the game's table rules; never throws on bad text.</summary>
     public static CsvTable Parse(string tableName, ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
-        return Parse(tableName, Encoding.UTF8.GetString(bytes));
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        var copy = GC.AllocateUninitializedArray<byte>(bytes.Length);
+        bytes.CopyTo(copy);
+        return new CsvTableParser(tableName, copy).Parse();
     }
 
+    /// <summary>Parses table text (a text asset); a leading byte-order mark is skipped.</summary>
     public static CsvTable Parse(string tableName, string text)
     {
-        ReadOnlySpan<char> rest = text;
+        var rest = text.AsSpan();
         if (rest.Length > 0 && rest[0] == '\uFEFF') rest = rest[1..];
-        char separator = tableName.Equals("stringsheet", StringComparison.OrdinalIgnoreCase) ? '\t' : ',';
-        int lineEstimate = rest.Count('\n') + 1;
-        var table = new CsvTable(lineEstimate);
-        var keys = table.Rows.GetAlternateLookup<ReadOnlySpan<char>>();
-        var cellPool = new CellPool();
-        string[]? header = null;
-        while (NextLine(ref rest, out var line))
-        {
-            if (header == null)
-            {
-                var cells = line.ToString().Split(separator);
-                var first = cells[0].ToLowerInvariant();
-                if (first == "starttable" || first == "starttabel") { header = cells; table.Header = cells; }
-                continue;
-            }
-            // Cell 0 is the row's marker column; cell 1 its key. A line without a second cell is no row.
-            int firstSeparator = line.IndexOf(separator);
-            if (firstSeparator < 0) continue;
-            var cellsAfterMarker = line[(firstSeparator + 1)..];
-            int keyEnd = cellsAfterMarker.IndexOf(separator);
-            var keySpan = keyEnd < 0 ? cellsAfterMarker : cellsAfterMarker[..keyEnd];
-            if (keys.ContainsKey(keySpan)) continue;
-
-            var key = keySpan.ToString();
-            var row = new OrderedRow(header.Length - 1);
-            int j = 1;
-            foreach (var range in cellsAfterMarker.Split(separator))
-            {
-                if (j >= header.Length) break;
-                var name = header[j];
-                if (name.Length > 0 && !row.ContainsKey(name))
-                    row.Add(name, j == 1 ? key : cellPool.Get(cellsAfterMarker[range]));
-                j++;
-            }
-            table.Rows.Add(key, row);
-            table.RowKeys.Add(key);
-        }
-        return table;
+        var bytes = new byte[Encoding.UTF8.GetByteCount(rest)];
+        Encoding.UTF8.GetBytes(rest, bytes);
+        return new CsvTableParser(tableName, bytes).Parse();
     }
 
-    private CsvTable(int capacity)
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    internal static CsvTable Create(byte[] utf8, string[] header, string[] rowKeys, int rowCount, Dictionary<string, int> rowsByKey, int[] rowBase, int[] cellStarts) =>
+        new(utf8, header, rowKeys, rowCount, rowsByKey, rowBase, cellStarts);
+
+    internal string KeyAt(int row) => rowKeys[row];
+
+    /// <summary>The row index of a key, or -1.</summary>
+    public int RowIndex(string rowKey) => rowsByKey.TryGetValue(rowKey, out var r) ? r : -1;
+
+    /// <summary>The header index of a column name (the first of equal names), or -1; empty names are no column.</summary>
+    public int ColumnIndex(string columnName) => columns.TryGetValue(columnName, out var j) ? j : -1;
+
+    /// <summary>The cell of a row and a column as UTF-8 bytes; false when the row, the column or the cell is missing.</summary>
+    public bool TryGetCell(string rowKey, string columnName, out ReadOnlySpan<byte> cell)
     {
-        RowKeys = new List<string>(capacity);
-        Rows = new Dictionary<string, OrderedRow>(capacity, StringComparer.Ordinal);
+        cell = default;
+        if (!rowsByKey.TryGetValue(rowKey, out var r) || !columns.TryGetValue(columnName, out var j)) return false;
+        return TryGetCell(r, j, out cell);
     }
 
-    public CsvTable() : this(0) { }
-
-    /// <summary>The next line of <paramref name="rest"/> (LF, CR or CR LF ends it); false when none is left.</summary>
-    private static bool NextLine(ref ReadOnlySpan<char> rest, out ReadOnlySpan<char> line)
+    /// <summary>The cell of a row and a column as text; false when the row, the column or the cell is missing.</summary>
+    public bool TryGetText(string rowKey, string columnName, out string cell)
     {
-        if (rest.IsEmpty) { line = default; return false; }
-        int end = rest.IndexOfAny('\n', '\r');
-        if (end < 0) { line = rest; rest = default; return true; }
-        line = rest[..end];
-        int next = end + 1;
-        if (rest[end] == '\r' && next < rest.Length && rest[next] == '\n') next++;
-        rest = rest[next..];
+        cell = "";
+        if (!rowsByKey.TryGetValue(rowKey, out var r) || !columns.TryGetValue(columnName, out var j)) return false;
+        return TryGetText(r, j, out cell);
+    }
+
+    /// <summary>Cells stored for row <paramref name="row"/>: header indices 1 to this number (a shorter row lacks the rest).</summary>
+    public int StoredCells(int row) => rowBase[row + 1] - rowBase[row] - 1;
+
+    /// <summary>Cell <paramref name="column"/> (a header index from 1) of a row by position, as UTF-8 bytes.</summary>
+    public bool TryGetCell(int row, int column, out ReadOnlySpan<byte> cell)
+    {
+        int b = rowBase[row];
+        if (column < 1 || column >= rowBase[row + 1] - b) { cell = default; return false; }
+        int start = cellStarts[b + column - 1];
+        cell = utf8.AsSpan(start, cellStarts[b + column] - start - 1);
         return true;
     }
 
-    /// <summary>
-    /// Short cells (numbers, prices, seconds, short words) repeat down a table; one string each keeps thousands
-    /// of identical copies out of the store. Longer cells are made as they come.
-    /// </summary>
-    private sealed class CellPool
+    /// <summary>Cell <paramref name="column"/> of a row as text, made once and kept.</summary>
+    public bool TryGetText(int row, int column, out string cell)
     {
-        private const int MaxPooledLength = 8;
-        private readonly Dictionary<string, string> pool = new(StringComparer.Ordinal);
+        int b = rowBase[row];
+        if (column < 1 || column >= rowBase[row + 1] - b) { cell = ""; return false; }
+        if (column == 1) { cell = rowKeys[row]; return true; }
+        var cache = cellText ??= new string?[cellStarts.Length];
+        int k = b + column - 1;
+        if (cache[k] is { } made) { cell = made; return true; }
+        int start = cellStarts[k];
+        int length = cellStarts[k + 1] - start - 1;
+        cell = cache[k] = length == 0 ? "" : Encoding.UTF8.GetString(utf8, start, length);
+        return true;
+    }
 
-        public string Get(ReadOnlySpan<char> cell)
-        {
-            if (cell.Length == 0) return "";
-            if (cell.Length > MaxPooledLength) return cell.ToString();
-            var lookup = pool.GetAlternateLookup<ReadOnlySpan<char>>();
-            if (lookup.TryGetValue(cell, out var known)) return known;
-            var made = cell.ToString();
-            pool.Add(made, made);
-            return made;
-        }
+    internal bool TryGetText(int row, string columnName, out string cell)
+    {
+        if (columns.TryGetValue(columnName, out var j)) return TryGetText(row, j, out cell);
+        cell = "";
+        return false;
+    }
+
+    internal bool HasColumn(int row, string columnName) => columns.TryGetValue(columnName, out var j) && j <= StoredCells(row);
+
+    /// <summary>Named columns a row holds (a column name counts once).</summary>
+    internal int ColumnCount(int row) => keptBefore[Math.Min(StoredCells(row), keptBefore.Length - 1)];
+
+    /// <summary>The header indices of the columns a row holds, in column order.</summary>
+    internal IEnumerable<int> ColumnsOf(int row)
+    {
+        int stored = StoredCells(row);
+        for (int j = 1; j <= stored; j++)
+            if (keptBefore[j] != keptBefore[j - 1]) yield return j;
+    }
+
+    internal OrderedRow[] RowViews()
+    {
+        if (rowViews != null) return rowViews;
+        var views = new OrderedRow[rowCount];
+        for (int r = 0; r < views.Length; r++) views[r] = new OrderedRow(this, r);
+        return rowViews = views;
     }
 
     /// <summary>Lines split at LF, CR or CR LF; a line end at the very end makes no extra line.</summary>
@@ -116,11 +176,4 @@ public sealed class CsvTable
         }
         if (start < text.Length) yield return text[start..];
     }
-}
-
-/// <summary>Column name -> cell of one row; keeps the columns in header order.</summary>
-public sealed class OrderedRow : Dictionary<string, string>
-{
-    public OrderedRow() : base(StringComparer.Ordinal) { }
-    public OrderedRow(int capacity) : base(capacity, StringComparer.Ordinal) { }
 }

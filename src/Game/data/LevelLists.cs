@@ -94,18 +94,18 @@ public static class LevelLists
     {
         problem = "";
         value = 0;
-        if (!row.TryGetValue(column, out var cell)) { problem = $"no \"{column}\" cell"; return false; }
+        if (!row.TryGetCell(column, out var cell)) { problem = $"no \"{column}\" cell"; return false; }
         if (LocalDataMgr.TryParseInt(cell, out value)) return true;
-        problem = $"\"{column}\" is not a number (\"{cell}\")";
+        problem = $"\"{column}\" is not a number (\"{System.Text.Encoding.UTF8.GetString(cell)}\")";
         return false;
     }
 
     private static int ReadStageInt(string table, int position, OrderedRow row, string column)
     {
-        if (row.TryGetValue(column, out var cell) && LocalDataMgr.TryParseInt(cell, out var value)) return value;
+        if (row.TryGetCell(column, out var cell) && LocalDataMgr.TryParseInt(cell, out var value)) return value;
         DataLog.Error($"{table}: stage row {position + 1} has no numeric \"{column}\"; reading 0");
         return 0;
     }
 
-    private static string RowKey(OrderedRow row) => row.Values.FirstOrDefault() ?? "?";
+    private static string RowKey(OrderedRow row) => row.Key;
 }

@@ -28,7 +28,6 @@ public sealed class LocalDataMgr : Behaviour
     private const NumberStyles IntegerStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
 
     private readonly Dictionary<string, CsvTable> tables = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<OrderedRow>> rowLists = new(StringComparer.Ordinal);
 
     /// <summary>The store of the current world, created on first call on a persistent object named "LocalDataMgr".</summary>
     public static LocalDataMgr GetInstance()
@@ -112,17 +111,20 @@ public sealed class LocalDataMgr : Behaviour
     {
         if (rowName == None) return None;
         if (!tables.TryGetValue(tableName, out var table)) return None;
-        if (!table.Rows.TryGetValue(rowName, out var row)) return None;
-        return row.TryGetValue(columnName, out var cell) ? cell : None;
+        return table.TryGetText(rowName, columnName, out var cell) ? cell : None;
     }
 
     public string GetItemString(string tableName, string rowName, string columnName) => GetItem(tableName, rowName, columnName);
 
     /// <summary>The cell as a decimal integer; 0 when missing, empty or not a whole decimal number.</summary>
-    public int GetItemInt(string tableName, string rowName, string columnName) => ParseInt(GetItem(tableName, rowName, columnName));
+    public int GetItemInt(string tableName, string rowName, string columnName)
+    {
+        if (rowName == None || !tables.TryGetValue(tableName, out var table)) return 0;
+        return table.TryGetCell(rowName, columnName, out var cell) ? ParseInt(cell) : 0;
+    }
 
     /// <summary>The table's rows in row order, or null when the table is absent.</summary>
-    public IReadOnlyList<OrderedRow>? GetRowList(string tableName) => rowLists.GetValueOrDefault(tableName);
+    public IReadOnlyList<OrderedRow>? GetRowList(string tableName) => tables.GetValueOrDefault(tableName)?.RowList;
 
     /// <summary>Whether a table of this name has been stored.</summary>
     public bool HasTable(string tableName) => tables.ContainsKey(tableName);
@@ -131,9 +133,16 @@ public sealed class LocalDataMgr : Behaviour
     public static int ParseInt(string? cell) =>
         int.TryParse(cell, IntegerStyle, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
+    /// <summary><see cref="ParseInt(string?)"/> on a cell's UTF-8 bytes, without making a string.</summary>
+    public static int ParseInt(ReadOnlySpan<byte> utf8Cell) =>
+        int.TryParse(utf8Cell, IntegerStyle, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
     /// <summary>Like <see cref="ParseInt"/> but tells whether the cell held a valid integer.</summary>
     public static bool TryParseInt(string? cell, out int value) =>
         int.TryParse(cell, IntegerStyle, CultureInfo.InvariantCulture, out value);
+
+    public static bool TryParseInt(ReadOnlySpan<byte> utf8Cell, out int value) =>
+        int.TryParse(utf8Cell, IntegerStyle, CultureInfo.InvariantCulture, out value);
 
     public levelMainScript GetLevelMain() => levelMain ??= MakeLevel(LevelMainTable);
     public levelMainScript GetCategoryMain() => categoryMain ??= MakeLevel(CategoryMainTable);
@@ -177,10 +186,7 @@ public sealed class LocalDataMgr : Behaviour
     private void Store(string tableName, CsvTable table)
     {
         columeName = table.Header;
-        if (!tables.TryAdd(tableName, table)) return;
-        var rows = new List<OrderedRow>(table.RowKeys.Count);
-        foreach (var key in table.RowKeys) rows.Add(table.Rows[key]);
-        rowLists[tableName] = rows;
+        tables.TryAdd(tableName, table);
     }
 
     /// <summary>UTF-8 bytes of a table text (what the shell holds for the byte sources).</summary>
