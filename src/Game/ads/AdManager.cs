@@ -179,6 +179,9 @@ public sealed partial class AdManager : Behaviour
         return ShowRewardAd();
     }
 
+    /// <summary>A rewarded video is on screen: shown and not yet ended. The back key leaves it to the video.</summary>
+    public bool IsShowingAd => !bOutcomeSent;
+
     /// <summary>Shows a ready rewarded video with <see cref="CompleteMethod"/> as its completion; false when none is ready.</summary>
     public bool ShowRewardAd()
     {

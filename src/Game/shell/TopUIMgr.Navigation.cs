@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
@@ -55,7 +56,8 @@ public partial class TopUIMgr
 
     partial void OnShellUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) BackKey();
+        // A full-window video takes the back key itself, as on a phone; the screens under it must not react.
+        if (World.Input.GetKeyDown(Key.Escape) && AdManager.instance is not { IsShowingAd: true }) BackKey();
     }
 
     partial void OnShellPause(bool paused) { }

@@ -17,6 +17,22 @@ public class AdFlowTests
         Assert.Contains("chosung-rewarded", game.Ads.Loads);
     }
 
+    [Theory]
+    [InlineData(FakeAdReport.CompletionAndEvents, true)]
+    [InlineData(FakeAdReport.CompletionOnly, false)]
+    [InlineData(FakeAdReport.EventsOnly, true)]
+    public void A_video_counts_as_showing_from_its_start_to_its_end(FakeAdReport report, bool watched)
+    {
+        var game = new AdGame();
+        game.Ads.Report = report;
+        Assert.False(game.Manager.IsShowingAd);
+        Assert.True(game.Manager.CheckAndShowRewardAd());
+        Assert.True(game.Manager.IsShowingAd);
+        game.Ads.Finish(watched);
+        game.World.Step(1);
+        Assert.False(game.Manager.IsShowingAd);
+    }
+
     [Fact]
     public void A_recorded_consent_decision_is_left_alone()
     {
