@@ -25,7 +25,7 @@ internal static class FrameCost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "초성 타일 bench");
         Raylib.SetTargetFPS(0);
-        using var fonts = FontSet.Load(files);
+        var fonts = FontSet.Load(files);
         var world = new World { TextMeasurer = fonts, RethrowErrors = true };
         InstallPlatform(world);
         var root = world.Root.Add(new Node("question") { Size = world.CanvasSize });
@@ -33,8 +33,8 @@ internal static class FrameCost
         FillIn(root);
         int nodes = root.DescendantsAndSelf().Count();
         var theme = EditionTheme.For(3);
-        using var renderer = new SceneRenderer(fonts, _ => null, _ => { }, world.CanvasSize, theme.Accent);
-        using var target = new CanvasTarget(world.CanvasSize, supersample);
+        var renderer = new SceneRenderer(fonts, _ => null, _ => { }, world.CanvasSize, theme.Accent);
+        var target = new CanvasTarget(world.CanvasSize, supersample);
         var box = Letterbox.Fit(GameWindow.Width, GameWindow.Height, world.CanvasSize);
         var walk = new List<double>(); var update = new List<double>(); var draw = new List<double>(); var present = new List<double>();
         for (int f = 0; f < frames + 30; f++)
@@ -60,6 +60,9 @@ internal static class FrameCost
         Console.WriteLine($"  update + draw (CPU)     median {Median(update.Zip(draw, (a, b) => a + b)):F3} ms");
         Console.WriteLine($"  present (GPU flush+swap) median {Median(present):F3} ms");
         Console.WriteLine($"  whole frame             median {Median(update.Zip(draw, (a, b) => a + b).Zip(present, (a, b) => a + b)):F3} ms");
+        renderer.Dispose();
+        target.Dispose();
+        fonts.Dispose(); // the atlases go before the window does
         Raylib.CloseWindow();
     }
 

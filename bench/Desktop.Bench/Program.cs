@@ -2,21 +2,33 @@ using ChosungTiles.Desktop.Bench;
 using ChosungTiles.Desktop.Composition;
 using ChosungTiles.Desktop.Config;
 
-// Desktop benchmarks (run under xvfb-run -a on a headless machine):
+// Desktop benchmarks (run under xvfb-run -a on a headless machine; build the game first with
+// `dotnet build -c Release src/Desktop`, the output the play command runs in Release):
 //   dotnet run -c Release --project bench/Desktop.Bench            start times and per-frame cost
-//   ... -- bare                                                     one bare-window run (used by the start timing)
+//   ... -- start [RUNS]                                             start times only
+//   ... -- bare REGULAR.ttf BOLD.ttf                                one bare-window run (used by the start timing)
+//   ... -- levelmenu                                                per-frame cost of the level menu, 10 against 1,000 stages
+if (args.Length == 3 && args[0] == "bare") return BareWindow.Run(args[1], args[2]);
+
 var settings = GameSettings.Load(args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray());
 if (FontCheck.Find(settings, Console.Error) is not { } fonts) return 3;
-if (args.Contains("bare")) return BareWindow.Run(fonts.Regular);
+if (args.Contains("levelmenu"))
+{
+    LevelMenuCost.Run(fonts, frames: 300);
+    return 0;
+}
 
 var self = typeof(BareWindow).Assembly.Location;
-var game = Path.Combine(AppContext.BaseDirectory, "ChosungTiles.dll");
+var game = StartTimes.GameProgram();
 var data = Path.Combine(Path.GetTempPath(), "chosung-bench-" + Environment.ProcessId);
-const int runs = 5;
-double bare = StartTimes.Median(runs, self, "bare");
-double full = StartTimes.Median(runs, game, $"--DataDir={data}", "--Verbose=true", "--ExitAfter=0.05");
-Console.WriteLine($"Start to first frame, median of {runs}: bare window + font {bare:F0} ms, game {full:F0} ms, ratio {full / bare:F2}");
+int runs = args.Length > 1 && args[0] == "start" && int.TryParse(args[1], out var n) ? n : 9;
+var (bare, full) = StartTimes.Interleaved(runs,
+    [self, "bare", fonts.Regular, fonts.Bold],
+    [game, $"--DataDir={data}", "--Verbose=true", "--ExitAfter=0.05"]);
+Console.WriteLine($"Start to first frame, median of {runs} (interleaved): bare window + fonts {bare:F0} ms, game {full:F0} ms, ratio {full / bare:F2}");
+Console.WriteLine($"  game program: {game}");
+try { Directory.Delete(data, true); } catch (IOException) { }
+if (args.Contains("start")) return 0;
 FrameCost.Run(fonts, frames: 300, supersample: 1);
 FrameCost.Run(fonts, frames: 150, supersample: 2);
-try { Directory.Delete(data, true); } catch (IOException) { }
 return 0;

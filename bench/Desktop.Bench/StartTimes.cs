@@ -4,28 +4,54 @@ using System.Text.RegularExpressions;
 
 namespace ChosungTiles.Desktop.Bench;
 
-/// <summary>Whole-process timings: start to first drawn frame of the bare program and of the game, as medians of several runs.</summary>
+/// <summary>
+/// Whole-process timings: start to first drawn frame of the bare program and of the game. Runs alternate between
+/// the two so that a busy machine slows both alike; the figures are medians.
+/// </summary>
 internal static partial class StartTimes
 {
-    public static double Median(int runs, string program, params string[] args)
+    /// <summary>The game as the play command builds it in Release (src/Desktop's own output, with its precompiled code); BENCH_GAME overrides.</summary>
+    public static string GameProgram()
     {
-        var times = new List<double>();
+        if (Environment.GetEnvironmentVariable("BENCH_GAME") is { Length: > 0 } chosen) return chosen; // another build, e.g. an older one
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "ChosungTiles.dll");
+            if (File.Exists(Path.Combine(dir.FullName, "ChosungTiles.slnx")) && File.Exists(built)) return built;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "ChosungTiles.dll");
+    }
+
+    public static (double A, double B) Interleaved(int runs, string[] a, string[] b)
+    {
+        var ta = new List<double>();
+        var tb = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add(program);
-            foreach (var a in args) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            var errors = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            _ = errors.Result;
-            var m = FirstFrame().Match(output);
-            if (!m.Success) throw new InvalidOperationException($"no first-frame line from {program}:\n{output}");
-            times.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            ta.Add(FirstFrameMs(a));
+            tb.Add(FirstFrameMs(b));
         }
-        times.Sort();
-        return times[times.Count / 2];
+        return (Median(ta), Median(tb));
+    }
+
+    public static double FirstFrameMs(string[] command)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in command) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = errors.Result;
+        var m = FirstFrame().Match(output);
+        if (!m.Success) throw new InvalidOperationException($"no first-frame line from {command[0]}:\n{output}");
+        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    private static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs[xs.Count / 2];
     }
 
     [GeneratedRegex(@"First frame drawn (\d+) ms")]

@@ -10,6 +10,8 @@ using ChosungTiles.Game.shell;
 using ChosungTiles.Game.ui;
 
 // Settings and fonts first: both can end the run with a clear message before a window opens.
+// fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
+var fontconfig = FontconfigPrefetch.Start();
 GameSettings settings;
 AutomationOptions automation;
 IReadOnlyList<ScriptStep>? script;
@@ -24,16 +26,17 @@ catch (Exception e) when (e is SettingsException or ArgumentException or ScriptE
     Console.Error.WriteLine(e.Message);
     return 2;
 }
-if (FontCheck.Find(settings, Console.Error) is not { } fontFiles) return 3;
+if (FontCheck.Find(settings, Console.Error, fontconfig.Match) is not { } fontFiles) return 3;
 
 var folders = DataFolders.Resolve(settings.DataDir, settings.EditionName).Create();
 var clock = new SystemClock();
 using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
 log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
 
-// The in-process services start on the thread pool while the window opens.
+// The in-process services start and the font files are read on the thread pool while the window opens.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
+var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
 using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
 window.TracePointer = settings.Verbose;
 // Terminate and interrupt signals close the window like its close button; otherwise the embedded web host's
@@ -42,7 +45,7 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
     System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; window.RequestQuit(); });
 using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
     System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; window.RequestQuit(); });
-using var fonts = FontSet.Load(fontFiles);
+using var fonts = fontsReading.GetAwaiter().GetResult();
 using var sound = RaylibSoundDevice.Open(log);
 if (services is not null) settings = services.Apply(settings);
 

@@ -14,7 +14,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 
     public FontFiles Files { get; private init; } = null!;
 
-    /// <summary>Loads both files (needs a window). The characters every screen uses are rasterised up front.</summary>
+    /// <summary>Reads both files; any thread (the atlases are made on first use, on the window's thread).</summary>
     public static FontSet Load(FontFiles files)
     {
         var baseSet = new HashSet<int>();
