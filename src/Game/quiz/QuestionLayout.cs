@@ -53,7 +53,8 @@ public static class QuestionLayout
         });
         m.viewAds_time_Txt = m.BTN_ViewAds.Add(new Text("viewAds_time_Txt")
         {
-            FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(40, 30), LocalPosition = new Vec2(56, 30),
+            // The seconds until the next ad, just under the button rather than astride its corner.
+            FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(120, 28), LocalPosition = new Vec2(0, -44),
         });
     }
 
