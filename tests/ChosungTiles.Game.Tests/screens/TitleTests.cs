@@ -1,3 +1,4 @@
+using ChosungTiles.Game.ads;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.title;
@@ -94,7 +95,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void A_refused_view_ad_is_logged_as_a_failure()
+    public void A_refused_view_ad_is_logged_as_a_failure_and_the_player_is_told()
     {
         var g = MenuGame.Create();
         g.Game.Prefs.SetInt("ADSCOUNT", 300);
@@ -102,6 +103,7 @@ public class TitleTests
         Assert.Equal("+" + g.Game.TopData.nGold, g.W.TextOf("ViewAdsValueNew_Txt"));
         g.W.Click("ViewAds_Btn");
         Assert.Contains(g.Game.Messaging.Events, e => e.Name == "RewardTitleDirect" && e.Parameter == "Fail");
+        Assert.Equal(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Warning"));
     }
 
     [Theory]

@@ -170,7 +170,10 @@ public sealed class titleMgr : Behaviour
             return;
         }
         Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
-        SceneSwitch.LoadOnce("rewardAdPopup");
+        if (World.Scenes.IsRegistered("rewardAdPopup")) SceneSwitch.LoadOnce("rewardAdPopup");
+        // Until the reward-ad offer exists: while the waiting time runs the button counts down itself;
+        // otherwise say why no video came.
+        else if (AdManager.GetInstance().adsLimitTime <= 0) WarningMsg(AdManager.sNoAdsMessage);
     }
 
     // ---- cards ----
