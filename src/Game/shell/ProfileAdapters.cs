@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.shell;
 
@@ -13,7 +14,10 @@ internal sealed class MyInfoShellProfile : IShellProfile
     {
         var p = P;
         p.myGold_Txt = goldText;
-        p.Option_Btn = optionButton;
+        // Without the options popup in this build its button stays hidden instead of doing nothing.
+        bool hasOptions = NavigationLinks.Of(World.Current).OptionOn != null;
+        if (!hasOptions) optionButton.SetActive(false);
+        p.Option_Btn = hasOptions ? optionButton : null;
         p.Back_Btn = backButton;
         p.levelIconList = levelIconList;
     }
