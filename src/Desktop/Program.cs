@@ -6,7 +6,6 @@ using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Desktop.Rendering;
 using ChosungTiles.Desktop.Window;
 using ChosungTiles.Engine;
-using ChosungTiles.Game.shell;
 using ChosungTiles.Game.ui;
 
 // Settings and fonts first: both can end the run with a clear message before a window opens.
@@ -33,10 +32,14 @@ var clock = new SystemClock();
 using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
 log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
 
-// The in-process services start and the font files are read on the thread pool while the window opens.
+// The in-process services start, the font files are read and the game (platform, world, scenes) is put together
+// on the thread pool while the window opens; only Raylib's calls stay on this thread.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
 var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
+var canvasSize = new Vec2(720, 1280); // the reference canvas
+var soundHandOver = new SoundHandOver();
+var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize);
 using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
 window.TracePointer = settings.Verbose;
 // Terminate and interrupt signals close the window like its close button; otherwise the embedded web host's
@@ -47,24 +50,23 @@ using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Cre
     System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; window.RequestQuit(); });
 using var fonts = fontsReading.GetAwaiter().GetResult();
 using var sound = RaylibSoundDevice.Open(log);
-if (services is not null) settings = services.Apply(settings);
+soundHandOver.Attach(sound);
 
-using var web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder]);
-var app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder)
-{
-    QuitHandler = window.RequestQuit,
-    FrameRateHandler = window.SetFrameRate,
-};
+var (web, app) = assembly.Parts.GetAwaiter().GetResult();
+using var webClient = web;
+app.QuitHandler = window.RequestQuit;
+app.FrameRateHandler = window.SetFrameRate;
 DesktopPlatform.LoadPackedSounds(app, sound);
 
-var world = new World { ErrorSink = log.Error };
-DesktopPlatform.Create(world, settings, folders, log, clock, web, app, sound).Install(world);
-app.PauseChanged += world.ApplicationPause;
-GameScenes.RegisterAll(world);
-world.Scenes.LoadAdditive(TopUIMgr.SceneName);
-
 var theme = EditionTheme.For(settings.eGameType);
-using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, world.CanvasSize, theme.Accent);
-return window.Run(world, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
+using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, canvasSize, theme.Accent);
+// The window's own set-up runs before the world is awaited (the worker may still wait for the services' address).
+return window.Run(() =>
+    {
+        var world = assembly.World.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        app.PauseChanged += world.ApplicationPause;
+        return world;
+    }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); sound.Update(); },
     focusChanged: app.SetWindowFocused, script: script);

@@ -50,17 +50,22 @@ public sealed class GameWindow : IDisposable, IScriptHost
     public void SetFrameRate(int fps) => Raylib.SetTargetFPS(fps <= 0 ? FramesPerSecond : fps);
 
     /// <summary>Runs frames until the game quits, the window is closed or the automation ends the run. Returns the exit code.</summary>
+    /// <param name="awaitWorld">gives the world once it is ready; called after the window's own set-up, so that
+    /// set-up overlaps the world's (made on a worker).</param>
+    /// <param name="canvasSize">the world's canvas size.</param>
     /// <param name="beforeTick">runs every frame before the world's tick (the web client's pump).</param>
     /// <param name="focusChanged">told when the window loses (false) or regains (true) the focus.</param>
-    public int Run(World world, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox, AutomationOptions automation,
-        Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null)
+    public int Run(Func<World> awaitWorld, Vec2 canvasSize, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox,
+        AutomationOptions automation, Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null)
     {
-        this.world = world;
-        var runner = script is null ? null : new ScriptRunner(script, this, log.Log);
         var glRenderer = GraphicsInfo.RendererName();
-        using var target = new CanvasTarget(world.CanvasSize, automation.SupersampleFor(glRenderer));
+        using var target = new CanvasTarget(canvasSize, automation.SupersampleFor(glRenderer));
         canvas = target;
         log.Log($"Drawing with {(glRenderer.Length > 0 ? glRenderer : "an unknown renderer")}, canvas supersampled {target.Supersample}x");
+        var world = awaitWorld();
+        if (world.CanvasSize != canvasSize) throw new ArgumentException("The world's canvas is not the size the window was set up for", nameof(canvasSize));
+        this.world = world;
+        var runner = script is null ? null : new ScriptRunner(script, this, log.Log);
         world.TextMeasurer = fonts;
         var bars = new Color(letterbox.R, letterbox.G, letterbox.B, (byte)255);
         bool shotTaken = automation.Screenshot.Length == 0;

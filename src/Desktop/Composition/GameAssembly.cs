@@ -1,0 +1,55 @@
+using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.Platform;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.shell;
+
+namespace ChosungTiles.Desktop.Composition;
+
+/// <summary>
+/// The game put together apart from the window, on a worker while the window opens. First the web client and the
+/// app host (<see cref="Parts"/>, which the window's thread needs for the packed sounds and pictures); then the
+/// world: the platform (once the in-process services report their address), every scene registered and the
+/// shell's scene queued (<see cref="World"/>). Nothing here calls Raylib, and the world is touched by this worker
+/// only until the task hands it to the window's thread.
+/// </summary>
+public sealed class GameAssembly
+{
+    private GameAssembly(Task<(HttpWebClient Web, DesktopAppHost App)> parts, Task<World> world)
+    {
+        Parts = parts;
+        World = world;
+    }
+
+    public Task<(HttpWebClient Web, DesktopAppHost App)> Parts { get; }
+    public Task<World> World { get; }
+
+    public static GameAssembly StartOnWorker(GameSettings settings, EmbeddedServices? services, DataFolders folders, ILog log,
+        IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize)
+    {
+        var parts = new TaskCompletionSource<(HttpWebClient, DesktopAppHost)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var world = Task.Run(() =>
+        {
+            HttpWebClient web;
+            DesktopAppHost app;
+            try
+            {
+                web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder]);
+                app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder);
+                parts.SetResult((web, app));
+            }
+            catch (Exception e)
+            {
+                parts.SetException(e);
+                throw;
+            }
+            var served = services?.Apply(settings) ?? settings; // waits for the services' address
+            var made = new World(canvasSize) { ErrorSink = log.Error };
+            DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound).Install(made);
+            GameScenes.RegisterAll(made);
+            made.Scenes.LoadAdditive(TopUIMgr.SceneName);
+            return made;
+        });
+        return new GameAssembly(parts.Task, world);
+    }
+}
