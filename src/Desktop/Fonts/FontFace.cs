@@ -62,6 +62,9 @@ internal sealed class FontFace : IDisposable
         Raylib.DrawTextPro(font, text, centre, extent / 2, degrees, size, 0, color);
     }
 
+    /// <summary>Starts rasterising, on the thread pool, the atlas that text of <paramref name="size"/> will be drawn from.</summary>
+    public void Prepare(float size) => AtlasFor(size).Prepare();
+
     private GlyphAtlas AtlasFor(float size)
     {
         int i = 0;

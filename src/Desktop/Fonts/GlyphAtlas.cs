@@ -6,6 +6,8 @@ namespace ChosungTiles.Desktop.Fonts;
 /// One weight of the font rasterised at one pixel size, holding only the characters drawn so far. New characters
 /// are collected by <see cref="Want"/> and the atlas is rebuilt once, when it is next used; rasterising a screen's
 /// few hundred glyphs takes milliseconds, while all 11,172 syllables would cost about 60 MiB.
+/// <see cref="Prepare"/> rasterises the current characters on the thread pool ahead of use (only the texture upload
+/// needs the window's thread); the result is used only if no character was added since.
 /// </summary>
 internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int> initial) : IDisposable
 {
@@ -13,6 +15,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
     private Font font;
     private bool loaded;
     private bool dirty = true;
+    private (int Count, Task<RasterisedGlyphs?> Work)? pending;
 
     public int PixelSize { get; } = pixelSize;
     public int GlyphCount => codepoints.Count;
@@ -21,6 +24,15 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
     public void Want(int codepoint)
     {
         if (codepoints.Add(codepoint)) dirty = true;
+    }
+
+    /// <summary>Starts rasterising the current characters on the thread pool, when the atlas needs a rebuild.</summary>
+    public void Prepare()
+    {
+        if (!dirty || pending is { } p && p.Count == codepoints.Count) return;
+        Discard();
+        var set = codepoints.ToArray();
+        pending = (set.Length, Task.Run(() => RasterisedGlyphs.Make(fontData, PixelSize, set)));
     }
 
     public Font Font
@@ -35,9 +47,18 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
     private void Rebuild()
     {
         dirty = false;
-        var set = codepoints.ToArray();
-        var fresh = Raylib.LoadFontFromMemory(".ttf", fontData, PixelSize, set, set.Length);
-        if (fresh.GlyphCount == 0 || fresh.Texture.Id == 0) return; // keep the previous atlas
+        RasterisedGlyphs? glyphs;
+        if (pending is { } p && p.Count == codepoints.Count)
+        {
+            glyphs = p.Work.GetAwaiter().GetResult();
+            pending = null;
+        }
+        else
+        {
+            Discard();
+            glyphs = RasterisedGlyphs.Make(fontData, PixelSize, codepoints.ToArray());
+        }
+        if (glyphs is null || glyphs.Upload() is not { } fresh) return; // keep the previous atlas
         Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Bilinear);
         if (loaded)
         {
@@ -49,8 +70,17 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
         Rebuilds++;
     }
 
+    /// <summary>Drops a prepared result that is out of date (freed once its rasterising ends).</summary>
+    private void Discard()
+    {
+        if (pending is not { } p) return;
+        pending = null;
+        p.Work.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Free(); }, TaskScheduler.Default);
+    }
+
     public void Dispose()
     {
+        Discard();
         if (loaded) Raylib.UnloadFont(font);
         loaded = false;
     }

@@ -94,6 +94,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
             frames++;
 
             long t1 = Stopwatch.GetTimestamp();
+            if (frames == 1) fonts.Prepare(world.Root, target.Supersample); // the first frame's atlases, side by side
             target.Begin(background);
             renderer.Draw(world, target.Supersample);
             target.End();
