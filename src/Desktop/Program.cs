@@ -11,6 +11,9 @@ using ChosungTiles.Game.ui;
 // Settings and fonts first: both can end the run with a clear message before a window opens.
 // fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
 var fontconfig = FontconfigPrefetch.Start();
+// The in-process services take longest to start: they begin now and are stopped if the settings turn them off.
+var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
+using var starting = EmbeddedServices.Start(resourcesFolder);
 GameSettings settings;
 AutomationOptions automation;
 IReadOnlyList<ScriptStep>? script;
@@ -32,10 +35,10 @@ var clock = new SystemClock();
 using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
 log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
 
-// The in-process services start, the font files are read and the game (platform, world, scenes) is put together
-// on the thread pool while the window opens; only Raylib's calls stay on this thread.
-var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
-using var services = settings.EmbeddedServices ? EmbeddedServices.Start(resourcesFolder, log) : null;
+// The font files are read and the game (platform, world, scenes) is put together on the thread pool while the
+// window opens; only Raylib's calls stay on this thread.
+var services = settings.EmbeddedServices ? starting : null;
+if (services is null) starting.Decline();
 var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
 var canvasSize = new Vec2(720, 1280); // the reference canvas
 var soundHandOver = new SoundHandOver();

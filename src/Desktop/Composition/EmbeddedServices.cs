@@ -5,35 +5,44 @@ using ChosungTiles.Services;
 namespace ChosungTiles.Desktop.Composition;
 
 /// <summary>
-/// The stand-in servers started inside this process on 127.0.0.1, off the main thread while the window opens.
+/// The stand-in servers started inside this process on 127.0.0.1, off the main thread. Their start (some 200 ms
+/// on a busy machine) is the longest job of the program's start, so it begins at the program's first line, before
+/// the settings say whether they are wanted; <see cref="Decline"/> stops them when they are not.
 /// When they cannot start, the game still runs and finds its servers unreachable.
 /// </summary>
 public sealed class EmbeddedServices : IDisposable
 {
     private readonly Task<RunningServices?> starting;
-    private readonly ILog log;
+    private string? failure;
+    private bool declined;
 
-    private EmbeddedServices(Task<RunningServices?> starting, ILog log) { this.starting = starting; this.log = log; }
+    private EmbeddedServices(Func<EmbeddedServices, Task<RunningServices?>> start) { starting = start(this); }
 
-    public static EmbeddedServices Start(string contentDir, ILog log)
+    public static EmbeddedServices Start(string contentDir) => new(self => Task.Run(async () =>
     {
-        var task = Task.Run(async () =>
+        try { return await ServicesHost.StartAsync(contentDir).ConfigureAwait(false); }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or System.Net.Sockets.SocketException)
         {
-            try { return await ServicesHost.StartAsync(contentDir).ConfigureAwait(false); }
-            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or System.Net.Sockets.SocketException)
-            {
-                log.Error($"The built-in services did not start: {e.Message}");
-                return null;
-            }
-        });
-        return new EmbeddedServices(task, log);
+            self.failure = e.Message;
+            return null;
+        }
+    }));
+
+    /// <summary>The settings turned the services off: they stop as soon as their start ends.</summary>
+    public void Decline()
+    {
+        declined = true;
+        starting.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)); },
+            TaskScheduler.Default);
     }
 
     /// <summary>Waits for the services and fills the settings' empty server addresses with theirs.</summary>
-    public GameSettings Apply(GameSettings settings)
+    public GameSettings Apply(GameSettings settings, ILog log)
     {
+        if (declined) return settings;
         if (!starting.Wait(TimeSpan.FromSeconds(20)) || starting.Result is not { } running)
         {
+            if (failure is not null) log.Error($"The built-in services did not start: {failure}");
             log.Error("The built-in services are not available; content comes from the cache only.");
             return settings;
         }
@@ -43,7 +52,7 @@ public sealed class EmbeddedServices : IDisposable
 
     public void Dispose()
     {
-        if (!starting.IsCompletedSuccessfully || starting.Result is not { } running) return;
+        if (declined || !starting.IsCompletedSuccessfully || starting.Result is not { } running) return;
         running.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3));
     }
 }

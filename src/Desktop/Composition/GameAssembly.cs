@@ -43,7 +43,7 @@ public sealed class GameAssembly
                 parts.SetException(e);
                 throw;
             }
-            var served = services?.Apply(settings) ?? settings; // waits for the services' address
+            var served = services?.Apply(settings, log) ?? settings; // waits for the services' address
             var made = new World(canvasSize) { ErrorSink = log.Error };
             DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound).Install(made);
             GameScenes.RegisterAll(made);
