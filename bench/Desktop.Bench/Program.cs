@@ -22,11 +22,19 @@ var self = typeof(BareWindow).Assembly.Location;
 var game = StartTimes.GameProgram();
 var data = Path.Combine(Path.GetTempPath(), "chosung-bench-" + Environment.ProcessId);
 int runs = args.Length > 1 && args[0] == "start" && int.TryParse(args[1], out var n) ? n : 9;
-var (bare, full) = StartTimes.Interleaved(runs,
-    [self, "bare", fonts.Regular, fonts.Bold],
-    [game, $"--DataDir={data}", "--Verbose=true", "--ExitAfter=0.05"]);
+string[] GameRun(string program, string folder) => [program, $"--DataDir={folder}", "--Verbose=true", "--ExitAfter=0.05"];
+// BENCH_BEFORE=/path/to/older/ChosungTiles.dll adds an older build to the same rounds (bare, before, game in turn).
+var before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } older ? older : null;
+string[][] commands = before is null
+    ? [[self, "bare", fonts.Regular, fonts.Bold], GameRun(game, data)]
+    : [[self, "bare", fonts.Regular, fonts.Bold], GameRun(before, data + "-before"), GameRun(game, data)];
+var medians = StartTimes.Interleaved(runs, commands);
+var (bare, full) = (medians[0], medians[^1]);
+if (before is not null)
+    Console.WriteLine($"Start to first frame, median of {runs} (interleaved): before {medians[1]:F0} ms, ratio {medians[1] / bare:F2}  ({before})");
 Console.WriteLine($"Start to first frame, median of {runs} (interleaved): bare window + fonts {bare:F0} ms, game {full:F0} ms, ratio {full / bare:F2}");
 Console.WriteLine($"  game program: {game}");
+if (before is not null) try { Directory.Delete(data + "-before", true); } catch (IOException) { }
 try { Directory.Delete(data, true); } catch (IOException) { }
 if (args.Contains("start")) return 0;
 FrameCost.Run(fonts, frames: 300, supersample: 1);

@@ -24,14 +24,17 @@ internal static partial class StartTimes
 
     public static (double A, double B) Interleaved(int runs, string[] a, string[] b)
     {
-        var ta = new List<double>();
-        var tb = new List<double>();
+        var medians = Interleaved(runs, [a, b]);
+        return (medians[0], medians[1]);
+    }
+
+    /// <summary>Medians of <paramref name="runs"/> rounds, each running every command once in turn.</summary>
+    public static double[] Interleaved(int runs, IReadOnlyList<string[]> commands)
+    {
+        var times = commands.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < runs; i++)
-        {
-            ta.Add(FirstFrameMs(a));
-            tb.Add(FirstFrameMs(b));
-        }
-        return (Median(ta), Median(tb));
+            for (int c = 0; c < commands.Count; c++) times[c].Add(FirstFrameMs(commands[c]));
+        return times.Select(Median).ToArray();
     }
 
     public static double FirstFrameMs(string[] command)
