@@ -28,7 +28,10 @@ public sealed class GameAssembly
         IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize)
     {
         var parts = new TaskCompletionSource<(HttpWebClient, DesktopAppHost)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var world = Task.Run(() =>
+        var world = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own, which ends once the world is handed over: a new world becomes its thread's current
+        // one, and a pool thread left pointing at it could later reach the game from outside the window's thread.
+        var worker = new Thread(() =>
         {
             HttpWebClient web;
             DesktopAppHost app;
@@ -41,15 +44,24 @@ public sealed class GameAssembly
             catch (Exception e)
             {
                 parts.SetException(e);
-                throw;
+                world.SetException(e);
+                return;
             }
-            var served = services?.Apply(settings, log) ?? settings; // waits for the services' address
-            var made = new World(canvasSize) { ErrorSink = log.Error };
-            DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound).Install(made);
-            GameScenes.RegisterAll(made);
-            made.Scenes.LoadAdditive(TopUIMgr.SceneName);
-            return made;
-        });
-        return new GameAssembly(parts.Task, world);
+            try
+            {
+                var served = services?.Apply(settings, log) ?? settings; // waits for the services' address
+                var made = new World(canvasSize) { ErrorSink = log.Error };
+                DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound).Install(made);
+                GameScenes.RegisterAll(made);
+                made.Scenes.LoadAdditive(TopUIMgr.SceneName);
+                world.SetResult(made);
+            }
+            catch (Exception e)
+            {
+                world.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Game assembly" };
+        worker.Start();
+        return new GameAssembly(parts.Task, world.Task);
     }
 }
