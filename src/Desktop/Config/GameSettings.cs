@@ -84,14 +84,10 @@ public sealed record GameSettings
     /// <param name="settingsFolder">where appsettings.json is looked for; the program's folder by default.</param>
     public static GameSettings Load(string[] args, string? settingsFolder = null)
     {
-        // The file and the environment are read by hand (see SettingsSources); the arguments keep the library's parser.
-        var fromFile = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
-        SettingsSources.ReadJsonFile(Path.Combine(settingsFolder ?? AppContext.BaseDirectory, FileName), fromFile);
-        var fromEnvironment = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
-        SettingsSources.ReadEnvironment(EnvironmentPrefix, fromEnvironment);
         var configuration = new ConfigurationBuilder()
-            .AddInMemoryCollection(fromFile)
-            .AddInMemoryCollection(fromEnvironment)
+            .SetBasePath(settingsFolder ?? AppContext.BaseDirectory)
+            .AddJsonFile(FileName, optional: true, reloadOnChange: false)
+            .AddEnvironmentVariables(EnvironmentPrefix)
             .AddCommandLine(args)
             .Build();
         return FromConfiguration(configuration);
