@@ -84,12 +84,22 @@ public sealed record GameSettings
     /// <param name="settingsFolder">where appsettings.json is looked for; the program's folder by default.</param>
     public static GameSettings Load(string[] args, string? settingsFolder = null)
     {
-        var configuration = new ConfigurationBuilder()
-            .SetBasePath(settingsFolder ?? AppContext.BaseDirectory)
-            .AddJsonFile(FileName, optional: true, reloadOnChange: false)
-            .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddCommandLine(args)
-            .Build();
+        var folder = settingsFolder ?? AppContext.BaseDirectory;
+        IConfiguration configuration;
+        try
+        {
+            configuration = new ConfigurationBuilder()
+                .SetBasePath(folder)
+                .AddJsonFile(FileName, optional: true, reloadOnChange: false)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                .AddCommandLine(args)
+                .Build();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException)
+        {
+            // A damaged settings file (not JSON, a key named twice) ends the run with a message, not a crash.
+            throw new SettingsException($"The settings file {Path.Combine(folder, FileName)} cannot be read: {e.InnerException?.Message ?? e.Message}");
+        }
         return FromConfiguration(configuration);
     }
 

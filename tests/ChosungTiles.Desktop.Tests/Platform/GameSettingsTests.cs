@@ -57,6 +57,18 @@ public class GameSettingsTests
         Assert.Equal(builtIn with { Configuration = shipped.Configuration }, shipped);
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{ "Font": "a", "Font": "b" }""")]
+    public void A_damaged_settings_file_is_a_clear_error(string text)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(GameSettings.FileName), text);
+        var e = Assert.Throws<SettingsException>(() => GameSettings.Load([], folder.Path));
+        Assert.Contains(GameSettings.FileName, e.Message);
+    }
+
     [Fact]
     public void Arguments_override_environment_which_overrides_the_file_and_the_last_argument_wins()
     {
