@@ -49,11 +49,15 @@ internal static class FrameCost
             long t2 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             target.Present(box);
+            if (f == frames + 29) SaveWindow(supersample);
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
             if (f < 30) continue; // warm-up: JIT and glyph atlases
             walk.Add(FrameTimings.Ms(tWalk - t1)); update.Add(FrameTimings.Ms(t1 - t0)); draw.Add(FrameTimings.Ms(t2 - t1)); present.Add(FrameTimings.Ms(t3 - t2));
         }
+        // BENCH_SHOTS=folder keeps the last frame as question-{1x|2x}.png, to compare the look before and after a change.
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } shots)
+            target.Export(Path.Combine(shots, $"question-{supersample}x.png"));
         Console.WriteLine($"Question screen, {nodes} nodes ({renderer.DrawnNodes} drawn), supersample {supersample}x, {frames} frames, renderer {GraphicsInfo.RendererName()}:");
         Console.WriteLine($"  engine update           median {Median(update):F3} ms");
         Console.WriteLine($"  renderer tree walk      median {Median(walk):F3} ms (glyph atlas rebuilds: {fonts.Rebuilds})");
@@ -98,6 +102,16 @@ internal static class FrameCost
             field.PressLetter('h', false);
             field.PressLetter('k', false);
         }
+    }
+
+    /// <summary>BENCH_SHOTS=folder: the window as the player sees it, as window-{1x|2x}.png.</summary>
+    private static void SaveWindow(int supersample)
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is not { Length: > 0 } shots) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, Path.Combine(shots, $"window-{supersample}x.png"));
+        Raylib.UnloadImage(image);
     }
 
     private static double Median(IEnumerable<double> xs)

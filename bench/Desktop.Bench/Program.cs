@@ -7,11 +7,18 @@ using ChosungTiles.Desktop.Config;
 //   dotnet run -c Release --project bench/Desktop.Bench            start times and per-frame cost
 //   ... -- start [RUNS]                                             start times only
 //   ... -- bare REGULAR.ttf BOLD.ttf                                one bare-window run (used by the start timing)
+//   ... -- frames                                                  per-frame cost of the question screen only
 //   ... -- levelmenu                                                per-frame cost of the level menu, 10 against 1,000 stages
 if (args.Length == 3 && args[0] == "bare") return BareWindow.Run(args[1], args[2]);
 
 var settings = GameSettings.Load(args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray());
 if (FontCheck.Find(settings, Console.Error) is not { } fonts) return 3;
+if (args.Contains("frames"))
+{
+    FrameCost.Run(fonts, frames: 300, supersample: 1);
+    FrameCost.Run(fonts, frames: 150, supersample: 2);
+    return 0;
+}
 if (args.Contains("levelmenu"))
 {
     LevelMenuCost.Run(fonts, frames: 300);
