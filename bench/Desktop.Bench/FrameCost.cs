@@ -42,22 +42,21 @@ internal static class FrameCost
             long t0 = Stopwatch.GetTimestamp();
             world.Tick(1f / 30);
             long t1 = Stopwatch.GetTimestamp();
-            target.Begin(theme.BackgroundBottom);
-            renderer.Draw(world, target.Supersample);
+            target.Begin(theme.BackgroundBottom, box, theme.Letterbox);
+            long tBegun = Stopwatch.GetTimestamp();
+            renderer.Draw(world, target.PixelScale, target.PixelOffset);
             long tWalk = Stopwatch.GetTimestamp();
             target.End();
             long t2 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            target.Present(box);
-            if (f == frames + 29) SaveWindow(supersample);
-            Raylib.EndDrawing();
+            if (f == frames + 29) SaveWindow(target, box, theme.Letterbox);
+            else target.Present(box, theme.Letterbox);
             long t3 = Stopwatch.GetTimestamp();
             if (f < 30) continue; // warm-up: JIT and glyph atlases
-            walk.Add(FrameTimings.Ms(tWalk - t1)); update.Add(FrameTimings.Ms(t1 - t0)); draw.Add(FrameTimings.Ms(t2 - t1)); present.Add(FrameTimings.Ms(t3 - t2));
+            walk.Add(FrameTimings.Ms(tWalk - tBegun)); update.Add(FrameTimings.Ms(t1 - t0)); draw.Add(FrameTimings.Ms(t2 - t1)); present.Add(FrameTimings.Ms(t3 - t2));
         }
         // BENCH_SHOTS=folder keeps the last frame as question-{1x|2x}.png, to compare the look before and after a change.
         if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } shots)
-            target.Export(Path.Combine(shots, $"question-{supersample}x.png"));
+            target.Export(Path.Combine(shots, $"question-{supersample}x.png"), (scale, offset) => renderer.Draw(world, scale, offset));
         Console.WriteLine($"Question screen, {nodes} nodes ({renderer.DrawnNodes} drawn), supersample {supersample}x, {frames} frames, renderer {GraphicsInfo.RendererName()}:");
         Console.WriteLine($"  engine update           median {Median(update):F3} ms");
         Console.WriteLine($"  renderer tree walk      median {Median(walk):F3} ms (glyph atlas rebuilds: {fonts.Rebuilds})");
@@ -105,13 +104,24 @@ internal static class FrameCost
     }
 
     /// <summary>BENCH_SHOTS=folder: the window as the player sees it, as window-{1x|2x}.png.</summary>
-    private static void SaveWindow(int supersample)
+    private static void SaveWindow(CanvasTarget target, Letterbox box, Rgba bars)
     {
-        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is not { Length: > 0 } shots) return;
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is not { Length: > 0 } shots)
+        {
+            target.Present(box, bars);
+            return;
+        }
+        if (target.Supersample > 1) // the off-screen canvas reaches the window in Present: draw it there, without the swap
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
+            target.Blit(box);
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, Path.Combine(shots, $"window-{supersample}x.png"));
+        Raylib.ExportImage(image, Path.Combine(shots, $"window-{target.Supersample}x.png"));
         Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 
     private static double Median(IEnumerable<double> xs)

@@ -55,13 +55,11 @@ internal static class LevelMenuCost
             long t0 = Stopwatch.GetTimestamp();
             world.Tick(1f / 30);
             long t1 = Stopwatch.GetTimestamp();
-            target.Begin(theme.BackgroundBottom);
-            renderer.Draw(world, target.Supersample);
+            target.Begin(theme.BackgroundBottom, box, theme.Letterbox);
+            renderer.Draw(world, target.PixelScale, target.PixelOffset);
             target.End();
             long t2 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            target.Present(box);
-            Raylib.EndDrawing();
+            target.Present(box, theme.Letterbox);
             if (f < 30) continue; // warm-up: JIT and glyph atlases
             update.Add(FrameTimings.Ms(t1 - t0));
             draw.Add(FrameTimings.Ms(t2 - t1));

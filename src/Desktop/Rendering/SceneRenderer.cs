@@ -24,9 +24,11 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws <paramref name="world"/>; the caller has begun drawing into the canvas target.</summary>
     /// <param name="pixelScale">target pixels per canvas unit (the caller's matrix scales the drawing by it).</param>
-    public void Draw(World world, float pixelScale = 1f)
+    /// <param name="pixelOffset">where the canvas's top left corner is in the target, in target pixels (the letterbox).</param>
+    public void Draw(World world, float pixelScale = 1f, System.Numerics.Vector2 pixelOffset = default)
     {
         ctx.Scissors.PixelScale = pixelScale;
+        ctx.Scissors.PixelOffset = pixelOffset;
         ctx.Fonts.PixelScale = pixelScale;
         ctx.Time = world.Time;
         DrawnNodes = 0;

@@ -10,6 +10,9 @@ internal sealed class ScissorStack
     /// <summary>Target pixels per canvas unit (the canvas may be drawn supersampled).</summary>
     public float PixelScale { get; set; } = 1f;
 
+    /// <summary>Where the canvas's top left corner is in the target, in target pixels (the letterbox of a window).</summary>
+    public System.Numerics.Vector2 PixelOffset { get; set; }
+
     public bool IsEmpty => stack.Count == 0;
 
     /// <summary>Clips to <paramref name="r"/>; returns false (nothing pushed) when nothing would remain visible.</summary>
@@ -31,7 +34,7 @@ internal sealed class ScissorStack
 
     private void Apply(Rectangle r)
     {
-        r = new Rectangle(r.X * PixelScale, r.Y * PixelScale, r.Width * PixelScale, r.Height * PixelScale);
+        r = new Rectangle(r.X * PixelScale + PixelOffset.X, r.Y * PixelScale + PixelOffset.Y, r.Width * PixelScale, r.Height * PixelScale);
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
     }

@@ -5,46 +5,78 @@ using Raylib_cs;
 namespace ChosungTiles.Desktop.Window;
 
 /// <summary>
-/// The surface the game draws on: the reference canvas rendered at <see cref="Supersample"/> times its size (Raylib
-/// draws shapes without anti-aliasing), reduced to canvas size by exact 2x2 averaging, then scaled into the
-/// letterboxed window. Screenshots are taken from the canvas-size picture.
+/// The surface the game draws on. At supersample 1 the canvas is drawn straight into the letterboxed window, scaled
+/// by the drawing matrix (no render texture, no scaled blit: on a software renderer the fill is most of a frame's
+/// cost). At supersample 2 it is rendered at twice the canvas size (Raylib draws shapes without anti-aliasing),
+/// reduced to canvas size by exact 2x2 averaging, then scaled into the window. Screenshots are always
+/// canvas-size pictures.
 /// </summary>
 internal sealed class CanvasTarget : IDisposable
 {
     private readonly RenderTexture2D large;
-    private readonly RenderTexture2D canvas;
+    private RenderTexture2D canvas;
     private readonly int width, height;
+    private Color clearColor = Color.Black;
 
     public CanvasTarget(Vec2 canvasSize, int supersample)
     {
         width = (int)canvasSize.X;
         height = (int)canvasSize.Y;
         Supersample = Math.Clamp(supersample, 1, 2);
-        canvas = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        if (Supersample > 1)
-        {
-            large = Raylib.LoadRenderTexture(width * Supersample, height * Supersample);
-            Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
-        }
+        if (Direct) return; // the canvas texture is made only if a screenshot asks for it
+        canvas = MakeCanvas();
+        large = Raylib.LoadRenderTexture(width * Supersample, height * Supersample);
+        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
     }
 
     public int Supersample { get; }
 
-    /// <summary>Starts drawing in canvas pixels (the matrix scales them up to the supersampled target).</summary>
-    public void Begin(Rgba clear)
+    /// <summary>Drawn straight into the window.</summary>
+    private bool Direct => Supersample == 1;
+
+    /// <summary>Target pixels per canvas unit of the frame being drawn.</summary>
+    public float PixelScale { get; private set; } = 1f;
+
+    /// <summary>Where the canvas's top left corner is in the target, in target pixels.</summary>
+    public Vector2 PixelOffset { get; private set; }
+
+    /// <summary>
+    /// Starts a frame and drawing in canvas pixels: the matrix maps them into the window's letterbox, or onto the
+    /// supersampled target. <paramref name="bars"/> colours the window around the letterbox.
+    /// </summary>
+    public void Begin(Rgba clear, Letterbox box, Rgba bars)
     {
-        Raylib.BeginTextureMode(Supersample > 1 ? large : canvas);
-        Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        clearColor = new Color(clear.R, clear.G, clear.B, clear.A);
+        if (Direct)
+        {
+            PixelScale = box.Scale;
+            PixelOffset = new Vector2(box.OffsetX, box.OffsetY);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
+            Raylib.DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), clearColor);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.OffsetX, box.OffsetY, 0);
+            Rlgl.Scalef(box.Scale, box.Scale, 1);
+            return;
+        }
+        PixelScale = Supersample;
+        PixelOffset = Vector2.Zero;
+        Raylib.BeginTextureMode(large);
+        Raylib.ClearBackground(clearColor);
         Rlgl.PushMatrix();
         Rlgl.Scalef(Supersample, Supersample, 1);
     }
 
+    /// <summary>Ends the canvas drawing; its pixels are filled before this returns (the frame's drawing cost).</summary>
     public void End()
     {
         Rlgl.PopMatrix();
+        if (Direct)
+        {
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
         Raylib.EndTextureMode();
-        if (Supersample == 1) return;
         // Sampling the large picture bilinearly at the centre of every 2x2 block averages the block exactly.
         Raylib.BeginTextureMode(canvas);
         Raylib.DrawTexturePro(large.Texture, new Rectangle(0, 0, large.Texture.Width, -large.Texture.Height),
@@ -52,14 +84,40 @@ internal sealed class CanvasTarget : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the canvas into the window (the caller has begun drawing) inside its letterbox.</summary>
-    public void Present(Letterbox box) =>
+    /// <summary>Shows the frame: the canvas scaled into the window's letterbox (when it was drawn off screen), then the swap.</summary>
+    public void Present(Letterbox box, Rgba bars)
+    {
+        if (!Direct)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
+            Blit(box);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the off-screen canvas into the window's letterbox (the caller has begun drawing).</summary>
+    public void Blit(Letterbox box)
+    {
+        if (Direct) return;
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, width, -height),
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+    }
 
-    /// <summary>Writes the last drawn canvas as a PNG; false when it could not be written.</summary>
-    public bool Export(string path)
+    /// <summary>
+    /// Writes the canvas as a PNG; false when it could not be written. A canvas drawn into the window is drawn once
+    /// more, by <paramref name="drawCanvas"/> (given the pixel scale and offset to draw with), into a canvas-size texture.
+    /// </summary>
+    public bool Export(string path, Action<float, Vector2> drawCanvas)
     {
+        if (Direct)
+        {
+            if (canvas.Id == 0) canvas = MakeCanvas();
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(clearColor);
+            drawCanvas(1f, Vector2.Zero);
+            Raylib.EndTextureMode();
+        }
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -69,9 +127,16 @@ internal sealed class CanvasTarget : IDisposable
         return ok;
     }
 
+    private RenderTexture2D MakeCanvas()
+    {
+        var made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        return made;
+    }
+
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(canvas);
-        if (Supersample > 1) Raylib.UnloadRenderTexture(large);
+        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+        if (!Direct) Raylib.UnloadRenderTexture(large);
     }
 }

@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
     private bool everFocused;
     private World? world;
     private CanvasTarget? canvas;
+    private Action<float, System.Numerics.Vector2> drawCanvas = (_, _) => { };
 
     private GameWindow(ILog log) { this.log = log; }
 
@@ -67,7 +68,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         this.world = world;
         var runner = script is null ? null : new ScriptRunner(script, this, log.Log);
         world.TextMeasurer = fonts;
-        var bars = new Color(letterbox.R, letterbox.G, letterbox.B, (byte)255);
+        drawCanvas = (scale, offset) => renderer.Draw(world, scale, offset);
         bool shotTaken = automation.Screenshot.Length == 0;
         double elapsed = 0;
         long frames = 0;
@@ -94,22 +95,19 @@ public sealed class GameWindow : IDisposable, IScriptHost
             frames++;
 
             long t1 = Stopwatch.GetTimestamp();
-            if (frames == 1) fonts.Prepare(world.Root, target.Supersample); // the first frame's atlases, side by side
-            target.Begin(background);
-            renderer.Draw(world, target.Supersample);
+            target.Begin(background, box, letterbox);
+            if (frames == 1) fonts.Prepare(world.Root, target.PixelScale); // the first frame's atlases, side by side
+            renderer.Draw(world, target.PixelScale, target.PixelOffset);
             target.End();
             long t2 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(bars);
-            target.Present(box);
-            Raylib.EndDrawing();
+            target.Present(box, letterbox);
             Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
             if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
 
             if (!shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter))
             {
                 shotTaken = true;
-                if (!target.Export(automation.Screenshot))
+                if (!target.Export(automation.Screenshot, drawCanvas))
                 {
                     log.Error($"Screenshot {automation.Screenshot} could not be written.");
                     return 1;
@@ -127,7 +125,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
 
     World IScriptHost.World => world ?? throw new InvalidOperationException("The window is not running a world");
 
-    bool IScriptHost.SaveScreenshot(string file) => canvas is not null && canvas.Export(file);
+    bool IScriptHost.SaveScreenshot(string file) => canvas is not null && canvas.Export(file, drawCanvas);
 
     private int ScriptEnded(ScriptOutcome outcome)
     {
