@@ -29,7 +29,7 @@ internal static class ImageRenderer
         var texture = image.TextureBytes is { } bytes ? ctx.Textures.ForBytes(bytes, cornerPermille) : image.Texture is { } key ? ctx.Textures.ForKey(key) : null;
 
         if (image.Shadow > 0 && (texture != null || image.Shape != ShapeKind.None) && fill > 0)
-            ShapePainter.Shadow(r, radius, image.Shadow * Scale(image), alpha * (color.A / 255f), circle,
+            ctx.Shadows.Draw(r, radius, image.Shadow * Scale(image), alpha * (color.A / 255f), circle,
                 opaqueAbove: texture == null && color.A == 255 && (bottomColor?.A ?? 255) == 255 && !(fill < 1));
 
         if (fill <= 0) return;

@@ -10,6 +10,7 @@ internal sealed class RenderContext(FontSet fonts, TextureCache textures, Canvas
     public TextureCache Textures { get; } = textures;
     public CanvasSpace Space { get; } = space;
     public ScissorStack Scissors { get; } = new();
+    public ShadowCache Shadows { get; } = new();
     /// <summary>The edition's accent: the syllable being composed, the caret.</summary>
     public Rgba Accent { get; } = accent;
     /// <summary>World time of the frame being drawn (caret blink, effects).</summary>

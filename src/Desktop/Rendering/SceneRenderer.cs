@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
         ctx.Scissors.PixelScale = pixelScale;
         ctx.Scissors.PixelOffset = pixelOffset;
         ctx.Fonts.PixelScale = pixelScale;
+        ctx.Shadows.PixelScale = pixelScale;
         ctx.Time = world.Time;
         DrawnNodes = 0;
         Want(world.Root);
@@ -84,5 +85,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Translatef(-c.X, -c.Y, 0);
     }
 
-    public void Dispose() => ctx.Textures.Dispose();
+    public void Dispose()
+    {
+        ctx.Textures.Dispose();
+        ctx.Shadows.Dispose();
+    }
 }

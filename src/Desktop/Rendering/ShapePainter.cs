@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace ChosungTiles.Desktop.Rendering;
 
-/// <summary>The drawn shapes of images, in canvas pixels: rounded rectangles with vertical gradients, soft shadows, outlines, circles and rings.</summary>
+/// <summary>The drawn shapes of images, in canvas pixels: rounded rectangles with vertical gradients, outlines, circles and rings.</summary>
 internal static class ShapePainter
 {
     public static void RoundedRect(Rectangle r, float radius, Color top, Color? bottom)
@@ -38,27 +38,6 @@ internal static class ShapePainter
         radius = Math.Clamp(radius, 0, Math.Min(r.Width, r.Height) / 2);
         if (radius < 0.5f) Raylib.DrawRectangleLinesEx(r, width, color);
         else Raylib.DrawRectangleRoundedLinesEx(Inset(r, width / 2), Roundness(Inset(r, width / 2), Math.Max(0, radius - width / 2)), 0, width, color);
-    }
-
-    /// <summary>
-    /// A soft shadow a little below the shape: a few widening, fading layers. Under an opaque shape only the rim
-    /// outside it can show, so each layer is drawn as a band around the shape (a fraction of the fill of a full layer).
-    /// </summary>
-    public static void Shadow(Rectangle r, float radius, float distance, float alpha, bool circle, bool opaqueAbove)
-    {
-        if (distance <= 0) return;
-        const int layers = 5;
-        float offset = distance * 0.6f;
-        for (int i = layers - 1; i >= 0; i--)
-        {
-            float spread = distance * 0.9f * i / layers;
-            var c = new Color(0, 0, 0, (int)(255 * alpha * 0.11f * (1 - i / (float)(layers + 1))));
-            var layer = new Rectangle(r.X - spread, r.Y - spread + offset, r.Width + 2 * spread, r.Height + 2 * spread);
-            if (circle) Raylib.DrawCircleV(Centre(layer), Math.Min(layer.Width, layer.Height) / 2, c);
-            else if (opaqueAbove && layer.Width > 4 * (spread + offset) && layer.Height > 4 * (spread + offset))
-                Outline(layer, radius + spread, spread + offset + 2, c);
-            else RoundedRect(layer, radius + spread, c, null);
-        }
     }
 
     public static void Circle(Rectangle r, Color color) => Raylib.DrawCircleV(Centre(r), Math.Min(r.Width, r.Height) / 2, color);
