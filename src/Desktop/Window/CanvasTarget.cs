@@ -120,6 +120,8 @@ internal sealed class CanvasTarget : IDisposable
         }
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // Translucent widgets leave the canvas's alpha below 1; the window shows it opaque, so the picture is too.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         bool ok = Raylib.ExportImage(image, path);
