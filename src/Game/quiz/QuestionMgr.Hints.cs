@@ -144,16 +144,17 @@ public sealed partial class QuestionMgr
     /// <summary>Per frame: the second hint counts down while closed; the third only once the second is open.</summary>
     private void HintCountdowns(float dt)
     {
-        Count(hint1, hint2Parts, dt);
-        if (bHint2Open == OpenState.Close && bHint1Open == OpenState.Open) Count(hint2, hint3Parts, dt);
+        Count(hint1, hint2Parts, dt, World.TextMeasurer);
+        if (bHint2Open == OpenState.Close && bHint1Open == OpenState.Open) Count(hint2, hint3Parts, dt, World.TextMeasurer);
     }
 
-    private static void Count(TimedHint hint, TimedHintParts parts, float dt)
+    private static void Count(TimedHint hint, TimedHintParts parts, float dt, ITextMeasurer measurer)
     {
         switch (hint.Tick(dt))
         {
             case TickResult.Seconds:
                 parts.Label.Value = SecondsText.For(hint.ShownSeconds);
+                FollowSeconds(parts, measurer);
                 parts.After.SetActive(true);
                 break;
             case TickResult.Ready:
@@ -164,6 +165,16 @@ public sealed partial class QuestionMgr
                 parts.OpenMark.SetActive(true);
                 break;
         }
+    }
+
+    /// <summary>Sets "후 열림" one blank after the seconds, however many digits they have (once a second).</summary>
+    private static void FollowSeconds(TimedHintParts parts, ITextMeasurer measurer)
+    {
+        var label = parts.Label;
+        float left = label.LocalPosition.X - label.Size.X / 2;
+        float width = measurer.Measure(label.Value, label.Layout(measurer).FontSize, label.Bold);
+        float gap = parts.After.FontSize * 0.3f;
+        parts.After.LocalPosition = parts.After.LocalPosition with { X = left + width + gap + parts.After.Size.X / 2 };
     }
 
     // ----- second and third text hints -----

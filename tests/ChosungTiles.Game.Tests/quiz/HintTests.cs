@@ -10,6 +10,23 @@ public class HintTests
     // Fixture questions: second hint after 30 s for 20, third after 30 s for 30.
 
     [Fact]
+    public void The_open_after_caption_follows_the_seconds_whatever_their_digits()
+    {
+        var q = QuizGame.Start(gold: 0);
+        q.W.Step(0.5);
+        var label = q.W.Get<ChosungTiles.Engine.Text>("hint2_Txt");
+        var after = q.W.Get<ChosungTiles.Engine.Text>("hint2_After_Txt");
+        float Gap() => after.WorldRect.Left - (label.WorldRect.Left + q.W.TextMeasurer.Measure(label.Value, label.FontSize, label.Bold));
+
+        Assert.Equal("29초", label.Value);
+        float twoDigits = Gap();
+        q.W.Step(21);
+        Assert.Equal("8초", label.Value);
+        Assert.InRange(twoDigits, 1, 20);
+        Assert.Equal(twoDigits, Gap(), 0.5f);
+    }
+
+    [Fact]
     public void The_second_hint_counts_down_then_opens_free()
     {
         var q = QuizGame.Start(gold: 0);
