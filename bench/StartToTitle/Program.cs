@@ -4,6 +4,7 @@ using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.Tests.Fakes;
 using ChosungTiles.Services;
 
 // Start to interactive title, headless: the in-process content server over content/packed, the real web client
@@ -25,7 +26,7 @@ foreach (var edition in new[] { 3, 0 })
     for (int i = 0; i < runs; i++)
     {
         var folder = Directory.CreateTempSubdirectory("chosung-bench-");
-        var prefs = new BenchPreferences();
+        var prefs = new MemoryPreferenceStore();
         cold.Add(Boot(edition, host.BaseAddress, folder.FullName, prefs, out int coldRequests));
         warm.Add(Boot(edition, host.BaseAddress, folder.FullName, prefs, out int warmRequests));
         if (i == 0) Console.WriteLine($"edition {edition}: requests cold {coldRequests}, warm {warmRequests}");
@@ -34,17 +35,17 @@ foreach (var edition in new[] { 3, 0 })
     Console.WriteLine($"edition {edition}: start to title, cold median {Median(cold):F1} ms, warm median {Median(warm):F1} ms (runs {runs}, first cold {cold[0]:F1} ms)");
 }
 
-static double Boot(int edition, string baseAddress, string dataFolder, BenchPreferences prefs, out int requests)
+static double Boot(int edition, string baseAddress, string dataFolder, MemoryPreferenceStore prefs, out int requests)
 {
     var t = Stopwatch.StartNew();
     var world = new World();
-    var log = new BenchLog();
+    var log = new ListLog();
     var web = new CountingWebClient(new HttpWebClient(8 * 1024 * 1024, 10, [dataFolder]));
     var platform = new GamePlatform
     {
         Config = new GameConfig { eGameType = edition, bRBFlag = false, ContentBaseUrl = ServicesHost.ContentBaseUrl(baseAddress, edition) },
-        Prefs = prefs, Clock = new SystemClock(), Web = web, App = new BenchAppHost(dataFolder), Cache = new DiskFileCache(Path.Combine(dataFolder, "cache"), log),
-        Log = log, Messaging = new BenchMessaging(), Random = new SystemRandom(1),
+        Prefs = prefs, Clock = new SystemClock(), Web = web, App = new FakeAppHost { DataFolder = dataFolder, CacheFolder = Path.Combine(dataFolder, "cache") }, Cache = new DiskFileCache(Path.Combine(dataFolder, "cache"), log),
+        Log = log, Messaging = new FakeMessagingService(), Random = new SystemRandom(1),
     };
     platform.Install(world);
     GameScenes.RegisterAll(world);

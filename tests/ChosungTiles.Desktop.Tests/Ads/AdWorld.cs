@@ -3,6 +3,7 @@ using ChosungTiles.Desktop.Tests.Platform;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.Tests.Fakes;
 
 namespace ChosungTiles.Desktop.Tests.Ads;
 
@@ -20,13 +21,13 @@ internal sealed class AdWorld
         new GamePlatform
         {
             Config = new GameConfig(),
-            Prefs = new DictionaryPrefs(),
+            Prefs = new MemoryPreferenceStore(),
             Clock = new StillClock(),
-            Web = null!,
-            App = null!,
-            Cache = null!,
+            Web = new FakeWebClient(),
+            App = new FakeAppHost(),
+            Cache = new MemoryFileCache(),
             Log = Log,
-            Messaging = null!,
+            Messaging = new FakeMessagingService(),
             Random = random ?? new FixedRandom(0.5),
             Ads = Ads,
         }.Install(World);
@@ -50,17 +51,4 @@ internal sealed class FixedRandom(double value) : IRandom
 internal sealed class StillClock : IClock
 {
     public DateTime Now => new(2025, 3, 14, 9, 30, 0, DateTimeKind.Local);
-}
-
-internal sealed class DictionaryPrefs : IPreferenceStore
-{
-    private readonly Dictionary<string, object> values = [];
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public void SetInt(string key, int value) => values[key] = value;
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
-    public void Save() { }
 }
