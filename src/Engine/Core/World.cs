@@ -9,6 +9,7 @@ public sealed class World
     [ThreadStatic] private static World? current;
     private readonly Dictionary<Type, object> singletons = new();
     private readonly List<Node> removals = new();
+    private readonly List<Behaviour> frameBehaviours = new(); // reused every frame
 
     public World(Vec2? canvasSize = null)
     {
@@ -101,12 +102,16 @@ public sealed class World
 
     private void RunBehaviours()
     {
-        foreach (var b in AllBehaviours())
+        frameBehaviours.Clear();
+        Collect(Root, frameBehaviours);
+        foreach (var b in frameBehaviours)
         {
             if (b.IsDestroyed || !b.Enabled || !b.Node.ActiveInHierarchy) continue;
             if (!b.started) Guard(b.RunStart, $"{b.GetType().Name}.Start");
             if (b.IsDestroyed || !b.Node.ActiveInHierarchy) continue;
-            Guard(b.Update, $"{b.GetType().Name}.Update");
+            // Inline rather than through Guard: no delegate or label is made per behaviour per frame.
+            try { b.Update(); }
+            catch (Exception e) when (!RethrowErrors) { ReportError($"{b.GetType().Name}.Update", e); }
         }
     }
 

@@ -49,6 +49,7 @@ public sealed class CoroutineRunner
 {
     private readonly World world;
     private readonly List<Coroutine> running = new();
+    private readonly List<Coroutine> snapshot = new(); // reused every frame: routines may start others while stepping
     internal CoroutineRunner(World world) { this.world = world; }
 
     public int Count => running.Count(c => !c.Finished);
@@ -69,7 +70,9 @@ public sealed class CoroutineRunner
 
     internal void Step()
     {
-        foreach (var c in running.ToList())
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        foreach (var c in snapshot)
         {
             if (c.Finished || c.StartFrame == world.FrameCount) continue;
             if (IsWaiting(c)) continue;

@@ -18,6 +18,7 @@ public sealed class Scheduler
 {
     private readonly World world;
     private readonly List<ScheduledCall> pending = new();
+    private readonly List<ScheduledCall> due = new(); // reused every frame
     private long seq;
 
     internal Scheduler(World world) { this.world = world; }
@@ -48,7 +49,10 @@ public sealed class Scheduler
     internal void RunDue()
     {
         pending.RemoveAll(c => c.Cancelled);
-        var due = pending.Where(c => c.Due <= world.Time + 1e-9).OrderBy(c => c.Due).ThenBy(c => c.Seq).ToList();
+        due.Clear();
+        foreach (var c in pending) if (c.Due <= world.Time + 1e-9) due.Add(c);
+        if (due.Count == 0) return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
         foreach (var c in due)
         {
             pending.Remove(c);

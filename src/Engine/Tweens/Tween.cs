@@ -72,6 +72,7 @@ public sealed class TweenManager
 {
     private readonly World world;
     private readonly List<Tween> tweens = new();
+    private readonly List<Tween> snapshot = new(); // reused every frame: completions may start new tweens
     internal TweenManager(World world) { this.world = world; }
 
     public int Count => tweens.Count(t => !t.Finished && !t.Killed);
@@ -87,7 +88,9 @@ public sealed class TweenManager
 
     internal void Step(float dt)
     {
-        foreach (var t in tweens.ToList())
+        snapshot.Clear();
+        snapshot.AddRange(tweens);
+        foreach (var t in snapshot)
         {
             if (t.Target.IsDestroyed) t.Kill();
             t.Advance(dt, world);
