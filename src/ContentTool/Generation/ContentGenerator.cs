@@ -98,7 +98,7 @@ internal sealed class ContentGenerator(string contentDir)
                 var sq = stage.Questions[q];
                 int level = s * LevelsPerStage + q / QuestionsPerLevel + 1;
                 questions.Row(++index, level, QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
-                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash);
+                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
             }
         }
         return new TablePair(main.ToBytes(), questions.ToBytes());
@@ -121,7 +121,7 @@ internal sealed class ContentGenerator(string contentDir)
                 int sub = q / QuestionsPerLevel + 1;
                 var p = prices(sub);
                 questions.Row(++index, c + 1, sub, QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
-                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash);
+                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
             }
         }
         return new TablePair(main.ToBytes(), questions.ToBytes());
@@ -138,7 +138,7 @@ internal sealed class ContentGenerator(string contentDir)
         {
             var sq = pool[i % pool.Count];
             table.Row(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), i % pool.Count + 1, 1,
-                QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward);
+                QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq));
         }
         return table.ToBytes();
     }

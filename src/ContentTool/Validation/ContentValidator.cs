@@ -68,6 +68,9 @@ internal static class ContentValidator
         foreach (var column in TableKinds.RequiredColumns(kind))
             if (t.Column(column) < 1) { errors.Add(new(t.Path, t.HeaderLine, $"column '{column}' is missing")); ok = false; }
         if (t.Header.Length < 2) { errors.Add(new(t.Path, t.HeaderLine, "header has no key column")); ok = false; }
+        int variants = t.Column(TableColumns.Variants);
+        if (variants > 0 && (!TableKinds.IsQuestions(kind) || variants != t.Header.Length - 1))
+        { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.Variants}' must be the last column of a question table")); ok = false; }
         if (!ok) return false;
 
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -122,6 +125,24 @@ internal static class ContentValidator
             errors.Add(new(t.Path, line.Line, $"question '{question}' has too many tiles in a row"));
         foreach (var hint in new[] { "hint1", "hint2", "hint3" })
             if (string.IsNullOrWhiteSpace(t.Cell(line, hint))) errors.Add(new(t.Path, line.Line, $"{hint} is empty"));
+        CheckVariants(t.Path, line.Line, answer, (t.Cell(line, TableColumns.Variants) ?? "").Split(TableColumns.VariantSeparator), errors);
+    }
+
+    /// <summary>Every variant is a valid answer of its own with the answer's initial consonants, and says something new.</summary>
+    public static void CheckVariants(string file, int line, string answer, IEnumerable<string> variants, List<ContentError> errors)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal) { answer.Replace(" ", "") };
+        foreach (var raw in variants)
+        {
+            var v = raw.Trim();
+            if (v.Length == 0) continue;
+            if (!Chosung.IsValidAnswer(v))
+                errors.Add(new(file, line, $"variant '{v}' must be Hangul syllables with single blanks between words"));
+            else if (Chosung.Of(v) != Chosung.Of(answer))
+                errors.Add(new(file, line, $"variant '{v}' has the initials {Chosung.Of(v)}, the answer '{answer}' has {Chosung.Of(answer)}"));
+            else if (!seen.Add(v.Replace(" ", "")))
+                errors.Add(new(file, line, $"variant '{v}' repeats the answer or another variant (blanks are ignored in judging)"));
+        }
     }
 
     /// <summary>Keys must run 1..N in row order: the game reads these tables by number.</summary>

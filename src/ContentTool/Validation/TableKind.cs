@@ -26,13 +26,16 @@ internal static class TableKinds
         _ => null,
     };
 
-    /// <summary>Columns a table must carry (column 1 of category and today tables may have any name).</summary>
+    /// <summary>
+    /// Columns a table must carry (column 1 of category and today tables may have any name); the question
+    /// tables' last column, "variants", is optional so that older tables still load.
+    /// </summary>
     public static string[] RequiredColumns(TableKind kind) => kind switch
     {
         TableKind.LevelMain => ["levelindex", "levelName", "hintPoint"],
         TableKind.CategoryMain => ["levelName", "hintPoint", "icon", "reward"],
-        TableKind.LevelQuestions => TableColumns.LevelQuestions[1..],
-        TableKind.CategoryQuestions => TableColumns.CategoryQuestions[1..],
+        TableKind.LevelQuestions => TableColumns.LevelQuestions[1..^1],
+        TableKind.CategoryQuestions => TableColumns.CategoryQuestions[1..^1],
         TableKind.Today => ["index", "levelIndex", "question", "hint1", "hint2", "hint3", "answer", "reward"],
         _ => [],
     };

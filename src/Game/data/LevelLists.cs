@@ -77,6 +77,7 @@ public static class LevelLists
             hint2 = row["hint2"],
             hint3 = row["hint3"],
             answer = row["answer"],
+            variants = QuestionVariants.Parse(row.TryGetValue(QuestionVariants.Column, out var variants) ? variants : null),
         };
         if (!row.ContainsKey("hint1sec")) return q;
         var timers = new int[TimerColumns.Length];

@@ -25,6 +25,8 @@ public sealed class questionData_cls
     public int hint1cash;
     public int hint2cash;
     public int reward;
+    /// <summary>Accepted answers besides <see cref="answer"/>, with the same initial consonants; empty when none.</summary>
+    public string[] variants = [];
 }
 
 /// <summary>One question as the quiz keeps it; each is its own object, owned by the list holding it.</summary>
@@ -42,6 +44,8 @@ public sealed class questionClass
     public int hint1cash;
     public int hint2cash;
     public int reward;
+    /// <summary>Accepted answers besides <see cref="answer"/>, with the same initial consonants; empty when none.</summary>
+    public string[] variants = [];
 
     /// <summary>A separate copy of a question row.</summary>
     public static questionClass From(questionData_cls row) => new()
@@ -58,5 +62,6 @@ public sealed class questionClass
         hint1cash = row.hint1cash,
         hint2cash = row.hint2cash,
         reward = row.reward,
+        variants = row.variants,
     };
 }

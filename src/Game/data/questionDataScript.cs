@@ -44,6 +44,7 @@ public sealed class questionDataScript
         r.hint3sec = GetInt_Hint3Sec();
         r.hint1cash = GetInt_Hint1Cash();
         r.hint2cash = GetInt_Hint2Cash();
+        r.variants = GetVariants();
         if (_bToday) r.reward = GetInt_Reward();
         return r;
     }
@@ -61,6 +62,7 @@ public sealed class questionDataScript
         r.hint3 = GetStr_hint3();
         r.answer = GetStr_answer();
         r.reward = GetInt_Reward();
+        r.variants = GetVariants();
         return r;
     }
 
@@ -78,6 +80,8 @@ public sealed class questionDataScript
     public int GetInt_Hint1Cash() => Int("hint1cash");
     public int GetInt_Hint2Cash() => Int("hint2cash");
     public int GetInt_Reward() => Int("reward");
+    /// <summary>The optional last column "variants"; a table without it gives none.</summary>
+    public string[] GetVariants() => QuestionVariants.Parse(Str(QuestionVariants.Column));
 
     private int Int(string column) => Store.GetItemInt(_tableName, _indexStr, column);
     private string Str(string column) => Store.GetItemString(_tableName, _indexStr, column);

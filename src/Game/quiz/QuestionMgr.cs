@@ -247,7 +247,7 @@ public sealed partial class QuestionMgr : Behaviour
         if (!bInputPossible || currentQuestionNum >= qList.Count) return;
         Result_Root.SetActive(true);
         Result_Root.LocalPosition = new Vec2(resultShakeBase, Result_Root.LocalPosition.Y);
-        bool right = string.Equals(answer_Input.text, CurrentQuestion.answer.Trim(), StringComparison.Ordinal);
+        bool right = AnswerJudge.IsRight(answer_Input.text, CurrentQuestion.answer, CurrentQuestion.variants);
         if (right)
         {
             bInputPossible = false;

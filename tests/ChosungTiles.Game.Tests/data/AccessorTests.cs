@@ -60,6 +60,26 @@ public class AccessorTests
         Assert.Equal(0, game.Data.GetQuestionData().GetRowData(1).hint1sec);
     }
 
+    [Fact]
+    public void VariantsComeFromTheOptionalLastColumnAndOlderTablesHaveNone()
+    {
+        var header = "starttable,index,levelIndex,question,hint1,hint2,hint3,answer,variants\n";
+        var withVariants = header + string.Concat(Enumerable.Range(1, 5).Select(i =>
+            i == 1 ? ",1,1,ㅁㅎ,식물,솜,문익점,목화,면화\n" : i == 2 ? $",2,1,ㅎㄱ,나이,예순,잔치,환갑, 회갑 / 화갑 \n" : $",{i},1,ㅅㄱ,과일,빨강,뉴턴,사과,\n"));
+        var game = TestGame.Create(GameType.QXGAME, tables: FixtureTables.Default with { questionData = withVariants });
+        var level = Assert.Single(game.Profile.questionList);
+        Assert.Equal(["면화"], level[0].variants);
+        Assert.Equal(["회갑", "화갑"], level[1].variants);
+        Assert.Empty(level[2].variants);
+        Assert.Equal(["회갑", "화갑"], game.Data.GetQuestionData().GetRowData(2).variants);
+        Assert.Equal(["회갑", "화갑"], questionClass.From(game.Data.GetQuestionData().GetRowData(2)).variants);
+
+        var older = With(FixtureTables.Default);
+        Assert.Empty(older.GetQuestionData().GetRowData(1).variants);
+        Assert.Empty(older.GetTodayQuestionData().GetWantData("20250314").variants);
+        Assert.All(TestGame.Create(GameType.QXGAME).Profile.questionList[0], q => Assert.Empty(q.variants));
+    }
+
     [Theory]
     [InlineData("100", false, 100)]
     [InlineData("https://example.com/prize", true, 0)]

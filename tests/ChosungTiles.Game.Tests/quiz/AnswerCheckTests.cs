@@ -11,11 +11,13 @@ public class AnswerCheckTests
     [Theory]
     [InlineData("ime", "사과", "정답")]
     [InlineData("keys", "tkrhk", "정답")]
-    [InlineData("ime", "사과 ", "오답")]
-    [InlineData("keys", "tkrhk ", "오답")]
-    [InlineData("ime", "사 과", "오답")]
+    [InlineData("ime", "사과 ", "정답")]
+    [InlineData("keys", "tkrhk ", "정답")]
+    [InlineData("ime", "사 과", "정답")]
+    [InlineData("ime", "사가", "오답")]
     [InlineData("ime", "바나나", "오답")]
-    public void The_typed_text_is_judged_as_it_is(string how, string typed, string verdict)
+    [InlineData("ime", " ", "오답")]
+    public void Blanks_count_on_neither_side_and_the_rest_is_exact(string how, string typed, string verdict)
     {
         var q = QuizGame.Start();
         Assert.Equal("사과", q.CurrentAnswer);
@@ -36,6 +38,34 @@ public class AnswerCheckTests
         q.Mgr.qList[0].answer = " 사과 ";
         q.Answer("사과");
         Assert.Equal("정답", q.W.TextOf("result_Txt"));
+    }
+
+    [Theory]
+    [InlineData("빈수레가요란하다", "정답")]
+    [InlineData("빈 수레가 요란하다", "정답")]
+    [InlineData("빈수레 가요란 하다", "정답")]
+    [InlineData("빈 수레 가 요란하다", "정답")]
+    [InlineData("빈수레가 요란해", "오답")]
+    public void A_multi_word_answer_is_right_however_it_is_spaced(string typed, string verdict)
+    {
+        var q = QuizGame.Start();
+        q.Mgr.qList[0].answer = "빈 수레가 요란하다";
+        q.Answer(typed);
+        Assert.Equal(verdict, q.W.TextOf("result_Txt"));
+    }
+
+    [Theory]
+    [InlineData("면화", "정답")]
+    [InlineData("면 화", "정답")]
+    [InlineData("목화", "정답")]
+    [InlineData("모과", "오답")]
+    public void An_accepted_variant_is_right_too(string typed, string verdict)
+    {
+        var q = QuizGame.Start();
+        q.Mgr.qList[0].answer = "목화";
+        q.Mgr.qList[0].variants = ["면화"];
+        q.Answer(typed);
+        Assert.Equal(verdict, q.W.TextOf("result_Txt"));
     }
 
     [Fact]
