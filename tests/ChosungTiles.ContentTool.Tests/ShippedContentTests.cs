@@ -57,13 +57,17 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Todays_quiz_covers_every_day_from_a_large_pool_unused_elsewhere()
+    public void Todays_quiz_covers_every_day_to_2030_with_a_question_of_its_own_for_each_calendar_day()
     {
         var today = Table("QXGAME_NEW", "todayData");
         Assert.Equal("20260101", today.RowKeys[0]);
-        Assert.Equal("20281231", today.RowKeys[^1]);
-        Assert.Equal(366 + 365 + 365, today.RowKeys.Count);
-        Assert.True(today.Rows.Values.Select(r => r["answer"]).Distinct().Count() >= 150);
+        Assert.Equal("20301231", today.RowKeys[^1]);
+        Assert.Equal(365 * 5 + 1, today.RowKeys.Count);
+        var firstYear = today.RowKeys.Take(365).Select(k => today.Rows[k]["answer"]).ToList();
+        Assert.Equal(365, firstYear.Distinct().Count());
+        Assert.Equal(today.Rows["20260101"]["answer"], today.Rows["20300101"]["answer"]);
+        Assert.Equal(today.Rows["20261225"]["answer"], today.Rows["20281225"]["answer"]);
+        Assert.Contains("20280229", today.RowKeys);
     }
 
     [Fact]

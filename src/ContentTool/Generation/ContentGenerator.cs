@@ -12,7 +12,7 @@ internal sealed class ContentGenerator(string contentDir)
     public const int QuestionsPerLevel = 5;
     public const int LevelsPerStage = 5;
     public static readonly DateOnly TodayFirst = new(2026, 1, 1);
-    public static readonly DateOnly TodayLast = new(2028, 12, 31);
+    public static readonly DateOnly TodayLast = new(2030, 12, 31);
     public const int TodayReward = 50;
     /// <summary>Season 1 is priced as if it started after the sixth general stage.</summary>
     public const int SeasonOneStageOffset = 6;
@@ -28,7 +28,7 @@ internal sealed class ContentGenerator(string contentDir)
         var categories = CategoryTables(SourceList.Read(Source("categories.txt")), Pricing.GoldCategoryLevel, 120);
         var historyCategories = CategoryTables(SourceList.Read(Source("history_categories.txt")), Pricing.KeyCategoryLevel, 4);
         var kpop = CategoryTables(SourceList.Read(Source("kpop_categories.txt")), Pricing.GoldCategoryLevel, 120);
-        var today = TodayTable(SourceList.Read(Source("today.txt")));
+        var today = TodayTable(SourceList.Read(Source("today.txt")), Source("today.txt"));
 
         return new()
         {
@@ -127,20 +127,43 @@ internal sealed class ContentGenerator(string contentDir)
         return new TablePair(main.ToBytes(), questions.ToBytes());
     }
 
-    /// <summary>One row per day of the covered years, cycling through the pool in order.</summary>
-    private static byte[] TodayTable(List<SourceGroup> groups)
+    /// <summary>
+    /// One row per day of the covered years. The pool holds one group per month ("= 1" to "= 12") with one
+    /// question per day of that month, so a date always gets the question written for it (29 February in leap
+    /// years only) and no question repeats within a year.
+    /// </summary>
+    private static byte[] TodayTable(List<SourceGroup> groups, string path)
     {
-        var pool = groups.SelectMany(g => g.Questions).ToList();
-        if (pool.Count == 0) throw new SourceException("today.txt holds no questions");
+        var months = TodayMonths(groups, path);
+        var firstIndex = new int[13];
+        for (int m = 2; m <= 12; m++) firstIndex[m] = firstIndex[m - 1] + months[m - 1].Count;
         var table = new CsvWriter(TableColumns.Today);
-        int i = 0;
-        for (var day = TodayFirst; day <= TodayLast; day = day.AddDays(1), i++)
+        for (var day = TodayFirst; day <= TodayLast; day = day.AddDays(1))
         {
-            var sq = pool[i % pool.Count];
-            table.Row(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), i % pool.Count + 1, 1,
+            var sq = months[day.Month][day.Day - 1];
+            table.Row(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), firstIndex[day.Month] + day.Day, 1,
                 QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq));
         }
         return table.ToBytes();
+    }
+
+    private static List<SourceQuestion>[] TodayMonths(List<SourceGroup> groups, string path)
+    {
+        var months = new List<SourceQuestion>[13];
+        foreach (var g in groups)
+        {
+            if (!int.TryParse(g.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int m) || m < 1 || m > 12)
+                throw new SourceException($"{path}:{g.Line}: a group of today's pool is a month number 1 to 12, not '{g.Name}'");
+            if (months[m] != null)
+                throw new SourceException($"{path}:{g.Line}: month {m} is given twice");
+            int days = DateTime.DaysInMonth(2028, m);
+            if (g.Questions.Count != days)
+                throw new SourceException($"{path}:{g.Line}: month {m} needs {days} questions, one per day, not {g.Questions.Count}");
+            months[m] = g.Questions;
+        }
+        for (int m = 1; m <= 12; m++)
+            if (months[m] == null) throw new SourceException($"{path}: month {m} of today's pool is missing");
+        return months;
     }
 
     private static string QuestionOf(SourceQuestion q)
