@@ -1,4 +1,6 @@
 using System.Text;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace ChosungTiles.Services.Content;
 
@@ -36,13 +38,18 @@ public static class ContentServer
     public static void Map(WebApplication app, ContentOptions options)
     {
         foreach (var (prefix, edition) in ClassicPrefixes)
-            app.MapGet($"/{prefix}/{{**path}}", (HttpContext ctx, string? path) => Serve(ctx, options, edition, $"/{prefix}/", path));
+            MapGetAndHead(app, $"/{prefix}/{{**path}}", (HttpContext ctx, string? path) => Serve(ctx, options, edition, $"/{prefix}/", path));
 
-        app.MapGet("/MXML/GameDataInfo/", (HttpContext ctx) => Serve(ctx, options, NewEdition, "/", "MXML/GameDataInfo/index.json"));
-        app.MapGet("/MXML/GameBanner", (HttpContext ctx) => Serve(ctx, options, NewEdition, "/", "MXML/GameBanner"));
-        app.MapGet("/MXML/GameDataCSV/{table}", (HttpContext ctx, string table) => Serve(ctx, options, NewEdition, "/", "MXML/GameDataCSV/" + table));
-        app.MapGet("/banner/{**path}", (HttpContext ctx, string? path) => Serve(ctx, options, NewEdition, "/", "banner/" + path));
+        MapGetAndHead(app, "/MXML/GameDataInfo/", (HttpContext ctx) => Serve(ctx, options, NewEdition, "/", "MXML/GameDataInfo/index.json"));
+        MapGetAndHead(app, "/MXML/GameBanner", (HttpContext ctx) => Serve(ctx, options, NewEdition, "/", "MXML/GameBanner"));
+        MapGetAndHead(app, "/MXML/GameDataCSV/{table}", (HttpContext ctx, string table) => Serve(ctx, options, NewEdition, "/", "MXML/GameDataCSV/" + table));
+        MapGetAndHead(app, "/banner/{**path}", (HttpContext ctx, string? path) => Serve(ctx, options, NewEdition, "/", "banner/" + path));
     }
+
+    private static readonly string[] GetAndHead = [HttpMethods.Get, HttpMethods.Head];
+
+    // The server leaves out the body of a HEAD answer; its headers are those of the GET.
+    private static void MapGetAndHead(WebApplication app, string pattern, Delegate handler) => app.MapMethods(pattern, GetAndHead, handler);
 
     private static IResult Serve(HttpContext ctx, ContentOptions options, string edition, string servedAt, string? relative)
     {
@@ -52,8 +59,17 @@ public static class ContentServer
         if (!Records.Contains(relative!)) return Results.File(full, type);
 
         var bytes = File.ReadAllBytes(full);
-        var editionBase = $"{ctx.Request.Scheme}://{ctx.Request.Host}{servedAt}";
+        // The configured public address, never the request's Host header: a client must not choose where the
+        // pictures of a record point.
+        var editionBase = PublicOrigin(ctx, options) + servedAt;
         return Results.Bytes(RewriteBase(bytes, options.PackedBaseUrl, editionBase), type);
+    }
+
+    private static string PublicOrigin(HttpContext ctx, ContentOptions options)
+    {
+        if (options.PublicBaseUrl.Length > 0) return options.PublicBaseUrl.TrimEnd('/');
+        var bound = ctx.RequestServices.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault();
+        return (bound ?? options.PackedBaseUrl).TrimEnd('/');
     }
 
     /// <summary>

@@ -25,6 +25,11 @@ public sealed class ContentServerTests : IAsyncLifetime
         Write("QXGAME_NEW/MXML/GameDataCSV/levelMain", "starttable,index\n,1\n");
         Write("QXGAME_NEW/banner/banner_QXGAME.png", [0x89, 0x50]);
         Write("secret.txt", "outside every edition folder");
+        Write("elsewhere/passwd", "outside every edition folder");
+        // A linked folder leading out of the tree, and one that stays inside it.
+        Directory.CreateSymbolicLink(Path.Combine(dir, "QXGAME_NEW/banner/etc"), Path.Combine(dir, "elsewhere"));
+        Directory.CreateSymbolicLink(Path.Combine(dir, "QXGAME/linked"), Path.Combine(dir, "QXGAME/banner"));
+        File.CreateSymbolicLink(Path.Combine(dir, "QXKPOP/secret.dat"), Path.Combine(dir, "secret.txt"));
         host = await ServicesHost.StartAsync(dir, port: 0);
     }
 
@@ -51,6 +56,7 @@ public sealed class ContentServerTests : IAsyncLifetime
     [InlineData("MXML/GameDataInfo/", "QXGAME_NEW/MXML/GameDataInfo/index.json", "application/json")]
     [InlineData("MXML/GameDataCSV/levelMain", "QXGAME_NEW/MXML/GameDataCSV/levelMain", "text/csv")]
     [InlineData("banner/banner_QXGAME.png", "QXGAME_NEW/banner/banner_QXGAME.png", "image/png")]
+    [InlineData("qxgame/linked/banner_QXKPOP.png", "QXGAME/banner/banner_QXKPOP.png", "image/png")]
     public async Task Serves_each_path_byte_for_byte(string path, string file, string type)
     {
         using var response = await http.GetAsync(host.BaseAddress + path);
@@ -87,6 +93,8 @@ public sealed class ContentServerTests : IAsyncLifetime
     [InlineData("banner/..%2f..%2fsecret.txt")]
     [InlineData("qxgame/missing.json")]
     [InlineData("qxother/infodat.json")]
+    [InlineData("banner/etc/passwd")]
+    [InlineData("qxkpop/secret.dat")]
     public async Task Refuses_paths_outside_the_edition_folders(string path)
     {
         // Sent raw: HttpClient would resolve the dot segments before they reach the server.
@@ -95,13 +103,41 @@ public sealed class ContentServerTests : IAsyncLifetime
         Assert.DoesNotContain("outside every edition folder", answer);
     }
 
-    private async Task<string> RawGet(string target)
+    [Fact]
+    public async Task Picture_addresses_ignore_the_request_Host_header()
+    {
+        var answer = await RawGet("/MXML/GameBanner", hostHeader: "evil.example:80");
+        Assert.Contains($"\"{host.BaseAddress}banner/banner_QXGAME.png\"", answer);
+        Assert.DoesNotContain("evil.example", answer);
+    }
+
+    [Theory]
+    [InlineData("qxgame/infodat.json")]
+    [InlineData("MXML/GameDataCSV/levelMain")]
+    [InlineData("banner/banner_QXGAME.png")]
+    public async Task HEAD_answers_what_GET_answers_without_the_body(string path)
+    {
+        using var get = await http.GetAsync(host.BaseAddress + path);
+        using var head = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, host.BaseAddress + path));
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+        Assert.Equal(get.Content.Headers.ContentType, head.Content.Headers.ContentType);
+        Assert.Equal(get.Content.Headers.ContentLength, head.Content.Headers.ContentLength);
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task Region_address_names_the_configured_country()
+    {
+        Assert.Equal("KR;KOR;South Korea", await http.GetStringAsync(host.BaseAddress + "geoip"));
+    }
+
+    private async Task<string> RawGet(string target, string? hostHeader = null)
     {
         var uri = new Uri(host.BaseAddress);
         using var tcp = new System.Net.Sockets.TcpClient();
         await tcp.ConnectAsync(uri.Host, uri.Port);
         await using var stream = tcp.GetStream();
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: {uri.Authority}\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: {hostHeader ?? uri.Authority}\r\nConnection: close\r\n\r\n"));
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return await reader.ReadToEndAsync();
     }
