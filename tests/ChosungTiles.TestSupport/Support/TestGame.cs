@@ -15,7 +15,7 @@ namespace ChosungTiles.Game.Tests.Support;
 /// game.Profile.AddGold(10);  game.World.Step(1);
 /// </code>
 /// Pass <c>config</c> to change run switches (<c>c => c with { bRBFlag = true }</c>), <c>today</c> for the clock,
-/// <c>tables</c> for other content, <c>web</c> to script answers before boot (the web client is pumped every frame), <c>games</c> for a games service (default: nobody signed in). The region check is off by default so no web request is made.
+/// <c>tables</c> for other content, <c>web</c> to script answers before boot (the web client is pumped every frame), <c>games</c> for a games service (default: nobody signed in), <c>ads</c> for an ad network (default: no fill). The region check is off by default so no web request is made.
 /// </summary>
 public sealed class TestGame
 {
@@ -37,7 +37,7 @@ public sealed class TestGame
     public myInfo Profile => World.TryGetSingleton<myInfo>() ?? throw new InvalidOperationException("The profile was not created; call CreateProfile()");
 
     private TestGame(GameType edition, Func<GameConfig, GameConfig>? config, DateTime? today, Action<MemoryPreferenceStore>? prefs,
-        FixtureTables? tables, bool profile, bool loadProfile, string language, Action<FakeWebClient>? web, IGamesService? games)
+        FixtureTables? tables, bool profile, bool loadProfile, string language, Action<FakeWebClient>? web, IGamesService? games, IAdNetwork? ads)
     {
         World = new World { RethrowErrors = true };
         Prefs = new MemoryPreferenceStore();
@@ -65,6 +65,7 @@ public sealed class TestGame
             Random = Random,
             Sound = Sound,
             Games = games ?? NullGamesService.Instance,
+            Ads = ads ?? NullAdNetwork.Instance,
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;
@@ -79,8 +80,9 @@ public sealed class TestGame
     /// <summary>Makes a test game. Every argument is optional; see the class summary.</summary>
     public static TestGame Create(GameType edition = GameType.QXGAME_NEW, Func<GameConfig, GameConfig>? config = null,
         DateTime? today = null, Action<MemoryPreferenceStore>? prefs = null, FixtureTables? tables = null,
-        bool profile = true, bool loadProfile = true, string language = "ko", Action<FakeWebClient>? web = null, IGamesService? games = null) =>
-        new(edition, config, today, prefs, tables, profile, loadProfile, language, web, games);
+        bool profile = true, bool loadProfile = true, string language = "ko", Action<FakeWebClient>? web = null, IGamesService? games = null,
+        IAdNetwork? ads = null) =>
+        new(edition, config, today, prefs, tables, profile, loadProfile, language, web, games, ads);
 
     /// <summary>Creates the profile as boot does (tables parsed, catalogue built) and, if asked, loads it from the preference store.</summary>
     public myInfo CreateProfile(bool load = true)

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.ui;
 
@@ -55,9 +56,14 @@ public static class TitleLayout
 
         float smallY = rankY - RankH / 2 - Gap - SmallH / 2;
         var small = t.Card.WithAlpha(0.25f);
-        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-Column, smallY), new Vec2(ButtonW, SmallH), small, t.Ink);
+        // The newer edition has today's quiz between the leaderboard and the view-ads buttons: three in the row.
+        bool today = edition == GameType.QXGAME_NEW;
+        float smallW = today ? (ButtonW * 2 + 20 - 2 * 14) / 3f : ButtonW;
+        float smallX = today ? smallW + 14 : Column;
+        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-smallX, smallY), new Vec2(smallW, SmallH), small, t.Ink);
         viewRank.OnClick += m.ViewRank_Btn_Delegate;
-        ViewAdsButton(root, m, new Vec2(Column, smallY), new Vec2(ButtonW, SmallH), small, t);
+        ViewAdsButton(root, m, new Vec2(smallX, smallY), new Vec2(smallW, SmallH), small, t);
+        if (today) TodayQuizButton(root, m, new Vec2(0, smallY), new Vec2(smallW, SmallH), small, t);
 
         m.battleCard_Img = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(CardW, CardH), t);
         m.battleCard_Img.OnClick += m.delegate_battleCard;
@@ -100,8 +106,12 @@ public static class TitleLayout
     {
         var b = UiKit.Button(root, "ViewAds_Btn", "", pos, size, fill, t.Ink);
         b.OnClick += m.ViewAds_Btn_Delegate;
-        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(200, 40), LocalPosition = new Vec2(-50, 0) });
-        var chip = b.Add(new Image("ViewAds_Chip") { Size = new Vec2(110, 44), LocalPosition = new Vec2(88, 0), Color = EditionTheme.General.Accent, CornerRadius = 22 });
+        // A narrow button stacks its caption over the reward chip; a wide one puts them side by side.
+        bool narrow = size.X < 260;
+        var captionAt = narrow ? new Vec2(0, 16) : new Vec2(-50, 0);
+        var chipAt = narrow ? new Vec2(0, -22) : new Vec2(88, 0);
+        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(narrow ? size.X - 20 : 200, 40), LocalPosition = captionAt });
+        var chip = b.Add(new Image("ViewAds_Chip") { Size = narrow ? new Vec2(100, 34) : new Vec2(110, 44), LocalPosition = chipAt, Color = EditionTheme.General.Accent, CornerRadius = 17 });
         var editions = new[] { EditionTheme.General, EditionTheme.History, EditionTheme.Kpop, EditionTheme.New };
         var iconNames = new[] { "Obj_qxgame_gold", "Obj_qxhistory_key", "Obj_qxkpop_gold", "Obj_qxnew_gold" };
         var icons = new Image[4];
@@ -117,7 +127,8 @@ public static class TitleLayout
         (m.Obj_qxgame_gold, m.Obj_qxhistory_key, m.Obj_qxkpop_gold, m.Obj_qxnew_gold) = (icons[0], icons[1], icons[2], icons[3]);
         Text Value(string n) => chip.Add(new Text(n, "+2") { FontSize = TypeSize.Caption, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(70, 40), LocalPosition = new Vec2(14, 0) });
         // The seconds left before the next ad, under the caption and inside the button.
-        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = new Vec2(-50, -30) });
+        // On a narrow button the seconds take the chip's place while they count.
+        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = narrow ? new Vec2(0, -44) : new Vec2(-50, -30) });
         m.ViewAdsValue_Txt = Value("ViewAdsValue_Txt");
         m.ViewAdsValueHistory_Txt = Value("ViewAdsValueHistory_Txt");
         m.ViewAdsValueKpop_Txt = Value("ViewAdsValueKpop_Txt");
@@ -130,6 +141,17 @@ public static class TitleLayout
         m.Obj_AdIos = b.Add(new Node("Obj_AdIos") { Size = new Vec2(18, 18) });
         m.Obj_AdAos.SetActive(false);
         m.Obj_AdIos.SetActive(false);
+    }
+
+    private static void TodayQuizButton(Node root, titleMgr m, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
+    {
+        var b = UiKit.Button(root, "TodayQuiz_Btn", "", pos, size, fill, t.Ink);
+        b.OnClick += m.TodayQuiz;
+        b.Add(new Text("TodayQuiz_Btn_Txt", "오늘의 퀴즈") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(size.X - 20, 40), LocalPosition = new Vec2(0, 16) });
+        m.IMG_TodayNew = b.Add(new Image("IMG_TodayNew") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Accent2, CornerRadius = 17 });
+        m.IMG_TodayNew.Add(new Text("IMG_TodayNew_Txt", "NEW") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(80, 30) });
+        m.IMG_TodayNew.SetActive(false);
+        m.Obj_TodayQuiz = TodayQuizLayout.Build(root, GameType.QXGAME_NEW);
     }
 
     private static Button FixedCard(Node root, string name, string title, string desc, Rgba colour)

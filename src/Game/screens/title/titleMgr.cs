@@ -3,6 +3,7 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
@@ -30,6 +31,9 @@ public sealed class titleMgr : Behaviour
     public Node Obj_Warning = null!;
     public Image img_w1 = null!, img_w2 = null!, Obj_Warning_Box = null!;
     public Text TXT_Warning = null!;
+    /// <summary>Today's quiz popup and the "NEW" badge of its button; only the newer edition has them.</summary>
+    public TodayQuizScript? Obj_TodayQuiz;
+    public Image? IMG_TodayNew;
 
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
@@ -95,6 +99,7 @@ public sealed class titleMgr : Behaviour
             OBJ_Title_Original.SetActive(!rb);
         }
         eLoad = LoadState.READY;
+        SetUpTodayQuiz(shell);
 
         AdManager.GetInstance().RegisterViewAdsLimitTimeText(TimeLabel(edition));
         if ((shell?.nTitleCnt ?? 0) <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(true);
@@ -174,6 +179,38 @@ public sealed class titleMgr : Behaviour
         // Until the reward-ad offer exists: while the waiting time runs the button counts down itself;
         // otherwise say why no video came.
         else if (AdManager.GetInstance().adsLimitTime <= 0) WarningMsg(AdManager.sNoAdsMessage);
+    }
+
+    // ---- today's quiz ----
+
+    private void SetUpTodayQuiz(TopUIMgr? shell)
+    {
+        if (Obj_TodayQuiz is not { } today) return;
+        var nav = NavigationLinks.Of(World);
+        today.Host = new TodayQuizHost
+        {
+            Register = (key, popup, close) => shell?.AddTitlePopup(key, popup, close),
+            Unregister = key => shell?.RemoveTitlePopup(key),
+            Warning = WarningMsg,
+            RewardButtonVisible = visible => nav.RBVisible?.Invoke(visible),
+            DailyBonusHook = () => shell?.CheckDailyBonus(),
+            Collected = () => IMG_TodayNew?.SetActive(false),
+        };
+        IMG_TodayNew?.SetActive(TodayQuizScript.DueCheck() && !TodayQuizScript.OpenCheck());
+    }
+
+    /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
+    public void TodayQuiz()
+    {
+        Profile.PlaySound("Button_Eft");
+        if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
+        {
+            TopData.Instance.bTodayQuiz = true;
+            IMG_TodayNew?.SetActive(false);
+            WarningMsg(WarningTodayQuizDone);
+            return;
+        }
+        Obj_TodayQuiz?.Open();
     }
 
     // ---- cards ----
