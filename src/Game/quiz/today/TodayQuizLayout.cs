@@ -38,8 +38,8 @@ public static class TodayQuizLayout
         m.BTN_Exit.SortOrder = 6;
 
         Tiles(card, m, t);
-        m.hint1 = HintBox(card, "hint1", "힌트 1", Hint1Y, t, Rgba.White);
-        m.hint2 = HintBox(card, "hint2", "힌트 2", Hint2Y, t, t.TileGlyph.WithAlpha(0.08f));
+        m.hint1 = HintBox(card, "hint1", "힌트 1", Hint1Y, t);
+        m.hint2 = HintBox(card, "hint2", "힌트 2", Hint2Y, t);
         Reward(card, m, t, edition);
 
         m.Obj_AnswerRow = shade.Add(new Node("today_AnswerRow") { LocalPosition = new Vec2(0, AnswerY), Size = new Vec2(640, 88) });
@@ -85,9 +85,9 @@ public static class TodayQuizLayout
         return (tile, glyph);
     }
 
-    private static Text HintBox(Node card, string name, string caption, float y, EditionTheme t, Rgba fill)
+    private static Text HintBox(Node card, string name, string caption, float y, EditionTheme t)
     {
-        var box = card.Add(new Image("today_" + name + "_Box") { Size = new Vec2(600, 88), LocalPosition = new Vec2(0, y), Color = fill, CornerRadius = 22, Shadow = fill.A == 255 ? 4 : 0 });
+        var box = card.Add(new Image("today_" + name + "_Box") { Size = new Vec2(600, 88), LocalPosition = new Vec2(0, y), Color = t.TileGlyph.WithAlpha(0.08f), CornerRadius = 22 });
         UiKit.Label(box, "today_" + name + "_Caption", caption, TypeSize.Caption, new Vec2(0, 22), new Vec2(550, 28), t.CardInk.WithAlpha(0.65f), align: TextAlign.Left);
         return UiKit.Label(box, "today_" + name, "", TypeSize.Body, new Vec2(0, -14), new Vec2(550, 42), t.CardInk, bold: true, align: TextAlign.Left);
     }

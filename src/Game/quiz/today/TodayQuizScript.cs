@@ -177,6 +177,7 @@ public sealed class TodayQuizScript : Behaviour
         else
         {
             ShowVerdict("오답", EditionTheme.Wrong);
+            Shake();
             Profile.PlaySound("X_Eft");
         }
         Invoke(HideResult, 1f);
@@ -187,6 +188,16 @@ public sealed class TodayQuizScript : Behaviour
         result_Txt.Value = text;
         result_Txt.Color = colour;
         result_Deco.Color = colour;
+    }
+
+    private void Shake()
+    {
+        // The verdict sits centred (x 0); it swings about that line and comes back to it.
+        var n = Result_Root;
+        float y = n.LocalPosition.Y;
+        n.DoValue(0, 1, 0.35f, v => n.LocalPosition = new Vec2(MathF.Sin(v * MathF.PI * 6) * 18 * (1 - v), y))
+            .SetEase(Ease.Linear)
+            .OnComplete(() => n.LocalPosition = new Vec2(0, y));
     }
 
     public void HideResult()

@@ -151,6 +151,9 @@ public static class TitleLayout
         m.IMG_TodayNew = b.Add(new Image("IMG_TodayNew") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Accent2, CornerRadius = 17 });
         m.IMG_TodayNew.Add(new Text("IMG_TodayNew_Txt", "NEW") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(80, 30) });
         m.IMG_TodayNew.SetActive(false);
+        m.IMG_TodayDone = b.Add(new Image("IMG_TodayDone") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Ink.WithAlpha(0.2f), CornerRadius = 17 });
+        m.IMG_TodayDone.Add(new Text("IMG_TodayDone_Txt", "완료") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(80, 30) });
+        m.IMG_TodayDone.SetActive(false);
         m.Obj_TodayQuiz = TodayQuizLayout.Build(root, GameType.QXGAME_NEW);
     }
 

@@ -33,7 +33,7 @@ public sealed class titleMgr : Behaviour
     public Text TXT_Warning = null!;
     /// <summary>Today's quiz popup and the "NEW" badge of its button; only the newer edition has them.</summary>
     public TodayQuizScript? Obj_TodayQuiz;
-    public Image? IMG_TodayNew;
+    public Image? IMG_TodayNew, IMG_TodayDone;
 
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
@@ -194,9 +194,16 @@ public sealed class titleMgr : Behaviour
             Warning = WarningMsg,
             RewardButtonVisible = visible => nav.RBVisible?.Invoke(visible),
             DailyBonusHook = () => shell?.CheckDailyBonus(),
-            Collected = () => IMG_TodayNew?.SetActive(false),
+            Collected = () => ShowTodayBadge(false),
         };
-        IMG_TodayNew?.SetActive(TodayQuizScript.DueCheck() && !TodayQuizScript.OpenCheck());
+        ShowTodayBadge(TodayQuizScript.DueCheck());
+    }
+
+    /// <summary>"NEW" while today's quiz waits, "완료" once it is done for the day.</summary>
+    private void ShowTodayBadge(bool due)
+    {
+        IMG_TodayNew?.SetActive(due);
+        IMG_TodayDone?.SetActive(!due);
     }
 
     /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
@@ -206,7 +213,7 @@ public sealed class titleMgr : Behaviour
         if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
         {
             TopData.Instance.bTodayQuiz = true;
-            IMG_TodayNew?.SetActive(false);
+            ShowTodayBadge(false);
             WarningMsg(WarningTodayQuizDone);
             return;
         }
