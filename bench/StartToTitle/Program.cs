@@ -43,7 +43,14 @@ static double Boot(int edition, string baseAddress, string dataFolder, MemoryPre
     var web = new CountingWebClient(new HttpWebClient(8 * 1024 * 1024, 10, [dataFolder]));
     var platform = new GamePlatform
     {
-        Config = new GameConfig { eGameType = edition, bRBFlag = false, ContentBaseUrl = ServicesHost.ContentBaseUrl(baseAddress, edition) },
+        Config = new GameConfig
+        {
+            eGameType = edition, bRBFlag = false,
+            ContentBaseUrl_QXGAME = ServicesHost.ContentBaseUrl(baseAddress, 0),
+            ContentBaseUrl_QXHISTORY = ServicesHost.ContentBaseUrl(baseAddress, 1),
+            ContentBaseUrl_QXKPOP = ServicesHost.ContentBaseUrl(baseAddress, 2),
+            ContentHost_QXGAME_NEW = ServicesHost.ContentBaseUrl(baseAddress, 3),
+        },
         Prefs = prefs, Clock = new SystemClock(), Web = web, App = new FakeAppHost { DataFolder = dataFolder, CacheFolder = Path.Combine(dataFolder, "cache") }, Cache = new DiskFileCache(Path.Combine(dataFolder, "cache"), log),
         Log = log, Messaging = new FakeMessagingService(), Random = new SystemRandom(1),
     };

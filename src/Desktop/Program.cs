@@ -61,7 +61,7 @@ app.QuitHandler = window.RequestQuit;
 app.FrameRateHandler = window.SetFrameRate;
 DesktopPlatform.LoadPackedSounds(app, sound);
 
-var theme = EditionTheme.For(settings.eGameType);
+var theme = EditionTheme.For(settings.Game.eGameType);
 using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, canvasSize, theme.Accent);
 // The window's own set-up runs before the world is awaited (the worker may still wait for the services' address).
 return window.Run(() =>

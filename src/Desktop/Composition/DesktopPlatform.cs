@@ -16,7 +16,7 @@ public static class DesktopPlatform
         var random = new SystemRandom();
         return new GamePlatform
         {
-            Config = ToGameConfig(settings),
+            Config = settings.Game,
             Prefs = new JsonPreferenceStore(folders.DataFolder, log),
             Clock = clock,
             Web = web,
@@ -28,25 +28,9 @@ public static class DesktopPlatform
             Sound = sound,
             Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds),
             Games = new LocalGamesService(log),
-            RewardBridge = new LocalRewardBridgeApp(settings.Configuration["RewardBridgeAppCommand"], log),
+            RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
         };
     }
-
-    public static GameConfig ToGameConfig(GameSettings s) => new()
-    {
-        eGameType = s.eGameType,
-        bReset = s.bReset,
-        bRBFlag = s.bRBFlag,
-        bTEST = s.bTEST,
-        Test_Client = s.Test_Client,
-        ContentBaseUrl = s.ContentBaseUrl,
-        RegionLookupUrl = s.RegionLookupUrl,
-        Scene = s.Scene,
-        Mode = s.Mode,
-        Level = s.Level,
-        Category = s.Category,
-        InputMaxLength = s.InputMaxLength,
-    };
 
     /// <summary>Loads every packed sounds/NAME.wav into the device under NAME.</summary>
     public static int LoadPackedSounds(IAppHost app, ISoundDevice sound)

@@ -1,4 +1,6 @@
 using ChosungTiles.Desktop.Config;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Desktop.Tests.Platform;
 
@@ -36,15 +38,15 @@ public class GameSettingsTests
         using var folder = new TempFolder();
         var settings = GameSettings.Load([], folder.Path);
 
-        Assert.Equal(3, settings.eGameType);
+        Assert.Equal(3, settings.Game.eGameType);
         Assert.Equal("QXGAME_NEW", settings.EditionName);
-        Assert.False(settings.bReset);
-        Assert.False(settings.bTEST);
+        Assert.False(settings.Game.bReset);
+        Assert.False(settings.Game.bTEST);
         Assert.Equal(8 * 1024 * 1024, settings.MaxResponseBytes);
         Assert.Equal(5, settings.AdCountdownSeconds);
         Assert.Equal(1.0, settings.AdFillRate);
         Assert.True(settings.EmbeddedServices);
-        Assert.Equal(20, settings.InputMaxLength);
+        Assert.Equal(20, settings.Game.InputMaxLength);
     }
 
     [Fact]
@@ -82,14 +84,14 @@ public class GameSettingsTests
         try
         {
             var fromFileAndEnvironment = GameSettings.Load([], folder.Path);
-            Assert.Equal(1, fromFileAndEnvironment.eGameType);
-            Assert.True(fromFileAndEnvironment.bTEST);
+            Assert.Equal(1, fromFileAndEnvironment.Game.eGameType);
+            Assert.True(fromFileAndEnvironment.Game.bTEST);
             Assert.Equal("/env/font.ttf", fromFileAndEnvironment.Font);
-            Assert.Equal(9, fromFileAndEnvironment.InputMaxLength);
+            Assert.Equal(9, fromFileAndEnvironment.Game.InputMaxLength);
 
             var withArguments = GameSettings.Load(["--InputMaxLength=11", "--eGameType=1", "--eGameType=QXKPOP", "--Script=steps.txt"], folder.Path);
-            Assert.Equal(11, withArguments.InputMaxLength);
-            Assert.Equal(2, withArguments.eGameType);
+            Assert.Equal(11, withArguments.Game.InputMaxLength);
+            Assert.Equal(2, withArguments.Game.eGameType);
             Assert.Equal("/env/font.ttf", withArguments.Font);
             Assert.Equal("steps.txt", withArguments.Configuration["Script"]);
         }
@@ -108,11 +110,41 @@ public class GameSettingsTests
     [InlineData("--RegionLookupUrl=ftp://example.com/", "RegionLookupUrl")]
     [InlineData("--Language=korean", "Language")]
     [InlineData("--Mode=6", "Mode")]
+    [InlineData("--StoreUrl=market://details", "StoreUrl")]
+    [InlineData("--RewardBridge:cSN=12x", "RewardBridge:cSN")]
+    [InlineData("--RewardBridgeTest:DailyLoginUrl=DailyLogin", "RewardBridgeTest:DailyLoginUrl")]
     public void A_bad_value_names_the_setting(string argument, string setting)
     {
         using var folder = new TempFolder();
         var error = Assert.Throws<SettingsException>(() => GameSettings.Load([argument], folder.Path));
         Assert.StartsWith($"Setting {setting} ", error.Message);
+        Assert.Contains($"\"{argument[(argument.IndexOf('=') + 1)..]}\"; expected ", error.Message);
+    }
+
+    [Fact]
+    public void Sections_and_per_edition_values_come_from_the_file_the_environment_and_the_arguments()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(GameSettings.FileName),
+            """{ "RewardBridge": { "cSN": 41, "AppUrl": "https://store.test/rb" }, "RankLeaderboardId": { "QXHISTORY": "from-file" } }""");
+        const string serialVariable = GameSettings.EnvironmentPrefix + "RewardBridge__gSN";
+        Environment.SetEnvironmentVariable(serialVariable, "77");
+        try
+        {
+            var game = GameSettings.Load(["--RankLeaderboardId:QXKPOP=kpop-board", "--AdNativeUnitId=native-7"], folder.Path).Game;
+
+            Assert.Equal((41L, 77L, "https://store.test/rb"), (game.RewardBridge.cSN, game.RewardBridge.gSN, game.RewardBridge.AppUrl));
+            Assert.EndsWith("/GameRBUPD", game.RewardBridge.PointsUpdateUrl);
+            Assert.Equal(new GameConfig().RewardBridgeTest, game.RewardBridgeTest);
+            Assert.Equal("from-file", game.RankLeaderboardId.For(GameType.QXHISTORY));
+            Assert.Equal("kpop-board", game.RankLeaderboardId.For(GameType.QXKPOP));
+            Assert.Equal(new GameConfig().RankLeaderboardId.QXGAME, game.RankLeaderboardId.For(GameType.QXGAME_NEW));
+            Assert.Equal("native-7", game.AdNativeUnitId);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(serialVariable, null);
+        }
     }
 
     [Theory]
@@ -136,9 +168,9 @@ public class GameSettingsTests
         var settings = GameSettings.Load(["--ContentBaseUrl_QXKPOP=https://cdn.example.com/kpop/", "--eGameType=QXKPOP"], folder.Path)
             .WithServiceOrigin("http://127.0.0.1:5123/");
 
-        Assert.Equal("https://cdn.example.com/kpop/", settings.ContentBaseUrl);
-        Assert.Equal("http://127.0.0.1:5123/qxgame/", settings.ContentBaseUrl_QXGAME);
-        Assert.Equal("http://127.0.0.1:5123", settings.ContentHost_QXGAME_NEW);
-        Assert.Equal("http://127.0.0.1:5123/geoip", settings.RegionLookupUrl);
+        Assert.Equal("https://cdn.example.com/kpop/", settings.Game.ContentBaseUrl);
+        Assert.Equal("http://127.0.0.1:5123/qxgame/", settings.Game.ContentBaseUrl_QXGAME);
+        Assert.Equal("http://127.0.0.1:5123", settings.Game.ContentHost_QXGAME_NEW);
+        Assert.Equal("http://127.0.0.1:5123/geoip", settings.Game.RegionLookupUrl);
     }
 }

@@ -37,7 +37,7 @@ public sealed class ShellHarness
         var baseConfig = new GameConfig
         {
             eGameType = (int)edition, bRBFlag = false,
-            ContentBaseUrl = edition == GameType.QXGAME_NEW ? Origin : ClassicBase,
+            ContentBaseUrl_QXGAME = ClassicBase, ContentBaseUrl_QXHISTORY = ClassicBase, ContentBaseUrl_QXKPOP = ClassicBase, ContentHost_QXGAME_NEW = Origin,
         };
         Platform = new GamePlatform
         {
