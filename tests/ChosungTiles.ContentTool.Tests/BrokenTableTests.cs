@@ -50,6 +50,37 @@ public class BrokenTableTests
         Assert.StartsWith($"{path}:{expectedLine}: ", errors.First(e => e.Message.Contains(expected)).ToString());
     }
 
+    [Theory]
+    [InlineData("categoryQuestionData", 2, "subLevelIndex", "2147483647", "to 2147483646 (levels run")]
+    [InlineData("categoryQuestionData", 2, "subLevelIndex", "1000000", "to 999999 (levels run")]
+    [InlineData("todayData", 2, "date", "99991231", "date 20260102 is not after 99991231")]
+    public void Extreme_numbers_end_quickly_with_a_few_clear_faults(string table, int line, string column, string value, string expected)
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        Break(Path.Combine(content, "QXGAME_NEW", table + ".csv"), line, column, value);
+
+        var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXGAME_NEW"), "QXGAME_NEW");
+
+        Assert.Contains(errors, e => e.Message.Contains(expected));
+        Assert.InRange(errors.Count, 1, 5);
+    }
+
+    [Fact]
+    public void The_printed_list_is_capped_and_counts_what_it_left_out()
+    {
+        var faults = Enumerable.Range(1, 500).Select(i => new ContentError("t.csv", i, "bad", i % 2 == 0 ? Severity.Warning : Severity.Error)).ToList();
+        var output = new StringWriter();
+
+        Assert.Equal(250, FaultList.Print(faults, output));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(FaultList.DefaultCap + 2, lines.Length);
+        Assert.All(lines.Take(FaultList.DefaultCap), l => Assert.DoesNotContain("warning", l));
+        Assert.Contains($"and {500 - FaultList.DefaultCap} more", lines[^2]);
+        Assert.Equal("250 errors, 250 warnings", lines[^1]);
+    }
+
     [Fact]
     public void An_answer_used_twice_in_an_edition_is_reported_at_the_second_use()
     {

@@ -12,6 +12,8 @@ public class ShippedContentTests
     {
         var errors = ContentValidator.Validate(TestContent.ContentDir);
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
+        var fromSources = ContentCheck.Run(TestContent.ContentDir).Where(e => e.IsError).ToList();
+        Assert.True(fromSources.Count == 0, string.Join("\n", fromSources.Take(20)));
     }
 
     [Fact]

@@ -52,7 +52,10 @@ internal static class ToolCommands
         var cmd = new Command("generate", "Writes every edition's CSV tables from the authoring lists in <content>/source.") { content };
         cmd.SetAction(r => Run(() =>
         {
-            var files = new ContentGenerator(r.GetValue(content)!).WriteAll();
+            var contentDir = r.GetValue(content)!;
+            var faults = ContentCheck.Run(contentDir).Where(f => f.IsError).ToList();
+            if (FaultList.Print(faults, Console.Error) > 0) return 1;
+            var files = new ContentGenerator(contentDir).WriteAll();
             Console.WriteLine($"wrote {files.Count} tables");
             return 0;
         }));
@@ -61,15 +64,20 @@ internal static class ToolCommands
 
     private static Command ValidateCommand()
     {
-        var dir = new Argument<string>("DIR") { Description = "content folder with edition folders, or one edition folder" };
-        var cmd = new Command("validate", "Checks the tables; prints file:line: message per fault, exit code 1 when any.") { dir };
-        cmd.SetAction(r =>
+        var dir = new Argument<string>("DIR") { Description = "content folder (with source/ or edition folders), or one edition folder" };
+        var all = new Option<bool>("--all") { Description = "print every fault instead of the first " + FaultList.DefaultCap };
+        var edition = new Option<string?>("--edition") { Description = "only the faults that concern this edition" };
+        var cmd = new Command("validate",
+            "Checks the content; prints file:line: message per fault (warnings marked), exit code 1 when any error.") { dir, all, edition };
+        cmd.SetAction(r => Run(() =>
         {
-            var errors = ContentValidator.Validate(r.GetValue(dir)!);
-            foreach (var e in errors) Console.WriteLine(e);
-            if (errors.Count == 0) Console.WriteLine("content is valid");
-            return errors.Count == 0 ? 0 : 1;
-        });
+            var path = r.GetValue(dir)!;
+            var only = r.GetValue(edition);
+            if (only != null && !Editions.IsKnown(only)) throw new ToolException($"unknown edition '{only}' (use {string.Join(", ", Editions.All)})");
+            var faults = ContentCheck.HasSources(path) ? ContentCheck.Run(path) : ContentValidator.Validate(path);
+            if (only != null) faults = faults.Where(f => ContentCheck.EditionsOf(f, path).Contains(only)).ToList();
+            return FaultList.Print(faults, Console.Out, r.GetValue(all) ? int.MaxValue : FaultList.DefaultCap) == 0 ? 0 : 1;
+        }));
         return cmd;
     }
 
@@ -121,10 +129,9 @@ internal static class ToolCommands
         {
             var contentDir = r.GetValue(content)!;
             var outDir = r.GetValue(output)!;
+            var faults = ContentCheck.Run(contentDir);
+            if (FaultList.Print(faults, Console.Out) > 0) return 1;
             new ContentGenerator(contentDir).WriteAll();
-            var errors = ContentValidator.Validate(contentDir);
-            foreach (var e in errors) Console.WriteLine(e);
-            if (errors.Count > 0) return 1;
             var fonts = FontSet.Load(r.GetValue(font)!, r.GetValue(bold)!);
             var packer = new EditionPacker(new PackOptions(contentDir, r.GetValue(baseUrl)!, fonts));
             foreach (var edition in Editions.All)

@@ -1,11 +1,13 @@
 using System.Globalization;
 using ChosungTiles.ContentTool.Hangul;
+using ChosungTiles.ContentTool.Validation;
 
 namespace ChosungTiles.ContentTool.Generation;
 
 /// <summary>
 /// Turns the authoring lists in content/source into the CSV tables of every edition. The question cell is
-/// always derived from the answer, so it can never disagree with it.
+/// always derived from the answer, so it can never disagree with it. Faults are collected with the source
+/// line they come from; a faulty question or group is left out of the tables.
 /// </summary>
 internal sealed class ContentGenerator(string contentDir)
 {
@@ -19,47 +21,36 @@ internal sealed class ContentGenerator(string contentDir)
 
     private string Source(string name) => Path.Combine(contentDir, "source", name);
 
-    /// <summary>Every generated table: edition -> table name (without ".csv") -> bytes.</summary>
+    /// <summary>Every generated table: edition -> table name (without ".csv") -> bytes; throws on the first fault.</summary>
     public Dictionary<string, Dictionary<string, byte[]>> Build()
     {
-        var general = LevelTables(SourceList.Read(Source("general.txt")), t => Pricing.GoldStage(t), Pricing.GoldStageAnswerPrice, 0);
-        var season1 = LevelTables(SourceList.Read(Source("season1.txt")), t => Pricing.GoldStage(t), Pricing.GoldStageAnswerPrice, SeasonOneStageOffset);
-        var history = LevelTables(SourceList.Read(Source("history.txt")), t => Pricing.KeyStage(t), Pricing.KeyStageAnswerPrice, 0);
-        var categories = CategoryTables(SourceList.Read(Source("categories.txt")), Pricing.GoldCategoryLevel, 120);
-        var historyCategories = CategoryTables(SourceList.Read(Source("history_categories.txt")), Pricing.KeyCategoryLevel, 4);
-        var kpop = CategoryTables(SourceList.Read(Source("kpop_categories.txt")), Pricing.GoldCategoryLevel, 120);
-        var today = TodayTable(SourceList.Read(Source("today.txt")), Source("today.txt"));
-
-        return new()
-        {
-            [Editions.QXGAME] = new()
-            {
-                ["levelMain"] = general.Main, ["questionData"] = general.Questions,
-                ["categoryMain"] = categories.Main, ["categoryQuestionData"] = categories.Questions,
-            },
-            [Editions.QXHISTORY] = new()
-            {
-                ["levelMain"] = history.Main, ["questionData"] = history.Questions,
-                ["categoryMain"] = historyCategories.Main, ["categoryQuestionData"] = historyCategories.Questions,
-            },
-            [Editions.QXKPOP] = new()
-            {
-                ["levelMain"] = general.Main, ["questionData"] = general.Questions,
-                ["categoryMain"] = categories.Main, ["categoryQuestionData"] = categories.Questions,
-                ["categorykpopMain"] = kpop.Main, ["categorykpopQuestionData"] = kpop.Questions,
-            },
-            [Editions.QXGAME_NEW] = new()
-            {
-                ["levelMain"] = general.Main, ["questionData"] = general.Questions,
-                ["s1_levelMain"] = season1.Main, ["s1_questionData"] = season1.Questions,
-                ["categoryMain"] = categories.Main, ["categoryQuestionData"] = categories.Questions,
-                ["categorykpopMain"] = kpop.Main, ["categorykpopQuestionData"] = kpop.Questions,
-                ["todayData"] = today,
-            },
-        };
+        var generated = Generate();
+        var error = generated.Errors.FirstOrDefault(e => e.IsError);
+        if (error != null) throw new SourceException(error.ToString());
+        return generated.Tables.ToDictionary(e => e.Key, e => e.Value.ToDictionary(t => t.Key, t => t.Value.Bytes));
     }
 
-    /// <summary>Writes the tables to content/&lt;edition&gt;/&lt;table&gt;.csv; returns the files written.</summary>
+    /// <summary>Reads every authoring list and makes every edition's tables, collecting the faults.</summary>
+    public GeneratedContent Generate()
+    {
+        var result = new GeneratedContent();
+        foreach (var spec in ContentSources.For(contentDir))
+        {
+            var groups = SourceList.Read(Source(spec.File), result.Errors, spec.Kind == SourceKind.Categories ? 1 : 0);
+            result.Sources.Add((spec, groups));
+            var tables = spec.Kind switch
+            {
+                SourceKind.Stages => LevelTables(spec, groups, result.Errors),
+                SourceKind.Categories => CategoryTables(spec, groups, result.Errors),
+                _ => new Dictionary<string, GeneratedTable> { [spec.QuestionTable] = TodayTable(groups, result.Errors) },
+            };
+            foreach (var edition in spec.Editions)
+                foreach (var (name, table) in tables) result.Add(edition, name, table);
+        }
+        return result;
+    }
+
+    /// <summary>Writes the tables to content/&lt;edition&gt;/&lt;table&gt;.csv; returns the files written. Throws on a fault.</summary>
     public List<string> WriteAll()
     {
         var written = new List<string>();
@@ -77,99 +68,79 @@ internal sealed class ContentGenerator(string contentDir)
         return written;
     }
 
-    private sealed record TablePair(byte[] Main, byte[] Questions);
-
-    private static TablePair LevelTables(List<SourceGroup> stages, Func<int, QuestionPrices> prices, Func<int, int> answerPrice, int offset)
+    private static Dictionary<string, GeneratedTable> LevelTables(SourceSpec spec, List<SourceGroup> stages, List<ContentError> errors)
     {
         var main = new CsvWriter(TableColumns.LevelMain);
         var questions = new CsvWriter(TableColumns.LevelQuestions);
-        int index = 0;
-        for (int s = 0; s < stages.Count; s++)
+        int index = 0, s = 0;
+        const int perStage = QuestionsPerLevel * LevelsPerStage;
+        foreach (var stage in stages)
         {
-            var stage = stages[s];
-            int perStage = QuestionsPerLevel * LevelsPerStage;
             if (stage.Questions.Count != perStage)
-                throw new SourceException($"stage '{stage.Name}' (line {stage.Line}) has {stage.Questions.Count} questions, wants {perStage}");
-            int t = s + 1 + offset;
-            main.Row(s + 1, stage.Name, answerPrice(t));
-            var p = prices(t);
+            {
+                if (!stage.LostLines) errors.Add(new(stage.File, stage.Line, $"stage '{stage.Name}' has {stage.Questions.Count} questions, wants {perStage} ({LevelsPerStage} levels of {QuestionsPerLevel})"));
+                continue;
+            }
+            s++;
+            int t = s + spec.StageOffset;
+            main.Row(new SourceRef(stage.File, stage.Line), s, stage.Name, spec.Keys ? Pricing.KeyStageAnswerPrice(t) : Pricing.GoldStageAnswerPrice(t));
+            var p = spec.Keys ? Pricing.KeyStage(t) : Pricing.GoldStage(t);
             for (int q = 0; q < stage.Questions.Count; q++)
             {
                 var sq = stage.Questions[q];
-                int level = s * LevelsPerStage + q / QuestionsPerLevel + 1;
-                questions.Row(++index, level, QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
+                int level = (s - 1) * LevelsPerStage + q / QuestionsPerLevel + 1;
+                questions.Row(Origin(sq), ++index, level, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
                     p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
             }
         }
-        return new TablePair(main.ToBytes(), questions.ToBytes());
+        return new() { [spec.MainTable] = main.ToTable(), [spec.QuestionTable] = questions.ToTable() };
     }
 
-    private static TablePair CategoryTables(List<SourceGroup> categories, Func<int, QuestionPrices> prices, int answerPrice)
+    private static Dictionary<string, GeneratedTable> CategoryTables(SourceSpec spec, List<SourceGroup> categories, List<ContentError> errors)
     {
         var main = new CsvWriter(TableColumns.CategoryMain);
         var questions = new CsvWriter(TableColumns.CategoryQuestions);
-        int index = 0;
-        for (int c = 0; c < categories.Count; c++)
+        int index = 0, c = 0;
+        foreach (var category in categories)
         {
-            var category = categories[c];
             if (category.Questions.Count == 0 || category.Questions.Count % QuestionsPerLevel != 0)
-                throw new SourceException($"category '{category.Name}' (line {category.Line}) has {category.Questions.Count} questions, wants a multiple of {QuestionsPerLevel}");
-            main.Row(c + 1, category.Name, answerPrice, c, category.Extra);
+            {
+                if (!category.LostLines) errors.Add(new(category.File, category.Line, $"category '{category.Name}' has {category.Questions.Count} questions, wants a multiple of {QuestionsPerLevel}"));
+                continue;
+            }
+            c++;
+            main.Row(new SourceRef(category.File, category.Line), c, category.Name, spec.Keys ? 4 : 120, c - 1, category.Extra);
             for (int q = 0; q < category.Questions.Count; q++)
             {
                 var sq = category.Questions[q];
                 int sub = q / QuestionsPerLevel + 1;
-                var p = prices(sub);
-                questions.Row(++index, c + 1, sub, QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
+                var p = spec.Keys ? Pricing.KeyCategoryLevel(sub) : Pricing.GoldCategoryLevel(sub);
+                questions.Row(Origin(sq), ++index, c, sub, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
                     p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
             }
         }
-        return new TablePair(main.ToBytes(), questions.ToBytes());
+        return new() { [spec.MainTable] = main.ToTable(), [spec.QuestionTable] = questions.ToTable() };
     }
 
-    /// <summary>
-    /// One row per day of the covered years. The pool holds one group per month ("= 1" to "= 12") with one
-    /// question per day of that month, so a date always gets the question written for it (29 February in leap
-    /// years only) and no question repeats within a year.
-    /// </summary>
-    private static byte[] TodayTable(List<SourceGroup> groups, string path)
+    private static GeneratedTable TodayTable(List<SourceGroup> groups, List<ContentError> errors)
     {
-        var months = TodayMonths(groups, path);
-        var firstIndex = new int[13];
-        for (int m = 2; m <= 12; m++) firstIndex[m] = firstIndex[m - 1] + months[m - 1].Count;
         var table = new CsvWriter(TableColumns.Today);
-        for (var day = TodayFirst; day <= TodayLast; day = day.AddDays(1))
+        foreach (var e in TodaySchedule.Build(groups, TodayFirst, TodayLast, errors))
         {
-            var sq = months[day.Month][day.Day - 1];
-            table.Row(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), firstIndex[day.Month] + day.Day, 1,
-                QuestionOf(sq), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq));
+            var sq = e.Question;
+            table.Row(Origin(sq), e.Day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), e.PoolIndex, 1,
+                QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq));
         }
-        return table.ToBytes();
+        return table.ToTable();
     }
 
-    private static List<SourceQuestion>[] TodayMonths(List<SourceGroup> groups, string path)
-    {
-        var months = new List<SourceQuestion>[13];
-        foreach (var g in groups)
-        {
-            if (!int.TryParse(g.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int m) || m < 1 || m > 12)
-                throw new SourceException($"{path}:{g.Line}: a group of today's pool is a month number 1 to 12, not '{g.Name}'");
-            if (months[m] != null)
-                throw new SourceException($"{path}:{g.Line}: month {m} is given twice");
-            int days = DateTime.DaysInMonth(2028, m);
-            if (g.Questions.Count != days)
-                throw new SourceException($"{path}:{g.Line}: month {m} needs {days} questions, one per day, not {g.Questions.Count}");
-            months[m] = g.Questions;
-        }
-        for (int m = 1; m <= 12; m++)
-            if (months[m] == null) throw new SourceException($"{path}: month {m} of today's pool is missing");
-        return months;
-    }
+    private static SourceRef Origin(SourceQuestion q) => new(q.File, q.Line);
 
-    private static string QuestionOf(SourceQuestion q)
+    /// <summary>The tile rows of an answer; an answer that cannot become tiles is reported and left blank.</summary>
+    private static string QuestionOf(SourceQuestion q, List<ContentError> errors)
     {
-        if (!Chosung.IsValidAnswer(q.Answer))
-            throw new SourceException($"{q.File}:{q.Line}: answer '{q.Answer}' must be Hangul syllables with single blanks");
-        return Chosung.QuestionFor(q.Answer);
+        if (Chosung.IsValidAnswer(q.Answer)) return Chosung.QuestionFor(q.Answer);
+        errors.Add(new(q.File, q.Line, $"answer '{q.Answer}' must be Hangul syllables with single blanks between words"));
+        return "";
     }
 }

@@ -1,3 +1,5 @@
+using ChosungTiles.ContentTool.Validation;
+
 namespace ChosungTiles.ContentTool.Generation;
 
 /// <summary>
@@ -7,40 +9,63 @@ namespace ChosungTiles.ContentTool.Generation;
 internal sealed record SourceQuestion(string Answer, string Hint1, string Hint2, string Hint3, string File, int Line)
 {
     public IReadOnlyList<string> Variants { get; init; } = [];
+
+    public IEnumerable<string> Hints => [Hint1, Hint2, Hint3];
 }
 
-/// <summary>A named run of questions: a stage, a category, or the whole of a list without groups.</summary>
-internal sealed record SourceGroup(string Name, string Extra, int Line, List<SourceQuestion> Questions);
+/// <summary>A named run of questions: a stage, a category, a dated run of today's quiz, or a whole list without groups.</summary>
+internal sealed record SourceGroup(string Name, string Extra, string File, int Line, List<SourceQuestion> Questions)
+{
+    /// <summary>A question line of the group was left out for a fault already reported.</summary>
+    public bool LostLines { get; set; }
+}
 
 /// <summary>
 /// Reads an authoring list: "= name | extra" starts a group, "answer | hint1 | hint2 | hint3" adds a question
 /// (an optional fifth field lists accepted variants separated by " / "), "#" starts a comment line. Cells may
-/// hold neither commas nor "|".
+/// hold neither commas nor "|". Faults are collected with their line; a faulty line is left out.
 /// </summary>
 internal static class SourceList
 {
-    public static List<SourceGroup> Read(string path)
+    public static List<SourceGroup> Read(string path) => Read(path, new List<ContentError>());
+
+    /// <param name="extraFields">fields a group line may carry after its name (1 for a category's reward, 0 otherwise)</param>
+    public static List<SourceGroup> Read(string path, List<ContentError> errors, int extraFields = 1)
     {
         var groups = new List<SourceGroup>();
+        if (!File.Exists(path)) { errors.Add(new(path, 0, "source list is missing")); return groups; }
         var lines = File.ReadAllLines(path);
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             int lineNo = i + 1;
             if (line.Length == 0 || line.StartsWith('#')) continue;
+            if (line.Contains(','))
+            {
+                errors.Add(new(path, lineNo, "a line may not hold a comma (the tables are comma-separated)"));
+                if (groups.Count > 0 && !line.StartsWith('=')) groups[^1].LostLines = true;
+                continue;
+            }
             if (line.StartsWith('='))
             {
                 var head = line[1..].Split('|').Select(c => c.Trim()).ToArray();
-                groups.Add(new SourceGroup(head[0], head.Length > 1 ? head[1] : "", lineNo, new()));
+                if (head[0].Length == 0) errors.Add(new(path, lineNo, "a group line needs a name after '='"));
+                if (head.Length > 1 + extraFields)
+                    errors.Add(new(path, lineNo, extraFields == 0
+                        ? $"a stage line is '= name'; '{string.Join(" | ", head[1..])}' is not used"
+                        : $"a category line is '= name | reward'; the field '{string.Join(" | ", head[(1 + extraFields)..])}' is not used"));
+                groups.Add(new SourceGroup(head[0], head.Length > 1 ? head[1] : "", path, lineNo, new()));
                 continue;
             }
             var cells = line.Split('|').Select(c => c.Trim()).ToArray();
             if (cells.Length is < 4 or > 5 || cells.Take(4).Any(c => c.Length == 0))
-                throw new SourceException($"{path}:{lineNo}: expected 'answer | hint1 | hint2 | hint3' and optionally '| variant / variant'");
-            if (cells.Any(c => c.Contains(',')))
-                throw new SourceException($"{path}:{lineNo}: a cell may not hold a comma");
-            if (groups.Count == 0) groups.Add(new SourceGroup("", "", lineNo, new()));
+            {
+                errors.Add(new(path, lineNo, "expected 'answer | hint1 | hint2 | hint3' and optionally '| variant / variant'"));
+                if (groups.Count > 0) groups[^1].LostLines = true;
+                continue;
+            }
             var variants = cells.Length == 5 ? cells[4].Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) : [];
+            if (groups.Count == 0) groups.Add(new SourceGroup("", "", path, 0, new()));
             groups[^1].Questions.Add(new SourceQuestion(cells[0], cells[1], cells[2], cells[3], path, lineNo) { Variants = variants });
         }
         return groups;

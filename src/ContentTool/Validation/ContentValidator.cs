@@ -35,13 +35,24 @@ internal static class ContentValidator
 
     public static List<ContentError> ValidateEdition(string dir, string edition)
     {
+        var files = new Dictionary<string, TableFile?>();
+        foreach (var name in Editions.TablesOf(edition))
+        {
+            var path = Path.Combine(dir, name + ".csv");
+            files[name] = File.Exists(path) ? TableFile.Read(path, name) : null;
+        }
+        return ValidateTables(dir, edition, files);
+    }
+
+    /// <summary>Validates an edition's tables, read from files or generated in this run (null: the table is missing).</summary>
+    public static List<ContentError> ValidateTables(string dir, string edition, IReadOnlyDictionary<string, TableFile?> files)
+    {
         var errors = new List<ContentError>();
         var tables = new Dictionary<string, TableFile>();
         foreach (var name in Editions.TablesOf(edition))
         {
-            var path = Path.Combine(dir, name + ".csv");
-            if (!File.Exists(path)) { errors.Add(new(path, 0, $"table {name}.csv is missing for {edition}")); continue; }
-            var table = TableFile.Read(path, name);
+            var table = files.GetValueOrDefault(name);
+            if (table == null) { errors.Add(new(Path.Combine(dir, name + ".csv"), 0, $"table {name}.csv is missing for {edition}")); continue; }
             if (CheckShape(table, errors)) tables[name] = table;
         }
         foreach (var (name, table) in tables)
@@ -231,12 +242,18 @@ internal static class ContentValidator
         }
         foreach (var (category, subs) in levels.OrderBy(p => p.Key))
         {
-            for (int sub = 1; sub <= subs.Keys.Max(); sub++)
+            // Walk the levels that exist (never 1..max: a subLevelIndex near int.MaxValue would loop for ever);
+            // a run of missing levels is one fault.
+            long expected = 1;
+            foreach (var (sub, list) in subs)
             {
-                if (!subs.TryGetValue(sub, out var list))
-                    errors.Add(new(t.Path, subs.Values.First()[0].Line, $"category {category} has no level {sub}"));
-                else if (list.Count != ContentGenerator.QuestionsPerLevel)
+                if (sub > expected)
+                    errors.Add(new(t.Path, list[0].Line, sub == expected + 1
+                        ? $"category {category} has no level {expected} (levels run 1, 2, 3 ... without gaps)"
+                        : $"category {category} has no levels {expected} to {sub - 1} (levels run 1, 2, 3 ... without gaps)"));
+                if (list.Count != ContentGenerator.QuestionsPerLevel)
                     errors.Add(new(t.Path, list[^1].Line, $"category {category} level {sub} has {list.Count} questions, wants {ContentGenerator.QuestionsPerLevel}"));
+                expected = (long)sub + 1;
             }
         }
         if (main != null)
@@ -255,7 +272,7 @@ internal static class ContentValidator
                 errors.Add(new(t.Path, line.Line, $"row key '{line.Key}' is not a date yyyyMMdd"));
                 continue;
             }
-            if (previous is { } p && day != p.AddDays(1))
+            if (previous is { } p && (p == DateOnly.MaxValue || day != p.AddDays(1)))
                 errors.Add(new(t.Path, line.Line, day <= p
                     ? $"date {line.Key} is not after {p:yyyyMMdd}"
                     : $"dates {p.AddDays(1):yyyyMMdd} to {day.AddDays(-1):yyyyMMdd} are missing"));
@@ -270,7 +287,7 @@ internal static class ContentValidator
     /// </summary>
     private static void CheckUniqueAnswers(IEnumerable<TableFile> tables, List<ContentError> errors)
     {
-        var firstUse = new Dictionary<string, (string File, int Line)>(StringComparer.Ordinal);
+        var firstUse = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var t in tables)
         {
             if (!TableKinds.IsQuestions(TableKinds.Of(t.Name))) continue;
@@ -284,11 +301,11 @@ internal static class ContentValidator
                 if (firstUse.TryGetValue(answer, out var at))
                 {
                     bool cycling = today && poolEntry.TryGetValue(answer, out var entry) && entry == index;
-                    if (!cycling) errors.Add(new(t.Path, line.Line, $"answer '{answer}' is already used at {at.File}:{at.Line}"));
+                    if (!cycling) errors.Add(new(t.Path, line.Line, $"answer '{answer}' is already used at {at}"));
                 }
                 else
                 {
-                    firstUse[answer] = (t.Path, line.Line);
+                    firstUse[answer] = t.Locate(line.Line);
                     if (today) poolEntry[answer] = index;
                 }
             }

@@ -21,6 +21,16 @@ internal sealed class TableFile
     public List<TableLine> Lines { get; } = new();
     public required CsvTable Parsed { get; init; }
 
+    /// <summary>Source line of each line (index = line - 1) when the table was generated in this run; else null.</summary>
+    public IReadOnlyList<Generation.SourceRef?>? Origins { get; init; }
+
+    /// <summary>The authoring list's line that a line of this table was generated from, when known.</summary>
+    public Generation.SourceRef? OriginOf(int line) =>
+        Origins != null && line >= 1 && line <= Origins.Count ? Origins[line - 1] : null;
+
+    /// <summary>"file:line" of a line: the authoring list's line it came from when known, else the table's own.</summary>
+    public string Locate(int line) => OriginOf(line) is { } o ? $"{o.File}:{o.Line}" : $"{Path}:{line}";
+
     public int Column(string name) => Header == null ? -1 : Array.IndexOf(Header, name);
 
     public string? Cell(TableLine line, string column)
@@ -29,9 +39,10 @@ internal sealed class TableFile
         return c > 0 && c < line.Cells.Length ? line.Cells[c] : null;
     }
 
-    public static TableFile Read(string path, string tableName)
+    public static TableFile Read(string path, string tableName) => Parse(path, tableName, File.ReadAllBytes(path), null);
+
+    public static TableFile Parse(string path, string tableName, byte[] bytes, IReadOnlyList<Generation.SourceRef?>? origins)
     {
-        var bytes = File.ReadAllBytes(path);
         var text = System.Text.Encoding.UTF8.GetString(bytes.AsSpan(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0));
         string[]? header = null;
         int headerLine = 0, lineNo = 0;
@@ -48,7 +59,7 @@ internal sealed class TableFile
             }
             lines.Add(new TableLine(lineNo, cells));
         }
-        var file = new TableFile { Path = path, Name = tableName, Header = header, HeaderLine = headerLine, Parsed = CsvTable.Parse(tableName + ".csv", bytes) };
+        var file = new TableFile { Path = path, Name = tableName, Header = header, HeaderLine = headerLine, Parsed = CsvTable.Parse(tableName + ".csv", bytes), Origins = origins };
         file.Lines.AddRange(lines);
         return file;
     }

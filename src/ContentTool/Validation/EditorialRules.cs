@@ -1,0 +1,35 @@
+namespace ChosungTiles.ContentTool.Validation;
+
+/// <summary>
+/// The editorial rules that read the authoring lists as a player would, and how hard each one stops the tool.
+/// A rule is a warning while the shipped content still breaks it and becomes an error once it passes.
+/// </summary>
+internal static class EditorialRules
+{
+    /// <summary>A hint holds its own answer (blanks ignored).</summary>
+    public const string OwnAnswer = "own-answer";
+    /// <summary>A hint gives away the answer of a later question of the same stage or category.</summary>
+    public const string Leak = "leak";
+    /// <summary>The first hint only repeats the stage or category name.</summary>
+    public const string TitleHint = "title-hint";
+    /// <summary>The same words are spaced differently in two places, or a multi-word answer is run together.</summary>
+    public const string Spacing = "spacing";
+    /// <summary>A category reward points at a placeholder address.</summary>
+    public const string PlaceholderReward = "placeholder-reward";
+
+    private static readonly Dictionary<string, Severity> Severities = new()
+    {
+        [OwnAnswer] = Severity.Warning,
+        [Leak] = Severity.Warning,
+        [TitleHint] = Severity.Warning,
+        [Spacing] = Severity.Warning,
+        [PlaceholderReward] = Severity.Warning,
+    };
+
+    public static IReadOnlyCollection<string> All => Severities.Keys;
+
+    public static Severity SeverityOf(string rule) => Severities[rule];
+
+    public static ContentError Fault(string rule, string file, int line, string message) =>
+        new(file, line, message, SeverityOf(rule), rule);
+}

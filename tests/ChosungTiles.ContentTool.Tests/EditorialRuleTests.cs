@@ -1,0 +1,88 @@
+using ChosungTiles.ContentTool.Generation;
+using ChosungTiles.ContentTool.Validation;
+
+namespace ChosungTiles.ContentTool.Tests;
+
+public class EditorialRuleTests
+{
+    private static SourceQuestion Q(string line, int at)
+    {
+        var c = line.Split('|').Select(x => x.Trim()).ToArray();
+        return new SourceQuestion(c[0], c[1], c[2], c[3], "list.txt", at);
+    }
+
+    private static List<ContentError> Check(SourceKind kind, string name, string extra, params string[] lines)
+    {
+        var group = new SourceGroup(name, extra, "list.txt", 1, lines.Select((l, i) => Q(l, i + 2)).ToList());
+        var errors = new List<ContentError>();
+        SourceRules.Check(new SourceSpec("list.txt", kind, [], "", ""), [group], errors);
+        return errors;
+    }
+
+    [Theory]
+    [InlineData("튜브 | 물놀이 | 동그람 | 몸에 끼우는 둥근 튜브", EditorialRules.OwnAnswer, 2, "hint 3")]
+    [InlineData("눈사람 | 겨울 | 당근 코 | 눈 사람 모양", EditorialRules.OwnAnswer, 2, "hint 3")]
+    [InlineData("허균 | 조선 | 문장가 | 홍길동전을 쓴 사람\n홍길동전 | 소설 | 한글 | 의적 이야기", EditorialRules.Leak, 2, "gives away '홍길동전'")]
+    [InlineData("사과 | 날씨와 계절 | 빨강 | 뉴턴", EditorialRules.TitleHint, 2, "only repeats")]
+    [InlineData("구름 | 날씨 | 하늘 | 솜사탕 같은 것", EditorialRules.TitleHint, 2, "'날씨'")]
+    public void A_hint_that_gives_too_much_away_is_flagged_at_its_question(string lines, string rule, int line, string expected)
+    {
+        var errors = Check(SourceKind.Stages, "날씨와 계절", "", lines.Split('\n'));
+        var error = Assert.Single(errors, e => e.Rule == rule);
+        Assert.Equal(line, error.Line);
+        Assert.Contains(expected, error.Message);
+        Assert.Equal(EditorialRules.SeverityOf(rule), error.Severity);
+    }
+
+    [Fact]
+    public void Clean_hints_pass_and_a_later_hint_may_name_an_earlier_answer()
+    {
+        var errors = Check(SourceKind.Stages, "속담", "",
+            "홍길동전 | 조선 소설 | 한글 | 의적 이야기",
+            "허균 | 조선 문장가 | 광해군 때 | 홍길동전을 쓴 사람",
+            "가 | 한 글자 | 처음 | 가나다의 첫 글자");
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/prize", true)]
+    [InlineData("https://shop.example.org/x", true)]
+    [InlineData("https://rewards.chosung.kr/poster", false)]
+    [InlineData("500", false)]
+    public void A_placeholder_reward_address_is_refused(string reward, bool refused)
+    {
+        var errors = Check(SourceKind.Categories, "과학", reward, "달 | 하늘 | 밤 | 밤하늘에 뜸");
+        Assert.Equal(refused, errors.Any(e => e.Rule == EditorialRules.PlaceholderReward && e.Line == 1));
+    }
+
+    [Theory]
+    [InlineData("제야의 종|제야의종", "'제야의종' is spaced '제야의 종'")]
+    [InlineData("스승의날", "standard spacing writes '스승의 날'")]
+    [InlineData("안동김씨", "standard spacing writes '안동 김씨'")]
+    [InlineData("가을하늘|가을|하늘", "standard spacing writes '가을 하늘'")]
+    [InlineData("김치찌개|김치|찌개", "")]
+    [InlineData("빈 수레가 요란하다|철새", "")]
+    public void Spacing_is_the_same_everywhere_and_run_together_phrases_are_flagged(string answers, string expected)
+    {
+        var pool = answers.Split('|').Select((a, i) => new SourceQuestion(a, "단서", "단서", "단서", "list.txt", i + 1)).ToList();
+        var errors = new List<ContentError>();
+        new SpacingRule(["김치찌개", "찌개"]).Check(pool, errors);
+        if (expected.Length == 0) Assert.Empty(errors);
+        else Assert.Contains(errors, e => e.Rule == EditorialRules.Spacing && e.Message.Contains(expected));
+    }
+
+    [Fact]
+    public void A_hint_that_runs_a_multi_word_answer_together_is_flagged()
+    {
+        var pool = new List<SourceQuestion>
+        {
+            new("제야의 종", "섣달그믐", "자정", "보신각", "a.txt", 3),
+            new("보신각", "종로", "누각", "제야의종을 치는 곳", "b.txt", 9),
+        };
+        var errors = new List<ContentError>();
+        new SpacingRule([]).Check(pool, errors);
+        var error = Assert.Single(errors);
+        Assert.Equal(("b.txt", 9), (error.File, error.Line));
+        Assert.Contains("a.txt:3 writes '제야의 종'", error.Message);
+    }
+}
