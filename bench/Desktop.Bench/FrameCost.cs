@@ -77,7 +77,7 @@ internal static class FrameCost
         var log = new NullLog();
         var web = new HttpWebClient(1 << 20, 5, [folders.DataFolder]);
         var app = new DesktopAppHost(folders, log);
-        DesktopPlatform.Create(world, settings, folders, log, new SystemClock(), web, app, NullSoundDevice.Instance).Install(world);
+        DesktopPlatform.Create(world, settings, folders, log, new SystemClock(), web, app, new NullSoundDevice(log)).Install(world);
     }
 
     private sealed class NullLog : ILog

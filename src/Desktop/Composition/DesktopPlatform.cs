@@ -27,7 +27,7 @@ public static class DesktopPlatform
             Random = random,
             Sound = sound,
             Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds),
-            Games = new LocalGamesService(log),
+            // No games service on the desktop yet: the platform's null service stands in.
             RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
         };
     }

@@ -9,14 +9,14 @@ namespace ChosungTiles.Desktop.Composition;
 /// </summary>
 public sealed class SoundHandOver : ISoundDevice
 {
-    private volatile ISoundDevice device = NullSoundDevice.Instance;
+    private volatile ISoundDevice? device;
 
     public void Attach(ISoundDevice real) => device = real;
 
-    public bool IsReady => device.IsReady;
-    public bool LoadClip(string name, byte[] bytes) => device.LoadClip(name, bytes);
-    public void PlayOneShot(string name) => device.PlayOneShot(name);
-    public void PlayMusic(string name, bool loop) => device.PlayMusic(name, loop);
-    public void StopMusic(string name) => device.StopMusic(name);
-    public void SetMusicMuted(string name, bool muted) => device.SetMusicMuted(name, muted);
+    public bool IsReady => device?.IsReady ?? false;
+    public bool LoadClip(string name, byte[] bytes) => device?.LoadClip(name, bytes) ?? false;
+    public void PlayOneShot(string name) => device?.PlayOneShot(name);
+    public void PlayMusic(string name, bool loop) => device?.PlayMusic(name, loop);
+    public void StopMusic(string name) => device?.StopMusic(name);
+    public void SetMusicMuted(string name, bool muted) => device?.SetMusicMuted(name, muted);
 }

@@ -9,7 +9,8 @@ namespace ChosungTiles.Desktop.Platform;
 /// <summary>
 /// The window-independent side of the app host. The window plugs its parts in through the handlers
 /// (<see cref="QuitHandler"/>, <see cref="FrameRateHandler"/>, <see cref="KeepScreenOnHandler"/>) and reports focus
-/// changes with <see cref="SetWindowFocused"/>.
+/// changes with <see cref="SetWindowFocused"/>. A request whose handler is not plugged in is recorded and, the first
+/// time, logged.
 /// </summary>
 public sealed class DesktopAppHost : IAppHost
 {
@@ -17,6 +18,7 @@ public sealed class DesktopAppHost : IAppHost
     private readonly PackedResources resources;
     private readonly Func<bool> networkProbe;
     private readonly Action<ProcessStartInfo> startProcess;
+    private readonly AbsenceNote noQuit, noFrameRate, noKeepScreenOn;
 
     /// <param name="language">two-letter code replacing the system language; empty for the system's.</param>
     /// <param name="resourcesFolder">packed resources; AppContext.BaseDirectory/Resources by default.</param>
@@ -26,6 +28,9 @@ public sealed class DesktopAppHost : IAppHost
         Func<bool>? networkProbe = null, Action<ProcessStartInfo>? startProcess = null)
     {
         this.log = log;
+        noQuit = new AbsenceNote(log, "No window connected to the app host: quit is only recorded");
+        noFrameRate = new AbsenceNote(log, "No window connected to the app host: the frame rate is only recorded");
+        noKeepScreenOn = new AbsenceNote(log, "Keeping the screen on is not supported here: the request is only recorded");
         DataFolder = folders.DataFolder;
         CacheFolder = folders.CacheFolder;
         resources = new PackedResources(resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"), log);
@@ -54,19 +59,22 @@ public sealed class DesktopAppHost : IAppHost
     public void Quit()
     {
         QuitRequested = true;
-        QuitHandler?.Invoke();
+        if (QuitHandler is { } quit) quit();
+        else noQuit.Touch();
     }
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = framesPerSecond;
-        FrameRateHandler?.Invoke(framesPerSecond);
+        if (FrameRateHandler is { } setRate) setRate(framesPerSecond);
+        else noFrameRate.Touch();
     }
 
     public void KeepScreenOn(bool keepOn)
     {
         ScreenKeptOn = keepOn;
-        KeepScreenOnHandler?.Invoke(keepOn);
+        if (KeepScreenOnHandler is { } keep) keep(keepOn);
+        else noKeepScreenOn.Touch();
     }
 
     /// <summary>Called by the window on the main thread; losing the focus pauses the app, regaining it resumes.</summary>

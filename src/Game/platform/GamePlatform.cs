@@ -17,14 +17,16 @@ public sealed class GamePlatform
     public required ILog Log { get; init; }
     public required IMessagingService Messaging { get; init; }
     public required IRandom Random { get; init; }
+    // The services below are optional: one the host does not supply is a null service that logs once that it is absent.
+
     /// <summary>Audio output; silent unless the host supplies a device.</summary>
-    public ISoundDevice Sound { get; init; } = NullSoundDevice.Instance;
+    public ISoundDevice Sound { get => field ??= new NullSoundDevice(Log); init; }
     /// <summary>The ad SDK and its mediation layer; no fill unless the host supplies a network.</summary>
-    public IAdNetwork Ads { get; init; } = NullAdNetwork.Instance;
+    public IAdNetwork Ads { get => field ??= new NullAdNetwork(Log); init; }
     /// <summary>The games service; nobody is signed in unless the host supplies one.</summary>
-    public IGamesService Games { get; init; } = NullGamesService.Instance;
+    public IGamesService Games { get => field ??= new NullGamesService(Log); init; }
     /// <summary>The reward-points service's app; not installed unless the host supplies one.</summary>
-    public IRewardBridgeApp RewardBridge { get; init; } = NullRewardBridgeApp.Instance;
+    public IRewardBridgeApp RewardBridge { get => field ??= new NullRewardBridgeApp(Log); init; }
 
     public static GamePlatform Current =>
         World.Current.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");

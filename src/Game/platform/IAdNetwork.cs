@@ -73,32 +73,3 @@ public interface INativeAd
     void RegisterAdvertiserView(ChosungTiles.Engine.Node view);
     void RegisterCallToActionView(ChosungTiles.Engine.Node view);
 }
-
-/// <summary>No ad network: consent and initialisation succeed at once, no video is ever ready and no native ad loads.</summary>
-public sealed class NullAdNetwork : IAdNetwork, INativeAdLoader
-{
-    public static readonly NullAdNetwork Instance = new();
-
-    private NullAdNetwork() { }
-
-    public bool HasConsentDecision => true;
-    public void SetConsent(bool consents) { }
-    public void Initialize(Action? onInitialized = null) => onInitialized?.Invoke();
-    public bool IsInitialized => true;
-    public bool IsRewardedReady => false;
-    public void LoadRewarded(string unitId) { }
-    public bool ShowRewarded(Action<bool, string> onComplete) => false;
-
-    public event Action? RewardedLoaded { add { } remove { } }
-    public event Action<string>? RewardedFailedToLoad { add { } remove { } }
-    public event Action? RewardedOpened { add { } remove { } }
-    public event Action<string>? RewardedFailedToShow { add { } remove { } }
-    public event Action? RewardedUserEarnedReward { add { } remove { } }
-    public event Action? RewardedClosed { add { } remove { } }
-
-    public INativeAdLoader CreateNativeAdLoader(string unitId) => this;
-    public void Load(string testDeviceId) { }
-    public event Action<INativeAd>? Loaded { add { } remove { } }
-    public event Action<string>? FailedToLoad { add { } remove { } }
-    public event Action? Clicked { add { } remove { } }
-}

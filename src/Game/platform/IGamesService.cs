@@ -34,22 +34,3 @@ public interface IGamesService
     /// <summary>Shows the service's leaderboard screen.</summary>
     void ShowLeaderboard(string? leaderboardId = null);
 }
-
-/// <summary>No games service: nobody is ever signed in and every request fails.</summary>
-public sealed class NullGamesService : IGamesService
-{
-    public static readonly NullGamesService Instance = new();
-
-    private NullGamesService() { }
-
-    public bool IsSignedIn => false;
-    public string PlayerId => "";
-    public string PlayerName => "";
-    public void SignIn(Action<bool> onDone) => onDone(false);
-    public void SignOut() { }
-    public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened("InternalError", null);
-    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten("InternalError", handle);
-    public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead("InternalError", []);
-    public void ReportScore(long score, string leaderboardId, Action<bool> onDone) => onDone(false);
-    public void ShowLeaderboard(string? leaderboardId = null) { }
-}

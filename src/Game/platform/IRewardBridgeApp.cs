@@ -9,14 +9,3 @@ public interface IRewardBridgeApp
     /// <summary>Launches the app; false when it is not installed or could not be started.</summary>
     bool Launch();
 }
-
-/// <summary>No service app on this device.</summary>
-public sealed class NullRewardBridgeApp : IRewardBridgeApp
-{
-    public static readonly NullRewardBridgeApp Instance = new();
-
-    private NullRewardBridgeApp() { }
-
-    public bool IsInstalled => false;
-    public bool Launch() => false;
-}

@@ -23,18 +23,3 @@ public interface ISoundDevice
     /// <summary>Mutes or unmutes the named music without stopping it.</summary>
     void SetMusicMuted(string name, bool muted);
 }
-
-/// <summary>The device used when there is no audio: does nothing.</summary>
-public sealed class NullSoundDevice : ISoundDevice
-{
-    public static readonly NullSoundDevice Instance = new();
-
-    private NullSoundDevice() { }
-
-    public bool IsReady => false;
-    public bool LoadClip(string name, byte[] bytes) => false;
-    public void PlayOneShot(string name) { }
-    public void PlayMusic(string name, bool loop) { }
-    public void StopMusic(string name) { }
-    public void SetMusicMuted(string name, bool muted) { }
-}

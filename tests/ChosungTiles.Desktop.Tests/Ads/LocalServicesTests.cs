@@ -8,29 +8,6 @@ namespace ChosungTiles.Desktop.Tests.Ads;
 public class LocalServicesTests
 {
     [Fact]
-    public void The_local_games_service_never_signs_in_and_has_no_saved_games()
-    {
-        var log = new TestLog();
-        var games = new LocalGamesService(log);
-        bool? signedIn = null;
-        string? openStatus = null, readStatus = null;
-        bool? reported = null;
-
-        games.SignIn(ok => signedIn = ok);
-        games.OpenSavedGame("GUESTSaveData", (status, _) => openStatus = status);
-        games.ReadSavedGame(new object(), (status, _) => readStatus = status);
-        games.ReportScore(12, "board", ok => reported = ok);
-        games.ShowLeaderboard("board");
-
-        Assert.Equal(false, signedIn);
-        Assert.False(games.IsSignedIn);
-        Assert.NotEqual(IGamesService.Success, openStatus);
-        Assert.NotEqual(IGamesService.Success, readStatus);
-        Assert.Equal(false, reported);
-        Assert.Contains(log.Lines, l => l.Contains("score 12") && l.Contains("board"));
-    }
-
-    [Fact]
     public void Without_a_configured_program_the_reward_app_is_not_installed()
     {
         var starts = new List<ProcessStartInfo>();

@@ -94,7 +94,7 @@ public class SoundTests
     {
         var game = TestGame.Create(GameType.QXGAME);
         var p = game.Profile;
-        p.SetSoundList(Names.Select(n => new AudioSource(n, ChosungTiles.Game.platform.NullSoundDevice.Instance)));
+        p.SetSoundList(Names.Select(n => new AudioSource(n, new ChosungTiles.Game.platform.NullSoundDevice(game.Log))));
         p.PlaySound("Button_Eft");
         p.PlayBgm("Bgm_Lobby", true);
         p.BgmOnOff(false);

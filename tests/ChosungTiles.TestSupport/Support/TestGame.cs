@@ -64,8 +64,8 @@ public sealed class TestGame
             Messaging = Messaging,
             Random = Random,
             Sound = Sound,
-            Games = games ?? NullGamesService.Instance,
-            Ads = ads ?? NullAdNetwork.Instance,
+            Games = games ?? new NullGamesService(Log),
+            Ads = ads ?? new NullAdNetwork(Log),
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;

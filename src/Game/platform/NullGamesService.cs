@@ -1,0 +1,52 @@
+namespace ChosungTiles.Game.platform;
+
+/// <summary>
+/// No games service on this device: sign-in fails, nobody is ever signed in, saved games are unavailable (so the
+/// profile keeps to the preference store) and scores are not reported. Answers are immediate. The first use writes
+/// one log line saying the service is absent; each score not reported writes its own.
+/// </summary>
+public sealed class NullGamesService(ILog log) : IGamesService
+{
+    public const string Unavailable = "InternalError";
+
+    private readonly AbsenceNote absent = new(log, "No games service: nobody can sign in; saved games and leaderboards are unavailable");
+
+    public bool IsSignedIn => false;
+    public string PlayerId => "";
+    public string PlayerName => "";
+
+    public void SignIn(Action<bool> onDone)
+    {
+        absent.Touch();
+        onDone(false);
+    }
+
+    public void SignOut() => absent.Touch();
+
+    public void OpenSavedGame(string filename, Action<string, object?> onOpened)
+    {
+        absent.Touch();
+        onOpened(Unavailable, null);
+    }
+
+    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten)
+    {
+        absent.Touch();
+        onWritten(Unavailable, handle);
+    }
+
+    public void ReadSavedGame(object handle, Action<string, byte[]> onRead)
+    {
+        absent.Touch();
+        onRead(Unavailable, []);
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    {
+        absent.Touch();
+        log.Log($"No games service: score {score} for leaderboard {leaderboardId} not reported");
+        onDone(false);
+    }
+
+    public void ShowLeaderboard(string? leaderboardId = null) => absent.Touch();
+}
