@@ -29,7 +29,7 @@ internal static class FrameCost
         var world = new World { TextMeasurer = fonts, RethrowErrors = true };
         InstallPlatform(world);
         var root = world.Root.Add(new Node("question") { Size = world.CanvasSize });
-        QuestionLayout.Build(root, new QuestionMgr(), GameType.QXGAME_NEW);
+        QuestionLayout.Build(root, GameType.QXGAME_NEW, inputMaxLength: 20);
         FillIn(root);
         int nodes = root.DescendantsAndSelf().Count();
         var theme = EditionTheme.For(3);

@@ -20,62 +20,77 @@ public static class QuestionLayout
     private const float TileAreaY = -45, CardY = 272, CardHeight = 316, HintRowHeight = 96;
     private const float Hint2Y = 50, Hint3Y = -56, HelpY = -156, AnswerY = -252, KeyboardY = -472;
 
-    public static void Build(Node root, QuestionMgr m, GameType edition)
+    /// <param name="inputMaxLength">the most characters the answer field takes</param>
+    public static QuestionWidgets Build(Node root, GameType edition, int inputMaxLength)
     {
         var t = EditionTheme.For((int)edition);
-        m.Theme = t;
         UiKit.Background(root, t, "IMG_Background");
-        Header(root, m, t, edition);
-        TileCard(root, m, t);
-        m.hint2Parts = TimedHintRow(root, "hint2", "힌트 2", Hint2Y, t, edition, locked: false);
-        m.hint3Parts = TimedHintRow(root, "hint3", "힌트 3", Hint3Y, t, edition, locked: true);
-        Helps(root, m, t, edition);
-        Answer(root, m, t);
-        Overlays(root, m, t, edition);
+        var header = Header(root, t, edition);
+        var tiles = TileCard(root, t);
+        var hint2 = TimedHintRow(root, "hint2", "힌트 2", Hint2Y, t, edition, locked: false);
+        var hint3 = TimedHintRow(root, "hint3", "힌트 3", Hint3Y, t, edition, locked: true);
+        var helps = Helps(root, t, edition);
+        var answer = Answer(root, t, inputMaxLength);
+        var verdict = Verdict(root, t);
+        var warning = Warning(root);
+        var dialog = Dialog(root, t);
+        var levelUp = LevelUp(root, t, edition);
+        var guide = Guide(root, t);
+        // Effects above everything of the screen.
+        var effect = root.Add(new EffectPlayer("ska_eff") { Size = new Vec2(720, 1280), SortOrder = 30, Accent = t.Accent });
+        effect.SetActive(false);
+        // Rank mode's clock, time bar and score labels live under this node (hidden in the other modes).
+        var rankRoot = root.Add(new Node("Obj_RankRoot") { Size = new Vec2(720, 1280) });
+        return new QuestionWidgets(t, header, tiles, hint2, hint3, helps, answer, verdict, dialog, warning, levelUp, guide, effect, rankRoot);
     }
 
-    private static void Header(Node root, QuestionMgr m, EditionTheme t, GameType edition)
+    private static QuizHeaderWidgets Header(Node root, EditionTheme t, GameType edition)
     {
-        m.title_Txt = UiKit.Label(root, "title_Txt", "", TypeSize.Heading, new Vec2(0, 502), new Vec2(440, 56), t.Ink, bold: true);
-        for (int i = 0; i < 5; i++)
+        var title = UiKit.Label(root, "title_Txt", "", TypeSize.Heading, new Vec2(0, 502), new Vec2(440, 56), t.Ink, bold: true);
+        var marks = new Image[QuestionMgr.QuestionsPerLevel];
+        for (int i = 0; i < marks.Length; i++)
         {
             var pos = new Vec2((i - 2) * 46, 458);
             root.Add(new Image("IMG_MarkBase" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = Rgba.White.WithAlpha(0.3f) });
-            m.progressMarks[i] = root.Add(new Image("IMG_Mark" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = t.Currency });
-            m.progressMarks[i].SetActive(false);
+            marks[i] = root.Add(new Image("IMG_Mark" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = t.Currency });
+            marks[i].SetActive(false);
         }
 
-        m.BTN_Guide = UiKit.Button(root, "BTN_Guide", "?", new Vec2(-300, 502), new Vec2(64, 56), t.Card.WithAlpha(0.9f), t.CardInk);
-        m.BTN_ViewAds = UiKit.Button(root, "BTN_ViewAds", "", new Vec2(282, 502), new Vec2(132, 56), t.Card.WithAlpha(0.9f), t.CardInk);
-        m.BTN_ViewAds.Add(new Text("BTN_ViewAds_Txt", "▶ +" + EditionTable.For(edition).nGold)
+        var guide = UiKit.Button(root, "BTN_Guide", "?", new Vec2(-300, 502), new Vec2(64, 56), t.Card.WithAlpha(0.9f), t.CardInk);
+        var viewAds = UiKit.Button(root, "BTN_ViewAds", "", new Vec2(282, 502), new Vec2(132, 56), t.Card.WithAlpha(0.9f), t.CardInk);
+        viewAds.Add(new Text("BTN_ViewAds_Txt", "▶ +" + EditionTable.For(edition).nGold)
         {
             FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(120, 48),
         });
-        m.viewAds_time_Txt = m.BTN_ViewAds.Add(new Text("viewAds_time_Txt")
+        var time = viewAds.Add(new Text("viewAds_time_Txt")
         {
             // The seconds until the next ad, just under the button rather than astride its corner.
             FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(120, 28), LocalPosition = new Vec2(0, -44),
         });
+        return new QuizHeaderWidgets(title, marks, guide, viewAds, time);
     }
 
-    private static void TileCard(Node root, QuestionMgr m, EditionTheme t)
+    private static TileWidgets TileCard(Node root, EditionTheme t)
     {
         var card = root.Add(new Image("Obj_QuestionCard") { Size = new Vec2(640, CardHeight), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 28, Shadow = 10 });
         var area = root.Add(new Node("Obj_TileArea") { LocalPosition = new Vec2(0, TileAreaY), Size = new Vec2(640, 400) });
-        m.quiz01_HighRoot = area.Add(new Node("quiz01_HighRoot") { LocalPosition = new Vec2(0, OneRowHeight), Size = new Vec2(640, 232) });
-        m.quiz_01_Row = m.quiz01_HighRoot.Add(new Node("quiz_01_Row") { Size = new Vec2(640, OneRowTile) });
-        m.quiz_02_Row = m.quiz01_HighRoot.Add(new Node("quiz_02_Row") { Size = new Vec2(640, TwoRowTile) });
+        var high = area.Add(new Node("quiz01_HighRoot") { LocalPosition = new Vec2(0, OneRowHeight), Size = new Vec2(640, 232) });
+        var row1 = high.Add(new Node("quiz_01_Row") { Size = new Vec2(640, OneRowTile) });
+        var row2 = high.Add(new Node("quiz_02_Row") { Size = new Vec2(640, TwoRowTile) });
+        Image[] tiles1 = new Image[TilesPerRow], tiles2 = new Image[TilesPerRow];
+        Text[] glyphs1 = new Text[TilesPerRow], glyphs2 = new Text[TilesPerRow];
         for (int i = 0; i < TilesPerRow; i++)
         {
-            (m.quiz_01[i], m.quiz_01_Glyph[i]) = Tile(m.quiz_01_Row, "quiz_01_" + i, t);
-            (m.quiz_02[i], m.quiz_02_Glyph[i]) = Tile(m.quiz_02_Row, "quiz_02_" + i, t);
+            (tiles1[i], glyphs1[i]) = Tile(row1, "quiz_01_" + i, t);
+            (tiles2[i], glyphs2[i]) = Tile(row2, "quiz_02_" + i, t);
         }
-        m.oneHintBack_Img = m.quiz_01_Row.Add(new Image("oneHintBack_Img") { Color = t.Accent, Shadow = 8 });
-        m.oneHint_Txt = m.oneHintBack_Img.Add(new Text("oneHint_Txt") { Bold = true, Color = Rgba.White });
-        m.oneHintBack_Img.SetActive(false);
+        var oneHintBack = row1.Add(new Image("oneHintBack_Img") { Color = t.Accent, Shadow = 8 });
+        var oneHint = oneHintBack.Add(new Text("oneHint_Txt") { Bold = true, Color = Rgba.White });
+        oneHintBack.SetActive(false);
 
         UiKit.Label(card, "hint1_Caption", "힌트 1", TypeSize.Caption, new Vec2(0, -94), new Vec2(580, 30), t.CardInk.WithAlpha(0.7f), align: TextAlign.Left);
-        m.hint1_Txt = UiKit.Label(card, "hint1_Txt", "", TypeSize.Body, new Vec2(0, -128), new Vec2(580, 44), t.CardInk, bold: true, align: TextAlign.Left);
+        var hint1 = UiKit.Label(card, "hint1_Txt", "", TypeSize.Body, new Vec2(0, -128), new Vec2(580, 44), t.CardInk, bold: true, align: TextAlign.Left);
+        return new TileWidgets(high, row1, row2, tiles1, tiles2, glyphs1, glyphs2, oneHintBack, oneHint, hint1);
     }
 
     private static (Image tile, Text glyph) Tile(Node row, string name, EditionTheme t)
@@ -122,7 +137,7 @@ public static class QuestionLayout
         var button = box.Add(new Button(name) { Size = new Vec2(640, HintRowHeight), Color = quick, CornerRadius = 24, Shadow = 6 });
         UiKit.Label(button, name + "_Caption", caption, TypeSize.Caption, new Vec2(0, 24), new Vec2(580, 28), Rgba.White.WithAlpha(0.8f), align: TextAlign.Left);
         var label = UiKit.Label(button, name + "_Txt", TimedHint.ReadyLabel, TypeSize.Body, new Vec2(-150, -14), new Vec2(280, 44), Rgba.White, bold: true, align: TextAlign.Left);
-        // "후 열림" is moved to follow the seconds each time they change (QuestionMgr.FollowSeconds).
+        // "후 열림" is moved to follow the seconds each time they change (HintPanel.FollowSeconds).
         var after = UiKit.Label(button, name + "_After_Txt", "후 열림", TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });
@@ -162,102 +177,107 @@ public static class QuestionLayout
         });
     }
 
-    private static void Helps(Node root, QuestionMgr m, EditionTheme t, GameType edition)
+    private static HelpWidgets Helps(Node root, EditionTheme t, GameType edition)
     {
         bool paid = EditionTable.For(edition).nHintOne > 0;
-        m.BTN_HintOne = UiKit.Button(root, "BTN_HintOne", "", new Vec2(-166, HelpY), new Vec2(308, 76), t.Currency, t.CardInk);
-        m.IMG_HintOneBG = m.BTN_HintOne.Add(new Image("IMG_HintOneBG") { Size = new Vec2(308, 76), CornerRadius = 28, Color = Rgba.Hex("#9CA3AF") });
-        m.IMG_HintOneBG.SetActive(false);
-        m.IMG_HintOne = m.BTN_HintOne.Add(new Image("IMG_HintOne") { Shape = ShapeKind.None, Size = new Vec2(300, 70) });
-        UiKit.Label(m.IMG_HintOne, "BTN_HintOne_Txt", paid ? "첫 글자 보기" : "▶ 첫 글자 보기", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
+        var hintOne = UiKit.Button(root, "BTN_HintOne", "", new Vec2(-166, HelpY), new Vec2(308, 76), t.Currency, t.CardInk);
+        var used = hintOne.Add(new Image("IMG_HintOneBG") { Size = new Vec2(308, 76), CornerRadius = 28, Color = Rgba.Hex("#9CA3AF") });
+        used.SetActive(false);
+        var picture = hintOne.Add(new Image("IMG_HintOne") { Shape = ShapeKind.None, Size = new Vec2(300, 70) });
+        UiKit.Label(picture, "BTN_HintOne_Txt", paid ? "첫 글자 보기" : "▶ 첫 글자 보기", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
+        Text? hintOnePrice = null, answerPrice = null;
+        Image? answerPill = null;
         if (paid)
         {
-            var pill = m.IMG_HintOne.Add(new Image("hintOne_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = new Rgba(0, 0, 0, 40), CornerRadius = 22 });
-            m.hintOne_price_Txt = pill.Add(new Text("hintOne_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(76, 40) });
+            var pill = picture.Add(new Image("hintOne_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = new Rgba(0, 0, 0, 40), CornerRadius = 22 });
+            hintOnePrice = pill.Add(new Text("hintOne_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(76, 40) });
         }
 
-        m.BTN_RightAnswer = UiKit.Button(root, "BTN_RightAnswer", "", new Vec2(166, HelpY), new Vec2(308, 76), t.Card, t.CardInk);
-        UiKit.Label(m.BTN_RightAnswer, "BTN_RightAnswer_Txt", paid ? "정답 보기" : "▶ 광고 보고 정답", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
+        var rightAnswer = UiKit.Button(root, "BTN_RightAnswer", "", new Vec2(166, HelpY), new Vec2(308, 76), t.Card, t.CardInk);
+        UiKit.Label(rightAnswer, "BTN_RightAnswer_Txt", paid ? "정답 보기" : "▶ 광고 보고 정답", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
         if (paid)
         {
-            m.rightAnswer_price = m.BTN_RightAnswer.Add(new Image("rightAnswer_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = t.Accent, CornerRadius = 22 });
-            m.rightAnswer_price_Txt = m.rightAnswer_price.Add(new Text("rightAnswer_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(76, 40) });
+            answerPill = rightAnswer.Add(new Image("rightAnswer_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = t.Accent, CornerRadius = 22 });
+            answerPrice = answerPill.Add(new Text("rightAnswer_price_Txt") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(76, 40) });
         }
+        return new HelpWidgets(hintOne, picture, used, hintOnePrice, rightAnswer, answerPill, answerPrice);
     }
 
-    private static void Answer(Node root, QuestionMgr m, EditionTheme t)
+    private static AnswerWidgets Answer(Node root, EditionTheme t, int inputMaxLength)
     {
-        m.answer_Input = root.Add(new InputField("answer_Input")
+        var input = root.Add(new InputField("answer_Input")
         {
             LocalPosition = new Vec2(-46, AnswerY), Size = new Vec2(548, 88), CornerRadius = 24, Shadow = 6,
-            PlaceholderText = "정답을 입력하세요", MaxLength = ChosungTiles.Game.platform.GamePlatform.Current.Config.InputMaxLength,
+            PlaceholderText = "정답을 입력하세요", MaxLength = inputMaxLength,
         });
-        m.answer_Input.ModeLabel.Color = t.TileGlyph;
-        m.BTN_Keyboard = UiKit.Button(root, "BTN_Keyboard", "자판", new Vec2(280, AnswerY), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
-        m.BTN_Keyboard.KeepsFocus = true;
-        m.Obj_Keyboard = root.Add(new OnScreenKeyboard("Obj_Keyboard", m.answer_Input, t) { LocalPosition = new Vec2(0, KeyboardY) });
+        input.ModeLabel.Color = t.TileGlyph;
+        var toggle = UiKit.Button(root, "BTN_Keyboard", "자판", new Vec2(280, AnswerY), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
+        toggle.KeepsFocus = true;
+        var keyboard = root.Add(new OnScreenKeyboard("Obj_Keyboard", input, t) { LocalPosition = new Vec2(0, KeyboardY) });
+        return new AnswerWidgets(input, toggle, keyboard);
     }
 
-    private static void Overlays(Node root, QuestionMgr m, EditionTheme t, GameType edition)
+    private static VerdictWidgets Verdict(Node root, EditionTheme t)
     {
         // Verdict over the tile card.
-        m.Result_Root = root.Add(new Image("Result_Root") { Shape = ShapeKind.Circle, Size = new Vec2(280, 280), LocalPosition = new Vec2(0, CardY), Color = t.Card.WithAlpha(0.96f), Shadow = 12, SortOrder = 15 });
-        m.result_Deco = m.Result_Root.Add(new Image("result_Deco") { Shape = ShapeKind.Ring, RingWidth = 14, Size = new Vec2(250, 250), Fill = FillMethod.Radial, FillAmount = 0, Color = EditionTheme.Right });
-        m.result_Txt = m.Result_Root.Add(new Text("result_Txt") { FontSize = TypeSize.Title * 1.3f, Bold = true, Size = new Vec2(240, 100) });
-        m.Result_Root.SetActive(false);
+        var panel = root.Add(new Image("Result_Root") { Shape = ShapeKind.Circle, Size = new Vec2(280, 280), LocalPosition = new Vec2(0, CardY), Color = t.Card.WithAlpha(0.96f), Shadow = 12, SortOrder = 15 });
+        var deco = panel.Add(new Image("result_Deco") { Shape = ShapeKind.Ring, RingWidth = 14, Size = new Vec2(250, 250), Fill = FillMethod.Radial, FillAmount = 0, Color = EditionTheme.Right });
+        var text = panel.Add(new Text("result_Txt") { FontSize = TypeSize.Title * 1.3f, Bold = true, Size = new Vec2(240, 100) });
+        panel.SetActive(false);
+        return new VerdictWidgets(panel, deco, text);
+    }
 
-        // Warning banner.
-        m.waringtBack_Img = root.Add(new Image("waringtBack_Img") { Size = new Vec2(600, 90), LocalPosition = new Vec2(0, 150), Color = new Rgba(17, 24, 39, 225), CornerRadius = 45, Shadow = 8, SortOrder = 20 });
-        m.waring_txt = m.waringtBack_Img.Add(new Text("waring_txt") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(560, 70) });
-        m.waringtBack_Img.SetActive(false);
+    private static WarningWidgets Warning(Node root)
+    {
+        var back = root.Add(new Image("waringtBack_Img") { Size = new Vec2(600, 90), LocalPosition = new Vec2(0, 150), Color = new Rgba(17, 24, 39, 225), CornerRadius = 45, Shadow = 8, SortOrder = 20 });
+        var text = back.Add(new Text("waring_txt") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(560, 70) });
+        back.SetActive(false);
+        return new WarningWidgets(back, text);
+    }
 
-        // Confirmation dialog.
+    private static DialogWidgets Dialog(Node root, EditionTheme t)
+    {
         var dialog = UiKit.Popup(root, "hint_Root", new Vec2(600, 440), t);
-        m.hint_Root = dialog.Parent!;
-        m.hint_title_Txt = UiKit.Label(dialog, "hint_title_Txt", "", TypeSize.Heading, new Vec2(0, 160), new Vec2(540, 56), t.CardInk, bold: true);
-        m.hint_Txt = UiKit.Label(dialog, "hint_Txt", "", TypeSize.Body, new Vec2(0, 30), new Vec2(540, 170), t.CardInk, wrap: true);
-        m.BTN_HintNo = UiKit.Button(dialog, "BTN_HintNo", "아니오", new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
-        m.BTN_HintYes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
-        m.hint_Root.SetActive(false);
+        var shade = dialog.Parent!;
+        var title = UiKit.Label(dialog, "hint_title_Txt", "", TypeSize.Heading, new Vec2(0, 160), new Vec2(540, 56), t.CardInk, bold: true);
+        var text = UiKit.Label(dialog, "hint_Txt", "", TypeSize.Body, new Vec2(0, 30), new Vec2(540, 170), t.CardInk, wrap: true);
+        var no = UiKit.Button(dialog, "BTN_HintNo", "아니오", new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
+        var yes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
+        shade.SetActive(false);
+        return new DialogWidgets(shade, title, text, yes, no);
+    }
 
-        // Level-up panel.
+    private static LevelUpWidgets LevelUp(Node root, EditionTheme t, GameType edition)
+    {
         var level = UiKit.Popup(root, "LevelUp_Root", new Vec2(620, 800), t);
-        m.LevelUp_Root = level.Parent!;
-        m.LevelUp_Root.SortOrder = 12;
+        var shade = level.Parent!;
+        shade.SortOrder = 12;
         UiKit.Label(level, "levelUp_title_Txt", "레벨 클리어!", TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
-        m.levelUp_info_Txt = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
+        var info = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
         // The icon (36 wide, scaled 1.6) ends at x -32; "x 10" starts just right of it.
-        m.levelUp_gold_Img = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
-        m.levelUp_gold_Img.LocalScale = new Vec2(1.6f, 1.6f);
-        m.levelUp_count_Txt = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
+        var gold = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
+        gold.LocalScale = new Vec2(1.6f, 1.6f);
+        var count = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
         // A cleared badge fills the middle; the native-ad box, when a source fills it, covers the badge.
         var badge = level.Add(new Image("levelUp_Badge") { Shape = ShapeKind.Circle, Size = new Vec2(220, 220), LocalPosition = new Vec2(0, -30), Color = EditionTheme.Right, Shadow = 8, OutlineColor = Rgba.White, OutlineWidth = 6 });
         badge.Add(new Text("levelUp_Badge_Tick", "√") { FontSize = 130, Bold = true, Color = Rgba.White, Size = new Vec2(220, 200) });
-        m.levelUp_Native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = t.Card.Darker(0.94f), CornerRadius = 20 });
-        m.levelUp_Native.SetActive(false);
-        m.BTN_LevelUpExit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
-        m.BTN_LevelUpNext = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
-        m.LevelUp_Root.SetActive(false);
+        var native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = t.Card.Darker(0.94f), CornerRadius = 20 });
+        native.SetActive(false);
+        var exit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
+        var next = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
+        shade.SetActive(false);
+        return new LevelUpWidgets(shade, info, count, gold, native, next, exit);
+    }
 
-        // Help panel.
+    private static GuideWidgets Guide(Node root, EditionTheme t)
+    {
         var guide = UiKit.Popup(root, "Guide_Root", new Vec2(640, 900), t);
-        m.Guide_Root = guide.Parent!;
-        m.Guide_Root.SortOrder = 13;
+        var shade = guide.Parent!;
+        shade.SortOrder = 13;
         UiKit.Label(guide, "guide_title_Txt", "도움말", TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
-        m.guide_Txt = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 20), new Vec2(560, 640), t.CardInk, wrap: true);
-        m.BTN_GuideClose = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
-        m.Guide_Root.SetActive(false);
-
-        // Effects above everything of the screen.
-        m.ska_eff = root.Add(new EffectPlayer("ska_eff") { Size = new Vec2(720, 1280), SortOrder = 30, Accent = t.Accent });
-        m.ska_eff.SetActive(false);
-
-        // Rank mode's clock, time bar and score labels live under this node (hidden in the other modes).
-        m.Obj_RankRoot = root.Add(new Node("Obj_RankRoot") { Size = new Vec2(720, 1280) });
+        var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 20), new Vec2(560, 640), t.CardInk, wrap: true);
+        var close = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
+        shade.SetActive(false);
+        return new GuideWidgets(shade, text, close);
     }
 }
-
-/// <summary>The widgets of one timed hint row.</summary>
-public sealed record TimedHintParts(
-    Node Root, Button Button, Text Label, Text After, Image Closed, Image OpenMark, Text Opened, Text Price,
-    Rgba QuickColor, Rgba OpenColor, Image? Cover, Image? Lock);

@@ -42,16 +42,7 @@ public partial class TopUIMgr
         NavigationDialogsLayout.Build(this, EditionTheme.For(Platform.Config.eGameType));
         foreach (var back in new[] { Back_Btn, BackHistory_Btn, BackKpop_Btn, BackNew_Btn }) back.OnClick += Back_Btn_Delegate;
         foreach (var option in new[] { Option_Btn, OptionHistory_Btn, OptionKpop_Btn, OptionNew_Btn }) option.OnClick += Option_Btn_Delegate;
-        var quiz = QuizHooks.Current;
-        quiz.RegisterPopup = (key, popup) => AddTitlePopup(key, popup, () => CloseQuizPopup(key));
-        quiz.UnregisterPopup = RemoveTitlePopup;
-        quiz.LeaveQuiz = () => BackBtn_Yes_Btn_Delegate(true);
-        quiz.GoodCheck = GoodCheck;
-    }
-
-    private static void CloseQuizPopup(string key)
-    {
-        if (key == "Guide" && myInfo.questionMgr is QuestionMgr quiz) quiz.GuideButtonOff();
+        QuizLinks.Of(World).Shell = new ShellQuizLink(this);
     }
 
     partial void OnShellUpdate()

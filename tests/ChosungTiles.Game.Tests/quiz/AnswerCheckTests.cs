@@ -145,11 +145,11 @@ public class AnswerCheckTests
         var m = q.Mgr;
         Assert.Equal(height, m.quiz01_HighRoot.LocalPosition.Y);
         Assert.Equal(firstRowTiles, m.quiz_01.Count(t => t.ActiveSelf));
-        Assert.Equal(rows == 2, m.quiz_02_Row.ActiveSelf);
+        Assert.Equal(rows == 2, m.Widgets.Tiles.quiz_02_Row.ActiveSelf);
         if (rows == 2)
         {
-            Assert.Equal("ㅁ", m.quiz_01_Glyph[0].Value);
-            Assert.Equal("ㄲ", m.quiz_02_Glyph[0].Value);
+            Assert.Equal("ㅁ", m.Widgets.Tiles.quiz_01_Glyph[0].Value);
+            Assert.Equal("ㄲ", m.Widgets.Tiles.quiz_02_Glyph[0].Value);
             Assert.Equal(QuestionLayout.TwoRowTile, m.quiz_01[0].Size.X);
         }
         else Assert.Equal(QuestionLayout.OneRowTile, m.quiz_01[0].Size.X);
@@ -165,10 +165,10 @@ public class AnswerCheckTests
         q.AnswerRight();
         Assert.Equal(4, m.quiz_01.Count(t => t.ActiveSelf));
         Assert.Equal(QuestionLayout.OneRowHeight, m.quiz01_HighRoot.LocalPosition.Y);
-        Assert.Equal(["ㅂ", "ㄴ", "ㄴ", "ㅂ"], m.quiz_01_Glyph.Take(4).Select(g => g.Value));
+        Assert.Equal(["ㅂ", "ㄴ", "ㄴ", "ㅂ"], m.Widgets.Tiles.quiz_01_Glyph.Take(4).Select(g => g.Value));
         q.AnswerRight();
-        Assert.Equal("ㅍ", m.quiz_01_Glyph[0].Value);
-        Assert.Equal("ㄴ", m.quiz_01_Glyph[1].Value);
+        Assert.Equal("ㅍ", m.Widgets.Tiles.quiz_01_Glyph[0].Value);
+        Assert.Equal("ㄴ", m.Widgets.Tiles.quiz_01_Glyph[1].Value);
     }
 
     [Fact]

@@ -144,23 +144,22 @@ public class LevelProgressionTests
     [Fact]
     public void The_exit_button_runs_the_shells_leave_action()
     {
-        var q = QuizGame.Start(GameType.QXGAME);
-        int left = 0;
-        QuizHooks.Current.LeaveQuiz = () => left++;
+        var shell = new CountingLeaveShell();
+        var q = QuizGame.Start(GameType.QXGAME, shell: shell);
         q.PlayLevel();
         q.W.Click("BTN_LevelUpExit");
-        Assert.Equal(1, left);
+        Assert.Equal(1, shell.Left);
     }
 
     [Fact]
     public void A_quiz_without_questions_leaves_through_the_shell()
     {
         var game = TestGame.Create(GameType.QXGAME_NEW);
-        int left = 0;
-        QuizHooks.Current.LeaveQuiz = () => left++;
+        var shell = new CountingLeaveShell();
+        QuizLinks.Of(game.World).Shell = shell;
         QuizDevEntry.StartQuestion(myInfo.CATEGORY_MODE, 1, 99);
         game.World.StepFrames(3);
-        Assert.Equal(1, left);
+        Assert.Equal(1, shell.Left);
     }
 
     private static void SetCleared(myInfo p, int levels)

@@ -43,6 +43,22 @@ internal sealed class FakeQuizAds : IQuizAds
     }
 }
 
+/// <summary>Reward-point requests as a list of their occasions.</summary>
+internal sealed class RecordingPoints(List<string> requests) : IRewardPointsRequest
+{
+    public void RequestRewardPoints(string kind) => requests.Add(kind);
+}
+
+/// <summary>A shell that only counts its leave action; popups and the rating count are ignored.</summary>
+internal sealed class CountingLeaveShell : IQuizShell
+{
+    public int Left { get; private set; }
+    public void RegisterPopup(string key, Node popup) { }
+    public void UnregisterPopup(string key) { }
+    public bool LeaveQuiz() { Left++; return true; }
+    public void GoodCheck() { }
+}
+
 /// <summary>A test game with the question screen started through the development entry, past its start effect.</summary>
 internal sealed class QuizGame
 {
@@ -56,15 +72,17 @@ internal sealed class QuizGame
     private QuizGame(TestGame game) { Game = game; }
 
     public static QuizGame Start(GameType edition = GameType.QXGAME_NEW, int mode = myInfo.LEVEL_MODE, int level = 0, int category = 1,
-        int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null)
+        int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null, IQuizShell? shell = null)
     {
         var q = new QuizGame(TestGame.Create(edition, tables: tables));
         var p = q.Profile;
         p.myGoldCount = gold;
         p.SetSoundList(new[] { "Button_Eft", "O_Eft", "X_Eft", "Bgm_Lobby", "Bgm_InGame" });
         setup?.Invoke(p);
-        QuizHooks.Current.Ads = q.Ads;
-        QuizHooks.Current.RequestRewardPoints = q.PointRequests.Add;
+        var links = QuizLinks.Of(q.W);
+        links.Ads = q.Ads;
+        links.Points = new RecordingPoints(q.PointRequests);
+        if (shell != null) links.Shell = shell;
         QuizDevEntry.StartQuestion(mode, level, category);
         q.W.Until("the start effect has ended", () => myInfo.questionMgr is QuestionMgr { isStart: true }, 60);
         return q;

@@ -1,0 +1,10 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>A source of native ads for the level-up panel.</summary>
+public interface INativeAdFiller
+{
+    /// <summary>Fills <paramref name="panel"/>; false when there is nothing to show (the panel then stays hidden).</summary>
+    bool FillNativeAd(Node panel);
+}

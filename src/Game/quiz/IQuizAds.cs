@@ -1,0 +1,19 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>The ad manager as the quiz screen uses it.</summary>
+public interface IQuizAds
+{
+    /// <summary>Starts a rewarded video whose end calls <paramref name="completion"/>; false when none can be shown now.</summary>
+    bool AdsDelegate(Action<bool> completion);
+
+    /// <summary>Shows a plain rewarded video paid by the ad manager; false when none can be shown.</summary>
+    bool CheckAndShowRewardAd();
+
+    /// <summary>Sets the one-shot action run when the video closes.</summary>
+    void AdCloseDelegate(Action onClose);
+
+    /// <summary>Registers the label that shows the waiting time before the next video.</summary>
+    void RegisterViewAdsLimitTimeText(Text label);
+}

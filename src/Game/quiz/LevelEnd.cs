@@ -1,0 +1,177 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>
+/// The level end: first clear or replay, the clear reward, the recorded progress, and the level-up panel's two
+/// ways on (the next level on this screen, or the shell's leave action).
+/// </summary>
+public sealed class LevelEnd
+{
+    private readonly LevelUpWidgets w;
+    private readonly EffectPlayer effect;
+    private readonly QuizServices services;
+    private readonly QuizState state;
+    private readonly QuizBoard board;
+    private readonly IQuestionFlow flow;
+    private readonly Behaviour host;
+
+    public int nLevelUpPoint, nClearLevelUpPoint;
+
+    public LevelEnd(LevelUpWidgets w, EffectPlayer effect, QuizServices services, QuizParts parts, IQuestionFlow flow, Behaviour host)
+    {
+        this.w = w;
+        this.effect = effect;
+        this.services = services;
+        state = parts.State;
+        board = parts.Board;
+        this.flow = flow;
+        this.host = host;
+        w.BTN_LevelUpNext.OnClick += ExitQuestion;
+        w.BTN_LevelUpExit.OnClick += ExitGame;
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    /// <summary>After the fifth right answer: decide first clear or replay and open the matching panel.</summary>
+    public void NextLevel()
+    {
+        var p = Profile;
+        int cleared = LevelProgress.ClearCountAndLastFlag();
+        p.currentLevelClearFlag = p.currnetLevelNum < cleared;
+        bool firstClear = !p.currentLevelClearFlag;
+
+        if (firstClear) services.Points.RequestRewardPoints(QuizState.IsLevelMode && p.currentSelectLevel <= 10 ? "Time" : "Time2");
+        flow.StartEffect(EffectState.clear);
+        if (p.currentLevelLastFlag) p.currentSelectLevel += 1;
+
+        if (firstClear && p.currentLevelLastFlag)
+        {
+            if (p.currentPlayMode == myInfo.LEVEL_MODE) services.Messaging.LogEvent("Clear", "Clear_Stage", 1);
+            else if (p.currentPlayMode == myInfo.LEVEL_S1_MODE) services.Messaging.LogEvent("Clear", "Clear_S1_Stage", 1);
+            TotalLevel_Clar();
+        }
+        else if (!firstClear) normalClear();
+        else
+        {
+            if (p.currentPlayMode == myInfo.CATEGORY_MODE) services.Messaging.LogEvent("Clear", "Clear_Category", 1);
+            else if (p.currentPlayMode == myInfo.KPOP_MODE) services.Messaging.LogEvent("Clear", "Clear_Kpop", 1);
+            OneLevel_Clear();
+        }
+    }
+
+    /// <summary>First clear of a stage's last level: the stage reward.</summary>
+    public void TotalLevel_Clar()
+    {
+        OpenLevelUp();
+        ShowReward(nClearLevelUpPoint);
+        LevelProgress.RecordProgress();
+        w.levelUp_info_Txt.Value = "승급! 다음단계 : " + LevelProgress.nextStage();
+        services.Shell.GoodCheck();
+    }
+
+    /// <summary>First clear of a level: the level reward.</summary>
+    public void OneLevel_Clear()
+    {
+        OpenLevelUp();
+        w.levelUp_info_Txt.Value = "다음단계 : " + LevelProgress.nextStage();
+        ShowReward(nLevelUpPoint);
+        LevelProgress.RecordProgress();
+    }
+
+    /// <summary>A replay: no reward, no progress.</summary>
+    public void normalClear()
+    {
+        OpenLevelUp();
+        w.levelUp_info_Txt.Value = "다음단계 : " + LevelProgress.nextStage();
+        w.levelUp_gold_Img.SetActive(false);
+        w.levelUp_count_Txt.SetActive(false);
+        w.levelUp_count_Txt.Value = "";
+    }
+
+    private void OpenLevelUp() => UiKit.ShowPopup(w.LevelUp_Root);
+
+    private void ShowReward(int amount)
+    {
+        w.levelUp_gold_Img.SetActive(true);
+        w.levelUp_count_Txt.SetActive(true);
+        w.levelUp_count_Txt.Value = "x " + amount.ToString(CultureInfo.InvariantCulture);
+        Profile.AddGold(amount);
+    }
+
+    /// <summary>The clear effect ended: the panel's native-ad box shows when a source fills it.</summary>
+    public void ClearEffectEnded()
+    {
+        w.levelUp_Native.SetActive(true);
+        if (!services.NativeAd.FillNativeAd(w.levelUp_Native)) w.levelUp_Native.SetActive(false);
+    }
+
+    /// <summary>The panel's continue action: the next level on this screen, or back to the menu when none is left.</summary>
+    public void ExitQuestion()
+    {
+        effect.StopEffect();
+        effect.SetActive(false);
+        w.LevelUp_Root.SetActive(false);
+        w.levelUp_Native.SetActive(false);
+        Profile.currnetLevelNum += 1;
+        if (!LevelProgress.HasCurrentLevel())
+        {
+            ReturnToMenu();
+            return;
+        }
+        flow.UpdateQuestions();
+        board.HideMarks();
+        host.Invoke(flow.HideResult, 0.5f);
+        if (state.qList.Count == 0)
+        {
+            services.Log.Error($"QuestionMgr: level {Profile.currnetLevelNum} has no questions; back to the menu");
+            ReturnToMenu();
+            return;
+        }
+        flow.SetNextQuestion();
+        state.bInputPossible = true;
+        flow.ResetHints();
+    }
+
+    /// <summary>The panel's exit action: the shell's leave-the-quiz action.</summary>
+    public void ExitGame()
+    {
+        if (services.Shell.LeaveQuiz()) return;
+        // No shell navigation in this run: leave for the mode's menu.
+        w.LevelUp_Root.SetActive(false);
+        ReturnToMenu();
+    }
+
+    /// <summary>The mode is finished (or has nothing to play): back to its menu underneath.</summary>
+    private void ReturnToMenu()
+    {
+        var p = Profile;
+        p.ShowBackBtn();
+        switch (p.currentPlayMode)
+        {
+            case myInfo.LEVEL_MODE:
+                p.SetMyIcon(p.currentPlayMode);
+                p.CurrentState = myInfo.ST_LEVELMENU;
+                break;
+            case myInfo.LEVEL_S1_MODE:
+                p.SetMyIcon(p.currentPlayMode);
+                p.CurrentState = myInfo.ST_LEVELS1MENU;
+                break;
+            case myInfo.CATEGORY_MODE:
+                p.CurrentState = myInfo.ST_CATEGORYMENU;
+                services.CategoryLabels.UpdateCategoryLabel();
+                break;
+            case myInfo.KPOP_MODE:
+                p.CurrentState = myInfo.ST_KPOPMENU;
+                services.CategoryLabels.UpdateCategoryLabel();
+                break;
+        }
+        myInfo.questionMgr = null;
+        p.currentScrollList?.RefillCells();
+        host.World.Scenes.Unload(QuestionMgr.SceneName);
+        p.PlayBgm("Bgm_Lobby", true);
+    }
+}

@@ -1,0 +1,91 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+
+namespace ChosungTiles.Game.quiz;
+
+// The quiz screen's given names that other code, tests and the game's own records rely on: each hands on to
+// the collaborator that owns it.
+public sealed partial class QuestionMgr
+{
+    public const string NoNextLevel = LevelProgress.NoNextLevel;
+
+    // Question flow.
+    public List<questionClass> qList { get => state.qList; set => state.qList = value; }
+    public int currentQuestionNum { get => state.currentQuestionNum; set => state.currentQuestionNum = value; }
+    public string[] ganada => ConsonantTiles.ganada;
+    public string[] spriteList => parts.Board.spriteList;
+    public bool isStart { get => state.isStart; set => state.isStart = value; }
+    public bool bInputPossible { get => state.bInputPossible; set => state.bInputPossible = value; }
+    public bool bPause { get => state.bPause; set => state.bPause = value; }
+    public bool bAD { get => state.bAD; set => state.bAD = value; }
+    public bool timerBlock { get => state.timerBlock; set => state.timerBlock = value; }
+
+    // Widgets.
+    public QuestionWidgets Widgets => w;
+    public Image[] quiz_01 => w.Tiles.quiz_01;
+    public Image[] quiz_02 => w.Tiles.quiz_02;
+    public Node quiz01_HighRoot => w.Tiles.quiz01_HighRoot;
+    public InputField answer_Input => w.Answer.answer_Input;
+    public EffectPlayer ska_eff => w.ska_eff;
+    public Node Obj_RankRoot => w.Obj_RankRoot;
+    public TimedHintParts hint2Parts => w.hint2Parts;
+    public TimedHintParts hint3Parts => w.hint3Parts;
+    public Button BTN_HintOne => w.Helps.BTN_HintOne;
+    public Text levelUp_count_Txt => w.LevelUp.levelUp_count_Txt;
+
+    // Hints.
+    public OpenState bHint1Open { get => hints.hint1.State; set => hints.hint1.State = value; }
+    public OpenState bHint2Open { get => hints.hint2.State; set => hints.hint2.State = value; }
+    public OpenState bHintFirstOpen { get => helps.bHintFirstOpen; set => helps.bHintFirstOpen = value; }
+    public float fHint1Time => hints.hint1.Time;
+    public float fHint2Time => hints.hint2.Time;
+    public float fHint1TimeLimit { get => hints.fHint1TimeLimit; set => hints.fHint1TimeLimit = value; }
+    public float fHint2TimeLimit { get => hints.fHint2TimeLimit; set => hints.fHint2TimeLimit = value; }
+    public int nHint2 { get => hints.nHint2; set => hints.nHint2 = value; }
+    public int nHint3 { get => hints.nHint3; set => hints.nHint3 = value; }
+    public int nHintOne { get => helps.nHintOne; set => helps.nHintOne = value; }
+    public Rgba hint2Color => hints.hint2Color;
+    public Rgba hint3Color => hints.hint3Color;
+
+    public void Hint2_Btn_Delegate() => hints.Hint2_Btn_Delegate();
+    public void Hint3_Btn_Delegate() => hints.Hint3_Btn_Delegate();
+    public void Hint1_Yes_Btn_Delegate() => hints.Hint1_Yes_Btn_Delegate();
+    public void Hint_Yes_Btn_Delegate() => hints.Hint_Yes_Btn_Delegate();
+    public void Hint_No_Btn_Delegate() => hints.Hint_No_Btn_Delegate();
+
+    // Helps.
+    public void OneHine_Btn_delegate() => helps.OneHine_Btn_delegate();
+    public void OneHint_Yes_Btn_Delegate() => helps.OneHint_Yes_Btn_Delegate();
+    public void OneHint_No_Btn_Delegate() => helps.OneHint_No_Btn_Delegate();
+    public void qx_OneHint_Btn_delegate() => helps.qx_OneHint_Btn_delegate();
+    public void qx_OneHint_Yes_Btn_Delegate() => helps.qx_OneHint_Yes_Btn_Delegate();
+    public void OneHintCallBack(bool _bResult) => helps.OneHintCallBack(_bResult);
+    public void rightAnswer_Btn_Delegate() => helps.rightAnswer_Btn_Delegate();
+    public void rightAnswer_yes_Btn_Delegate() => helps.rightAnswer_yes_Btn_Delegate();
+    public void rightAnswer_no_Btn_Delegate() => helps.rightAnswer_no_Btn_Delegate();
+    public void rightAnswerHint() => helps.rightAnswerHint();
+    public void qx_rightAnswer_Btn_Delegate() => helps.qx_rightAnswer_Btn_Delegate();
+    public void qx_rightAnswer_yes_Btn_Delegate() => helps.qx_rightAnswer_yes_Btn_Delegate();
+    public void RightAnswerHintCallBack(bool _bResult) => helps.RightAnswerHintCallBack(_bResult);
+    public void qx_rightAnswerHint() => helps.qx_rightAnswerHint();
+    public void ViewADS_Delegate() => parts.Ads.ViewADS_Delegate();
+    public void AdPause() => parts.Ads.AdPause();
+    public System.Collections.IEnumerator DelayAdPause() => parts.Ads.DelayAdPause();
+    public void Warning(string text) => parts.Warning.Warning(text);
+    public void HideWarning() => parts.Warning.HideWarning();
+
+    // Level end.
+    public int nLevelUpPoint { get => levelEnd.nLevelUpPoint; set => levelEnd.nLevelUpPoint = value; }
+    public int nClearLevelUpPoint { get => levelEnd.nClearLevelUpPoint; set => levelEnd.nClearLevelUpPoint = value; }
+    public void NextLevel() => levelEnd.NextLevel();
+    public void TotalLevel_Clar() => levelEnd.TotalLevel_Clar();
+    public void OneLevel_Clear() => levelEnd.OneLevel_Clear();
+    public void normalClear() => levelEnd.normalClear();
+    public string nextStage() => LevelProgress.nextStage();
+    public void ExitQuestion() => levelEnd.ExitQuestion();
+    public void ExitGame() => levelEnd.ExitGame();
+
+    // Help panel.
+    public void GuideButtonOn() => guide.GuideButtonOn();
+    public void GuideButtonOff() => guide.GuideButtonOff();
+}

@@ -1,0 +1,96 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>
+/// The question on screen: the title, the consonant tiles in one or two rows, the first text hint, the first-letter
+/// overlay over the first tile and the five progress marks.
+/// </summary>
+public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, EditionTheme theme, ILog log)
+{
+    /// <summary>The tile picture of each consonant: the drawn glyph, same index as <see cref="ConsonantTiles.ganada"/>.</summary>
+    public readonly string[] spriteList = ConsonantTiles.ganada.ToArray();
+
+    public string Title
+    {
+        get => header.title_Txt.Value;
+        set => header.title_Txt.Value = value;
+    }
+
+    public void ShowQuestion(questionClass q)
+    {
+        var (first, second) = ConsonantTiles.Rows(q.question);
+        tiles.hint1_Txt.Value = q.hint1;
+        foreach (var tile in tiles.quiz_01) tile.SetActive(false);
+        foreach (var tile in tiles.quiz_02) tile.SetActive(false);
+        bool twoRows = second != null;
+        tiles.quiz01_HighRoot.LocalPosition = new Vec2(0, twoRows ? QuestionLayout.TwoRowHeight : QuestionLayout.OneRowHeight);
+        ShowRow(first, tiles.quiz_01, tiles.quiz_01_Glyph, tiles.quiz_01_Row, twoRows, false);
+        tiles.quiz_02_Row.SetActive(twoRows);
+        if (second != null) ShowRow(second, tiles.quiz_02, tiles.quiz_02_Glyph, tiles.quiz_02_Row, twoRows, true);
+    }
+
+    private void ShowRow(string row, Image[] rowTiles, Text[] glyphs, Node rowNode, bool twoRows, bool isSecond)
+    {
+        int count = Math.Min(row.Length, rowTiles.Length);
+        if (row.Length > rowTiles.Length) log.Error($"QuestionMgr: question row \"{row}\" is longer than {rowTiles.Length} tiles");
+        float side = QuestionLayout.TileSideFor(count, twoRows);
+        rowNode.LocalPosition = new Vec2(0, QuestionLayout.RowY(twoRows, isSecond));
+        for (int i = 0; i < count; i++)
+        {
+            rowTiles[i].SetActive(true);
+            QuestionLayout.SizeTile(rowTiles[i], glyphs[i], side);
+            rowTiles[i].LocalPosition = new Vec2(QuestionLayout.TileX(i, count, side), 0);
+            int picture = ConsonantTiles.PictureIndex(row[i]);
+            if (picture >= 0) glyphs[i].Value = spriteList[picture];
+        }
+    }
+
+    /// <summary>Shows progress mark <paramref name="number"/> (1 to 5) and pulses it once.</summary>
+    public void PulseMark(int number)
+    {
+        var mark = header.progressMarks[number - 1];
+        mark.SetActive(true);
+        mark.LocalScale = Vec2.One;
+        mark.DoScalePulse(2f, 0.3f);
+    }
+
+    public void HideMarks()
+    {
+        foreach (var mark in header.progressMarks) mark.SetActive(false);
+    }
+
+    /// <summary>The first tile back to its colour and the first-letter overlay hidden.</summary>
+    public void ResetFirstTile(TweenManager tweens)
+    {
+        var tile = tiles.quiz_01[0];
+        tile.Color = theme.Tile;
+        tile.Alpha = 1;
+        tweens.KillTarget(tile);
+        tiles.oneHintBack_Img.SetActive(false);
+    }
+
+    /// <summary>The first tile fades out and the answer's first letter shows on an accent overlay in its place.</summary>
+    public void ShowFirstLetter(string answer)
+    {
+        var tile = tiles.quiz_01[0];
+        var overlay = tiles.oneHintBack_Img;
+        var label = tiles.oneHint_Txt;
+        tile.Alpha = 0;
+        overlay.SetActive(true);
+        overlay.LocalPosition = tile.LocalPosition;
+        overlay.Size = tile.Size;
+        overlay.CornerRadius = tile.CornerRadius;
+        label.Size = tile.Size;
+        label.FontSize = tile.Size.Y * 0.6f;
+        label.Value = answer.Length > 0 ? answer[..1] : "";
+        label.Color = Rgba.White.WithAlpha(0);
+        label.DoValue(0, 1, 0.7f, a => label.Color = Rgba.White.WithAlpha(a)).SetDelay(0.2f);
+    }
+
+    /// <summary>The first letter is already on show for this question.</summary>
+    public bool FirstLetterShown => tiles.oneHintBack_Img.ActiveSelf;
+}

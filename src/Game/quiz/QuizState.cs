@@ -1,0 +1,32 @@
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>The question screen's shared play state: the level's questions, the one on screen and the flow flags.</summary>
+public sealed class QuizState
+{
+    public List<questionClass> qList = [];
+    public int currentQuestionNum;
+    /// <summary>The level's start effect has ended; until then nothing runs per frame.</summary>
+    public bool isStart;
+    /// <summary>The player may act on the current question.</summary>
+    public bool bInputPossible;
+    /// <summary>The screen is paused (help panel, exit dialog): no countdown, no clock.</summary>
+    public bool bPause;
+    /// <summary>An ad started from this screen is showing or has just closed.</summary>
+    public bool bAD;
+    /// <summary>The rank clock may run.</summary>
+    public bool timerBlock;
+
+    public bool HasQuestion => currentQuestionNum < qList.Count;
+    public questionClass CurrentQuestion => qList[currentQuestionNum];
+
+    /// <summary>Number of questions this level asks: five, or fewer when the content is short.</summary>
+    public int LevelLength => Math.Min(QuestionMgr.QuestionsPerLevel, qList.Count);
+
+    public static int PlayMode => myInfo.GetInstance().currentPlayMode;
+    public static bool IsLevelMode => PlayMode is myInfo.LEVEL_MODE or myInfo.LEVEL_S1_MODE;
+    public static bool IsCategoryMode => PlayMode is myInfo.CATEGORY_MODE or myInfo.KPOP_MODE;
+    public static bool IsRankMode => PlayMode == myInfo.RANK_MODE;
+}
