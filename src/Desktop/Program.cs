@@ -8,6 +8,13 @@ using ChosungTiles.Desktop.Window;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ui;
 
+if (CommandLine.AsksForHelp(args))
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warning);
+
 // Settings and fonts first: both can end the run with a clear message before a window opens.
 // fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
 var fontconfig = FontconfigPrefetch.Start();
@@ -30,7 +37,16 @@ catch (Exception e) when (e is SettingsException or ArgumentException or ScriptE
 }
 if (FontCheck.Find(settings, Console.Error, fontconfig.Match) is not { } fontFiles) return 3;
 
-var folders = DataFolders.Resolve(settings.DataDir, settings.EditionName).Create();
+DataFolders folders;
+try
+{
+    folders = DataFolders.Resolve(settings.DataDir, settings.EditionName).Create();
+}
+catch (DataFolderException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 4;
+}
 var clock = new SystemClock();
 using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
 log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
@@ -43,8 +59,19 @@ var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
 var canvasSize = new Vec2(720, 1280); // the reference canvas
 var soundHandOver = new SoundHandOver();
 var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize);
-using var window = GameWindow.Open("초성 타일", log, settings.Verbose);
-window.TracePointer = settings.Verbose;
+GameWindow opened;
+try
+{
+    opened = GameWindow.Open("초성 타일", log, settings.Verbose);
+}
+catch (WindowUnavailableException e)
+{
+    log.Error(e.Message);
+    Console.Error.WriteLine(e.Message);
+    return 5;
+}
+using var window = opened;
+window.TraceInput = settings.Verbose;
 // Terminate and interrupt signals close the window like its close button; otherwise the embedded web host's
 // console lifetime takes them, stops only itself, and the game runs on.
 using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(

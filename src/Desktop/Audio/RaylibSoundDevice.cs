@@ -22,6 +22,11 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
     /// <summary>Opens the default audio device (after the window); logs one line when there is none.</summary>
     public static RaylibSoundDevice Open(ILog log)
     {
+        if (!AudioPresence.Likely())
+        {
+            log.Log("No audio device (no sound card and no sound server): the game runs silent.");
+            return new RaylibSoundDevice(log, false);
+        }
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.Log("No audio device: the game runs silent.");

@@ -14,6 +14,8 @@ public static class DesktopPlatform
         IAppHost app, ISoundDevice sound)
     {
         var random = new SystemRandom();
+        var cache = new DiskFileCache(folders.CacheFolder, log);
+        cache.RemoveLeftovers();
         return new GamePlatform
         {
             Config = settings.Game,
@@ -21,7 +23,7 @@ public static class DesktopPlatform
             Clock = clock,
             Web = web,
             App = app,
-            Cache = new DiskFileCache(folders.CacheFolder, log),
+            Cache = cache,
             Log = log,
             Messaging = new LocalMessagingService(folders.DataFolder, settings.MessagingFail, clock, log),
             Random = random,

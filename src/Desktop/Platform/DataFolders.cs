@@ -19,11 +19,26 @@ public sealed record DataFolders(string DataFolder, string CacheFolder)
     }
 
     /// <summary>Creates both folders if they are missing.</summary>
+    /// <exception cref="DataFolderException">a folder is a file or cannot be made; the message says which.</exception>
     public DataFolders Create()
     {
-        Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(CacheFolder);
+        Make(DataFolder, "data folder");
+        Make(CacheFolder, "content cache folder");
         return this;
+    }
+
+    private static void Make(string folder, string what)
+    {
+        if (File.Exists(folder))
+            throw new DataFolderException($"The game's {what} {folder} is a file, not a folder. Move the file away or choose another folder with --DataDir=FOLDER.");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderException($"The game's {what} {folder} cannot be created: {e.Message} Choose another folder with --DataDir=FOLDER.");
+        }
     }
 
     private static string UserDataRoot(Func<string, string?> environment)

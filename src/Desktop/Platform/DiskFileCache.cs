@@ -10,7 +10,33 @@ public sealed class DiskFileCache(string folder, ILog log) : IFileCache
 {
     public string Folder { get; } = Path.GetFullPath(folder);
 
+    /// <summary>How old a hidden temporary file must be to count as left by a cut write (another run may be writing a newer one).</summary>
+    public static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
+
     public bool Exists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>Deletes the hidden temporary files of writes cut short by a kill; called once at start. Returns how many went.</summary>
+    public int RemoveLeftovers()
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(Folder)) return 0;
+            var before = DateTime.UtcNow - LeftoverAge;
+            foreach (var file in Directory.EnumerateFiles(Folder, ".*.tmp"))
+            {
+                if (File.GetLastWriteTimeUtc(file) > before) continue;
+                File.Delete(file);
+                removed++;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cache folder {Folder}: temporary files of cut downloads could not be removed: {exception.Message}");
+        }
+        if (removed > 0) log.Log($"Removed {removed} temporary file(s) of cut downloads from {Folder}");
+        return removed;
+    }
 
     public byte[]? ReadAllBytes(string name)
     {

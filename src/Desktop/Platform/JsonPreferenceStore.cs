@@ -7,6 +7,8 @@ namespace ChosungTiles.Desktop.Platform;
 /// copies the current file to prefs.json.bak and renames the new file over prefs.json, so prefs.json is always
 /// either the old or the new whole file. Loading tries prefs.json, then a complete prefs.json.tmp (a save cut off
 /// after its flush), then prefs.json.bak; a damaged file is logged and kept as prefs.json.damaged for inspection.
+/// When saving fails (the path is a folder, the disk refuses), the values stay in memory, the first failure is
+/// logged and <see cref="SaveProblem"/> tells the game, which tells the player once.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
@@ -15,7 +17,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private readonly ILog log;
     private readonly Action<PreferenceSaveStep>? saveStepHook;
     private Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     private bool dirty;
+    private bool interruptedByTest; // a test's step hook threw to stand for a kill: that must not be handled
 
     public JsonPreferenceStore(string dataFolder, ILog log) : this(dataFolder, log, null) { }
 
@@ -31,17 +35,35 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private string TempPath => FilePath + ".tmp";
     private string BackupPath => FilePath + ".bak";
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(Checked(key), out var value) && value is int number ? number : defaultValue;
+    /// <summary>Null while saves succeed; after a failed save (or a preference path that cannot be saved to), why.</summary>
+    public string? SaveProblem { get; private set; }
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(Checked(key), out var value) && value is string text ? text : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(Checked(key), out var value)) return defaultValue;
+        if (value is int number) return number;
+        ReportWrongKind(key, "a number", value);
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!values.TryGetValue(Checked(key), out var value)) return defaultValue;
+        if (value is string text) return text;
+        ReportWrongKind(key, "a text", value);
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (value.Length > PreferenceFile.MaxTextLength)
+        {
+            log.Error($"Preference \"{key}\" not set: a text of {value.Length} characters is longer than {PreferenceFile.MaxTextLength}.");
+            return;
+        }
         Set(key, value);
     }
 
@@ -62,10 +84,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         {
             Write(PreferenceFile.Serialize(values), keepPrevious: true);
             dirty = false;
+            if (SaveProblem is not null) log.Log($"Preferences saved to {FilePath} again.");
+            SaveProblem = null;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (!interruptedByTest && exception is not OutOfMemoryException)
         {
-            log.Error($"Preferences not saved to {FilePath}: {exception.Message}");
+            // Whatever went wrong, the game plays on with its values in memory; the first failure in a row is logged.
+            TryDelete(TempPath);
+            if (SaveProblem is null) log.Error($"Preferences not saved to {FilePath}: {exception.Message}");
+            SaveProblem = $"{FilePath}: {exception.Message}";
         }
     }
 
@@ -73,6 +100,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         values[Checked(key)] = value;
         dirty = true;
+    }
+
+    private void ReportWrongKind(string key, string wanted, object held)
+    {
+        if (wrongKindReported.Add(key))
+            log.Log($"Preference \"{key}\" was read as {wanted} but holds {(held is int ? "a number" : "a text")}; the default was used.");
     }
 
     private static string Checked(string key)
@@ -88,19 +121,25 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             var half = content.Length / 2;
             stream.Write(content, 0, half);
             stream.Flush(flushToDisk: true);
-            saveStepHook?.Invoke(PreferenceSaveStep.TempHalfWritten);
+            Reach(PreferenceSaveStep.TempHalfWritten);
             stream.Write(content, half, content.Length - half);
             stream.Flush(flushToDisk: true);
         }
-        saveStepHook?.Invoke(PreferenceSaveStep.TempFlushed);
+        Reach(PreferenceSaveStep.TempFlushed);
         if (keepPrevious && File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-        saveStepHook?.Invoke(PreferenceSaveStep.PreviousKept);
+        Reach(PreferenceSaveStep.PreviousKept);
         File.Move(TempPath, FilePath, overwrite: true);
-        saveStepHook?.Invoke(PreferenceSaveStep.Replaced);
+        Reach(PreferenceSaveStep.Replaced);
     }
 
     private void Load()
     {
+        if (Directory.Exists(FilePath))
+        {
+            SaveProblem = $"{FilePath} is a folder, not a file";
+            log.Error($"Preferences cannot be kept: {SaveProblem}. The game plays on without saving progress.");
+            return;
+        }
         var primary = TryRead(FilePath);
         if (primary is not null)
         {
@@ -136,6 +175,17 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
     }
 
+    private void Reach(PreferenceSaveStep step)
+    {
+        if (saveStepHook is null) return;
+        try { saveStepHook(step); }
+        catch
+        {
+            interruptedByTest = true;
+            throw;
+        }
+    }
+
     private Dictionary<string, object>? TryRead(string path, bool quiet = false)
     {
         byte[] bytes;
@@ -150,9 +200,10 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             return null;
         }
 
-        var parsed = PreferenceFile.TryParse(bytes, out var problem);
+        var parsed = PreferenceFile.TryParse(bytes, out var problem, out var leftOut);
         if (parsed is null && !quiet) log.Error($"Preferences file {path} is damaged: {problem}");
-        else if (parsed is not null && problem.Length > 0) log.Error($"Preferences file {path}: {problem}");
+        foreach (var member in leftOut) log.Error($"Preferences file {path}: {member}");
+        if (parsed is not null && leftOut.Count > 0) TryCopy(path, FilePath + ".damaged");
         return parsed;
     }
 

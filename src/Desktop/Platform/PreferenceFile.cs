@@ -29,13 +29,25 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>The values of a readable file, or null with the reason when the file is damaged.</summary>
-    public static Dictionary<string, object>? TryParse(byte[] bytes, out string problem)
+    /// <summary>The longest text a value may hold; a longer one is dropped on reading and refused on setting.</summary>
+    public const int MaxTextLength = 1 << 20;
+
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The values of a readable file, or null with the reason when the file is damaged. <paramref name="problems"/>
+    /// names each member left out of a readable file (not an integer or a text, or a text too long to keep).
+    /// A UTF-8 byte order mark before the object is accepted.
+    /// </summary>
+    public static Dictionary<string, object>? TryParse(byte[] bytes, out string problem, out List<string> problems)
     {
         problem = "";
+        problems = [];
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = "the file is not a JSON object";
@@ -44,9 +56,15 @@ internal static class PreferenceFile
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = member.Value.GetString()!;
-                else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var number)) values[member.Name] = number;
-                else problem = $"ignored \"{member.Name}\": not an integer or a text";
+                var value = member.Value;
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    var text = value.GetString()!;
+                    if (text.Length <= MaxTextLength) values[member.Name] = text;
+                    else problems.Add($"ignored \"{member.Name}\": a text of {text.Length} characters, longer than {MaxTextLength}");
+                }
+                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) values[member.Name] = number;
+                else problems.Add($"ignored \"{member.Name}\": {Describe(value)} is not an integer or a text");
             }
             return values;
         }
@@ -56,4 +74,13 @@ internal static class PreferenceFile
             return null;
         }
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => $"the value {value.GetRawText()}",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
 }

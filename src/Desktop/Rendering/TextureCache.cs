@@ -58,6 +58,11 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
 
     private Texture2D? Make(byte[] bytes, string what, int cornerPermille = 0)
     {
+        if (PictureHeader.Refusal(bytes) is { } refusal)
+        {
+            logError($"Picture {what} is not drawn: {refusal} ({bytes.Length} bytes).");
+            return null;
+        }
         var image = Raylib.LoadImageFromMemory(Sniff(bytes), bytes);
         if (image.Width == 0 || image.Height == 0)
         {

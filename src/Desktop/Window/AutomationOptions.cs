@@ -25,13 +25,25 @@ public sealed record AutomationOptions
         ScreenshotAfter = Number(c, "ScreenshotAfter", 1.0),
         Frames = (int)Number(c, "Frames", 0),
         ExitAfter = Number(c, "ExitAfter", 0),
-        Supersample = (int)Number(c, "Supersample", 0),
+        Supersample = SupersampleSetting(c["Supersample"]),
         Script = c["Script"]?.Trim() ?? "",
     };
 
     /// <summary>The supersampling to draw with on a renderer named <paramref name="renderer"/>.</summary>
     public int SupersampleFor(string renderer) =>
-        Supersample > 0 ? Math.Min(Supersample, 2) : Screenshot.Length > 0 || !GraphicsInfo.IsSoftware(renderer) ? 2 : 1;
+        Supersample > 0 ? Supersample : Screenshot.Length > 0 || !GraphicsInfo.IsSoftware(renderer) ? 2 : 1;
+
+    /// <summary>1 or 2; empty for the automatic choice (0).</summary>
+    private static int SupersampleSetting(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return 0;
+        return value.Trim() switch
+        {
+            "1" => 1,
+            "2" => 2,
+            _ => throw new ArgumentException($"Setting Supersample has the value \"{value}\"; expected 1 or 2."),
+        };
+    }
 
     private static double Number(IConfiguration c, string key, double fallback)
     {

@@ -122,11 +122,20 @@ internal sealed class CanvasTarget : IDisposable
         Raylib.ImageFlipVertical(ref image);
         // Translucent widgets leave the canvas's alpha below 1; the window shows it opaque, so the picture is too.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        return ok;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return Raylib.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false; // the caller names the file; a folder that cannot be made is as unwritable as a file
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private RenderTexture2D MakeCanvas()

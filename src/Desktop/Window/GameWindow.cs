@@ -26,11 +26,14 @@ public sealed class GameWindow : IDisposable, IScriptHost
     private GameWindow(ILog log) { this.log = log; }
 
     /// <summary>Opens the window; Raylib's own messages only with <paramref name="verbose"/>.</summary>
+    /// <exception cref="WindowUnavailableException">no window could be opened (no display, no OpenGL).</exception>
     public static GameWindow Open(string title, ILog log, bool verbose)
     {
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(WindowUnavailableException.Explain(Environment.GetEnvironmentVariable));
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(FramesPerSecond);
@@ -39,8 +42,8 @@ public sealed class GameWindow : IDisposable, IScriptHost
 
     public bool IsReady => Raylib.IsWindowReady();
 
-    /// <summary>Logs every pointer press with the node it hits (Verbose runs, for QA scripts).</summary>
-    public bool TracePointer { get; set; }
+    /// <summary>Logs every key press and every pointer press with the node it hits (Verbose runs, for QA scripts).</summary>
+    public bool TraceInput { get; set; }
 
     /// <summary>Costs of the frames run so far.</summary>
     public FrameTimings Timings { get; } = new();
@@ -76,8 +79,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.CanvasSize);
             input.Feed(world.Input, box);
-            if (TracePointer && world.Input.PointerPressed)
-                log.Log($"Pointer pressed at {world.Input.PointerPosition} on {world.Pointer.HitTest(world.Input.PointerPosition)?.Name ?? "nothing"}");
+            if (TraceInput) Trace(world);
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(focusChanged);
 
@@ -110,6 +112,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
                 if (!target.Export(automation.Screenshot, drawCanvas))
                 {
                     log.Error($"Screenshot {automation.Screenshot} could not be written.");
+                    Console.Error.WriteLine($"Screenshot {automation.Screenshot} could not be written (is its folder writable?).");
                     return 1;
                 }
                 log.Log($"Screenshot written: {automation.Screenshot}");
@@ -121,6 +124,13 @@ public sealed class GameWindow : IDisposable, IScriptHost
         if (runner is null) return 0;
         runner.GameEnded();
         return ScriptEnded(runner.Outcome!);
+    }
+
+    private void Trace(World world)
+    {
+        foreach (var press in world.Input.KeyPresses) log.Log($"Key pressed: {press.key}{(press.shift ? " with Shift" : "")}");
+        if (world.Input.PointerPressed)
+            log.Log($"Pointer pressed at {world.Input.PointerPosition} on {world.Pointer.HitTest(world.Input.PointerPosition)?.Name ?? "nothing"}");
     }
 
     World IScriptHost.World => world ?? throw new InvalidOperationException("The window is not running a world");

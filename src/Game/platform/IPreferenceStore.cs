@@ -17,4 +17,10 @@ public interface IPreferenceStore
 
     /// <summary>Writes the values to lasting storage. Never throws; a failed write is logged and the values stay in memory.</summary>
     void Save();
+
+    /// <summary>
+    /// Null while progress can be saved; otherwise why it cannot (the last save failed, or the store's file cannot
+    /// be written at all). The game keeps playing on the values in memory and tells the player once.
+    /// </summary>
+    string? SaveProblem => null;
 }

@@ -15,13 +15,12 @@ public class DataFoldersTests
         Assert.True(Directory.Exists(folders.CacheFolder));
     }
 
-    [Theory]
+    [OsTheory("linux")]
     [InlineData("/xdg/data", "/home/player", "/xdg/data/chosung-tiles/qxgame_new")]
     [InlineData("", "/home/player", "/home/player/.local/share/chosung-tiles/qxgame_new")]
     [InlineData("relative/data", "/home/player", "/home/player/.local/share/chosung-tiles/qxgame_new")]
     public void Linux_follows_the_XDG_rule(string xdg, string home, string expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         var folders = DataFolders.Resolve("", "QXGAME_NEW", name => environment.GetValueOrDefault(name));
 

@@ -24,7 +24,7 @@ public sealed class DesktopAppHostTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Theory]
+    [OsTheory("linux", "osx")]
     [InlineData("https://cafe.example.com/chosung")]
     [InlineData("http://example.com/a b?x=1;rm -rf ~&y=$(id)")]
     public void Web_addresses_go_to_the_opener_as_one_argument_without_a_shell(string url)
@@ -32,7 +32,6 @@ public sealed class DesktopAppHostTests : IDisposable
         host.OpenURL(url);
 
         var info = Assert.Single(started);
-        if (OperatingSystem.IsWindows()) return;
         Assert.False(info.UseShellExecute);
         Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
         Assert.Equal([new Uri(url).AbsoluteUri], info.ArgumentList);

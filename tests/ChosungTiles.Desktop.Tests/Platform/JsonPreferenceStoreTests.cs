@@ -158,5 +158,72 @@ public class JsonPreferenceStoreTests
         Assert.Contains(log.Errors, line => line.Contains("not saved"));
     }
 
+    [Fact]
+    public void A_file_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. "{ \"Gold\": 120 }"u8]);
+
+        Assert.Equal(120, new JsonPreferenceStore(folder.Path, log).GetInt("Gold"));
+        Assert.Empty(log.Errors);
+        Assert.False(File.Exists(folder.File("prefs.json.damaged")));
+    }
+
+    [Fact]
+    public void Each_value_of_the_wrong_kind_is_logged_by_name_and_the_file_is_kept()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), """{ "Gold": "abc", "Sound": true, "Rate": 1.5, "Stage": [1], "Level": 4 }""");
+
+        var store = new JsonPreferenceStore(folder.Path, log);
+
+        Assert.Equal(4, store.GetInt("Level"));
+        foreach (var key in new[] { "Sound", "Rate", "Stage" }) Assert.Single(log.Errors, line => line.Contains($"\"{key}\""));
+        Assert.True(File.Exists(folder.File("prefs.json.damaged")));
+        Assert.Equal(0, store.GetInt("Gold"));
+        Assert.Equal(0, store.GetInt("Gold"));
+        Assert.Single(log.Lines, line => line.Contains("\"Gold\" was read as a number but holds a text"));
+    }
+
+    [Fact]
+    public void An_overlong_text_is_left_out_on_reading_and_refused_on_setting_so_saves_go_on()
+    {
+        using var folder = new TempFolder();
+        var huge = new string('가', PreferenceFile.MaxTextLength + 1);
+        File.WriteAllText(folder.File("prefs.json"), $$"""{ "Gold": 30, "Junk": "{{huge}}" }""");
+
+        var store = new JsonPreferenceStore(folder.Path, log);
+        Assert.False(store.HasKey("Junk"));
+        Assert.True(File.Exists(folder.File("prefs.json.damaged")));
+        store.SetString("More", huge);
+        store.SetInt("Gold", 31);
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        var reloaded = new JsonPreferenceStore(folder.Path, new TestLog());
+        Assert.Equal(31, reloaded.GetInt("Gold"));
+        Assert.False(reloaded.HasKey("More"));
+    }
+
+    [Fact]
+    public void A_preference_path_that_is_a_folder_is_reported_once_and_play_goes_on_in_memory()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("prefs.json"));
+
+        var store = new JsonPreferenceStore(folder.Path, log);
+        Assert.NotNull(store.SaveProblem);
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("Gold", i);
+            store.Save();
+        }
+
+        Assert.Equal(2, store.GetInt("Gold"));
+        Assert.Contains("prefs.json", ((Game.platform.IPreferenceStore)store).SaveProblem);
+        Assert.Contains("is a folder", Assert.Single(log.Errors));
+        Assert.False(File.Exists(folder.File("prefs.json.tmp")));
+    }
+
     private sealed class SimulatedCrash : Exception;
 }

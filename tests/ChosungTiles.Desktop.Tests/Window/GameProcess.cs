@@ -7,14 +7,25 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors, TimeSpan Took);
 
-    public static Result Run(string dataDir, params string[] args)
+    /// <summary>The game's assembly in its own build folder (written there by the test project's build).</summary>
+    public static string Program { get; } = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "game-program.txt")).Trim();
+
+    public static Result Run(string dataDir, params string[] args) => Run(dataDir, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">variables set for the game (a null value removes one); DISPLAY is the test display unless given.</param>
+    public static Result Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "ChosungTiles.dll");
+        var program = Program;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(program);
         info.ArgumentList.Add($"--DataDir={dataDir}");
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (VirtualDisplay.Display is { } display) info.Environment["DISPLAY"] = display;
+        if (!environment.ContainsKey("DISPLAY")) info.Environment["DISPLAY"] = VirtualDisplay.Require();
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
         var output = p.StandardOutput.ReadToEndAsync();

@@ -14,6 +14,9 @@ internal static class VirtualDisplay
     public static string? Display => Shared.Value.display;
     public static string? SkipReason => Shared.Value.skip;
 
+    /// <summary>The display, or a failure that says why there is none (window tests run under CI without one).</summary>
+    public static string Require() => Display ?? throw new InvalidOperationException($"No X display for the window tests: {SkipReason}");
+
     private static (string?, string?) Acquire()
     {
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with Xvfb");
@@ -48,13 +51,4 @@ internal static class VirtualDisplay
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-}
-
-/// <summary>A test that needs a real window: skipped, with the reason, when no X display can be had.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (VirtualDisplay.SkipReason is { } reason) Skip = reason;
-    }
 }

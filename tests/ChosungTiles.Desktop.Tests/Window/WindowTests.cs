@@ -6,6 +6,7 @@ namespace ChosungTiles.Desktop.Tests.Window;
 /// <summary>The real program in a real window on a virtual display, checked through its screenshots.</summary>
 public sealed class WindowTests : IDisposable
 {
+    private const string Xdotool = "/usr/bin/xdotool";
     private readonly string folder = Path.Combine(Path.GetTempPath(), "chosung-window-" + Guid.NewGuid().ToString("N"));
 
     public WindowTests() => Directory.CreateDirectory(folder);
@@ -16,46 +17,49 @@ public sealed class WindowTests : IDisposable
     }
 
 
-    [WindowFact]
-    public void The_screenshot_shows_the_edition_background_and_drawn_hangul_text()
+    [WindowTheory]
+    [InlineData("QXGAME_NEW", "teal")]
+    [InlineData("QXKPOP", "purple")]
+    [InlineData("QXHISTORY", "parchment")]
+    public void The_screenshot_shows_the_edition_background_and_drawn_hangul_text(string edition, string hue)
     {
-        foreach (var (edition, hue) in new[] { ("QXGAME_NEW", "teal"), ("QXKPOP", "purple"), ("QXHISTORY", "parchment") })
+        var shot = Path.Combine(folder, edition + ".png");
+        var run = GameProcess.Run(Path.Combine(folder, edition), $"--eGameType={edition}", $"--Screenshot={shot}", "--ScreenshotAfter=1.5");
+        Assert.True(run.ExitCode == 0, $"{edition}: exit {run.ExitCode}\n{run.Errors}");
+        var image = Raylib.LoadImage(shot);
+        try
         {
-            var shot = Path.Combine(folder, edition + ".png");
-            var run = GameProcess.Run(Path.Combine(folder, edition), $"--eGameType={edition}", $"--Screenshot={shot}", "--ScreenshotAfter=1.5");
-            Assert.True(run.ExitCode == 0, $"{edition}: exit {run.ExitCode}\n{run.Errors}");
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                Assert.Equal((720, 1280), (image.Width, image.Height));
-                var corner = Raylib.GetImageColor(image, 8, 1270); // bottom left: background, maybe under a dialog's shade
-                Assert.True(Matches(hue, corner), $"{edition}: background pixel {corner} is not {hue}");
-                Assert.True(CountInk(image) > 400, $"{edition}: no text drawn");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            Assert.Equal((720, 1280), (image.Width, image.Height));
+            var corner = Raylib.GetImageColor(image, 8, 1270); // bottom left: background, maybe under a dialog's shade
+            Assert.True(Matches(hue, corner), $"{edition}: background pixel {corner} is not {hue}");
+            Assert.True(CountInk(image) > 400, $"{edition}: no text drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
-    [WindowFact]
-    public void Escape_is_left_to_the_game_and_does_not_close_the_window()
+    [WindowFact(needsProgram: Xdotool)]
+    public void Escape_reaches_the_game_and_does_not_close_the_window()
     {
-        if (!File.Exists("/usr/bin/xdotool")) return; // needs xdotool to press keys; the screenshot test still runs
         var sw = Stopwatch.StartNew();
         var press = Task.Run(() =>
         {
             Thread.Sleep(2000);
-            var info = new ProcessStartInfo("/usr/bin/xdotool") { UseShellExecute = false };
+            var info = new ProcessStartInfo(Xdotool) { UseShellExecute = false, RedirectStandardError = true };
             foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape" }) info.ArgumentList.Add(a);
-            info.Environment["DISPLAY"] = VirtualDisplay.Display;
-            using var p = Process.Start(info);
-            p?.WaitForExit(5000);
+            info.Environment["DISPLAY"] = VirtualDisplay.Require();
+            using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
+            var errors = p.StandardError.ReadToEnd();
+            if (!p.WaitForExit(10000)) p.Kill();
+            return (p.HasExited ? p.ExitCode : -1, errors);
         });
-        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=4");
-        press.Wait();
-        Assert.Equal(0, run.ExitCode);
+        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=4", "--Verbose=true");
+        var (xdotoolExit, xdotoolErrors) = press.Result;
+        Assert.True(xdotoolExit == 0, $"xdotool failed ({xdotoolExit}): {xdotoolErrors}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains("Key pressed: Escape", run.Output);
         Assert.True(sw.Elapsed > TimeSpan.FromSeconds(3.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
     }
 

@@ -1,0 +1,30 @@
+namespace ChosungTiles.Desktop.Tests.Window;
+
+/// <summary>
+/// A test that needs a real window. Without an X display it is skipped with the reason, except under CI (the CI
+/// variable set), where a missing display is a fault of the machine and the test runs to fail with that reason.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    /// <param name="needsProgram">a program the test drives the window with (xdotool), skipped for in the same way when missing.</param>
+    public WindowFactAttribute(string? needsProgram = null) =>
+        Skip = WindowTestSkip.Reason(needsProgram is null || File.Exists(needsProgram) ? null : $"{needsProgram} is not installed");
+}
+
+/// <summary>The theory form of <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowTestSkip.Reason();
+}
+
+internal static class WindowTestSkip
+{
+    public static bool UnderCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+
+    /// <summary>The skip reason, or null when the test must run (a display is there, or CI wants the failure).</summary>
+    public static string? Reason(string? extra = null)
+    {
+        var reason = VirtualDisplay.SkipReason ?? extra;
+        return reason is null || UnderCi ? null : reason;
+    }
+}
