@@ -1,6 +1,7 @@
 using System.Reflection;
 using ChosungTiles.Desktop.Config;
 using ChosungTiles.Desktop.Window;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Desktop.Composition;
 
@@ -12,7 +13,7 @@ namespace ChosungTiles.Desktop.Composition;
 internal static class CommandLine
 {
     /// <summary>Settings read straight from the configuration rather than through a settings record.</summary>
-    private static readonly string[] LooseKeys = ["FontBold", "RewardBridgeAppCommand"];
+    private static readonly string[] LooseKeys = ["FontBold"];
 
     private static readonly HashSet<string> Known = BuildKnown();
 
@@ -53,9 +54,10 @@ internal static class CommandLine
     private static HashSet<string> BuildKnown()
     {
         var known = new HashSet<string>(LooseKeys, StringComparer.OrdinalIgnoreCase);
-        foreach (var type in new[] { typeof(GameSettings), typeof(AutomationOptions) })
+        // The game's own settings are bound from the same top level as the desktop program's.
+        foreach (var type in new[] { typeof(GameSettings), typeof(GameConfig), typeof(AutomationOptions) })
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (property.CanWrite && property.PropertyType != typeof(Microsoft.Extensions.Configuration.IConfiguration))
+                if (property.CanWrite && (property.PropertyType.IsValueType || property.PropertyType == typeof(string)))
                     known.Add(property.Name);
         return known;
     }
