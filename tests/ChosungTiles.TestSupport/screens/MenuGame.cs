@@ -22,9 +22,11 @@ public sealed class MenuGame
     public myInfo Profile => Game.Profile;
     public TopUIMgr Shell => TopUIMgr.Instance!;
 
-    private MenuGame(TestGame game)
+    private MenuGame(TestGame game, bool dailyBonus)
     {
         Game = game;
+        // The daily-bonus popup covers the title; only the tests that are about it meet it.
+        game.TopData.bDailyBonus = !dailyBonus;
         game.Web.Hold = true;
         W.Scenes.Register(TopUIMgr.SceneName, ShellScene.Build);
         TitleScene.Register(W);
@@ -50,8 +52,8 @@ public sealed class MenuGame
 
     public static MenuGame Create(GameType edition = GameType.QXGAME_NEW, Action<Fakes.MemoryPreferenceStore>? prefs = null,
         FixtureTables? tables = null, Func<ChosungTiles.Game.platform.GameConfig, ChosungTiles.Game.platform.GameConfig>? config = null,
-        DateTime? today = null, ChosungTiles.Game.platform.IAdNetwork? ads = null) =>
-        new(TestGame.Create(edition, prefs: prefs, tables: tables, config: config, today: today, ads: ads));
+        DateTime? today = null, ChosungTiles.Game.platform.IAdNetwork? ads = null, bool dailyBonus = false) =>
+        new(TestGame.Create(edition, prefs: prefs, tables: tables, config: config, today: today, ads: ads), dailyBonus);
 
     /// <summary>Loads a scene and runs a frame so its controller has started.</summary>
     public void Open(string scene, int mode = 0, int state = myInfo.ST_TITLE)

@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -76,6 +77,7 @@ public static class TitleLayout
 
         m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         Warning(root, m, t);
+        m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, edition == GameType.QXHISTORY);
     }
 
     private static Node Logo(Node root, string name, EditionTheme t, bool rewardPoints)

@@ -29,6 +29,8 @@ public sealed class titleMgr : Behaviour
     public Text TXT_Version = null!;
     public Node Obj_AdAos = null!, Obj_AdIos = null!, OBJ_Title_Original = null!, OBJ_Title_RB = null!;
     public Node Obj_Warning = null!;
+    /// <summary>The daily-bonus popup; shown at start while the bonus has not been handled in this run.</summary>
+    public Node Obj_DailyBonus = null!;
     public Image img_w1 = null!, img_w2 = null!, Obj_Warning_Box = null!;
     public Text TXT_Warning = null!;
     /// <summary>Today's quiz popup and the "NEW" badge of its button; only the newer edition has them.</summary>
@@ -98,6 +100,8 @@ public sealed class titleMgr : Behaviour
             Obj_AdIos.SetActive(!rb);
             OBJ_Title_Original.SetActive(!rb);
         }
+        // Every edition offers the attendance bonus; the popup decides itself whether one is due today.
+        if (!top.bDailyBonus) Obj_DailyBonus.SetActive(true);
         eLoad = LoadState.READY;
         SetUpTodayQuiz(shell);
 
