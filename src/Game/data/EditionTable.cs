@@ -1,14 +1,29 @@
 namespace ChosungTiles.Game.data;
 
-/// <summary>The per-edition constants of the quiz, one row per edition.</summary>
-public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint);
-
+/// <summary>The rows of <see cref="EditionConstants"/>, one per edition.</summary>
 public static class EditionTable
 {
-    private static readonly EditionConstants General = new("골드", 50, 50, 10, 50);
-    private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2);
-    private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50);
-    private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50);
+    private static readonly EditionConstants General = new("골드", 50, 50, 10, 50)
+    {
+        BundleFileName = "csvassets.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
+    };
+
+    private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
+    {
+        RewardWord = "열쇠", BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
+        HasHouseAdCard = true, HintPricesFromRow = true,
+    };
+
+    private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50)
+    {
+        HasKpopCategories = true, BundleFileName = "csvkpop.dat", HasTitleArt = true, HasHouseAdCard = true, HintPricesFromRow = true,
+    };
+
+    private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)
+    {
+        HasKpopCategories = true, HasSeason1 = true, HasTodayQuiz = true, TablesPerFile = true, HasTitleArt = true,
+        TitleArtSeconds = 2f, HasHouseAdCard = true, HintPricesFromRow = true,
+    };
 
     /// <summary>True for the four known editions (0 to 3).</summary>
     public static bool IsKnown(GameType type) => type is >= GameType.QXGAME and <= GameType.QXGAME_NEW;

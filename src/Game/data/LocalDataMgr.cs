@@ -70,34 +70,35 @@ public sealed class LocalDataMgr : Behaviour
         if (isInitialized) return;
         isInitialized = true;
         var edition = TopData.HasInstance ? TopData.Instance.eGameType : (GameType)GamePlatform.Current.Config.eGameType;
-        switch (edition)
+        if (!EditionTable.IsKnown(edition)) return;
+        var row = EditionTable.For(edition);
+        if (row.TablesPerFile)
         {
-            case GameType.QXGAME:
-            case GameType.QXHISTORY:
-                SetFromText(LevelMainTable, cardInfoObj);
-                SetFromText(QuestionDataTable, rewadInfo);
-                SetFromText(CategoryMainTable, categoryInfoObj);
-                SetFromText(CategoryQuestionDataTable, categoryQuestionObj);
-                break;
-            case GameType.QXKPOP:
-                SetFromText(LevelMainTable, cardInfoObj);
-                SetFromText(QuestionDataTable, rewadInfo);
-                SetFromText(CategoryMainTable, categoryInfoObj);
-                SetFromText(CategoryQuestionDataTable, categoryQuestionObj);
-                SetFromText(CategorykpopMainTable, categorykpopInfoObj);
-                SetFromText(CategorykpopQuestionDataTable, categorykpopQuestionObj);
-                break;
-            case GameType.QXGAME_NEW:
-                SetFromBytes(LevelMainTable, cardInfobyte);
-                SetFromBytes(QuestionDataTable, rewadInfobyte);
-                SetFromBytes(CategoryMainTable, categoryInfobyte);
-                SetFromBytes(CategoryQuestionDataTable, categoryQuestionbyte);
+            SetFromBytes(LevelMainTable, cardInfobyte);
+            SetFromBytes(QuestionDataTable, rewadInfobyte);
+            SetFromBytes(CategoryMainTable, categoryInfobyte);
+            SetFromBytes(CategoryQuestionDataTable, categoryQuestionbyte);
+            if (row.HasKpopCategories)
+            {
                 SetFromBytes(CategorykpopMainTable, categorykpopInfobyte);
                 SetFromBytes(CategorykpopQuestionDataTable, categorykpopQuestionbyte);
+            }
+            if (row.HasSeason1)
+            {
                 SetFromBytes(S1LevelMainTable, s1_infobyte);
                 SetFromBytes(S1QuestionDataTable, s1_Questionbyte);
-                SetFromBytes(TodayDataTable, todaybyte);
-                break;
+            }
+            if (row.HasTodayQuiz) SetFromBytes(TodayDataTable, todaybyte);
+            return;
+        }
+        SetFromText(LevelMainTable, cardInfoObj);
+        SetFromText(QuestionDataTable, rewadInfo);
+        SetFromText(CategoryMainTable, categoryInfoObj);
+        SetFromText(CategoryQuestionDataTable, categoryQuestionObj);
+        if (row.HasKpopCategories)
+        {
+            SetFromText(CategorykpopMainTable, categorykpopInfoObj);
+            SetFromText(CategorykpopQuestionDataTable, categorykpopQuestionObj);
         }
     }
 

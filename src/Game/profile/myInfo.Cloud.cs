@@ -44,12 +44,12 @@ public sealed partial class myInfo
             ToBase64(categoryStatus),
             ToBase64(cate_goldRewardStatus),
         };
-        if (Edition is GameType.QXKPOP or GameType.QXGAME_NEW)
+        if (EditionRow.HasKpopCategories)
         {
             fields.Add(ToBase64(categorykpopStatus));
             fields.Add(ToBase64(catekpop_goldRewardStatus));
         }
-        if (Edition == GameType.QXGAME_NEW) fields.Add(Number(ClearLevelS1));
+        if (EditionRow.HasSeason1) fields.Add(Number(ClearLevelS1));
         return string.Join(",", fields);
     }
 
@@ -126,7 +126,7 @@ public sealed partial class myInfo
 
     private void ClampClearCounts()
     {
-        if (Edition == GameType.QXGAME_NEW)
+        if (EditionRow.HasSeason1)
         {
             ClearLevelS1 = Math.Min(ClearLevelS1, GetTotalLevels(LEVEL_MODE));
             ClearLevel = Math.Min(ClearLevel, GetTotalLevels(LEVEL_S1_MODE));

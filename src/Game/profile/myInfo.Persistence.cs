@@ -48,24 +48,15 @@ public sealed partial class myInfo
         myGoldCount = prefs.GetInt(ProfileKeys.Gold, myGoldCount);
         categoryStatus = ReadObject(ProfileKeys.CategoryStatus, categoryStatus);
         cate_goldRewardStatus = ReadObject(ProfileKeys.CateGoldReward, cate_goldRewardStatus);
-        switch (Edition)
-        {
-            case GameType.QXKPOP:
-                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevel);
-                ReadKpopObjects();
-                break;
-            case GameType.QXGAME_NEW:
-                // "ClearLevel" is the level-mode count everywhere; in this edition that is ClearLevelS1.
-                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevelS1, ClearLevel);
-                ReadKpopObjects();
-                ClearLevelS1 = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevelS1);
-                break;
-            default:
-                ClearLevel = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevel);
-                break;
-        }
+        // "ClearLevel" is the level-mode count everywhere; with season 1 it is stored under the season-1 key and the other way round.
+        var row = EditionRow;
+        ClearLevel = prefs.GetInt(ClearLevelKey(row), ClearLevel);
+        if (row.HasKpopCategories) ReadKpopObjects();
+        if (row.HasSeason1) ClearLevelS1 = prefs.GetInt(ProfileKeys.ClearLevel, ClearLevelS1);
         ShowLoadedProgress();
     }
+
+    private static string ClearLevelKey(EditionConstants row) => row.HasSeason1 ? ProfileKeys.ClearLevelS1 : ProfileKeys.ClearLevel;
 
     private void ReadKpopObjects()
     {
@@ -79,21 +70,10 @@ public sealed partial class myInfo
         prefs.SetInt(ProfileKeys.Gold, myGoldCount);
         prefs.SetString(ProfileKeys.CategoryStatus, categoryStatus.ToJsonString());
         prefs.SetString(ProfileKeys.CateGoldReward, cate_goldRewardStatus.ToJsonString());
-        switch (Edition)
-        {
-            case GameType.QXKPOP:
-                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevel);
-                WriteKpopObjects();
-                break;
-            case GameType.QXGAME_NEW:
-                prefs.SetInt(ProfileKeys.ClearLevelS1, ClearLevel);
-                WriteKpopObjects();
-                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevelS1);
-                break;
-            default:
-                prefs.SetInt(ProfileKeys.ClearLevel, ClearLevel);
-                break;
-        }
+        var row = EditionRow;
+        prefs.SetInt(ClearLevelKey(row), ClearLevel);
+        if (row.HasKpopCategories) WriteKpopObjects();
+        if (row.HasSeason1) prefs.SetInt(ProfileKeys.ClearLevel, ClearLevelS1);
         prefs.Save();
     }
 

@@ -52,15 +52,16 @@ public sealed partial class myInfo
         maker_logo_Back.DoFade(0f, 1f);
         if (maker_logo_Img != null) maker_logo_Img.DoFade(0f, 1f).OnComplete(HideLogo);
         else Invoke(HideLogo, 1f);
-        if (Edition is GameType.QXGAME or GameType.QXHISTORY) HideTitle();
+        if (!EditionRow.HasTitleArt) HideTitle();
     }
 
     public void HideLogo()
     {
         maker_logo_Back?.SetActive(false);
         maker_logo_Img?.SetActive(false);
-        if (Edition is GameType.QXGAME_NEW or GameType.QXKPOP) bTitle = true;
-        if (Edition == GameType.QXGAME_NEW) Invoke(TitleClose, 2f);
+        var row = EditionRow;
+        if (row.HasTitleArt) bTitle = true;
+        if (row.HasTitleArt && row.TitleArtSeconds > 0) Invoke(TitleClose, row.TitleArtSeconds);
     }
 
     public void TitleClose()

@@ -33,7 +33,7 @@ public sealed partial class myInfo
         SaveToCloud();
     }
 
-    private bool UsesClearLevelField(int mode) => Edition != GameType.QXGAME_NEW || mode == LEVEL_S1_MODE;
+    private bool UsesClearLevelField(int mode) => !EditionRow.HasSeason1 || mode == LEVEL_S1_MODE;
 
     public int GetMyGold() => myGoldCount;
 

@@ -83,6 +83,7 @@ public sealed partial class myInfo : Behaviour
     }
 
     private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)GamePlatform.Current.Config.eGameType;
+    private EditionConstants EditionRow => EditionTable.For(Edition);
     private static GamePlatform Platform => GamePlatform.Current;
 
     /// <summary>
@@ -107,7 +108,7 @@ public sealed partial class myInfo : Behaviour
         store.Initialze();
         LevelLists.BuildStages(LocalDataMgr.LevelMainTable, levelList, levelNameList, hintPointList);
         questionList = LevelLists.BuildQuestions(LocalDataMgr.QuestionDataTable);
-        if (Edition == GameType.QXGAME_NEW)
+        if (EditionRow.HasSeason1)
         {
             LevelLists.BuildStages(LocalDataMgr.S1LevelMainTable, levelListS1, levelNameListS1, hintPointListS1);
             questionListS1 = LevelLists.BuildQuestions(LocalDataMgr.S1QuestionDataTable);

@@ -1,0 +1,51 @@
+namespace ChosungTiles.Game.data;
+
+/// <summary>
+/// The per-edition constants and rules, one row per edition (see <see cref="EditionTable"/>). The first five are the
+/// quiz's numbers and currency word; the rest say which modes, tables and presentations an edition has, so that game
+/// code asks the row instead of naming editions.
+/// </summary>
+public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint)
+{
+    /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기").</summary>
+    public string RewardWord { get; init; } = "골드바";
+
+    /// <summary>The k-pop category mode, its two tables and its two progress records.</summary>
+    public bool HasKpopCategories { get; init; }
+
+    /// <summary>
+    /// The season-1 level mode, its two tables and its clear count. In such an edition the level mode's count is
+    /// stored under the season-1 key and the other way round.
+    /// </summary>
+    public bool HasSeason1 { get; init; }
+
+    /// <summary>Today's quiz on the title screen, with its table.</summary>
+    public bool HasTodayQuiz { get; init; }
+
+    /// <summary>
+    /// Tables arrive one by one (as bytes, each with its version) from the content server; otherwise they come as
+    /// texts from one packed-asset archive.
+    /// </summary>
+    public bool TablesPerFile { get; init; }
+
+    /// <summary>File name of the packed-asset archive of the tables; empty when the tables arrive per file.</summary>
+    public string BundleFileName { get; init; } = "";
+
+    /// <summary>The archive sits in a folder named after its version ("3/csvassets.dat").</summary>
+    public bool BundleInVersionFolder { get; init; }
+
+    /// <summary>The maker's title art stays over the title after the logo, until it is closed.</summary>
+    public bool HasTitleArt { get; init; }
+
+    /// <summary>Seconds after which the title art closes by itself; 0 when something else closes it.</summary>
+    public float TitleArtSeconds { get; init; }
+
+    /// <summary>The house-ad card of the title and category screens rotates the downloaded catalogue.</summary>
+    public bool HasHouseAdCard { get; init; }
+
+    /// <summary>Category tables are read by row position rather than by key.</summary>
+    public bool CategoriesByPosition { get; init; }
+
+    /// <summary>The second and third hints are priced from the question row, not fixed.</summary>
+    public bool HintPricesFromRow { get; init; }
+}
