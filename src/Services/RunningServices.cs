@@ -8,9 +8,15 @@ public sealed class RunningServices(WebApplication app, string baseAddress) : IA
 
     public IServiceProvider Services => app.Services;
 
+    /// <summary>Opens (and migrates) the games database; until then the games addresses answer 503.</summary>
+    public Task OpenGamesDatabaseAsync(string connectionString, CancellationToken ct = default) =>
+        app.Services.GetRequiredService<Games.GamesStoreSource>().OpenAsync(connectionString, ct);
+
     public async ValueTask DisposeAsync()
     {
+        var games = app.Services.GetRequiredService<Games.GamesStoreSource>();
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await games.DisposeAsync().ConfigureAwait(false);
     }
 }

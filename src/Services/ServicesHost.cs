@@ -1,11 +1,12 @@
 using ChosungTiles.Services.Content;
+using ChosungTiles.Services.Games;
 using ChosungTiles.Services.Region;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace ChosungTiles.Services;
 
-/// <summary>The stand-in servers of the game in one web host: the content server and the region address.</summary>
+/// <summary>The stand-in servers of the game in one web host: the content server, the region address and the games service.</summary>
 public static class ServicesHost
 {
     /// <summary>Settings that apply unless the command line, the environment or a settings file says otherwise.</summary>
@@ -31,21 +32,61 @@ public static class ServicesHost
         var full = Path.GetFullPath(dir);
         if (ContentFolder.Problem(full) is { } problem) throw new ServicesStartException(problem);
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
+        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System);
+        builder.Services.AddSingleton(games);
+        // No address of this host takes a large body; the games service sets tighter limits of its own.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
         ContentServer.Map(app, options);
         RegionLookup.Map(app, config["RegionCountry"]);
+        GamesEndpoints.Map(app, games);
         return app;
     }
 
     /// <summary>
+    /// Opens the games database named by the setting "GamesDatabase" (a connection string), or
+    /// <paramref name="fallback"/> when the setting is empty; null opens nothing until
+    /// <see cref="RunningServices.OpenGamesDatabaseAsync"/> is called.
+    /// </summary>
+    public static async Task OpenGamesDatabaseAsync(WebApplication app, string? fallback, CancellationToken ct = default)
+    {
+        var configured = app.Configuration["GamesDatabase"];
+        var connection = string.IsNullOrWhiteSpace(configured) ? fallback : configured;
+        if (connection is null) return;
+        await app.Services.GetRequiredService<GamesStoreSource>().OpenAsync(connection, ct).ConfigureAwait(false);
+    }
+
+    /// <summary>The standalone host's database when no setting names one: games.db in the game's data root.</summary>
+    public static string DefaultGamesDatabase()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg
+            : OperatingSystem.IsLinux() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return "Data Source=" + Path.Combine(root, "chosung-tiles", "games.db");
+    }
+
+    private static GamesOptions ReadGamesOptions(IConfiguration config)
+    {
+        var options = new GamesOptions();
+        var perPoint = config["RankMsPerPoint"];
+        if (perPoint is null) return options;
+        if (!long.TryParse(perPoint, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var ms))
+            throw new ServicesStartException($"RankMsPerPoint \"{perPoint}\" is not a whole number of milliseconds (0 turns the check off).");
+        return options with { MinMsPerPoint = ms };
+    }
+
+    /// <summary>
     /// Starts the host inside the calling process on 127.0.0.1 (port 0 picks a free port) off the caller's thread,
-    /// and answers once it listens. Dispose the result to stop it.
+    /// and answers once it listens. Dispose the result to stop it. The games database opens here when
+    /// <paramref name="extraArgs"/> name one ("--GamesDatabase=..."), else later through the result.
     /// </summary>
     public static async Task<RunningServices> StartAsync(string contentDir, int port = 0, IEnumerable<string>? extraArgs = null,
         CancellationToken cancellationToken = default)
     {
         string[] args = ["--urls", $"http://127.0.0.1:{port}", "--Logging:LogLevel:Default", "Warning", .. extraArgs ?? []];
         var app = Build(args, contentDir);
+        await OpenGamesDatabaseAsync(app, fallback: null, cancellationToken).ConfigureAwait(false);
         await Task.Run(() => app.StartAsync(cancellationToken), cancellationToken).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
         var bound = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The services host did not report its address");

@@ -1,0 +1,47 @@
+using ChosungTiles.Services.Storage;
+
+namespace ChosungTiles.Services.Games;
+
+/// <summary>The games service's tables: players, their sign-in tokens, saved games and leaderboard scores.</summary>
+public static class GamesSchema
+{
+    public const string Module = "games";
+
+    public static readonly IReadOnlyList<Migration> Steps =
+    [
+        new(1, d => $"""
+            CREATE TABLE players (
+                id TEXT PRIMARY KEY,
+                name TEXT NOT NULL UNIQUE,
+                key_hash TEXT NOT NULL,
+                created_at BIGINT NOT NULL,
+                last_score_at BIGINT NOT NULL DEFAULT 0);
+            CREATE TABLE tokens (
+                token_hash TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                issued_at BIGINT NOT NULL,
+                expires_at BIGINT NOT NULL);
+            CREATE INDEX tokens_by_player ON tokens (player_id);
+            CREATE TABLE saved_games (
+                player_id TEXT PRIMARY KEY REFERENCES players (id),
+                name TEXT NOT NULL,
+                data {d.Bytes} NOT NULL,
+                played_ms BIGINT NOT NULL,
+                description TEXT NOT NULL,
+                version BIGINT NOT NULL,
+                modified_at BIGINT NOT NULL);
+            CREATE TABLE scores (
+                board TEXT NOT NULL,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                score BIGINT NOT NULL,
+                achieved_at BIGINT NOT NULL,
+                PRIMARY KEY (board, player_id));
+            CREATE INDEX scores_by_rank ON scores (board, score DESC, achieved_at, player_id);
+            CREATE TABLE score_counts (
+                board TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (board, score))
+            """),
+    ];
+}

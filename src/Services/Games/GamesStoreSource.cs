@@ -1,0 +1,47 @@
+using ChosungTiles.Services.Storage;
+
+namespace ChosungTiles.Services.Games;
+
+/// <summary>
+/// The games store once its database is open and migrated. The standalone host opens it at start; the game's
+/// embedded host starts before the game knows its data folder and opens it when told (<see cref="OpenAsync"/>);
+/// requests that come before then wait a little and are answered 503.
+/// </summary>
+public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : IAsyncDisposable
+{
+    private readonly TaskCompletionSource<GamesStore> ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public GamesOptions Options => options;
+
+    public async Task OpenAsync(string connectionString, CancellationToken ct = default)
+    {
+        var db = Database.Create(connectionString);
+        try
+        {
+            await SchemaMigrator.MigrateAsync(db, GamesSchema.Module, GamesSchema.Steps, ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            await db.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        if (!ready.TrySetResult(new GamesStore(db, time, options)))
+        {
+            await db.DisposeAsync().ConfigureAwait(false);
+            throw new InvalidOperationException("The games database is already open.");
+        }
+    }
+
+    /// <summary>The store, or null when no database was opened within <paramref name="wait"/>.</summary>
+    public async Task<GamesStore?> GetAsync(TimeSpan wait)
+    {
+        if (ready.Task.IsCompleted) return ready.Task.Result;
+        var done = await Task.WhenAny(ready.Task, Task.Delay(wait)).ConfigureAwait(false);
+        return done == ready.Task ? ready.Task.Result : null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (ready.Task.IsCompletedSuccessfully) await ready.Task.Result.Database.DisposeAsync().ConfigureAwait(false);
+    }
+}

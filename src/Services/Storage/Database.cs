@@ -1,0 +1,88 @@
+using System.Data;
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace ChosungTiles.Services.Storage;
+
+/// <summary>
+/// One database, SQLite or PostgreSQL, chosen by its connection string: a string with a "Host" key is PostgreSQL
+/// ("Host=db;Database=chosung;Username=...;Password=..."), anything else SQLite ("Data Source=FILE", or a bare file
+/// path). Hands out open connections; callers write parameterised SQL that both databases understand, and use
+/// <see cref="Dialect"/> for the few places where they differ.
+/// </summary>
+public sealed class Database : IAsyncDisposable
+{
+    private readonly NpgsqlDataSource? postgres;
+    private readonly string? sqlite;
+
+    private Database(DatabaseKind kind, NpgsqlDataSource? postgres, string? sqlite)
+    {
+        Kind = kind;
+        this.postgres = postgres;
+        this.sqlite = sqlite;
+        Dialect = new SqlDialect(kind);
+    }
+
+    public DatabaseKind Kind { get; }
+    public SqlDialect Dialect { get; }
+
+    public static DatabaseKind KindOf(string connectionString)
+    {
+        if (!connectionString.Contains('=')) return DatabaseKind.Sqlite;
+        var keys = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        return keys.ContainsKey("Host") || keys.ContainsKey("Server") ? DatabaseKind.Postgres : DatabaseKind.Sqlite;
+    }
+
+    /// <summary>Opens nothing yet; a SQLite file's folder is created when missing.</summary>
+    public static Database Create(string connectionString)
+    {
+        if (string.IsNullOrWhiteSpace(connectionString)) throw new ArgumentException("The database connection string is empty.");
+        if (KindOf(connectionString) == DatabaseKind.Postgres)
+            return new Database(DatabaseKind.Postgres, NpgsqlDataSource.Create(connectionString), null);
+
+        var builder = new SqliteConnectionStringBuilder(connectionString.Contains('=') ? connectionString : $"Data Source={connectionString}")
+        {
+            Pooling = true,
+            DefaultTimeout = 30,
+        };
+        if (builder.DataSource is { Length: > 0 } file && file != ":memory:" && builder.Mode != SqliteOpenMode.Memory)
+        {
+            builder.DataSource = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(builder.DataSource)!);
+        }
+        return new Database(DatabaseKind.Sqlite, null, builder.ToString());
+    }
+
+    public async Task<DbConnection> OpenAsync(CancellationToken ct = default)
+    {
+        if (postgres != null) return await postgres.OpenConnectionAsync(ct).ConfigureAwait(false);
+        var connection = new SqliteConnection(sqlite);
+        await connection.OpenAsync(ct).ConfigureAwait(false);
+        // Write-ahead log: readers never wait for the writer, and a commit survives the process being killed.
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
+        await pragmas.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        return connection;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction and commits it. SQLite takes its write lock at the start
+    /// (so two writers never deadlock on an upgrade); PostgreSQL locks rows as the statements say.
+    /// </summary>
+    public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var transaction = connection is SqliteConnection lite
+            ? lite.BeginTransaction(deferred: false)
+            : await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
+        var result = await work(connection, transaction).ConfigureAwait(false);
+        await transaction.CommitAsync(ct).ConfigureAwait(false);
+        return result;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (postgres != null) await postgres.DisposeAsync().ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,7 @@
+namespace ChosungTiles.Services.Storage;
+
+public enum DatabaseKind
+{
+    Sqlite,
+    Postgres,
+}

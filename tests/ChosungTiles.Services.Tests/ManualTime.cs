@@ -1,0 +1,9 @@
+namespace ChosungTiles.Services.Tests;
+
+/// <summary>A clock that moves only when the test says.</summary>
+public sealed class ManualTime(DateTimeOffset start) : TimeProvider
+{
+    private DateTimeOffset now = start;
+    public override DateTimeOffset GetUtcNow() => now;
+    public void Advance(TimeSpan by) => now += by;
+}
