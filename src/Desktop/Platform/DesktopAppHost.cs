@@ -18,7 +18,7 @@ public sealed class DesktopAppHost : IAppHost
     private readonly PackedResources resources;
     private readonly Func<bool> networkProbe;
     private readonly Action<ProcessStartInfo> startProcess;
-    private readonly AbsenceNote noQuit, noFrameRate, noKeepScreenOn;
+    private readonly AbsentService noQuit, noFrameRate, noKeepScreenOn;
 
     /// <param name="language">two-letter code replacing the system language; empty for the system's.</param>
     /// <param name="resourcesFolder">packed resources; AppContext.BaseDirectory/Resources by default.</param>
@@ -28,9 +28,9 @@ public sealed class DesktopAppHost : IAppHost
         Func<bool>? networkProbe = null, Action<ProcessStartInfo>? startProcess = null)
     {
         this.log = log;
-        noQuit = new AbsenceNote(log, "No window connected to the app host: quit is only recorded");
-        noFrameRate = new AbsenceNote(log, "No window connected to the app host: the frame rate is only recorded");
-        noKeepScreenOn = new AbsenceNote(log, "Keeping the screen on is not supported here: the request is only recorded");
+        noQuit = new AbsentService(log, "the window's quit handler");
+        noFrameRate = new AbsentService(log, "the window's frame-rate handler");
+        noKeepScreenOn = new AbsentService(log, "a keep-screen-on handler");
         DataFolder = folders.DataFolder;
         CacheFolder = folders.CacheFolder;
         resources = new PackedResources(resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"), log);
@@ -60,21 +60,21 @@ public sealed class DesktopAppHost : IAppHost
     {
         QuitRequested = true;
         if (QuitHandler is { } quit) quit();
-        else noQuit.Touch();
+        else noQuit.Report();
     }
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = framesPerSecond;
         if (FrameRateHandler is { } setRate) setRate(framesPerSecond);
-        else noFrameRate.Touch();
+        else noFrameRate.Report();
     }
 
     public void KeepScreenOn(bool keepOn)
     {
         ScreenKeptOn = keepOn;
         if (KeepScreenOnHandler is { } keep) keep(keepOn);
-        else noKeepScreenOn.Touch();
+        else noKeepScreenOn.Report();
     }
 
     /// <summary>Called by the window on the main thread; losing the focus pauses the app, regaining it resumes.</summary>

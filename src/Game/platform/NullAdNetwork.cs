@@ -6,18 +6,18 @@ namespace ChosungTiles.Game.platform;
 /// </summary>
 public sealed class NullAdNetwork(ILog log) : IAdNetwork, INativeAdLoader
 {
-    private readonly AbsenceNote absent = new(log, "No ad network: no rewarded video or native ad will load");
+    private readonly AbsentService absent = new(log, "the ad network");
 
     public bool HasConsentDecision => true;
     public void SetConsent(bool consents) { }
     public void Initialize(Action? onInitialized = null) => onInitialized?.Invoke();
     public bool IsInitialized => true;
     public bool IsRewardedReady => false;
-    public void LoadRewarded(string unitId) => absent.Touch();
+    public void LoadRewarded(string unitId) => absent.Report();
 
     public bool ShowRewarded(Action<bool, string> onComplete)
     {
-        absent.Touch();
+        absent.Report();
         return false;
     }
 
@@ -29,7 +29,7 @@ public sealed class NullAdNetwork(ILog log) : IAdNetwork, INativeAdLoader
     public event Action? RewardedClosed { add { } remove { } }
 
     public INativeAdLoader CreateNativeAdLoader(string unitId) => this;
-    public void Load(string testDeviceId) => absent.Touch();
+    public void Load(string testDeviceId) => absent.Report();
     public event Action<INativeAd>? Loaded { add { } remove { } }
     public event Action<string>? FailedToLoad { add { } remove { } }
     public event Action? Clicked { add { } remove { } }

@@ -9,7 +9,7 @@ public sealed class NullGamesService(ILog log) : IGamesService
 {
     public const string Unavailable = "InternalError";
 
-    private readonly AbsenceNote absent = new(log, "No games service: nobody can sign in; saved games and leaderboards are unavailable");
+    private readonly AbsentService absent = new(log, "the games service");
 
     public bool IsSignedIn => false;
     public string PlayerId => "";
@@ -17,36 +17,36 @@ public sealed class NullGamesService(ILog log) : IGamesService
 
     public void SignIn(Action<bool> onDone)
     {
-        absent.Touch();
+        absent.Report();
         onDone(false);
     }
 
-    public void SignOut() => absent.Touch();
+    public void SignOut() => absent.Report();
 
     public void OpenSavedGame(string filename, Action<string, object?> onOpened)
     {
-        absent.Touch();
+        absent.Report();
         onOpened(Unavailable, null);
     }
 
     public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten)
     {
-        absent.Touch();
+        absent.Report();
         onWritten(Unavailable, handle);
     }
 
     public void ReadSavedGame(object handle, Action<string, byte[]> onRead)
     {
-        absent.Touch();
+        absent.Report();
         onRead(Unavailable, []);
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
     {
-        absent.Touch();
+        absent.Report();
         log.Log($"No games service: score {score} for leaderboard {leaderboardId} not reported");
         onDone(false);
     }
 
-    public void ShowLeaderboard(string? leaderboardId = null) => absent.Touch();
+    public void ShowLeaderboard(string? leaderboardId = null) => absent.Report();
 }

@@ -3,20 +3,20 @@ namespace ChosungTiles.Game.platform;
 /// <summary>No reward-points app on this device: it is never installed. The first use writes one log line.</summary>
 public sealed class NullRewardBridgeApp(ILog log) : IRewardBridgeApp
 {
-    private readonly AbsenceNote absent = new(log, "No reward-points app on this device: it counts as not installed");
+    private readonly AbsentService absent = new(log, "the reward-points app");
 
     public bool IsInstalled
     {
         get
         {
-            absent.Touch();
+            absent.Report();
             return false;
         }
     }
 
     public bool Launch()
     {
-        absent.Touch();
+        absent.Report();
         return false;
     }
 }

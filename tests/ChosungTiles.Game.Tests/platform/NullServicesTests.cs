@@ -51,7 +51,7 @@ public class NullServicesTests
         use(platform);
         use(platform);
 
-        var line = Assert.Single(log.Lines, l => l.StartsWith("No ", StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines, l => l.Contains("is not connected", StringComparison.Ordinal));
         Assert.Contains(service, line);
         Assert.Empty(log.Errors);
     }
