@@ -15,7 +15,7 @@ namespace ChosungTiles.Desktop.Window;
 public sealed class GameWindow : IDisposable, IScriptHost
 {
     public const int Width = 540, Height = 960, FramesPerSecond = 30;
-    private readonly InputPump input = new();
+    private InputPump input = new(null);
     private readonly ILog log;
     private bool quit;
     private bool everFocused;
@@ -66,6 +66,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
         using var target = new CanvasTarget(canvasSize, automation.SupersampleFor(glRenderer));
         canvas = target;
         log.Log($"Drawing with {(glRenderer.Length > 0 ? glRenderer : "an unknown renderer")}, canvas supersampled {target.Supersample}x");
+        var queue = GlfwInputHooks.Install(out var hookProblem);
+        input = new InputPump(queue);
+        if (queue is null) log.Log($"Input sampled once per frame (taps shorter than a frame can be lost): {hookProblem}");
         var world = awaitWorld();
         if (world.CanvasSize != canvasSize) throw new ArgumentException("The world's canvas is not the size the window was set up for", nameof(canvasSize));
         this.world = world;

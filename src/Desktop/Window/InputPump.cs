@@ -5,39 +5,71 @@ using Raylib_cs;
 namespace ChosungTiles.Desktop.Window;
 
 /// <summary>
-/// Copies one frame of Raylib's keyboard, text and mouse events into the world's input: raw key presses with the
-/// modifier state (the answer field composes Hangul from them), committed characters from the system's input
-/// method, Ctrl+V as a paste of the clipboard, and the mouse in canvas units.
+/// Copies one frame of keyboard, text and mouse input into the world's input: raw key presses with the modifier
+/// state of each press (the answer field composes Hangul from them), committed characters from the system's
+/// input method, Ctrl+V as a paste of the clipboard, and the mouse in canvas units. With an event queue (the
+/// window's GLFW hooks) presses and releases come from it in order; without one, from Raylib's per-frame state.
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump(InputEventQueue? events)
 {
     private bool pointerDown;
+
+    /// <summary>Whether key and button transitions come in order from the queue rather than per frame.</summary>
+    public bool Queued => events is not null;
+
+    /// <summary>Whether anything arrived this frame (a key, a character, the mouse moving, a button, the wheel).</summary>
+    public bool Any { get; private set; }
+
+    private System.Numerics.Vector2 lastMouse = new(float.NaN);
 
     public void Feed(InputState input, Letterbox box)
     {
         foreach (var (raylibKey, engineKey) in KeyMap.Modifiers) input.HoldKey(engineKey, Raylib.IsKeyDown(raylibKey));
-        bool ctrl = input.Ctrl;
-
-        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        bool pointerEvent;
+        if (events is not null)
         {
-            var key = KeyMap.ToEngine(k);
-            if (key == Key.None) continue;
-            input.PressKey(key);
-            if (key == Key.V && ctrl && Raylib.GetClipboardText_() is { Length: > 0 } clip) input.SetPaste(clip);
+            int before = input.KeyPresses.Count;
+            pointerEvent = events.DrainInto(input, box.ToCanvas);
+            while (Raylib.GetKeyPressed() != 0) { } // Raylib's own queue is read by nobody else
+            Any = pointerEvent || input.KeyPresses.Count > before;
         }
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressKey(Key.Backspace);
+        else
+        {
+            pointerEvent = SampleFrame(input, box);
+            Any = pointerEvent || input.KeyPresses.Count > 0;
+        }
+        foreach (var (key, _, ctrl) in input.KeyPresses)
+            if (key == Key.V && ctrl && Raylib.GetClipboardText_() is { Length: > 0 } clip) input.SetPaste(clip);
 
+        bool ctrlHeld = input.Ctrl;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (ctrl || !Rune.IsValid(c)) continue; // Ctrl+letter is a shortcut, not text
+            Any = true;
+            if (ctrlHeld || !Rune.IsValid(c)) continue; // Ctrl+letter is a shortcut, not text
             foreach (var unit in new Rune(c).ToString()) input.TypeChar(unit);
         }
 
-        var at = box.ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.PressPointer(at); pointerDown = true; }
-        else input.MovePointer(at);
-        if (pointerDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) { input.ReleasePointer(at); pointerDown = false; }
+        var mouse = Raylib.GetMousePosition();
+        if (!pointerEvent) input.MovePointer(box.ToCanvas(mouse));
+        if (mouse != lastMouse) { Any = true; lastMouse = mouse; }
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.ScrollWheel(wheel);
+        if (wheel != 0) { input.ScrollWheel(wheel); Any = true; }
+    }
+
+    /// <summary>Raylib's state once per frame: a press and release between two frames is lost.</summary>
+    private bool SampleFrame(InputState input, Letterbox box)
+    {
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.ToEngine(k);
+            if (key != Key.None) input.PressKey(key);
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressKey(Key.Backspace);
+
+        var at = box.ToCanvas(Raylib.GetMousePosition());
+        bool pointerEvent = false;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) { input.PressPointer(at); pointerDown = true; pointerEvent = true; }
+        if (pointerDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) { input.ReleasePointer(at); pointerDown = false; pointerEvent = true; }
+        return pointerEvent;
     }
 }

@@ -41,14 +41,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact(needsProgram: Xdotool)]
-    public void Escape_reaches_the_game_and_does_not_close_the_window()
+    public void Escape_and_quick_clicks_reach_the_game_and_Escape_does_not_close_the_window()
     {
         var sw = Stopwatch.StartNew();
         var press = Task.Run(() =>
         {
             Thread.Sleep(2000);
             var info = new ProcessStartInfo(Xdotool) { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape" }) info.ArgumentList.Add(a);
+            // Three taps with no time between press and release: each falls inside one frame.
+            foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
+                         "mousemove", "--window", "%1", "270", "480", "click", "--repeat", "3", "--delay", "60", "1" })
+                info.ArgumentList.Add(a);
             info.Environment["DISPLAY"] = VirtualDisplay.Require();
             using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
             var errors = p.StandardError.ReadToEnd();
@@ -60,6 +63,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(xdotoolExit == 0, $"xdotool failed ({xdotoolExit}): {xdotoolErrors}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         Assert.Contains("Key pressed: Escape", run.Output);
+        Assert.DoesNotContain("Input sampled once per frame", run.Output);
+        Assert.Equal(3, run.Output.Split('\n').Count(line => line.StartsWith("Pointer pressed", StringComparison.Ordinal)));
         Assert.True(sw.Elapsed > TimeSpan.FromSeconds(3.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
     }
 
