@@ -3,41 +3,41 @@ using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.ads;
 
-// Native ads: one ad is kept loaded ahead of time; a view that asks gets it and the next one starts loading.
-public sealed partial class AdManager
+/// <summary>
+/// Native ads: one ad is kept loaded ahead of time; a view that asks gets it and the next one starts loading.
+/// The network's events are handled on the main thread.
+/// </summary>
+internal sealed class NativeAdSlot(GamePlatform platform, MainThreadQueue mainThread, Action<IEnumerator> startRoutine)
 {
-    /// <summary>The callback of a native-ad view: the assets of the current ad and the network's ad (none before the first load).</summary>
-    public delegate void NativeEventMessage(bool _bSuccess, NativeAdClass? _c, INativeAd? _cNative);
-
     public INativeAdLoader? adLoader;
     /// <summary>No load is in flight, so a new one may start.</summary>
-    public bool bNativeLoad;
+    public bool bNativeLoad = true;
     public bool unifiedNativeAdLoaded;
     public INativeAd? nativeAd;
-    public NativeAdClass cNAC;
-    public NativeEventMessage? cNativeEventMsg;
+    public NativeAdClass cNAC = new();
+    public AdManager.NativeEventMessage? cNativeEventMsg;
 
     public void RequestNativeAd()
     {
         if (adLoader != null) return;
-        adLoader = Platform.Ads.CreateNativeAdLoader(Platform.Config.AdNativeUnitId);
-        adLoader.Loaded += ad => OnMain(() => HandleUnifiedNativeAdLoaded(ad));
-        adLoader.FailedToLoad += m => OnMain(() => HandleNativeAdFailedToLoad(m));
-        adLoader.Clicked += () => OnMain(HandleNativeAdClicked);
+        adLoader = platform.Ads.CreateNativeAdLoader(platform.Config.AdNativeUnitId);
+        adLoader.Loaded += ad => mainThread.Run(() => HandleUnifiedNativeAdLoaded(ad));
+        adLoader.FailedToLoad += m => mainThread.Run(() => HandleNativeAdFailedToLoad(m));
+        adLoader.Clicked += () => mainThread.Run(HandleNativeAdClicked);
     }
 
     public void LoadNativeAd()
     {
         if (!bNativeLoad || adLoader == null) return;
         bNativeLoad = false;
-        adLoader.Load(Platform.Config.AdTestDeviceId);
+        adLoader.Load(platform.Config.AdTestDeviceId);
     }
 
     /// <summary>Hands the current ad to <paramref name="_Func"/> at once and starts loading the next; always true.</summary>
-    public bool NativeDelegate(NativeEventMessage _Func)
+    public bool NativeDelegate(AdManager.NativeEventMessage _Func)
     {
         cNativeEventMsg = _Func;
-        StartCoroutine(NativeCallBack(cNAC != null));
+        startRoutine(NativeCallBack(cNAC != null));
         return true;
     }
 
@@ -64,7 +64,7 @@ public sealed partial class AdManager
     {
         bNativeLoad = true;
         unifiedNativeAdLoaded = false;
-        Platform.Log.Log("HandleNativeAdFailedToLoad: " + message);
+        platform.Log.Log("HandleNativeAdFailedToLoad: " + message);
         NativeReady();
     }
 
@@ -85,5 +85,5 @@ public sealed partial class AdManager
         unifiedNativeAdLoaded = false;
     }
 
-    private void HandleNativeAdClicked() => Platform.Messaging.LogEvent("Native", "Native_Click", 1);
+    private void HandleNativeAdClicked() => platform.Messaging.LogEvent("Native", "Native_Click", 1);
 }
