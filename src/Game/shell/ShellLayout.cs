@@ -12,31 +12,28 @@ public static class ShellLayout
     private const float BarY = 640 - UiKit.TopBarHeight / 2;
     private static readonly Rgba LevelBadgeBase = Rgba.Hex("#CD7F32");
 
-    public static void Build(Node root, TopUIMgr m, int gameType)
+    /// <param name="showsTitleArt">whether the edition shows its title artwork over the loading screen</param>
+    public static ShellWidgets Build(Node root, int gameType, bool showsTitleArt)
     {
-        m.levelIconList =
+        List<Rgba> levelIcons =
         [
             Rgba.Hex("#CD7F32"), Rgba.Hex("#C0C0C0"), Rgba.Hex("#FACC15"), Rgba.Hex("#22D3EE"), Rgba.Hex("#A78BFA"),
             Rgba.Hex("#F472B6"), Rgba.Hex("#34D399"), Rgba.Hex("#F87171"),
         ];
-
-        (m.Obj_qxgame_bg, m.myNickName_Txt, m.myGold_Txt, m.Option_Btn, m.Back_Btn, m.levelIconImg) =
-            TopBar(root, "Obj_qxgame_bg", "", EditionTheme.General);
-        (m.Obj_qxhistory_bg, m.myHistoryNickName_Txt, m.myHistoryGold_Txt, m.OptionHistory_Btn, m.BackHistory_Btn, m.levelIconHistoryImg) =
-            TopBar(root, "Obj_qxhistory_bg", "History", EditionTheme.History);
-        (m.Obj_qxkpop_bg, m.myKpopNickName_Txt, m.myKpopGold_Txt, m.OptionKpop_Btn, m.BackKpop_Btn, m.levelIconKpopImg) =
-            TopBar(root, "Obj_qxkpop_bg", "Kpop", EditionTheme.Kpop);
-        (m.Obj_qxnew_bg, m.myNewNickName_Txt, m.myNewGold_Txt, m.OptionNew_Btn, m.BackNew_Btn, m.levelIconNewImg) =
-            TopBar(root, "Obj_qxnew_bg", "New", EditionTheme.New);
+        var general = TopBar(root, "Obj_qxgame_bg", "", EditionTheme.General);
+        var history = TopBar(root, "Obj_qxhistory_bg", "History", EditionTheme.History);
+        var kpop = TopBar(root, "Obj_qxkpop_bg", "Kpop", EditionTheme.Kpop);
+        var newer = TopBar(root, "Obj_qxnew_bg", "New", EditionTheme.New);
 
         var theme = EditionTheme.For(gameType);
-        TitleArt(root, m, theme, gameType);
-        LoadingScreen(root, m, theme);
-        Dialogs(root, m, theme);
-        Terms(root, m, theme);
+        var art = TitleArt(root, theme, showsTitleArt);
+        var loading = LoadingScreen(root, theme);
+        var dialogs = Dialogs(root, theme);
+        var terms = Terms(root, theme);
+        return new ShellWidgets(levelIcons, general, history, kpop, newer, art, loading, dialogs, terms);
     }
 
-    private static (Node bg, Text nick, Text gold, Button option, Button back, Image icon) TopBar(Node root, string name, string tag, EditionTheme t)
+    private static TopBarWidgets TopBar(Node root, string name, string tag, EditionTheme t)
     {
         var bg = root.Add(new Node(name) { Size = new Vec2(720, UiKit.TopBarHeight), LocalPosition = new Vec2(0, BarY) });
         bg.Add(new Image(name + "_Bar")
@@ -73,84 +70,89 @@ public static class ShellLayout
         var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.OnAccent);
         back.Add(new Text($"Back{tag}_Btn_Txt", "뒤로") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(64, 64) });
         back.SetActive(false);
-        return (bg, nick, gold, option, back, icon);
+        return new TopBarWidgets(bg, nick, gold, option, back, icon);
     }
 
-    private static void TitleArt(Node root, TopUIMgr m, EditionTheme t, int gameType)
+    private static TitleArtWidgets TitleArt(Node root, EditionTheme t, bool shown)
     {
-        m.maker_title_kpop_Back = root.Add(new Image("maker_title_kpop_Back")
+        var maker_title_kpop_Back = root.Add(new Image("maker_title_kpop_Back")
         {
             Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom, BlockPointer = true,
         });
-        m.maker_title_kpop_Img = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_Img")
+        var maker_title_kpop_Img = maker_title_kpop_Back.Add(new Image("maker_title_kpop_Img")
         {
             Size = new Vec2(560, 560), LocalPosition = new Vec2(0, 120), Color = t.Card.WithAlpha(0.12f), CornerRadius = 280, Shape = ShapeKind.Circle,
         });
-        m.maker_title_kpop_logo_Img = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img")
+        var maker_title_kpop_logo_Img = maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img")
         {
             Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
         });
-        m.maker_title_kpop_logo_Img.Add(new Text("maker_title_kpop_logo_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120) });
-        m.maker_title_kpop_logo_Img_rb = m.maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img_rb")
+        maker_title_kpop_logo_Img.Add(new Text("maker_title_kpop_logo_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120) });
+        var maker_title_kpop_logo_Img_rb = maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img_rb")
         {
             Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
         });
-        m.maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
-        m.maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", "리워드 포인트 적립") { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
-        m.maker_title_kpop_logo_Img_rb.SetActive(false);
-        m.maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) });
-        m.maker_title_kpop_Back.SetActive(gameType is 2 or 3);
+        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
+        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", "리워드 포인트 적립") { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
+        maker_title_kpop_logo_Img_rb.SetActive(false);
+        maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) });
+        maker_title_kpop_Back.SetActive(shown);
+        return new TitleArtWidgets(maker_title_kpop_Back, maker_title_kpop_Img, maker_title_kpop_logo_Img, maker_title_kpop_logo_Img_rb);
     }
 
-    private static void LoadingScreen(Node root, TopUIMgr m, EditionTheme t)
+    private static LoadingWidgets LoadingScreen(Node root, EditionTheme t)
     {
-        m.maker_logo_Back = root.Add(new Image("maker_logo_Back")
+        var maker_logo_Back = root.Add(new Image("maker_logo_Back")
         {
             Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom, BlockPointer = true,
         });
-        m.maker_logo_Img = m.maker_logo_Back.Add(new Image("maker_logo_Img")
+        var maker_logo_Img = maker_logo_Back.Add(new Image("maker_logo_Img")
         {
             Size = new Vec2(220, 220), LocalPosition = new Vec2(0, 160), Color = t.Tile, CornerRadius = 40, Shadow = 10,
         });
-        m.maker_logo_Img.Add(new Text("maker_logo_Glyph", "ㅊㅅ") { FontSize = 110, Bold = true, Color = t.TileGlyph, Size = new Vec2(200, 160) });
-        m.maker_logo_Back.Add(new Text("maker_logo_Name", "초성 타일") { FontSize = TypeSize.Title, Bold = true, Color = t.Ink, Size = new Vec2(600, 80), LocalPosition = new Vec2(0, -20) });
+        maker_logo_Img.Add(new Text("maker_logo_Glyph", "ㅊㅅ") { FontSize = 110, Bold = true, Color = t.TileGlyph, Size = new Vec2(200, 160) });
+        maker_logo_Back.Add(new Text("maker_logo_Name", "초성 타일") { FontSize = TypeSize.Title, Bold = true, Color = t.Ink, Size = new Vec2(600, 80), LocalPosition = new Vec2(0, -20) });
 
-        var track = m.maker_logo_Back.Add(new Image("loading_track")
+        var track = maker_logo_Back.Add(new Image("loading_track")
         {
             Size = new Vec2(480, 20), LocalPosition = new Vec2(0, -300), Color = new Rgba(0, 0, 0, 80), CornerRadius = 10,
         });
-        m.loading_bar = track.Add(new Image("loading_bar")
+        var loading_bar = track.Add(new Image("loading_bar")
         {
             Size = new Vec2(480, 20), Color = t.Accent, CornerRadius = 10, FillAmount = 0, Fill = FillMethod.Horizontal,
         });
-        m.loading_txt = m.maker_logo_Back.Add(new Text("loading_txt", "콘텐츠를 불러오는 중...")
+        var loading_txt = maker_logo_Back.Add(new Text("loading_txt", "콘텐츠를 불러오는 중...")
         {
             FontSize = TypeSize.Caption, Color = t.Ink, Size = new Vec2(600, 40), LocalPosition = new Vec2(0, -350),
         });
-        m.error_txt = m.maker_logo_Back.Add(new Text("error_txt", "")
+        var error_txt = maker_logo_Back.Add(new Text("error_txt", "")
         {
             FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#FCA5A5"), Size = new Vec2(640, 160), Wrap = true, LocalPosition = new Vec2(0, -380),
         });
-        m.error_txt.SetActive(false);
-        m.data_txt = m.maker_logo_Back.Add(new Text("data_txt", "")
+        error_txt.SetActive(false);
+        var data_txt = maker_logo_Back.Add(new Text("data_txt", "")
         {
             FontSize = TypeSize.Min, Color = t.Ink.WithAlpha(0.5f), Size = new Vec2(680, 60), Wrap = true, LocalPosition = new Vec2(0, -560),
         });
-        m.data_txt.SetActive(false);
+        data_txt.SetActive(false);
+        return new LoadingWidgets(maker_logo_Back, maker_logo_Img, loading_bar, loading_txt, error_txt, data_txt);
     }
 
-    private static void Dialogs(Node root, TopUIMgr m, EditionTheme t)
+    private static ShellDialogWidgets Dialogs(Node root, EditionTheme t)
     {
-        m.Exit_Root = UiKit.Popup(root, "Exit_Root", new Vec2(600, 420), t).Parent!;
-        m.Exit_info_txt = UiKit.Label(m.Exit_Root.Children[0], "Exit_info_txt", "", TypeSize.Body, new Vec2(0, 80), new Vec2(540, 160), t.CardInk, wrap: true);
-        m.Quit_Root = UiKit.Popup(root, "Quit_Root", new Vec2(640, 820), t).Parent!;
-        m.Quit_info_txt = UiKit.Label(m.Quit_Root.Children[0], "Quit_info_txt", "", TypeSize.Body, new Vec2(0, 300), new Vec2(560, 120), t.CardInk, wrap: true);
-        QuitFace(m.Quit_Root.Children[0], t);
-        m.Quit_Native = m.Quit_Root.Children[0].Add(new Node("Quit_Native") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
-        m.Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 900), t).Parent!;
-        m.Good_Root = UiKit.Popup(root, "Good_Root", new Vec2(600, 460), t).Parent!;
-        m.RBAlert_Root = UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!;
-        foreach (var d in new[] { m.Exit_Root, m.Quit_Root, m.Option_Root, m.Good_Root, m.RBAlert_Root }) d.SetActive(false);
+        var Exit_Root = UiKit.Popup(root, "Exit_Root", new Vec2(600, 420), t).Parent!;
+        var Exit_info_txt = UiKit.Label(Exit_Root.Children[0], "Exit_info_txt", "", TypeSize.Body, new Vec2(0, 80), new Vec2(540, 160), t.CardInk, wrap: true);
+        var Quit_Root = UiKit.Popup(root, "Quit_Root", new Vec2(640, 820), t).Parent!;
+        var Quit_info_txt = UiKit.Label(Quit_Root.Children[0], "Quit_info_txt", "", TypeSize.Body, new Vec2(0, 300), new Vec2(560, 120), t.CardInk, wrap: true);
+        QuitFace(Quit_Root.Children[0], t);
+        var Quit_Native = Quit_Root.Children[0].Add(new Node("Quit_Native") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
+        var Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 900), t).Parent!;
+        var Good_Root = UiKit.Popup(root, "Good_Root", new Vec2(600, 460), t).Parent!;
+        var RBAlert_Root = UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!;
+        foreach (var d in new[] { Exit_Root, Quit_Root, Option_Root, Good_Root, RBAlert_Root }) d.SetActive(false);
+        var b = navigation.NavigationDialogsLayout.Build(Exit_Root, Quit_Root, Good_Root, t);
+        return new ShellDialogWidgets(Exit_Root, Exit_info_txt, Quit_Root, Quit_info_txt, Quit_Native, Option_Root, Good_Root, RBAlert_Root,
+            b.ExitYes, b.ExitNo, b.QuitYes, b.QuitNo, b.GoodYes, b.GoodNo);
     }
 
     /// <summary>A goodbye drawn under the quit dialog's native-ad view, so the dialog is not blank without an ad.</summary>
@@ -164,18 +166,18 @@ public static class ShellLayout
         UiKit.Label(face, "Quit_Face_Txt", "내일도 새로운 문제가 기다려요!", TypeSize.Body, new Vec2(0, -70), new Vec2(560, 48), t.CardInk.WithAlpha(0.8f));
     }
 
-    private static void Terms(Node root, TopUIMgr m, EditionTheme t)
+    private static TermsWidgets Terms(Node root, EditionTheme t)
     {
         var card = UiKit.Popup(root, "term_root", new Vec2(640, 760), t);
-        m.term_root = card.Parent!;
         UiKit.Label(card, "term_Title", "이용 약관 동의", TypeSize.Heading, new Vec2(0, 310), new Vec2(560, 60), t.CardInk, bold: true);
         UiKit.Label(card, "term_Body", "게임을 시작하려면 아래 두 항목에 모두 동의해 주세요.", TypeSize.Caption, new Vec2(0, 220), new Vec2(560, 90), t.CardInk, wrap: true);
-        m.check_01 = TermRow(card, m, 1, "서비스 이용약관에 동의합니다 (필수)", new Vec2(0, 60), t);
-        m.check_02 = TermRow(card, m, 2, "개인정보 수집 및 이용에 동의합니다 (필수)", new Vec2(0, -80), t);
+        var (row1, check1) = TermRow(card, 1, "서비스 이용약관에 동의합니다 (필수)", new Vec2(0, 60), t);
+        var (row2, check2) = TermRow(card, 2, "개인정보 수집 및 이용에 동의합니다 (필수)", new Vec2(0, -80), t);
         UiKit.Label(card, "term_Hint", "두 항목을 모두 체크하면 자동으로 닫힙니다.", TypeSize.Caption, new Vec2(0, -280), new Vec2(560, 60), t.CardInk.WithAlpha(0.7f));
+        return new TermsWidgets(card.Parent!, row1, row2, check1, check2);
     }
 
-    private static Image TermRow(Node card, TopUIMgr m, int n, string label, Vec2 pos, EditionTheme t)
+    private static (Button row, Image check) TermRow(Node card, int n, string label, Vec2 pos, EditionTheme t)
     {
         var row = card.Add(new Button($"term_Btn_{n}")
         {
@@ -189,8 +191,6 @@ public static class ShellLayout
         check.Add(new Text($"check_0{n}_Txt", "√") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(40, 40) });
         check.SetActive(false);
         row.Add(new Text($"term_Txt_{n}", label) { FontSize = TypeSize.Caption, Color = t.CardInk, Align = TextAlign.Left, Size = new Vec2(460, 90), Wrap = true, LocalPosition = new Vec2(40, 0) });
-        if (n == 1) row.OnClick += m.term_Btn_1_Delegate;
-        else row.OnClick += m.term_Btn_2_Delegate;
-        return check;
+        return (row, check);
     }
 }

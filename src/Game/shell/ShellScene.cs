@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.shell;
 
@@ -14,10 +15,13 @@ public static class ShellScene
 
     public static void Build(Scene scene)
     {
+        var world = scene.Root.World ?? World.Current;
+        var platform = world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
         scene.Root.SortOrder = SortOrder;
         if (!TopData.HasInstance) TopData.Create(scene.Root);
-        var mgr = scene.Root.AddBehaviour(new TopUIMgr());
-        ShellLayout.Build(scene.Root, mgr, GamePlatform.Current.Config.eGameType);
-        mgr.ShellBuilt(scene.Root);
+        var top = TopData.Instance;
+        var edition = (GameType)platform.Config.eGameType;
+        var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: edition is GameType.QXKPOP or GameType.QXGAME_NEW);
+        scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
     }
 }

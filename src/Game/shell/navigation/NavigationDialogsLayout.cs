@@ -10,24 +10,23 @@ public static class NavigationDialogsLayout
     public const string QuitYes = "BTN_QuitYes", QuitNo = "BTN_QuitNo";
     public const string GoodYes = "BTN_GoodYes", GoodNo = "BTN_GoodNo";
 
-    public static void Build(TopUIMgr m, EditionTheme t)
-    {
-        YesNo(Card(m.Exit_Root), ExitYes, ExitNo, "포기하기", "계속하기", -120, t, m.BackBtn_Yes_Btn_Delegate, m.BackBtn_No_Btn_Delegate);
-        YesNo(Card(m.Quit_Root), QuitYes, QuitNo, "종료", "취소", -330, t, m.BackBtn_Yes_Btn_Delegate, m.BackBtn_No_Btn_Delegate);
+    public sealed record Buttons(Button ExitYes, Button ExitNo, Button QuitYes, Button QuitNo, Button GoodYes, Button GoodNo);
 
-        var good = Card(m.Good_Root);
+    public static Buttons Build(Node exitRoot, Node quitRoot, Node goodRoot, EditionTheme t)
+    {
+        var (exitYes, exitNo) = YesNo(Card(exitRoot), ExitYes, ExitNo, "포기하기", "계속하기", -120, t);
+        var (quitYes, quitNo) = YesNo(Card(quitRoot), QuitYes, QuitNo, "종료", "취소", -330, t);
+
+        var good = Card(goodRoot);
         UiKit.Label(good, "Good_Title", "초성 타일이 재미있나요?", TypeSize.Heading, new Vec2(0, 150), new Vec2(540, 56), t.CardInk, bold: true);
         UiKit.Label(good, "Good_info_txt", "별점과 응원의 한마디를 남겨 주시면\n더 좋은 문제로 보답할게요!", TypeSize.Body, new Vec2(0, 40), new Vec2(540, 120), t.CardInk, wrap: true);
-        YesNo(good, GoodYes, GoodNo, "별점 주기", "다음에", -140, t, m.Good_Btn_Yes, m.Good_Btn_No);
+        var (goodYes, goodNo) = YesNo(good, GoodYes, GoodNo, "별점 주기", "다음에", -140, t);
+        return new Buttons(exitYes, exitNo, quitYes, quitNo, goodYes, goodNo);
     }
 
     private static Node Card(Node shade) => shade.Children[0];
 
-    private static void YesNo(Node card, string yes, string no, string yesLabel, string noLabel, float y, EditionTheme t, Action onYes, Action onNo)
-    {
-        var yesBtn = UiKit.Button(card, yes, yesLabel, new Vec2(-130, y), new Vec2(230, 96), t.Accent, t.OnAccent);
-        yesBtn.OnClick += onYes;
-        var noBtn = UiKit.Button(card, no, noLabel, new Vec2(130, y), new Vec2(230, 96), t.CardInk.WithAlpha(0.12f), t.CardInk);
-        noBtn.OnClick += onNo;
-    }
+    private static (Button yes, Button no) YesNo(Node card, string yes, string no, string yesLabel, string noLabel, float y, EditionTheme t) =>
+        (UiKit.Button(card, yes, yesLabel, new Vec2(-130, y), new Vec2(230, 96), t.Accent, t.OnAccent),
+         UiKit.Button(card, no, noLabel, new Vec2(130, y), new Vec2(230, 96), t.CardInk.WithAlpha(0.12f), t.CardInk));
 }

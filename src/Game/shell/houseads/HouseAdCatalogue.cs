@@ -1,11 +1,21 @@
 using System.Collections;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.shell.content;
 
-namespace ChosungTiles.Game.shell;
+namespace ChosungTiles.Game.shell.houseads;
 
-/// <summary>The house-ad catalogues: filled from the classic info record, or from QXGAME_NEW's versioned picture cache.</summary>
-public partial class TopUIMgr
+/// <summary>
+/// The house-ad catalogues, filled from the classic info record or from the newer edition's versioned picture
+/// cache, with the packed fallback pictures; screens load an entry's picture and open its link through here.
+/// </summary>
+public sealed class HouseAdCatalogue
 {
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private readonly GamePlatform platform;
+    private readonly ContentCache cache;
+
     /// <summary>Full-screen house ads.</summary>
     public readonly List<adData> ad_interstitial = [];
     /// <summary>The title screen's rotating banner.</summary>
@@ -14,8 +24,16 @@ public partial class TopUIMgr
     public readonly List<adData> ad_banner_list = [];
     /// <summary>The category screen's banner.</summary>
     public readonly List<adData> ad_banner_clear = [];
+    /// <summary>Packed fallback pictures of the title banner and of the menu banners.</summary>
+    public List<byte[]> arr_titlebanner = [], arr_menubanner = [];
 
-    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    public HouseAdCatalogue(GamePlatform platform, ContentCache cache)
+    {
+        this.platform = platform;
+        this.cache = cache;
+        arr_titlebanner = ReadPackedPictures("banner/title");
+        arr_menubanner = ReadPackedPictures("banner/menu");
+    }
 
     /// <summary>The catalogue of a slot prefix ("banner_list" → <see cref="ad_banner_list"/>).</summary>
     public List<adData> CatalogueOf(string prefix) => prefix switch
@@ -29,19 +47,19 @@ public partial class TopUIMgr
 
     /// <summary>True when a slot's local version is lower than its version in <paramref name="_data"/>.</summary>
     public bool CheckAdVersion(infoNewData _data) =>
-        HouseAdSlot.All.Any(s => LocalVersion(s.VersionKey) < RecordFields.Int(_data, s.VersionKey));
+        HouseAdSlot.All.Any(s => cache.LocalVersion(s.VersionKey) < RecordFields.Int(_data, s.VersionKey));
 
     /// <summary>True when a slot listed with a non-zero version has no cached picture.</summary>
     public bool CheckAdLoad(infoNewData _data) =>
-        HouseAdSlot.All.Any(s => RecordFields.Int(_data, s.VersionKey) != 0 && !IsData(GetPath(s.PictureFile)));
+        HouseAdSlot.All.Any(s => RecordFields.Int(_data, s.VersionKey) != 0 && !cache.IsData(cache.GetPath(s.PictureFile)));
 
     private bool SlotNeedsPicture(infoNewData info, HouseAdSlot s)
     {
         int v = RecordFields.Int(info, s.VersionKey);
-        return v != 0 && (LocalVersion(s.VersionKey) < v || !IsData(GetPath(s.PictureFile)));
+        return v != 0 && (cache.LocalVersion(s.VersionKey) < v || !cache.IsData(cache.GetPath(s.PictureFile)));
     }
 
-    private int CountPicturesToFetch(infoNewData info, adNewData? data) =>
+    public int CountPicturesToFetch(infoNewData info, adNewData? data) =>
         HouseAdSlot.All.Count(s => SlotNeedsPicture(info, s) && HasAddress(RecordFields.Text(data, s.ImgKey)));
 
     private static bool HasAddress(string? url) => !string.IsNullOrEmpty(url) && url != "null";
@@ -58,11 +76,10 @@ public partial class TopUIMgr
         }
     }
 
-    /// <summary>QXGAME_NEW: downloads the pictures of slots that are new or missing, one at a time; adds 1 to <see cref="nload"/> at the end.</summary>
-    public IEnumerator adSet(infoNewData _info, adNewData? _data)
+    /// <summary>The newer edition: downloads the pictures of slots that are new or missing, one at a time; <paramref name="finished"/> runs at the end.</summary>
+    public IEnumerator adSet(infoNewData _info, adNewData? _data, LoadingProgress progress, Action finished)
     {
-        var prefs = Platform.Prefs;
-        var log = Platform.Log;
+        var log = platform.Log;
         foreach (var slot in HouseAdSlot.All)
         {
             if (!SlotNeedsPicture(_info, slot)) continue;
@@ -71,48 +88,42 @@ public partial class TopUIMgr
             if (!HasAddress(img))
             {
                 // Not on offer now: forget the version so the next start asks for the banner info again.
-                localVersions[slot.VersionKey] = 0;
-                prefs.SetInt(slot.VersionKey, 0);
-                prefs.Save();
+                cache.SetVersion(slot.VersionKey, 0);
                 continue;
             }
-            using var req = Platform.Web.Get(img);
+            using var req = platform.Web.Get(img);
             yield return new WaitUntil(() => req.isDone);
-            FetchDone();
+            progress.FetchDone();
             if (req.isNetworkError || req.isHttpError)
             {
                 log.Error("house-ad picture " + slot.ImgKey + " failed: " + req.error);
                 continue;
             }
-            if (!Platform.Cache.WriteAllBytes(GetPath(slot.PictureFile), req.bytes))
+            if (!cache.Write(cache.GetPath(slot.PictureFile), req.bytes))
             {
                 log.Error("house-ad picture " + slot.ImgKey + " cannot be cached");
                 continue;
             }
-            var link = RecordFields.Text(_data, slot.LinkKey);
-            localAdLinks[slot.LinkKey] = link;
-            prefs.SetString(slot.LinkKey, link);
-            localVersions[slot.VersionKey] = v;
-            prefs.SetInt(slot.VersionKey, v);
-            prefs.Save();
+            cache.SetAdLink(slot.LinkKey, RecordFields.Text(_data, slot.LinkKey));
+            cache.SetVersion(slot.VersionKey, v);
         }
-        nload++;
+        finished();
     }
 
-    /// <summary>QXGAME_NEW: builds the catalogues from the picture cache (only slots listed with a non-zero version).</summary>
+    /// <summary>The newer edition: builds the catalogues from the picture cache (only slots listed with a non-zero version).</summary>
     public void LoadImage(infoNewData _info, adNewData? _data)
     {
         foreach (var slot in HouseAdSlot.All)
         {
             if (RecordFields.Int(_info, slot.VersionKey) == 0) continue;
-            var bytes = Platform.Cache.ReadAllBytes(GetPath(slot.PictureFile));
+            var bytes = cache.Read(cache.GetPath(slot.PictureFile));
             if (bytes == null) continue;
             if (!IsPng(bytes))
             {
-                Platform.Log.Error("house-ad picture " + slot.ImgKey + " in the cache is not a PNG picture");
+                platform.Log.Error("house-ad picture " + slot.ImgKey + " in the cache is not a PNG picture");
                 continue;
             }
-            CatalogueOf(slot.Prefix).Add(new adData { link = Platform.Prefs.GetString(slot.LinkKey), pic = bytes });
+            CatalogueOf(slot.Prefix).Add(new adData { link = platform.Prefs.GetString(slot.LinkKey), pic = bytes });
         }
     }
 
@@ -120,18 +131,17 @@ public partial class TopUIMgr
 
     /// <summary>
     /// Loads an entry's picture from its address when it has none yet, keeps it in the entry and reports the
-    /// bytes (null on failure, so the next time the entry comes up the load is tried again). For consumers of the
-    /// catalogues: the title card, the category banner and the list banner.
+    /// bytes (null on failure, so the next time the entry comes up the load is tried again).
     /// </summary>
     public IEnumerator LoadPicture(adData entry, Action<byte[]?> done)
     {
         if (entry.pic != null) { done(entry.pic); yield break; }
         if (!HasAddress(entry.img)) { done(null); yield break; }
-        using var req = Platform.Web.Get(entry.img!);
+        using var req = platform.Web.Get(entry.img!);
         yield return new WaitUntil(() => req.isDone);
         if (req.isNetworkError || req.isHttpError || !IsPng(req.bytes))
         {
-            Platform.Log.Error("house-ad picture " + entry.img + " failed: " + (req.error.Length > 0 ? req.error : "not a PNG picture"));
+            platform.Log.Error("house-ad picture " + entry.img + " failed: " + (req.error.Length > 0 ? req.error : "not a PNG picture"));
             done(null);
             yield break;
         }
@@ -142,6 +152,19 @@ public partial class TopUIMgr
     /// <summary>Opens a house ad's link (http or https only; the app host refuses anything else).</summary>
     public void OpenAdLink(string? link)
     {
-        if (!string.IsNullOrEmpty(link)) Platform.App.OpenURL(link);
+        if (!string.IsNullOrEmpty(link)) platform.App.OpenURL(link);
+    }
+
+    /// <summary>Opens the game's store page (the tap on the first fallback picture).</summary>
+    public void OpenStorePage() => platform.App.OpenURL(platform.Config.StoreUrl);
+
+    private List<byte[]> ReadPackedPictures(string folder)
+    {
+        var app = platform.App;
+        return app.ListPackedResources(folder)
+            .Where(p => p.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            .Select(app.ReadPackedResource)
+            .OfType<byte[]>()
+            .ToList();
     }
 }

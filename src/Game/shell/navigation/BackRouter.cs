@@ -1,0 +1,123 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+
+namespace ChosungTiles.Game.shell.navigation;
+
+/// <summary>
+/// The device's back key and the top bar's back button, routed by the screen state: in the quiz the give-up
+/// dialog, in the menus the way back, on the title the open popups one per press and then the quit dialog.
+/// </summary>
+public sealed class BackRouter
+{
+    /// <summary>Title popups closed by the back key, one per press, in this order.</summary>
+    public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Option", "TodayQuiz", "DailyBonus"];
+
+    private static readonly HashSet<string> ClosesShowRewardButton = ["RBAlert", "Option", "TodayQuiz", "DailyBonus"];
+
+    private readonly PopupRegistry popups;
+    private readonly ExitDialogs dialogs;
+    private readonly NavigationLinks nav;
+    private readonly World world;
+
+    /// <summary>A level's sub-menu is open in the level menu.</summary>
+    public bool bOpenMenu;
+    /// <summary>Closes that sub-menu.</summary>
+    public Action? cbFN;
+
+    public BackRouter(PopupRegistry popups, ExitDialogs dialogs, NavigationLinks nav, World world)
+    {
+        this.popups = popups;
+        this.dialogs = dialogs;
+        this.nav = nav;
+        this.world = world;
+        popups.Removed += key => { if (ClosesShowRewardButton.Contains(key)) ShowRewardButtonWhenNoPopup(); };
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    public void cbFNReg(Action callback) => cbFN = callback;
+
+    private static bool IsMenuState(int state) => state is myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU or myInfo.ST_CATEGORYMENU
+        or myInfo.ST_CATEGORYSELECTMENU or myInfo.ST_KPOPMENU;
+
+    /// <summary>The device's back key, by the screen now showing.</summary>
+    public void BackKey()
+    {
+        int state = Profile.CurrentState;
+        if (state == myInfo.ST_INGAME || IsMenuState(state))
+        {
+            Back_Btn_Delegate();
+            return;
+        }
+        if (state != myInfo.ST_TITLE) return;
+        if (dialogs.QuitOpen)
+        {
+            dialogs.CloseQuit();
+            return;
+        }
+        if (popups.nTitleCnt <= 0)
+        {
+            dialogs.GameQuit();
+            return;
+        }
+        popups.CloseFirstOf(BackCloseOrder);
+        ShowRewardButtonWhenNoPopup();
+    }
+
+    /// <summary>The top bar's back button (and the back key in the menus and the quiz).</summary>
+    public void Back_Btn_Delegate()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        int state = profile.CurrentState;
+        if (!IsMenuState(state))
+        {
+            if (state == myInfo.ST_TITLE) return;
+            if (!dialogs.GiveUpOpen && popups.CloseFirstOf(["RBAlert", "Guide"])) return;
+            dialogs.ToggleGiveUp();
+            return;
+        }
+
+        if (popups.CloseFirstOf(["RBAlert"])) return;
+        switch (state)
+        {
+            case myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU when bOpenMenu:
+                cbFN?.Invoke();
+                break;
+            case myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU:
+                LeaveMenuForTitle("levelMenu");
+                break;
+            case myInfo.ST_CATEGORYSELECTMENU:
+                LeaveMenuForTitle("categorySelectMenu");
+                break;
+            default:
+                // In the classic editions the category selection also runs in ST_CATEGORYMENU: it goes to the title.
+                if (world.Scenes.IsLoaded("categoryMenu"))
+                {
+                    SceneSwitch.Unload("categoryMenu");
+                    SceneSwitch.LoadOnce("categorySelectMenu");
+                    profile.CurrentState = myInfo.ST_CATEGORYSELECTMENU;
+                }
+                else LeaveMenuForTitle("categorySelectMenu");
+                break;
+        }
+    }
+
+    private void LeaveMenuForTitle(string menuScene)
+    {
+        SceneSwitch.Unload(menuScene);
+        SceneSwitch.LoadOnce("title");
+        bOpenMenu = false;
+        cbFN = null;
+        var profile = Profile;
+        profile.CurrentState = myInfo.ST_TITLE;
+        profile.ShowOptionBtn();
+    }
+
+    /// <summary>With no popup left open, the reward-points button shows again (when reward points are offered).</summary>
+    public void ShowRewardButtonWhenNoPopup()
+    {
+        if (popups.nTitleCnt <= 0 && TopData.Instance.bRewardBridge) nav.RBVisible?.Invoke(true);
+    }
+}

@@ -1,0 +1,121 @@
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.shell.navigation;
+
+/// <summary>
+/// The give-up dialog over the quiz and the quit dialog over the title; their Yes leaves by the screen state
+/// (the quiz back to its menu or the title, the title out of the game). The running quiz pauses while the
+/// give-up dialog is open.
+/// </summary>
+public sealed class ExitDialogs
+{
+    public const string GiveUpText = "게임을 포기 하시겠습니까?";
+    public const string QuitText = "게임을 종료 하시겠습니까?";
+
+    private readonly ShellDialogWidgets w;
+    private readonly IAppHost app;
+    private readonly NavigationLinks nav;
+
+    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav)
+    {
+        this.w = w;
+        this.app = app;
+        this.nav = nav;
+        w.ExitYes.OnClick += BackBtn_Yes_Btn_Delegate;
+        w.ExitNo.OnClick += BackBtn_No_Btn_Delegate;
+        w.QuitYes.OnClick += BackBtn_Yes_Btn_Delegate;
+        w.QuitNo.OnClick += BackBtn_No_Btn_Delegate;
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    public bool GiveUpOpen => w.Exit_Root.ActiveSelf;
+    public bool QuitOpen => w.Quit_Root.ActiveSelf;
+
+    /// <summary>Opens the give-up dialog over the quiz, or closes it when it is open.</summary>
+    public void ToggleGiveUp()
+    {
+        if (!GiveUpOpen)
+        {
+            w.Exit_info_txt.Value = GiveUpText;
+            UiKit.ShowPopup(w.Exit_Root);
+            SetQuizPaused(true);
+        }
+        else
+        {
+            w.Exit_Root.SetActive(false);
+            SetQuizPaused(false);
+        }
+    }
+
+    public void CloseQuit() => w.Quit_Root.SetActive(false);
+
+    /// <summary>The options' quit button: the quit dialog.</summary>
+    public void GameQuit()
+    {
+        w.Quit_info_txt.Value = QuitText;
+        UiKit.ShowPopup(w.Quit_Root);
+        nav.ShowQuitNativeAd?.Invoke(w.Quit_Native);
+    }
+
+    /// <summary>The No buttons of both dialogs.</summary>
+    public void BackBtn_No_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        w.Exit_Root.SetActive(false);
+        w.Quit_Root.SetActive(false);
+        SetQuizPaused(false);
+    }
+
+    /// <summary>The Yes buttons of both dialogs: give up the quiz or quit the game.</summary>
+    public void BackBtn_Yes_Btn_Delegate()
+    {
+        BackBtn_No_Btn_Delegate();
+        LeaveByState();
+    }
+
+    /// <summary>The quiz's own exit: the same as Yes, with the dialogs closed last.</summary>
+    public void BackBtn_Yes_Btn_Delegate(bool _b)
+    {
+        Profile.PlaySound("Button_Eft");
+        LeaveByState();
+        BackBtn_No_Btn_Delegate();
+    }
+
+    private void LeaveByState()
+    {
+        var profile = Profile;
+        profile.SetMyIcon(profile.currentPlayMode);
+        if (myInfo.questionMgr != null)
+        {
+            RunningQuiz?.QuestionExit();
+            myInfo.questionMgr = null;
+        }
+        switch (profile.CurrentState)
+        {
+            case myInfo.ST_TITLE:
+                app.Quit();
+                return;
+            case myInfo.ST_INGAME:
+                QuizReturns.ByMode(profile.currentPlayMode);
+                profile.currentScrollList?.RefillCells(0);
+                return;
+        }
+    }
+
+    private IQuizControl? RunningQuiz => myInfo.questionMgr switch
+    {
+        null => null,
+        IQuizControl quiz => quiz,
+        _ => nav.Quiz,
+    };
+
+    private void SetQuizPaused(bool paused)
+    {
+        if (myInfo.questionMgr is QuestionMgr quiz) quiz.bPause = paused;
+        else if (RunningQuiz is { } other) other.bPause = paused;
+    }
+}
