@@ -8,8 +8,10 @@ using ChosungTiles.Desktop.Config;
 //   ... -- start [RUNS]                                             start times only
 //   ... -- bare REGULAR.ttf BOLD.ttf                                one bare-window run (used by the start timing)
 //   ... -- frames                                                  per-frame cost of the question screen only
+//   ... -- idle                                                    processor time while idle: bare loop, title, question
 //   ... -- levelmenu                                                per-frame cost of the level menu, 10 against 1,000 stages
 if (args.Length == 3 && args[0] == "bare") return BareWindow.Run(args[1], args[2]);
+if (args.Length == 3 && args[0] == "bareloop") return BareLoop.Run(args[1], args[2]);
 
 var settings = GameSettings.Load(args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray());
 if (FontCheck.Find(settings, Console.Error) is not { } fonts) return 3;
@@ -17,6 +19,11 @@ if (args.Contains("frames"))
 {
     FrameCost.Run(fonts, frames: 300, supersample: 1);
     FrameCost.Run(fonts, frames: 150, supersample: 2);
+    return 0;
+}
+if (args.Contains("idle"))
+{
+    IdleCpu.Run(fonts.Regular, fonts.Bold);
     return 0;
 }
 if (args.Contains("levelmenu"))

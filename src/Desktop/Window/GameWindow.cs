@@ -10,7 +10,8 @@ namespace ChosungTiles.Desktop.Window;
 /// <summary>
 /// The desktop window: 540x960 showing the 720x1280 canvas, resizable with letterbox bars, F11 for full screen,
 /// 30 frames per second, Escape left to the game as its back key. One frame: input, focus, the host's pump,
-/// the world's tick, drawing, automation.
+/// the world's tick, drawing, automation. A frame that would look like the last one is not drawn: the window keeps
+/// showing the last picture and the loop sleeps to the next frame (<see cref="RedrawPolicy"/>).
 /// </summary>
 public sealed class GameWindow : IDisposable, IScriptHost
 {
@@ -18,6 +19,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
     private InputPump input = new(null);
     private readonly ILog log;
     private bool quit;
+    private int framesPerSecond = FramesPerSecond;
     private bool everFocused;
     private World? world;
     private CanvasTarget? canvas;
@@ -51,7 +53,14 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <summary>Ends the loop after the current frame (the app host's quit).</summary>
     public void RequestQuit() => quit = true;
 
-    public void SetFrameRate(int fps) => Raylib.SetTargetFPS(fps <= 0 ? FramesPerSecond : fps);
+    public void SetFrameRate(int fps)
+    {
+        framesPerSecond = fps <= 0 ? FramesPerSecond : fps;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    /// <summary>Frames drawn and frames that kept the last picture.</summary>
+    internal RedrawPolicy Redraws { get; } = new();
 
     /// <summary>Runs frames until the game quits, the window is closed or the automation ends the run. Returns the exit code.</summary>
     /// <param name="awaitWorld">gives the world once it is ready; called after the window's own set-up, so that
@@ -78,16 +87,20 @@ public sealed class GameWindow : IDisposable, IScriptHost
         bool shotTaken = automation.Screenshot.Length == 0;
         double elapsed = 0;
         long frames = 0;
+        var clock = Stopwatch.StartNew();
+        double lastTickAt = double.NaN;
         while (!quit && !Raylib.WindowShouldClose())
         {
+            double frameStart = clock.Elapsed.TotalSeconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.CanvasSize);
             input.Feed(world.Input, box);
             if (TraceInput) Trace(world);
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(focusChanged);
 
-            float dt = Raylib.GetFrameTime();
-            dt = dt <= 0 ? 1f / FramesPerSecond : Math.Min(dt, 0.1f);
+            float dt = double.IsNaN(lastTickAt) ? 1f / framesPerSecond : (float)Math.Min(frameStart - lastTickAt, 0.1);
+            if (dt <= 0) dt = 1f / framesPerSecond;
+            lastTickAt = frameStart;
             if (runner is not null)
             {
                 runner.BeforeTick(dt);
@@ -100,16 +113,26 @@ public sealed class GameWindow : IDisposable, IScriptHost
             frames++;
 
             long t1 = Stopwatch.GetTimestamp();
-            target.Begin(background, box, letterbox);
-            if (frames == 1) fonts.Prepare(world.Root, target.PixelScale); // the first frame's atlases, side by side
-            renderer.Draw(world, target.PixelScale, target.PixelOffset);
-            target.End();
-            long t2 = Stopwatch.GetTimestamp();
-            target.Present(box, letterbox);
-            Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
-            if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
+            bool shotDue = !shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter);
+            if (Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: frames == 1 || shotDue, frameStart))
+            {
+                target.Begin(background, box, letterbox);
+                if (frames == 1) fonts.Prepare(world.Root, target.PixelScale); // the first frame's atlases, side by side
+                renderer.Draw(world, target.PixelScale, target.PixelOffset);
+                target.End();
+                long t2 = Stopwatch.GetTimestamp();
+                target.Present(box, letterbox); // waits for the frame's end and takes the next events
+                Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
+                if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
+            }
+            else
+            {
+                double rest = frameStart + 1.0 / framesPerSecond - clock.Elapsed.TotalSeconds;
+                if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+                Raylib.PollInputEvents();
+            }
 
-            if (!shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter))
+            if (shotDue)
             {
                 shotTaken = true;
                 if (!target.Export(automation.Screenshot, drawCanvas))
@@ -123,7 +146,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
             }
             if (automation.ExitAfter > 0 && elapsed >= automation.ExitAfter) break;
         }
-        log.Log($"Frames: {Timings}");
+        LogFrames();
         if (runner is null) return 0;
         runner.GameEnded();
         return ScriptEnded(runner.Outcome!);
@@ -144,9 +167,12 @@ public sealed class GameWindow : IDisposable, IScriptHost
     {
         if (outcome.ExitCode != 0) Console.Error.WriteLine(outcome.Message);
         else Console.WriteLine(outcome.Message);
-        log.Log($"Frames: {Timings}");
+        LogFrames();
         return outcome.ExitCode;
     }
+
+    private void LogFrames() =>
+        log.Log($"Frames: {Timings}; {Redraws.Skipped} of {Redraws.Skipped + Redraws.Drawn} kept the last picture");
 
     /// <summary>Milliseconds since this process started (the start-to-first-frame figure of the benchmarks).</summary>
     public static double ProcessUptimeMs()

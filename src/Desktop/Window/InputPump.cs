@@ -17,26 +17,18 @@ internal sealed class InputPump(InputEventQueue? events)
     /// <summary>Whether key and button transitions come in order from the queue rather than per frame.</summary>
     public bool Queued => events is not null;
 
-    /// <summary>Whether anything arrived this frame (a key, a character, the mouse moving, a button, the wheel).</summary>
-    public bool Any { get; private set; }
-
-    private System.Numerics.Vector2 lastMouse = new(float.NaN);
-
     public void Feed(InputState input, Letterbox box)
     {
         foreach (var (raylibKey, engineKey) in KeyMap.Modifiers) input.HoldKey(engineKey, Raylib.IsKeyDown(raylibKey));
         bool pointerEvent;
         if (events is not null)
         {
-            int before = input.KeyPresses.Count;
             pointerEvent = events.DrainInto(input, box.ToCanvas);
             while (Raylib.GetKeyPressed() != 0) { } // Raylib's own queue is read by nobody else
-            Any = pointerEvent || input.KeyPresses.Count > before;
         }
         else
         {
             pointerEvent = SampleFrame(input, box);
-            Any = pointerEvent || input.KeyPresses.Count > 0;
         }
         foreach (var (key, _, ctrl) in input.KeyPresses)
             if (key == Key.V && ctrl && Raylib.GetClipboardText_() is { Length: > 0 } clip) input.SetPaste(clip);
@@ -44,16 +36,13 @@ internal sealed class InputPump(InputEventQueue? events)
         bool ctrlHeld = input.Ctrl;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            Any = true;
             if (ctrlHeld || !Rune.IsValid(c)) continue; // Ctrl+letter is a shortcut, not text
             foreach (var unit in new Rune(c).ToString()) input.TypeChar(unit);
         }
 
-        var mouse = Raylib.GetMousePosition();
-        if (!pointerEvent) input.MovePointer(box.ToCanvas(mouse));
-        if (mouse != lastMouse) { Any = true; lastMouse = mouse; }
+        if (!pointerEvent) input.MovePointer(box.ToCanvas(Raylib.GetMousePosition()));
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) { input.ScrollWheel(wheel); Any = true; }
+        if (wheel != 0) input.ScrollWheel(wheel);
     }
 
     /// <summary>Raylib's state once per frame: a press and release between two frames is lost.</summary>
