@@ -58,7 +58,8 @@ if (services is null) starting.Decline();
 var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
 var canvasSize = new Vec2(720, 1280); // the reference canvas
 var soundHandOver = new SoundHandOver();
-var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize);
+var answers = new ChosungTiles.Desktop.GamesService.AnswerQueue();
+var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize, answers);
 GameWindow opened;
 try
 {
@@ -98,5 +99,5 @@ return window.Run(() =>
         app.PauseChanged += world.ApplicationPause;
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
-    beforeTick: () => { web.Pump(); sound.Update(); },
+    beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },
     focusChanged: app.SetWindowFocused, script: script);

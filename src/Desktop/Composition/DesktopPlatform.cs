@@ -1,5 +1,6 @@
 using ChosungTiles.Desktop.Ads;
 using ChosungTiles.Desktop.Config;
+using ChosungTiles.Desktop.GamesService;
 using ChosungTiles.Desktop.LocalServices;
 using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Engine;
@@ -11,7 +12,7 @@ namespace ChosungTiles.Desktop.Composition;
 public static class DesktopPlatform
 {
     public static GamePlatform Create(World world, GameSettings settings, DataFolders folders, ILog log, IClock clock, IWebClient web,
-        IAppHost app, ISoundDevice sound)
+        IAppHost app, ISoundDevice sound, AnswerQueue? answers = null)
     {
         var random = new SystemRandom();
         var cache = new DiskFileCache(folders.CacheFolder, log);
@@ -29,10 +30,30 @@ public static class DesktopPlatform
             Random = random,
             Sound = sound,
             Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds),
-            // No games service on the desktop yet: the platform's null service stands in.
+            Games = CreateGamesService(settings, folders, log, answers ?? new AnswerQueue()),
             RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
         };
     }
+
+    /// <summary>The games service at the settings' address; none (the platform's null service) when there is no address.</summary>
+    public static IGamesService CreateGamesService(GameSettings settings, DataFolders folders, ILog log, AnswerQueue answers)
+    {
+        if (settings.Game.GamesServiceUrl.Length == 0) return new NullGamesService(log);
+        var client = new GamesHttpClient(SharedHttp, new Uri(settings.Game.GamesServiceUrl), TimeSpan.FromSeconds(settings.GamesTimeoutSeconds));
+        var name = settings.PlayerName.Trim().Length > 0 ? settings.PlayerName.Trim() : Environment.UserName;
+        return new HttpGamesService(client, name, GamesFolder(settings, folders), log, answers);
+    }
+
+    /// <summary>Where the games service's files live: the data root, shared by the editions (or the DataDir setting's folder).</summary>
+    public static string GamesFolder(GameSettings settings, DataFolders folders) =>
+        settings.DataDir.Length > 0 ? folders.DataFolder : Path.GetDirectoryName(folders.DataFolder) ?? folders.DataFolder;
+
+    /// <summary>The built-in games service's database: the GamesDatabase setting, or games.db in <paramref name="gamesFolder"/>.</summary>
+    public static string GamesDatabase(GameSettings settings, string gamesFolder) =>
+        settings.GamesDatabase.Length > 0 ? settings.GamesDatabase : "Data Source=" + Path.Combine(gamesFolder, "games.db");
+
+    // One client for the process: each call has its own time-out.
+    private static readonly HttpClient SharedHttp = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Loads every packed sounds/NAME.wav into the device under NAME.</summary>
     public static int LoadPackedSounds(IAppHost app, ISoundDevice sound)

@@ -36,8 +36,11 @@ public sealed class EmbeddedServices : IDisposable
             TaskScheduler.Default);
     }
 
-    /// <summary>Waits for the services and fills the settings' empty server addresses with theirs.</summary>
-    public GameSettings Apply(GameSettings settings, ILog log)
+    /// <summary>
+    /// Waits for the services, opens the games database (<paramref name="gamesDatabase"/>, a connection string)
+    /// and fills the settings' empty server addresses with theirs.
+    /// </summary>
+    public GameSettings Apply(GameSettings settings, string gamesDatabase, ILog log)
     {
         if (declined) return settings;
         if (!starting.Wait(TimeSpan.FromSeconds(20)) || starting.Result is not { } running)
@@ -47,6 +50,15 @@ public sealed class EmbeddedServices : IDisposable
             return settings;
         }
         log.Log($"Built-in services at {running.BaseAddress}");
+        try
+        {
+            if (!running.OpenGamesDatabaseAsync(gamesDatabase).Wait(TimeSpan.FromSeconds(20)))
+                log.Error("The games database did not open within 20 s; signing in is not available.");
+        }
+        catch (AggregateException e)
+        {
+            log.Error($"The games database cannot be opened ({e.InnerException?.Message}); signing in is not available.");
+        }
         return settings.WithServiceOrigin(running.BaseAddress);
     }
 

@@ -25,7 +25,7 @@ public sealed class GameAssembly
     public Task<World> World { get; }
 
     public static GameAssembly StartOnWorker(GameSettings settings, EmbeddedServices? services, DataFolders folders, ILog log,
-        IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize)
+        IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize, GamesService.AnswerQueue answers)
     {
         var parts = new TaskCompletionSource<(HttpWebClient, DesktopAppHost)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var world = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -49,9 +49,10 @@ public sealed class GameAssembly
             }
             try
             {
-                var served = services?.Apply(settings, log) ?? settings; // waits for the services' address
+                var gamesFolder = DesktopPlatform.GamesFolder(settings, folders);
+                var served = services?.Apply(settings, DesktopPlatform.GamesDatabase(settings, gamesFolder), log) ?? settings; // waits for the services' address
                 var made = new World(canvasSize) { ErrorSink = log.Error };
-                DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound).Install(made);
+                DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound, answers).Install(made);
                 GameScenes.RegisterAll(made);
                 made.Scenes.LoadAdditive(TopUIMgr.SceneName);
                 world.SetResult(made);

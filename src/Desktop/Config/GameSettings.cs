@@ -42,6 +42,16 @@ public sealed record GameSettings
     /// <summary>Start the stand-in services inside this process on 127.0.0.1.</summary>
     public bool EmbeddedServices { get; init; } = true;
 
+    /// <summary>The name this machine's player signs in to the games service with; empty: the computer's user name.</summary>
+    public string PlayerName { get; init; } = "";
+    /// <summary>Longest wait for one answer of the games service.</summary>
+    [Range(1, 120)] public int GamesTimeoutSeconds { get; init; } = 10;
+    /// <summary>
+    /// The built-in games service's database: a SQLite file or connection string, or a PostgreSQL connection
+    /// string ("Host=...;Database=..."); empty: games.db in the data root, shared by the editions.
+    /// </summary>
+    public string GamesDatabase { get; init; } = "";
+
     /// <summary>Program that stands in for the reward-points service's app; empty: the app is not installed.</summary>
     public string RewardBridgeAppCommand { get; init; } = "";
 
@@ -109,6 +119,7 @@ public sealed record GameSettings
                 ContentBaseUrl_QXKPOP = Fill(game.ContentBaseUrl_QXKPOP, root + "/qxkpop/"),
                 ContentHost_QXGAME_NEW = Fill(game.ContentHost_QXGAME_NEW, root),
                 RegionLookupUrl = Fill(game.RegionLookupUrl, root + "/geoip"),
+                GamesServiceUrl = Fill(game.GamesServiceUrl, root + "/"),
             },
         };
     }

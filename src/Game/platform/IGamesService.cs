@@ -33,4 +33,7 @@ public interface IGamesService
 
     /// <summary>Shows the service's leaderboard screen.</summary>
     void ShowLeaderboard(string? leaderboardId = null);
+
+    /// <summary>Fetches a leaderboard for a screen of the game's own; <paramref name="onLoaded"/> gets null when the service cannot be reached.</summary>
+    void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded);
 }

@@ -49,4 +49,10 @@ public sealed class NullGamesService(ILog log) : IGamesService
     }
 
     public void ShowLeaderboard(string? leaderboardId = null) => absent.Report();
+
+    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded)
+    {
+        absent.Report();
+        onLoaded(null);
+    }
 }

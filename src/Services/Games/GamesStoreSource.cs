@@ -20,9 +20,11 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : 
         {
             await SchemaMigrator.MigrateAsync(db, GamesSchema.Module, GamesSchema.Steps, ct).ConfigureAwait(false);
         }
-        catch
+        catch (Exception e)
         {
             await db.DisposeAsync().ConfigureAwait(false);
+            // Requests are answered 503 at once from now on instead of waiting for a database that will not come.
+            ready.TrySetException(e);
             throw;
         }
         if (!ready.TrySetResult(new GamesStore(db, time, options)))
@@ -35,9 +37,8 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : 
     /// <summary>The store, or null when no database was opened within <paramref name="wait"/>.</summary>
     public async Task<GamesStore?> GetAsync(TimeSpan wait)
     {
-        if (ready.Task.IsCompleted) return ready.Task.Result;
-        var done = await Task.WhenAny(ready.Task, Task.Delay(wait)).ConfigureAwait(false);
-        return done == ready.Task ? ready.Task.Result : null;
+        if (!ready.Task.IsCompleted) await Task.WhenAny(ready.Task, Task.Delay(wait)).ConfigureAwait(false);
+        return ready.Task.IsCompletedSuccessfully ? ready.Task.Result : null;
     }
 
     public async ValueTask DisposeAsync()
