@@ -1,0 +1,115 @@
+namespace ChosungTiles.Desktop.Tests.GamesService;
+
+/// <summary>The game's games-service client against the real host on loopback.</summary>
+public sealed class HttpGamesServiceTests : IAsyncLifetime
+{
+    private GamesLoopback loopback = null!;
+
+    public async Task InitializeAsync() => loopback = await GamesLoopback.StartAsync();
+    public async Task DisposeAsync() => await loopback.DisposeAsync();
+
+    [Fact]
+    public void Two_players_keep_their_own_saves_and_two_devices_of_one_player_keep_the_longest_played_time()
+    {
+        var phone = loopback.Device("하늘", "phone");
+        var other = loopback.Device("바다", "other");
+        phone.SignIn();
+        other.SignIn();
+        Assert.NotEqual(phone.Service.PlayerId, other.Service.PlayerId);
+        Assert.Equal("", phone.ReadText());
+
+        // The same player on a second machine: it holds the same machine key.
+        var tablet = loopback.Device("하늘", "tablet");
+        Directory.CreateDirectory(tablet.Folder);
+        File.Copy(Path.Combine(phone.Folder, "games-machine-key"), Path.Combine(tablet.Folder, "games-machine-key"));
+        tablet.SignIn();
+        Assert.Equal(phone.Service.PlayerId, tablet.Service.PlayerId);
+
+        // Both open the same snapshot; the tablet writes later in its day, then the phone's earlier write arrives.
+        var onPhone = phone.Open().Handle!;
+        var onTablet = tablet.Open().Handle!;
+        Assert.Equal("Success", tablet.Write(onTablet, "300,9,0,e30=,e30=", TimeSpan.FromHours(10)));
+        Assert.Equal("Success", phone.Write(onPhone, "100,2,0,e30=,e30=", TimeSpan.FromHours(8)));
+        Assert.Equal("Success", other.Write(other.Open().Handle!, "5,1,0,e30=,e30=", TimeSpan.FromHours(1)));
+
+        Assert.Equal("300,9,0,e30=,e30=", phone.ReadText());
+        Assert.Equal("5,1,0,e30=,e30=", other.ReadText());
+        Assert.Contains(phone.Log.Lines, l => l.Contains("longer played time was kept"));
+    }
+
+    [Fact]
+    public async Task A_write_the_stopped_host_never_acknowledged_is_sent_again_when_it_is_back()
+    {
+        var device = loopback.Device("하늘", "phone");
+        device.SignIn();
+        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
+
+        var handle = device.Open().Handle!;
+        await loopback.StopHostAsync();
+        Assert.NotEqual("Success", device.Write(handle, "200,2,0,e30=,e30=", TimeSpan.FromHours(2)));
+        Assert.True(device.Service.HasPendingWrite);
+
+        await loopback.StartHostAsync();
+        device.PumpUntil(() => !device.Service.HasPendingWrite);
+        Assert.Equal("200,2,0,e30=,e30=", device.ReadText());
+    }
+
+    [Fact]
+    public async Task A_write_still_held_back_when_the_game_closed_goes_out_before_the_next_read()
+    {
+        var device = loopback.Device("하늘", "phone");
+        device.SignIn();
+        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
+        var handle = device.Open().Handle!;
+        await loopback.StopHostAsync();
+        Assert.NotEqual("Success", device.Write(handle, "200,2,0,e30=,e30=", TimeSpan.FromHours(2)));
+
+        // The host comes back with everything it acknowledged; the game starts again on the same machine.
+        await loopback.StartHostAsync();
+        var restarted = loopback.Device("하늘", "phone");
+        restarted.SignIn();
+        Assert.Equal("200,2,0,e30=,e30=", restarted.ReadText());
+        Assert.False(restarted.Service.HasPendingWrite);
+        Assert.Empty(Directory.GetFiles(restarted.Folder, "cloud-pending-*"));
+    }
+
+    [Fact]
+    public async Task An_unreachable_service_fails_sign_in_scores_and_leaderboards_with_a_log_line()
+    {
+        await loopback.StopHostAsync();
+        var device = loopback.Device("하늘", "phone");
+        bool? signedIn = null;
+        device.Service.SignIn(ok => signedIn = ok);
+        device.PumpUntil(() => signedIn != null);
+        Assert.False(signedIn);
+        Assert.False(device.Service.IsSignedIn);
+
+        var page = new object();
+        device.Service.LoadLeaderboard("chosung-tiles-rank", p => page = p);
+        device.PumpUntil(() => page is null || page is Game.platform.LeaderboardPage);
+        Assert.Null(page);
+        Assert.Contains(device.Log.Errors, l => l.Contains("sign-in as \"하늘\" failed"));
+        Assert.Contains(device.Log.Errors, l => l.Contains("leaderboard chosung-tiles-rank cannot be read"));
+    }
+
+    [Fact]
+    public void Scores_reach_the_leaderboard_with_the_players_own_row()
+    {
+        var a = loopback.Device("하늘", "a");
+        var b = loopback.Device("바다", "b");
+        a.SignIn();
+        b.SignIn();
+        foreach (var (device, score) in new[] { (a, 12L), (b, 30L) })
+        {
+            bool? ok = null;
+            device.Service.ReportScore(score, "chosung-tiles-rank", r => ok = r);
+            device.PumpUntil(() => ok != null);
+            Assert.True(ok);
+        }
+        Game.platform.LeaderboardPage? page = null;
+        a.Service.LoadLeaderboard("chosung-tiles-rank", p => page = p);
+        a.PumpUntil(() => page != null);
+        Assert.Equal([(1L, "바다", 30L), (2L, "하늘", 12L)], page!.Top.Select(r => (r.Rank, r.Name, r.Score)));
+        Assert.Equal((2L, "하늘", 12L), (page.Me!.Rank, page.Me.Name, page.Me.Score));
+    }
+}
