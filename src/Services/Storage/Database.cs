@@ -15,6 +15,9 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly NpgsqlDataSource? postgres;
     private readonly string? sqlite;
+    // SQLite has one writer at a time; writers of this process queue here instead of in SQLite's busy handler,
+    // which sleeps and retries and so makes the slowest writes far slower than the rest.
+    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
 
     private Database(DatabaseKind kind, NpgsqlDataSource? postgres, string? sqlite)
     {
@@ -72,13 +75,21 @@ public sealed class Database : IAsyncDisposable
     /// </summary>
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
-        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
-        await using var transaction = connection is SqliteConnection lite
-            ? lite.BeginTransaction(deferred: false)
-            : await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
-        var result = await work(connection, transaction).ConfigureAwait(false);
-        await transaction.CommitAsync(ct).ConfigureAwait(false);
-        return result;
+        if (Kind == DatabaseKind.Sqlite) await sqliteWriter.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+            await using var transaction = connection is SqliteConnection lite
+                ? lite.BeginTransaction(deferred: false)
+                : await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
+            var result = await work(connection, transaction).ConfigureAwait(false);
+            await transaction.CommitAsync(ct).ConfigureAwait(false);
+            return result;
+        }
+        finally
+        {
+            if (Kind == DatabaseKind.Sqlite) sqliteWriter.Release();
+        }
     }
 
     public async ValueTask DisposeAsync()
