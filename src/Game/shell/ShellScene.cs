@@ -22,6 +22,7 @@ public static class ShellScene
         var top = TopData.Instance;
         var edition = (GameType)platform.Config.eGameType;
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: edition is GameType.QXKPOP or GameType.QXGAME_NEW);
-        scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
+        var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
+        screens.ShellPopups.Install(mgr, world, ui.EditionTheme.For((int)edition));
     }
 }

@@ -1,0 +1,92 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.options;
+
+/// <summary>
+/// Fills the shell's empty option root: heading, one row per switch or action (sound, push, account, credits),
+/// the quit and close buttons, the version and the credits panel. Attaches <see cref="option_mgr"/> to the root.
+/// </summary>
+public static class OptionLayout
+{
+    private const float RowW = 540, RowH = 104, RowStep = 122, FirstRowY = 250;
+
+    public static option_mgr Build(Node optionRoot, EditionTheme t)
+    {
+        var card = (Image)optionRoot.Children[0];
+        var m = new option_mgr { SwitchOn = t.Accent2, SwitchOff = Rgba.Hex("#94A3B8") };
+        float h = card.Size.Y;
+
+        UiKit.Label(card, "Option_Title", "설정", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
+        card.Add(new Image("Option_TitleRule") { Size = new Vec2(RowW, 3), LocalPosition = new Vec2(0, h / 2 - 118), Color = t.CardInk.WithAlpha(0.12f), CornerRadius = 1 });
+
+        (m.Sound_Btn, m.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", "소리", "배경음악과 효과음", t);
+        m.Sound_Btn.OnClick += m.SoundBtn_Delegate;
+        (m.Push_Btn, m.Push_Btn_Txt) = SwitchRow(card, 1, "Push", "알림", "새 문제와 이벤트 소식", t);
+        m.Push_Btn.OnClick += m.PushBtn_Delegate;
+
+        var account = Row(card, 2, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
+        m.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
+        m.txt_logkr = m.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 32), LocalPosition = new Vec2(0, 9) });
+        m.txt_logus = m.LogInOut_Btn.Add(new Text("txt_logus", "Login") { FontSize = TypeSize.Min, Color = t.OnAccent.WithAlpha(0.8f), Size = new Vec2(150, 26), LocalPosition = new Vec2(0, -17) });
+        m.LogInOut_Btn.OnClick += m.LogInOut;
+
+        var credits = Row(card, 3, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
+        var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.BackgroundTop.WithAlpha(0.16f), CornerRadius = 36 });
+        open.Add(new Text("CreditBtn_Txt", "보기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
+        open.OnClick += m.CreditBtn_Delegate;
+
+        float buttonsY = FirstRowY - 4 * RowStep - 40;
+        var quit = UiKit.Button(card, "QuitGame_Btn", "게임 종료", new Vec2(-135, buttonsY), new Vec2(255, 88), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        quit.OnClick += m.QuitGameBtn_Delegate;
+        var close = UiKit.Button(card, "Exit_Btn", "닫기", new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);
+        close.OnClick += m.ExitBtn_Delegate;
+        m.txt_version = UiKit.Label(card, "txt_version", "", TypeSize.Caption, new Vec2(0, -h / 2 + 40), new Vec2(500, 34), t.CardInk.WithAlpha(0.55f));
+
+        m.credit_Root = CreditPanel(card, m, t);
+        optionRoot.AddBehaviour(m);
+        return m;
+    }
+
+    private static Image Row(Node card, int i, string name, string title, string sub, EditionTheme t)
+    {
+        var row = card.Add(new Image($"Option_{name}_Row") { Size = new Vec2(RowW, RowH), LocalPosition = new Vec2(0, FirstRowY - i * RowStep), Color = t.BackgroundTop.WithAlpha(0.07f), CornerRadius = 24 });
+        UiKit.Label(row, $"Option_{name}_Txt", title, TypeSize.Body, new Vec2(-RowW / 2 + 24 + 160, 16), new Vec2(320, 40), t.CardInk, bold: true, align: TextAlign.Left);
+        UiKit.Label(row, $"Option_{name}_Sub", sub, TypeSize.Min, new Vec2(-RowW / 2 + 24 + 160, -22), new Vec2(320, 30), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
+        return row;
+    }
+
+    private static (Button, Text) SwitchRow(Node card, int i, string name, string title, string sub, EditionTheme t)
+    {
+        var row = Row(card, i, name, title, sub, t);
+        var button = row.Add(new Button($"{name}_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent2, CornerRadius = 36, Shadow = 4 });
+        var label = button.Add(new Text($"{name}_Btn_Txt", option_mgr.On) { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(150, 60) });
+        return (button, label);
+    }
+
+    private static Node CreditPanel(Image card, option_mgr m, EditionTheme t)
+    {
+        var panel = card.Add(new Image("credit_Root") { Size = card.Size, Color = t.Card, CornerRadius = card.CornerRadius, BlockPointer = true });
+        float h = card.Size.Y;
+        UiKit.Label(panel, "credit_Title", "만든 사람들", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
+        var lines = new (string role, string who)[]
+        {
+            ("기획 · 개발", "초성 타일 팀"),
+            ("문제 출제", "초성 타일 문제 연구소"),
+            ("그림 · 소리", "게임 안에서 직접 그리고 합성했어요"),
+            ("글꼴", "나눔스퀘어라운드 · 나눔고딕"),
+            ("그래픽 라이브러리", "raylib · Raylib-cs"),
+        };
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = h / 2 - 190 - i * 104;
+            UiKit.Label(panel, $"credit_Role{i}", lines[i].role, TypeSize.Caption, new Vec2(0, y + 20), new Vec2(520, 34), t.Accent2, bold: true);
+            UiKit.Label(panel, $"credit_Who{i}", lines[i].who, TypeSize.Body, new Vec2(0, y - 20), new Vec2(520, 40), t.CardInk);
+        }
+        UiKit.Label(panel, "credit_Thanks", "함께해 주셔서 고맙습니다!", TypeSize.Body, new Vec2(0, -h / 2 + 190), new Vec2(520, 44), t.CardInk.WithAlpha(0.8f), bold: true);
+        var close = UiKit.Button(panel, "Credit_Btn", "닫기", new Vec2(0, -h / 2 + 90), new Vec2(300, 88), t.Accent2, Rgba.White, TypeSize.Body);
+        close.OnClick += m.Credit_Btn_Delegate;
+        panel.SetActive(false);
+        return panel;
+    }
+}
