@@ -24,29 +24,35 @@ internal static class VirtualDisplay
         if (!string.IsNullOrEmpty(existing)) return (existing, null);
         var exe = FindOnPath("Xvfb");
         if (exe is null) return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
-        for (int n = 97; n < 140; n++)
+        // Xvfb picks a free display itself (taking over stale locks of killed servers) and prints its number.
+        var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "800x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        var p = Process.Start(info);
+        if (p is null) return (null, "Xvfb could not be started");
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(15)) || number.Result is not { Length: > 0 } n || !int.TryParse(n, out _))
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "800x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var p = Process.Start(info);
-            if (p is null) continue;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (p.HasExited) continue;
-            xvfb = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-            return ($":{n}", null);
+            Stop(p);
+            return (null, "Xvfb could not start a display");
         }
-        return (null, "Xvfb could not start a display");
+        xvfb = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+        return ($":{n.Trim()}", null);
     }
 
-    private static void Stop()
+    /// <summary>Ends the server with SIGTERM, so it removes its socket and lock file (a kill would leave them).</summary>
+    private static void Stop(Process? server)
     {
-        try { if (xvfb is { HasExited: false }) xvfb.Kill(); } catch (InvalidOperationException) { }
+        try
+        {
+            if (server is { HasExited: false }) kill(server.Id, 15);
+        }
+        catch (InvalidOperationException) { }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
