@@ -87,11 +87,11 @@ public class BrokenTableTests
         using var temp = new TestContent.TempDir();
         var content = TestContent.CopyContent(temp);
         // Put the first general answer (냉장고) into the first general category question.
-        var path = Path.Combine(content, "QXKPOP", "categoryQuestionData.csv");
+        var path = Path.Combine(content, "QXGAME", "categoryQuestionData.csv");
         Break(path, 2, "answer", "냉장고");
         Break(path, 2, "question", "ㄴㅈㄱ");
 
-        var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXKPOP"), "QXKPOP");
+        var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXGAME"), "QXGAME");
 
         var error = Assert.Single(errors);
         Assert.Equal((path, 2), (error.File, error.Line));

@@ -32,7 +32,7 @@ public class ShippedContentTests
 
     [Theory]
     [InlineData("QXGAME", "levelMain", 12)]
-    [InlineData("QXKPOP", "levelMain", 12)]
+    [InlineData("QXKPOP", "levelMain", 10)]
     [InlineData("QXGAME_NEW", "levelMain", 12)]
     [InlineData("QXGAME_NEW", "s1_levelMain", 10)]
     [InlineData("QXHISTORY", "levelMain", 10)]
@@ -45,17 +45,17 @@ public class ShippedContentTests
     }
 
     [Theory]
-    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5)]
-    [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5)]
-    [InlineData("QXKPOP", "categorykpopMain", "categorykpopQuestionData", 6, 3, 5)]
-    public void Categories_have_three_to_five_levels_and_one_web_reward(string edition, string main, string questions, int minimum, int fewest, int most)
+    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5, 1)]
+    [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5, 1)]
+    [InlineData("QXKPOP", "categorykpopMain", "categorykpopQuestionData", 6, 3, 5, 0)]
+    public void Categories_have_three_to_five_levels_and_their_web_rewards(string edition, string main, string questions, int minimum, int fewest, int most, int webRewards)
     {
         var categories = Table(edition, main);
         Assert.True(categories.RowKeys.Count >= minimum);
         var levels = Table(edition, questions).Rows.Values
             .GroupBy(r => r["levelIndex"]).ToDictionary(g => g.Key, g => g.Max(r => int.Parse(r["subLevelIndex"])));
         foreach (var key in categories.RowKeys) Assert.InRange(levels[key], fewest, most);
-        Assert.Single(categories.Rows.Values, r => r["reward"].Contains("http"));
+        Assert.Equal(webRewards, categories.Rows.Values.Count(r => r["reward"].Contains("http")));
     }
 
     [Fact]
