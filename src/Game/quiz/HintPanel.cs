@@ -178,20 +178,18 @@ public sealed class HintPanel
     public void Hint1_Yes_Btn_Delegate()
     {
         LockThirdHint(false);
-        Profile.PlaySound("Button_Eft");
-        Reveal(hint2Parts, state.CurrentQuestion.hint2, hint2Color);
-        if (hint1.State == OpenState.Close) Profile.MinusGold(nHint2);
-        hint1.State = OpenState.Open;
-        dialog.Close();
+        Open(hint1, hint2Parts, state.CurrentQuestion.hint2, hint2Color, nHint2);
     }
 
     /// <summary>Opens the third hint: free from Wait, charged from Close.</summary>
-    public void Hint_Yes_Btn_Delegate()
+    public void Hint_Yes_Btn_Delegate() => Open(hint2, hint3Parts, state.CurrentQuestion.hint3, hint3Color, nHint3);
+
+    private void Open(TimedHint hint, TimedHintParts parts, string text, Rgba color, int price)
     {
         Profile.PlaySound("Button_Eft");
-        Reveal(hint3Parts, state.CurrentQuestion.hint3, hint3Color);
-        if (hint2.State == OpenState.Close) Profile.MinusGold(nHint3);
-        hint2.State = OpenState.Open;
+        Reveal(parts, text, color);
+        if (hint.State == OpenState.Close) Profile.MinusGold(price);
+        hint.State = OpenState.Open;
         dialog.Close();
     }
 
