@@ -43,6 +43,9 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     /// <summary>The house-ad card of the title and category screens rotates the downloaded catalogue.</summary>
     public bool HasHouseAdCard { get; init; }
 
+    /// <summary>Without a picture to show, the title's house-ad card steps through the catalogue itself, not the packed pictures.</summary>
+    public bool HouseAdCardCyclesCatalogue { get; init; }
+
     /// <summary>Category tables are read by row position rather than by key.</summary>
     public bool CategoriesByPosition { get; init; }
 

@@ -22,7 +22,7 @@ public static class EditionTable
     private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)
     {
         HasKpopCategories = true, HasSeason1 = true, HasTodayQuiz = true, TablesPerFile = true, HasTitleArt = true,
-        TitleArtSeconds = 2f, HasHouseAdCard = true, HintPricesFromRow = true,
+        TitleArtSeconds = 2f, HasHouseAdCard = true, HouseAdCardCyclesCatalogue = true, HintPricesFromRow = true,
     };
 
     /// <summary>True for the four known editions (0 to 3).</summary>

@@ -28,8 +28,11 @@ public sealed class GamePlatform
     /// <summary>The reward-points service's app; not installed unless the host supplies one.</summary>
     public IRewardBridgeApp RewardBridge { get => field ??= new NullRewardBridgeApp(Log); init; }
 
-    public static GamePlatform Current =>
-        World.Current.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
+    public static GamePlatform Current => Of(World.Current);
+
+    /// <summary>The platform of <paramref name="world"/>, for a scene's composition that hands it on.</summary>
+    public static GamePlatform Of(World world) =>
+        world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
 
     /// <summary>Makes this platform the one of <paramref name="world"/>.</summary>
     public void Install(World world) => world.SetSingleton(this);

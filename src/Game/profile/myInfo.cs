@@ -3,6 +3,8 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 
+using ChosungTiles.Game.ui;
+
 namespace ChosungTiles.Game.profile;
 
 /// <summary>
@@ -73,13 +75,8 @@ public sealed partial class myInfo : Behaviour
     /// <summary>The live quiz screen controller, set by the quiz screen while it runs; null outside a quiz.</summary>
     public static Behaviour? questionMgr
     {
-        get => World.Current.TryGetSingleton<QuizScreenSlot>()?.Controller;
-        set => World.Current.Singleton(() => new QuizScreenSlot()).Controller = value;
-    }
-
-    private sealed class QuizScreenSlot
-    {
-        public Behaviour? Controller;
+        get => ControllerSlot<Behaviour>.Current;
+        set => ControllerSlot<Behaviour>.Current = value;
     }
 
     private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)GamePlatform.Current.Config.eGameType;

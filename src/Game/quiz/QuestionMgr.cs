@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -55,7 +56,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
     public static void BuildScene(Scene scene)
     {
         var world = scene.Root.World ?? World.Current;
-        var platform = world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
+        var platform = GamePlatform.Of(world);
         var edition = TopData.Instance.eGameType;
         var services = QuizLinks.Of(world).ServicesFor(platform, edition);
         var widgets = QuestionLayout.Build(scene.Root, edition, services.InputMaxLength);
@@ -226,6 +227,6 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
 
     protected override void OnDestroy()
     {
-        if (World.HasCurrent && ReferenceEquals(myInfo.questionMgr, this)) myInfo.questionMgr = null;
+        ControllerSlot<Behaviour>.Release(this);
     }
 }

@@ -20,8 +20,7 @@ public sealed class QuizLinks
     private QuizLinks(ILog log) { this.log = log; }
 
     public static QuizLinks Of(World world) =>
-        world.Singleton(() => new QuizLinks(
-            (world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world")).Log));
+        world.Singleton(() => new QuizLinks(GamePlatform.Of(world).Log));
 
     /// <summary>Rewarded videos for the helps and the view-ads button; the game's ad manager unless replaced.</summary>
     public IQuizAds Ads { get; set; } = new AdManagerQuizAds();

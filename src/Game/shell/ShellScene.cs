@@ -16,7 +16,7 @@ public static class ShellScene
     public static void Build(Scene scene)
     {
         var world = scene.Root.World ?? World.Current;
-        var platform = world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
+        var platform = GamePlatform.Of(world);
         scene.Root.SortOrder = SortOrder;
         if (!TopData.HasInstance) TopData.Create(scene.Root);
         var top = TopData.Instance;

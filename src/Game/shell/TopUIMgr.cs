@@ -69,6 +69,8 @@ public sealed partial class TopUIMgr : Behaviour
             bar.option.OnClick += Option_Btn_Delegate;
         }
         QuizLinks.Of(world).Shell = new ShellQuizLink(this);
+        // The list banners of the menus find the catalogue through the world, as they find the shell.
+        world.SetSingleton(houseAds);
     }
 
     /// <summary>The shell of the current world, or null before the shell scene is built.</summary>

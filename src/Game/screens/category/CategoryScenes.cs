@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -9,14 +8,8 @@ public static class CategorySelectMenuScene
 {
     public const string Name = "categorySelectMenu";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    public static void Build(Scene scene)
-    {
-        var mgr = new categorySelectMenuMgr();
-        CategoryMenuLayout.BuildSelect(scene.Root, mgr, EditionTheme.For((int)TopData.Instance.eGameType));
-        scene.Root.AddBehaviour(mgr);
-    }
+    public static void Register(World world) =>
+        ScreenScene.Register<categorySelectMenuMgr>(world, Name, (root, m, edition) => CategoryMenuLayout.BuildSelect(root, m, EditionTheme.For((int)edition)));
 }
 
 /// <summary>The scene "categoryMenu".</summary>
@@ -24,12 +17,6 @@ public static class CategoryMenuScene
 {
     public const string Name = "categoryMenu";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    public static void Build(Scene scene)
-    {
-        var mgr = new categoryMenuMgr();
-        CategoryMenuLayout.BuildMenu(scene.Root, mgr, EditionTheme.For((int)TopData.Instance.eGameType));
-        scene.Root.AddBehaviour(mgr);
-    }
+    public static void Register(World world) =>
+        ScreenScene.Register<categoryMenuMgr>(world, Name, (root, m, edition) => CategoryMenuLayout.BuildMenu(root, m, EditionTheme.For((int)edition)));
 }

@@ -5,6 +5,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -38,7 +39,7 @@ public sealed class categoryMenuMgr : Behaviour
     /// <summary>0-based position of the category shown.</summary>
     public int curCategoryIndex;
 
-    private HouseAdCard card = null!;
+    private HouseAdRotator card = null!;
 
     public int nCnt { get => card.nCnt; set => card.nCnt = value; }
     public LoadState eLoad { get => card.eLoad; set => card.eLoad = value; }
@@ -46,13 +47,8 @@ public sealed class categoryMenuMgr : Behaviour
     /// <summary>The category menu now alive.</summary>
     public static categoryMenuMgr? current
     {
-        get => World.HasCurrent ? World.Current.TryGetSingleton<CurrentSlot>()?.Menu : null;
-        private set => World.Current.Singleton(() => new CurrentSlot()).Menu = value;
-    }
-
-    private sealed class CurrentSlot
-    {
-        public categoryMenuMgr? Menu;
+        get => ControllerSlot<categoryMenuMgr>.Current;
+        private set => ControllerSlot<categoryMenuMgr>.Current = value;
     }
 
     public static categoryMenuMgr? GetCurrent() => current;
@@ -61,7 +57,9 @@ public sealed class categoryMenuMgr : Behaviour
     private static GameType Edition => TopData.Instance.eGameType;
     private static bool ByPosition => Edition is GameType.QXGAME or GameType.QXHISTORY;
 
-    protected override void Awake() => card = new HouseAdCard(this, battleCard_Img);
+    protected override void Awake() =>
+        card = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_clear, c => c.arr_menubanner,
+            wrapOverList: false, GamePlatform.Of(World));
 
     protected override void Start()
     {
@@ -83,7 +81,7 @@ public sealed class categoryMenuMgr : Behaviour
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        if (ReferenceEquals(current, this)) current = null;
+        ControllerSlot<categoryMenuMgr>.Release(this);
         if (World.Current.TryGetSingleton<myInfo>() is { } profile && ReferenceEquals(profile.currentScrollList, scrollList))
             profile.currentScrollList = null;
     }
@@ -215,25 +213,22 @@ public sealed class categoryMenuMgr : Behaviour
 
     public void CloseAlertPopup_Delegate() => AlertPopup.SetActive(false);
 
-    private static List<adData> Catalogue => TopUIMgr.Instance?.ad_banner_clear ?? [];
-    private static List<byte[]> BuiltIn => TopUIMgr.Instance?.arr_menubanner ?? [];
 
     /// <summary>One run of the house-ad card; runs again every 5 s.</summary>
     public void ShowBattleCardclear_Img()
     {
-        if (card.Run(Catalogue, BuiltIn, wrapOverList: false)) Invoke(ShowBattleCardclear_Img, HouseAdCard.RotateSeconds);
+        if (card.Run()) Invoke(ShowBattleCardclear_Img, HouseAdRotator.RotateSeconds);
     }
 
     /// <summary>A tap on the card: the entry's link, or the maker's store page when no house ad is listed.</summary>
     public void Ads_Delegate()
     {
-        var list = Catalogue;
-        if (list.Count == 0)
+        if (card.HasEntries)
         {
-            Profile.PlaySound("Button_Eft");
-            GamePlatform.Current.App.OpenURL(GamePlatform.Current.Config.StoreUrl);
+            card.OpenCurrentLink();
             return;
         }
-        if (card.CurrentLink(list) is { Length: > 0 } link) GamePlatform.Current.App.OpenURL(link);
+        Profile.PlaySound("Button_Eft");
+        GamePlatform.Of(World).App.OpenURL(GamePlatform.Of(World).Config.StoreUrl);
     }
 }

@@ -58,12 +58,4 @@ public static class MenuArt
         UiKit.Label(face, name + "_FaceDesc", "역사, K-POP 초성 퀴즈도 즐겨 보세요", TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
         return card;
     }
-
-    /// <summary>Puts a picture on a banner card and hides its drawn face.</summary>
-    public static void SetPicture(Image card, byte[]? picture)
-    {
-        if (picture == null) return;
-        card.TextureBytes = picture;
-        card.Find(card.Name + "_Face")?.SetActive(false);
-    }
 }

@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -9,12 +8,6 @@ public static class LevelMenuScene
 {
     public const string Name = "levelMenu";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    public static void Build(Scene scene)
-    {
-        var mgr = new levelMenuMgr();
-        LevelMenuLayout.Build(scene.Root, mgr, EditionTheme.For((int)TopData.Instance.eGameType));
-        scene.Root.AddBehaviour(mgr);
-    }
+    public static void Register(World world) =>
+        ScreenScene.Register<levelMenuMgr>(world, Name, (root, m, edition) => LevelMenuLayout.Build(root, m, EditionTheme.For((int)edition)));
 }

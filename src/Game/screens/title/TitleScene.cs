@@ -1,5 +1,5 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
 
@@ -8,12 +8,5 @@ public static class TitleScene
 {
     public const string Name = "title";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    public static void Build(Scene scene)
-    {
-        var mgr = new titleMgr();
-        TitleLayout.Build(scene.Root, mgr, TopData.Instance.eGameType);
-        scene.Root.AddBehaviour(mgr);
-    }
+    public static void Register(World world) => ScreenScene.Register<titleMgr>(world, Name, TitleLayout.Build);
 }

@@ -6,7 +6,9 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
 
@@ -40,7 +42,7 @@ public sealed class titleMgr : Behaviour
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
 
-    private HouseAdCard card = null!;
+    private HouseAdRotator card = null!;
     private Tween? warningFade;
 
     public int nCnt { get => card.nCnt; set => card.nCnt = value; }
@@ -49,20 +51,17 @@ public sealed class titleMgr : Behaviour
     /// <summary>The title controller now alive, or null.</summary>
     public static titleMgr? Instance
     {
-        get => World.HasCurrent ? World.Current.TryGetSingleton<Slot>()?.Title : null;
-        private set => World.Current.Singleton(() => new Slot()).Title = value;
-    }
-
-    private sealed class Slot
-    {
-        public titleMgr? Title;
+        get => ControllerSlot<titleMgr>.Current;
+        private set => ControllerSlot<titleMgr>.Current = value;
     }
 
     private static myInfo Profile => myInfo.GetInstance();
     private static GamePlatform Platform => GamePlatform.Current;
     private static GameType Edition => TopData.Instance.eGameType;
 
-    protected override void Awake() => card = new HouseAdCard(this, battleCard_Img);
+    protected override void Awake() =>
+        card = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_title, c => c.arr_titlebanner,
+            EditionTable.For(Edition).HouseAdCardCyclesCatalogue, Platform);
 
     protected override void Start()
     {
@@ -112,7 +111,7 @@ public sealed class titleMgr : Behaviour
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        ControllerSlot<titleMgr>.Release(this);
         if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible?.Invoke(false);
     }
 
@@ -243,24 +242,14 @@ public sealed class titleMgr : Behaviour
 
     private static void OpenStore() => Platform.App.OpenURL(Platform.Config.StoreUrl);
 
-    private static List<adData> Catalogue => TopUIMgr.Instance?.ad_banner_title ?? [];
-    private static List<byte[]> BuiltIn => TopUIMgr.Instance?.arr_titlebanner ?? [];
 
     /// <summary>One run of the house-ad card; runs again every 5 s while there is something to rotate.</summary>
     public void ShowBattleCard_Img()
     {
-        if (card.Run(Catalogue, BuiltIn, wrapOverList: Edition == GameType.QXGAME_NEW)) Invoke(ShowBattleCard_Img, HouseAdCard.RotateSeconds);
+        if (card.Run()) Invoke(ShowBattleCard_Img, HouseAdRotator.RotateSeconds);
     }
 
-    public void delegate_battleCard()
-    {
-        var list = Catalogue;
-        if (list.Count > 0)
-        {
-            if (card.CurrentLink(list) is { Length: > 0 } link) Platform.App.OpenURL(link);
-        }
-        else if (nCnt == 0) OpenStore();
-    }
+    public void delegate_battleCard() => card.Tap();
 
     // ---- warning banner ----
 
