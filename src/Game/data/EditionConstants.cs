@@ -46,6 +46,22 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     /// <summary>Without a picture to show, the title's house-ad card steps through the catalogue itself, not the packed pictures.</summary>
     public bool HouseAdCardCyclesCatalogue { get; init; }
 
+    /// <summary>The currency is a key (its icons are keys, not gold bars).</summary>
+    public bool CurrencyIsKey { get; init; }
+
+    /// <summary>Bytes of framing around the info record's text: the history and k-pop servers send a byte-order mark, the newer one a character at each end.</summary>
+    public int InfoRecordLead { get; init; }
+    public int InfoRecordTail { get; init; }
+
+    /// <summary>The category selection has its own screen state (otherwise it runs in the category menu's).</summary>
+    public bool CategorySelectHasOwnState { get; init; }
+
+    /// <summary>The title shows the reward-points logo and badge when reward points are offered.</summary>
+    public bool TitleShowsRewardPoints { get; init; }
+
+    /// <summary>The quiz screen's help text, which names the edition's currency.</summary>
+    public string QuizGuideText { get; init; } = EditionTexts.GuideGold;
+
     /// <summary>Category tables are read by row position rather than by key.</summary>
     public bool CategoriesByPosition { get; init; }
 

@@ -11,18 +11,20 @@ public static class EditionTable
     private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
     {
         RewardWord = "열쇠", BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
-        HasHouseAdCard = true, HintPricesFromRow = true,
+        HasHouseAdCard = true, HintPricesFromRow = true, CurrencyIsKey = true, InfoRecordLead = 3, QuizGuideText = EditionTexts.GuideKeys,
     };
 
     private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50)
     {
         HasKpopCategories = true, BundleFileName = "csvkpop.dat", HasTitleArt = true, HasHouseAdCard = true, HintPricesFromRow = true,
+        InfoRecordLead = 3,
     };
 
     private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)
     {
         HasKpopCategories = true, HasSeason1 = true, HasTodayQuiz = true, TablesPerFile = true, HasTitleArt = true,
         TitleArtSeconds = 2f, HasHouseAdCard = true, HouseAdCardCyclesCatalogue = true, HintPricesFromRow = true,
+        InfoRecordLead = 1, InfoRecordTail = 1, CategorySelectHasOwnState = true, TitleShowsRewardPoints = true,
     };
 
     /// <summary>True for the four known editions (0 to 3).</summary>

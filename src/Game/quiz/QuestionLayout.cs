@@ -161,7 +161,7 @@ public static class QuestionLayout
     /// <summary>The edition's currency picture: a gold bar, or a key in the history edition.</summary>
     public static Image CurrencyIcon(Node parent, string name, Vec2 pos, EditionTheme t, GameType edition)
     {
-        if (edition == GameType.QXHISTORY)
+        if (EditionTable.For(edition).CurrencyIsKey)
         {
             var key = parent.Add(new Image(name) { Shape = ShapeKind.None, Size = new Vec2(40, 32), LocalPosition = pos });
             key.Add(new Image(name + "_Bow") { Shape = ShapeKind.Ring, RingWidth = 5, Size = new Vec2(20, 20), LocalPosition = new Vec2(-10, 0), Color = t.Currency });

@@ -88,7 +88,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
         }
         SetNextQuestion();
 
-        if (services.Edition != GameType.QXGAME)
+        if (EditionTable.For(services.Edition).HintPricesFromRow)
         {
             hints.nHint2 = state.qList[0].hint1cash;
             hints.nHint3 = state.qList[0].hint2cash;

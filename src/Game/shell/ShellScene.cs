@@ -21,7 +21,7 @@ public static class ShellScene
         if (!TopData.HasInstance) TopData.Create(scene.Root);
         var top = TopData.Instance;
         var edition = (GameType)platform.Config.eGameType;
-        var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: edition is GameType.QXKPOP or GameType.QXGAME_NEW);
+        var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
         screens.ShellPopups.Install(mgr, world, ui.EditionTheme.For((int)edition));
     }

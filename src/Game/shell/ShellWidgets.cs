@@ -31,11 +31,5 @@ public sealed record ShellWidgets(
     public TopBarWidgets[] TopBars => [General, History, Kpop, New];
 
     /// <summary>The top bar of <paramref name="edition"/> (the newer edition's for an unknown one).</summary>
-    public TopBarWidgets TopBarOf(GameType edition) => edition switch
-    {
-        GameType.QXGAME => General,
-        GameType.QXHISTORY => History,
-        GameType.QXKPOP => Kpop,
-        _ => New,
-    };
+    public TopBarWidgets TopBarOf(GameType edition) => EditionTable.IsKnown(edition) ? TopBars[(int)edition] : New;
 }

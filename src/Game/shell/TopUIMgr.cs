@@ -116,7 +116,7 @@ public sealed partial class TopUIMgr : Behaviour
         yield return content.FetchInfoRecord(r => ok = r);
         if (!ok) yield break;
 
-        if (eGameType == GameType.QXGAME_NEW)
+        if (content.TablesPerFile)
         {
             var info = content.infonewdata!;
             if (houseAds.CheckAdVersion(info) || houseAds.CheckAdLoad(info))

@@ -55,7 +55,7 @@ public sealed class categoryMenuMgr : Behaviour
 
     private static myInfo Profile => myInfo.GetInstance();
     private static GameType Edition => TopData.Instance.eGameType;
-    private static bool ByPosition => Edition is GameType.QXGAME or GameType.QXHISTORY;
+    private static bool ByPosition => EditionTable.For(Edition).CategoriesByPosition;
 
     protected override void Awake() =>
         card = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_clear, c => c.arr_menubanner,
@@ -65,8 +65,9 @@ public sealed class categoryMenuMgr : Behaviour
     {
         MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)Edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
-        battleCard_Img.SetActive(Edition != GameType.QXGAME);
-        if (Edition != GameType.QXGAME)
+        bool houseAds = EditionTable.For(Edition).HasHouseAdCard;
+        battleCard_Img.SetActive(houseAds);
+        if (houseAds)
         {
             CancelInvoke(ShowBattleCardclear_Img);
             ShowBattleCardclear_Img();
@@ -166,7 +167,7 @@ public sealed class categoryMenuMgr : Behaviour
             _GoldRewardBtnText.Value = "보상 완료";
             return;
         }
-        var suffix = Edition == GameType.QXHISTORY ? " 열쇠 받기" : " 골드바 받기";
+        var suffix = " " + EditionTable.For(Edition).RewardWord + " 받기";
         _GoldRewardBtnText.Value = amount + suffix;
         gold_info_txt.Value = suffix;
     }

@@ -35,9 +35,10 @@ public static class TitleLayout
         {
             ("Level_Btn", "레벨 모드", "1단계부터 차근차근", m.Level_Btn_Delegate),
         };
-        if (edition == GameType.QXGAME_NEW) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제", m.Level_S1_Btn_Delegate));
+        var row = EditionTable.For(edition);
+        if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제", m.Level_S1_Btn_Delegate));
         modes.Add(("StartGame_Btn", "분야별 게임", "음식, 동물, 속담", m.StartGame_Btn_Delegate));
-        if (edition is GameType.QXKPOP or GameType.QXGAME_NEW) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
+        if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
 
         int rows = (modes.Count + 1) / 2;
         // With one row of modes the block moves down a little, so the free space is shared above and below it.
@@ -58,7 +59,7 @@ public static class TitleLayout
         float smallY = rankY - RankH / 2 - Gap - SmallH / 2;
         var small = t.Card.WithAlpha(0.25f);
         // The newer edition has today's quiz between the leaderboard and the view-ads buttons: three in the row.
-        bool today = edition == GameType.QXGAME_NEW;
+        bool today = EditionTable.For(edition).HasTodayQuiz;
         float smallW = today ? (ButtonW * 2 + 20 - 2 * 14) / 3f : ButtonW;
         float smallX = today ? smallW + 14 : Column;
         var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-smallX, smallY), new Vec2(smallW, SmallH), small, t.Ink);
@@ -77,7 +78,7 @@ public static class TitleLayout
 
         m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         Warning(root, m, t);
-        m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, edition == GameType.QXHISTORY);
+        m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
     }
 
     private static Node Logo(Node root, string name, EditionTheme t, bool rewardPoints)

@@ -78,7 +78,8 @@ public sealed class titleMgr : Behaviour
         nGold = top.nGold;
         foreach (var value in new[] { ViewAdsValue_Txt, ViewAdsValueHistory_Txt, ViewAdsValueKpop_Txt, ViewAdsValueNew_Txt }) value.Value = "+" + nGold;
 
-        if (edition == GameType.QXGAME)
+        var row = EditionTable.For(edition);
+        if (!row.HasHouseAdCard)
         {
             battleCard_Img.SetActive(false);
             ShowBattleCard1_Img();
@@ -89,9 +90,9 @@ public sealed class titleMgr : Behaviour
             CancelInvoke(ShowBattleCard_Img);
             ShowBattleCard_Img();
         }
-        if (edition is GameType.QXKPOP or GameType.QXGAME_NEW)
+        if (row.HasKpopCategories)
             TXT_Version.Value = ProductName + " Season2 with K-POP ver1." + AppVersion;
-        if (edition == GameType.QXGAME_NEW)
+        if (row.TitleShowsRewardPoints)
         {
             bool rb = top.bRewardBridge;
             Obj_AdAos.SetActive(rb);
@@ -115,13 +116,11 @@ public sealed class titleMgr : Behaviour
         if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible?.Invoke(false);
     }
 
-    private Text TimeLabel(GameType edition) => edition switch
+    private Text TimeLabel(GameType edition)
     {
-        GameType.QXGAME => ViewAdsTime_Txt,
-        GameType.QXHISTORY => ViewAdsTimeHistory_Txt,
-        GameType.QXKPOP => ViewAdsTimeKpop_Txt,
-        _ => ViewAdsTimeNew_Txt,
-    };
+        Text[] labels = [ViewAdsTime_Txt, ViewAdsTimeHistory_Txt, ViewAdsTimeKpop_Txt, ViewAdsTimeNew_Txt];
+        return EditionTable.IsKnown(edition) ? labels[(int)edition] : ViewAdsTimeNew_Txt;
+    }
 
     private static string AppVersion => typeof(titleMgr).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
@@ -137,7 +136,7 @@ public sealed class titleMgr : Behaviour
 
     public void RankGame_Btn_Delegate() => StartMode(myInfo.RANK_MODE, myInfo.ST_INGAME, "question");
 
-    private static int CategoryState => Edition == GameType.QXGAME_NEW ? myInfo.ST_CATEGORYSELECTMENU : myInfo.ST_CATEGORYMENU;
+    private static int CategoryState => EditionTable.For(Edition).CategorySelectHasOwnState ? myInfo.ST_CATEGORYSELECTMENU : myInfo.ST_CATEGORYMENU;
 
     private static void StartMode(int mode, int state, string scene)
     {

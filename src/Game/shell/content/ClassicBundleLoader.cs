@@ -14,7 +14,8 @@ public sealed class ClassicBundleLoader(
 
     public IEnumerator Load(infoData info, Action<bool> done)
     {
-        string fileName = edition switch { GameType.QXGAME => "csvassets.dat", GameType.QXHISTORY => "csvhistory.dat", _ => "csvkpop.dat" };
+        var row = EditionTable.For(edition);
+        string fileName = row.BundleFileName;
         string url;
         if (test) url = localTestUrl(fileName);
         else
@@ -26,9 +27,9 @@ public sealed class ClassicBundleLoader(
                 done(false);
                 yield break;
             }
-            url = edition == GameType.QXKPOP
-                ? baseUri + info.filename
-                : baseUri + info.filever.ToString(CultureInfo.InvariantCulture) + "/" + info.filename;
+            url = row.BundleInVersionFolder
+                ? baseUri + info.filever.ToString(CultureInfo.InvariantCulture) + "/" + info.filename
+                : baseUri + info.filename;
         }
         Log.Log("---------------------");
         Log.Log(url);
@@ -81,7 +82,7 @@ public sealed class ClassicBundleLoader(
             ("categoryMain", t => store.categoryInfoObj = t),
             ("categoryQuestionData", t => store.categoryQuestionObj = t),
         };
-        if (edition == GameType.QXKPOP)
+        if (EditionTable.For(edition).HasKpopCategories)
         {
             assets.Add(("categorykpopMain", t => store.categorykpopInfoObj = t));
             assets.Add(("categorykpopQuestionData", t => store.categorykpopQuestionObj = t));

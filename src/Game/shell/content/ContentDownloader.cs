@@ -57,7 +57,7 @@ public sealed class ContentDownloader
         this.test = test;
         infoFileName = platform.Config.Test_Client ? "infodat_test.json" : "infodat.json";
         var baseUrl = platform.Config.ContentBaseUrl;
-        if (edition == GameType.QXGAME_NEW)
+        if (TablesPerFile)
         {
             download_uri = baseUrl.TrimEnd('/') + InfoPath;
             cache.VersionDataLoad(NewTables);
@@ -66,10 +66,13 @@ public sealed class ContentDownloader
     }
 
     private ILog Log => platform.Log;
+
+    /// <summary>The edition's tables come one by one, each with its version, with the newer info record.</summary>
+    public bool TablesPerFile => EditionTable.For(edition).TablesPerFile;
     private static LocalDataMgr Store => LocalDataMgr.GetInstance();
 
     /// <summary>Address of the info record (newer edition: the info path itself; classic: base URL + info file name).</summary>
-    public string InfoUrl => edition == GameType.QXGAME_NEW ? download_uri : download_uri + infoFileName;
+    public string InfoUrl => TablesPerFile ? download_uri : download_uri + infoFileName;
 
     /// <summary>Origin of the newer edition's content server.</summary>
     private string NewOrigin => download_uri.EndsWith(InfoPath, StringComparison.Ordinal) ? download_uri[..^InfoPath.Length] : download_uri.TrimEnd('/');
@@ -106,7 +109,7 @@ public sealed class ContentDownloader
         Log.Log(text);
 
         string error;
-        if (edition == GameType.QXGAME_NEW)
+        if (TablesPerFile)
         {
             infonewdata = ContentJson.TryParse<infoNewData>(text, out error);
             if (infonewdata == null) return BadInfo("the info record is not valid: " + error);

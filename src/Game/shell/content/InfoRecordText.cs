@@ -8,20 +8,16 @@ namespace ChosungTiles.Game.shell.content;
 public static class InfoRecordText
 {
     /// <summary>
-    /// The general edition sends plain text; the newer edition wraps its record in one character at each end; the
-    /// history and k-pop editions start with a byte-order mark. Null when the answer is too short to hold a record.
+    /// The record without the edition's framing bytes (<see cref="EditionConstants.InfoRecordLead"/> and
+    /// <see cref="EditionConstants.InfoRecordTail"/>); an unframed record is read as plain text. Null when the answer
+    /// is too short to hold its framing.
     /// </summary>
     public static string? Of(WebRequest req, GameType edition)
     {
+        var row = EditionTable.For(edition);
+        int lead = row.InfoRecordLead, tail = row.InfoRecordTail;
+        if (lead == 0 && tail == 0) return req.text;
         var bytes = req.bytes;
-        switch (edition)
-        {
-            case GameType.QXGAME:
-                return req.text;
-            case GameType.QXGAME_NEW:
-                return bytes.Length < 2 ? null : Encoding.UTF8.GetString(bytes, 1, bytes.Length - 2);
-            default:
-                return bytes.Length < 3 ? null : Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3);
-        }
+        return bytes.Length < lead + tail ? null : Encoding.UTF8.GetString(bytes, lead, bytes.Length - lead - tail);
     }
 }
