@@ -1,0 +1,42 @@
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>Leaving the quiz screen: the exit record and the return from rank mode to the title.</summary>
+public static class QuizLeave
+{
+    /// <summary>The "Exit" event's parameter for a play mode, or null for a mode that records nothing.</summary>
+    public static string? ExitParameter(int mode) => mode switch
+    {
+        myInfo.CATEGORY_MODE => "Exit_Category",
+        myInfo.LEVEL_MODE => "Exit_Level",
+        myInfo.LEVEL_S1_MODE => "Exit_S1_Level",
+        myInfo.KPOP_MODE => "Exit_Kpop",
+        myInfo.RANK_MODE => "Exit_Rank",
+        _ => null,
+    };
+
+    /// <summary>Records "Exit" with the mode's parameter set to the question on screen; only while in the quiz.</summary>
+    public static void QuestionExit(IMessagingService messaging, string questionIndex)
+    {
+        var p = myInfo.GetInstance();
+        if (p.CurrentState != myInfo.ST_INGAME) return;
+        if (ExitParameter(p.currentPlayMode) is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
+    }
+
+    /// <summary>Leaves rank mode for the title.</summary>
+    public static void GameExit()
+    {
+        var p = myInfo.GetInstance();
+        p.ShowOptionBtn();
+        p.CurrentState = myInfo.ST_TITLE;
+        p.SetMyIcon(p.currentPlayMode);
+        myInfo.questionMgr = null;
+        SceneSwitch.LoadOnce("title");
+        p.currentScrollList?.RefillCells(0);
+        SceneSwitch.Unload(QuestionMgr.SceneName);
+        p.PlayBgm("Bgm_Lobby", true);
+    }
+}
