@@ -2,19 +2,14 @@ using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.rewards;
 
-/// <summary>No reward-points ledger in this build: each request is logged, the first one saying the ledger is absent.</summary>
-public sealed class NullRewardLedger : IRewardLedger
+/// <summary>No reward-points ledger in this build: the first request says so in the log, each one is logged.</summary>
+public sealed class NullRewardLedger(ILog log) : IRewardLedger
 {
-    private bool announced;
+    private readonly AbsentService absent = new(log, "the reward-points ledger");
 
     public void GetRB(RBType type)
     {
-        var log = GamePlatform.Current.Log;
-        if (!announced)
-        {
-            announced = true;
-            log.Log("@@@RB the reward-points ledger is absent from this build; requests are not credited");
-        }
+        absent.Report();
         log.Log($"@@@RB reward points asked for {type} (not credited)");
     }
 }

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.rewards;
 
@@ -13,6 +14,6 @@ public static class RewardLedger
 
     private sealed class Slot
     {
-        public IRewardLedger Ledger = new NullRewardLedger();
+        public IRewardLedger Ledger = new NullRewardLedger(GamePlatform.Current.Log);
     }
 }
