@@ -11,5 +11,6 @@ public sealed class AdManagerQuizAds : IQuizAds
     public bool AdsDelegate(Action<bool> completion) => Manager.AdsDelegate(ok => completion(ok));
     public bool CheckAndShowRewardAd() => Manager.CheckAndShowRewardAd();
     public void AdCloseDelegate(Action onClose) => Manager.AdCloseDelegate(() => onClose());
+    public bool IsShowingAd => AdManager.instance is { IsShowingAd: true };
     public void RegisterViewAdsLimitTimeText(Text label) => Manager.RegisterViewAdsLimitTimeText(label);
 }

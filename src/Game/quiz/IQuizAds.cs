@@ -14,6 +14,9 @@ public interface IQuizAds
     /// <summary>Sets the one-shot action run when the video closes.</summary>
     void AdCloseDelegate(Action onClose);
 
+    /// <summary>A rewarded video is on screen now (the game under it stands still).</summary>
+    bool IsShowingAd { get; }
+
     /// <summary>Registers the label that shows the waiting time before the next video.</summary>
     void RegisterViewAdsLimitTimeText(Text label);
 }

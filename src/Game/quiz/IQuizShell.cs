@@ -14,6 +14,9 @@ public interface IQuizShell
     /// <summary>Runs the shell's leave-the-quiz action; false when no shell navigation is connected.</summary>
     bool LeaveQuiz();
 
+    /// <summary>Tells the shell's pause hook that the app paused (true) or came back (false).</summary>
+    void GamePause(bool pause);
+
     /// <summary>Counts a rating-prompt opportunity (first clear of a stage).</summary>
     void GoodCheck();
 }

@@ -17,6 +17,9 @@ public interface IRankMode
     /// <summary>A right answer in rank mode; false to let the level flow move on.</summary>
     bool RightAnswer();
 
+    /// <summary>The end-of-run effect ("clear2") has ended.</summary>
+    void ClearEffectEnded();
+
     /// <summary>Rank mode's own timers and prices for the question on screen.</summary>
     void HintValues(questionClass q);
 }

@@ -13,4 +13,5 @@ public sealed class NoRankMode(ILog log) : IRankMode
     public void TimerStart() { }
     public bool RightAnswer() => false;
     public void HintValues(questionClass q) { }
+    public void ClearEffectEnded() { }
 }

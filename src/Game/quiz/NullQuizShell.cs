@@ -12,4 +12,5 @@ public sealed class NullQuizShell(ILog log) : IQuizShell
     public void UnregisterPopup(string key) => absent.Report();
     public bool LeaveQuiz() { absent.Report(); return false; }
     public void GoodCheck() => absent.Report();
+    public void GamePause(bool pause) => absent.Report();
 }

@@ -85,6 +85,15 @@ public sealed partial class QuestionMgr
     public void ExitQuestion() => levelEnd.ExitQuestion();
     public void ExitGame() => levelEnd.ExitGame();
 
+    // Rank mode (an idle clock in the other modes).
+    private rank.RankClock RankClock => rank is rank.RankMode r ? r.clock : idleClock;
+    private readonly rank.RankClock idleClock = new();
+    public float timer { get => RankClock.timer; set => RankClock.timer = value; }
+    public float timerLimit { get => RankClock.timerLimit; set => RankClock.timerLimit = value; }
+    public float addTime { get => RankClock.addTime; set => RankClock.addTime = value; }
+    public int scoreNumber => RankClock.scoreNumber;
+    public void ShowRankModeEnd_Popup() { if (rank is rank.RankMode r) r.ShowRankModeEnd_Popup(); }
+
     // Help panel.
     public void GuideButtonOn() => guide.GuideButtonOn();
     public void GuideButtonOff() => guide.GuideButtonOff();

@@ -4,6 +4,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
+using ChosungTiles.Game.quiz.rank;
+using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -13,7 +15,7 @@ namespace ChosungTiles.Game.quiz;
 /// collaborators (the board, the hint panel, the helps, the verdict, the level end, the help panel, the keyboards,
 /// rank mode); the given names below hand on to them (QuestionMgr.Names.cs).
 /// </summary>
-public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
+public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 {
     public const string SceneName = "question";
     public const int QuestionsPerLevel = 5;
@@ -28,6 +30,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
     private readonly GuidePanel guide;
     private readonly AnswerKeyboard keyboard;
     private readonly IRankMode rank;
+    private bool appPaused;
 
     public QuestionMgr(QuestionWidgets widgets, QuizServices services)
     {
@@ -47,7 +50,9 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
         };
         guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
         keyboard = new AnswerKeyboard(w.Answer, w.Dialog.hint_Root);
-        rank = new NoRankMode(services.Log);
+        rank = QuizState.IsRankMode
+            ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, parts, hints, this, this, services, new InfoRecordRankHints(services.Edition))
+            : new NoRankMode(services.Log);
         w.Answer.answer_Input.OnSubmit += _ => InputEnd();
         w.Header.BTN_ViewAds.OnClick += parts.Ads.ViewADS_Delegate;
     }
@@ -208,8 +213,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
         switch (trackEntry)
         {
             case "clear":
-            case "clear2":
                 levelEnd.ClearEffectEnded();
+                break;
+            case "clear2":
+                if (QuizState.IsRankMode) rank.ClearEffectEnded();
+                else levelEnd.ClearEffectEnded();
                 break;
             case "start":
                 state.isStart = true;
@@ -220,10 +228,27 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow
     protected override void Update()
     {
         keyboard.Update(World);
-        if (state.bPause || !state.isStart) return;
+        // Nothing counts down while the screen is paused, the app is in the background or a video covers it.
+        if (state.bPause || !state.isStart || appPaused || (state.bAD && services.Ads.IsShowingAd)) return;
         if (QuizState.IsRankMode) rank.Clock(World.DeltaTime);
         hints.Countdowns(World.DeltaTime, World.TextMeasurer);
     }
+
+    /// <summary>
+    /// The app went to the background (the window lost the focus) or came back. A return from a video started
+    /// here, until 0.2 s after it closed, is not reported as a resume.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        appPaused = paused;
+        if (!paused && !state.bAD) services.Shell.GamePause(false);
+    }
+
+    /// <summary>Records the exit before the shell leaves the quiz.</summary>
+    public void QuestionExit() => QuizLeave.QuestionExit(services.Messaging, NowQuestion());
+
+    /// <summary>Leaves rank mode for the title.</summary>
+    public void GameExit() => QuizLeave.GameExit();
 
     protected override void OnDestroy()
     {

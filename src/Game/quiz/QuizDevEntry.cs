@@ -6,7 +6,7 @@ namespace ChosungTiles.Game.quiz;
 
 /// <summary>
 /// Development entry: starts a quiz directly, with the profile's selection set as the menus would set it.
-/// Mode 1 level mode, 3 category mode, 4 k-pop category mode, 5 season-1 level mode.
+/// Mode 1 level mode, 2 rank mode, 3 category mode, 4 k-pop category mode, 5 season-1 level mode.
 /// </summary>
 public static class QuizDevEntry
 {
@@ -42,8 +42,10 @@ public static class QuizDevEntry
                 p.currentLevelClearFlag = p.currnetLevelNum < p.GetCurrentCategoryLevel(c);
                 p.currentLevelLastFlag = false;
                 break;
+            case myInfo.RANK_MODE:
+                break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5) and category (3, 4) modes");
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5), rank (2) and category (3, 4) modes");
         }
         p.CurrentState = myInfo.ST_INGAME;
         p.ShowBackBtn();

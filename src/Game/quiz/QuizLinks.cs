@@ -30,5 +30,6 @@ public sealed class QuizLinks
     public ICategoryLabels CategoryLabels { get => categoryLabels ??= new NullCategoryLabels(log); set => categoryLabels = value; }
 
     public QuizServices ServicesFor(GamePlatform platform, GameType edition) =>
-        new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength);
+        new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition));
 }

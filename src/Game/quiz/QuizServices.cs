@@ -6,4 +6,5 @@ namespace ChosungTiles.Game.quiz;
 /// <summary>Everything the question screen uses from outside, handed over when the screen is made.</summary>
 public sealed record QuizServices(
     GameType Edition, ILog Log, IMessagingService Messaging, IQuizAds Ads, IQuizShell Shell, IRewardPointsRequest Points,
-    INativeAdFiller NativeAd, ICategoryLabels CategoryLabels, int InputMaxLength);
+    INativeAdFiller NativeAd, ICategoryLabels CategoryLabels, int InputMaxLength,
+    IRandom Random, IGamesService Games, string RankLeaderboardId);

@@ -19,6 +19,8 @@ public sealed class ShellQuizLink(TopUIMgr shell) : IQuizShell
 
     public void GoodCheck() => shell.GoodCheck();
 
+    public void GamePause(bool pause) => shell.GamePause(pause);
+
     private static void ClosePopup(string key)
     {
         if (key == GuidePanel.PopupKey && myInfo.questionMgr is QuestionMgr quiz) quiz.GuideButtonOff();

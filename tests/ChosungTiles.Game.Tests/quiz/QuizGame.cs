@@ -30,6 +30,7 @@ internal sealed class FakeQuizAds : IQuizAds
     }
 
     public void AdCloseDelegate(Action onClose) => OnClose = onClose;
+    public bool IsShowingAd => Waiting != null;
     public void RegisterViewAdsLimitTimeText(Text label) => label.SetActive(false);
 
     /// <summary>Ends the waiting video with <paramref name="watched"/>, then closes it.</summary>
@@ -57,6 +58,7 @@ internal sealed class CountingLeaveShell : IQuizShell
     public void UnregisterPopup(string key) { }
     public bool LeaveQuiz() { Left++; return true; }
     public void GoodCheck() { }
+    public void GamePause(bool pause) { }
 }
 
 /// <summary>A test game with the question screen started through the development entry, past its start effect.</summary>
@@ -72,9 +74,10 @@ internal sealed class QuizGame
     private QuizGame(TestGame game) { Game = game; }
 
     public static QuizGame Start(GameType edition = GameType.QXGAME_NEW, int mode = myInfo.LEVEL_MODE, int level = 0, int category = 1,
-        int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null, IQuizShell? shell = null)
+        int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null, IQuizShell? shell = null,
+        ChosungTiles.Game.platform.IGamesService? games = null)
     {
-        var q = new QuizGame(TestGame.Create(edition, tables: tables));
+        var q = new QuizGame(TestGame.Create(edition, tables: tables, games: games));
         var p = q.Profile;
         p.myGoldCount = gold;
         p.SetSoundList(new[] { "Button_Eft", "O_Eft", "X_Eft", "Bgm_Lobby", "Bgm_InGame" });

@@ -1,0 +1,191 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.quiz.rank;
+
+/// <summary>
+/// Rank mode on the quiz screen: random questions from the level lists against a 60 s clock, 3 s back for each
+/// right answer, one point each. When the time is up the score goes once to the edition's leaderboard, reward
+/// points are asked for, and the end panel offers the title or a fresh run on a new screen.
+/// </summary>
+public sealed class RankMode : IRankMode
+{
+    public const string Title = "랭킹 모드";
+    public const float AddTimeRise = 40, AddTimeSeconds = 2;
+
+    public readonly RankClock clock = new();
+    private readonly RankWidgets r;
+    private readonly QuestionWidgets w;
+    private readonly QuizState state;
+    private readonly QuizParts parts;
+    private readonly HintPanel hints;
+    private readonly IQuestionFlow flow;
+    private readonly Behaviour host;
+    private readonly QuizServices services;
+    private readonly RankDraw draw;
+    private readonly IRankHintSource hintSource;
+    private bool reported;
+
+    public RankMode(RankWidgets rankWidgets, QuestionWidgets widgets, QuizState state, QuizParts parts, HintPanel hints,
+        IQuestionFlow flow, Behaviour host, QuizServices services, IRankHintSource hintSource)
+    {
+        r = rankWidgets;
+        w = widgets;
+        this.state = state;
+        this.parts = parts;
+        this.hints = hints;
+        this.flow = flow;
+        this.host = host;
+        this.services = services;
+        this.hintSource = hintSource;
+        draw = new RankDraw(services.Random);
+        r.BTN_RankEndYes.OnClick += RankMode_End_Yes_Btn_Delegate;
+        r.BTN_RankEndNo.OnClick += RankMode_End_No_Btn_Delegate;
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+
+    /// <summary>The score has been sent to the leaderboard (once per run).</summary>
+    public bool Reported => reported;
+
+    public bool SetUp()
+    {
+        w.Helps.BTN_RightAnswer.SetActive(false);
+        // With the show-answer help gone, the first-letter help takes the middle of its row.
+        var one = w.Helps.BTN_HintOne;
+        one.LocalPosition = new Vec2(0, one.LocalPosition.Y);
+        r.rank_Timer_txt.Value = clock.LimitLabel;
+        parts.Board.HideMarks();
+        // The strip takes the progress marks' row: their empty bases go too.
+        foreach (var n in host.Node.Children)
+            if (n.Name.StartsWith("IMG_MarkBase", StringComparison.Ordinal)) n.SetActive(false);
+        parts.Board.Title = Title;
+        w.ska_eff.Caption = Title;
+        r.rank_ScoreNumber_txt.Value = Key(clock.scoreNumber);
+        r.rankTimeBar_Img.FillAmount = clock.Fill;
+        return SetRankRandomQuestion();
+    }
+
+    /// <summary>Picks the next level list and question; false when the content has no question at all.</summary>
+    public bool SetRankRandomQuestion()
+    {
+        var lists = Profile.questionList;
+        if (draw.Next(clock.scoreNumber, lists) is not var (list, question))
+        {
+            services.Log.Error("rank mode: the level lists hold no question");
+            return false;
+        }
+        state.qList = lists[list];
+        state.currentQuestionNum = question;
+        return true;
+    }
+
+    public void HintValues(questionClass q)
+    {
+        if (hintSource.Values() is not { } v) return;
+        hints.fHint1TimeLimit = v.hint1sec;
+        hints.fHint2TimeLimit = v.hint2sec;
+        hints.nHint2 = v.hint1cash;
+        hints.nHint3 = v.hint2cash;
+    }
+
+    public void Clock(float dt)
+    {
+        clock.timerBlock = state.timerBlock;
+        if (!clock.timerBlock) return;
+        bool ended = clock.Tick(dt);
+        state.timerBlock = clock.timerBlock;
+        r.rank_Timer_txt.Value = clock.TimeLabel;
+        if (ended) ShowRankModeEnd_Popup();
+        r.rankTimeBar_Img.FillAmount = clock.Fill;
+    }
+
+    /// <summary>1 s after a question is shown the clock may run (never again once the time is up).</summary>
+    public void TimerStart()
+    {
+        clock.timerBlock = true;
+        state.timerBlock = clock.timerBlock;
+    }
+
+    public bool RightAnswer()
+    {
+        host.Invoke(RankModeNextQuestion, 1f);
+        clock.AddTimeForRightAnswer();
+        r.rankTimeBar_Img.FillAmount = clock.Fill;
+        var label = r.AddTime_Txt;
+        label.Value = clock.AddTimeLabel;
+        label.LocalPosition = r.AddTimeOrigin;
+        label.SetActive(true);
+        label.DoMove(r.AddTimeOrigin + new Vec2(0, AddTimeRise), AddTimeSeconds).OnComplete(HideAddTimeTxt);
+        return true;
+    }
+
+    public void HideAddTimeTxt()
+    {
+        r.AddTime_Txt.LocalPosition = r.AddTimeOrigin;
+        r.AddTime_Txt.SetActive(false);
+    }
+
+    public void RankModeNextQuestion()
+    {
+        if (clock.IsOver) return;
+        state.bInputPossible = true;
+        clock.Score();
+        r.rank_ScoreNumber_txt.Value = Key(clock.scoreNumber);
+        hints.ResetThirdLabel();
+        parts.Board.ResetFirstTile(host.World.Tweens);
+        if (!SetRankRandomQuestion()) return;
+        flow.SetNextQuestion();
+        flow.ResetHints();
+    }
+
+    public void ShowRankModeEnd_Popup()
+    {
+        state.bInputPossible = false;
+        state.timerBlock = false;
+        host.CancelInvoke(RankModeNextQuestion);
+        if (!reported)
+        {
+            reported = true;
+            services.Games.ReportScore(clock.scoreNumber, services.RankLeaderboardId, RankCallBack);
+        }
+        w.ska_eff.Caption = Key(clock.scoreNumber);
+        flow.StartEffect(EffectState.clear2);
+        r.RankMode_info_txt.Value = Key(clock.scoreNumber) + " POINT";
+        w.Answer.answer_Input.Blur();
+        w.Answer.Obj_Keyboard.SetActive(false);
+        ChosungTiles.Game.ui.UiKit.ShowPopup(r.RankMode_End_Root);
+        services.Points.RequestRewardPoints("Rank");
+    }
+
+    /// <summary>The clear2 effect ended: the end panel's native-ad box shows when a source fills it.</summary>
+    public void ClearEffectEnded()
+    {
+        r.RankMode_End_Native.SetActive(true);
+        if (!services.NativeAd.FillNativeAd(r.RankMode_End_Native)) r.RankMode_End_Native.SetActive(false);
+    }
+
+    /// <summary>The score report's completion: only logged.</summary>
+    public void RankCallBack(bool val) => services.Log.Log("Ranking : " + val);
+
+    /// <summary>Back to the title.</summary>
+    public void RankMode_End_Yes_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        QuizLeave.GameExit();
+    }
+
+    /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>
+    public void RankMode_End_No_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        // The engine unloads the newest scene of a name, so the old screen goes first and the new one follows.
+        SceneSwitch.Unload(QuestionMgr.SceneName);
+        SceneSwitch.LoadAlways(QuestionMgr.SceneName);
+    }
+
+    private static string Key(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

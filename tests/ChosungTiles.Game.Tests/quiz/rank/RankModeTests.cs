@@ -1,0 +1,147 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.Tests.Support;
+
+namespace ChosungTiles.Game.Tests.quiz.rank;
+
+public class RankModeTests
+{
+    private static QuizGame StartRank(RecordingGamesService? games = null, FixtureTables? tables = null, IQuizShell? shell = null) =>
+        QuizGame.Start(mode: myInfo.RANK_MODE, games: games ?? new RecordingGamesService(), tables: tables, shell: shell);
+
+    [Fact]
+    public void A_run_scores_gives_time_back_up_to_the_ceiling_ends_once_and_starts_again_fresh()
+    {
+        var games = new RecordingGamesService();
+        var q = StartRank(games);
+        Assert.Equal("랭킹 모드", q.W.TextOf("title_Txt"));
+        Assert.Equal("60 초", q.W.TextOf("rank_Timer_txt"));
+        Assert.False(q.W.IsShown("BTN_RightAnswer"));
+        Assert.False(q.W.IsShown("IMG_MarkBase1"));
+
+        q.W.Step(2);
+        Assert.InRange(q.Mgr.timer, 57.5f, 59.5f);
+        q.Mgr.timer = 59;
+        q.Answer(q.CurrentAnswer);
+        Assert.Equal(60, q.Mgr.timer);
+        Assert.Equal("+3초", q.W.TextOf("AddTime_Txt"));
+        q.W.Step(1.1);
+        Assert.Equal(1, q.Mgr.scoreNumber);
+        Assert.Equal("1", q.W.TextOf("rank_ScoreNumber_txt"));
+
+        // A wrong answer costs nothing beyond the time spent: the clock stands while its verdict shows.
+        q.W.Step(2);
+        q.W.Type("틀린답");
+        float before = q.Mgr.timer;
+        q.W.PressKey(Key.Enter);
+        Assert.Equal("오답", q.W.TextOf("result_Txt"));
+        q.W.Step(0.9);
+        Assert.Equal(before, q.Mgr.timer);
+        q.W.Step(1);
+        Assert.True(q.Mgr.timer < before);
+
+        q.W.Until("the time is up", () => q.W.IsShown("RankMode_End_Root"), 30 * 70);
+        Assert.Equal("0 초", q.W.TextOf("rank_Timer_txt"));
+        Assert.Equal("1 POINT", q.W.TextOf("RankMode_info_txt"));
+        q.W.Step(5);
+        q.Answer(q.CurrentAnswer);
+        q.W.Step(2);
+        Assert.Equal([(1L, "chosung-tiles-rank")], games.Reports);
+        Assert.Equal(["Rank"], q.PointRequests);
+        Assert.Equal(1, q.Mgr.scoreNumber);
+        Assert.False(q.Mgr.timerBlock);
+
+        var ended = q.Mgr;
+        q.W.Click("BTN_RankEndNo");
+        q.W.Until("a fresh screen has started", () => myInfo.questionMgr is QuestionMgr { isStart: true } m && m != ended, 60);
+        Assert.True(ended.IsDestroyed);
+        Assert.Equal((60f, 0), (q.Mgr.timer, q.Mgr.scoreNumber));
+        Assert.Equal("0", q.W.TextOf("rank_ScoreNumber_txt"));
+        Assert.False(q.W.IsShown("RankMode_End_Root"));
+        Assert.Equal(myInfo.RANK_MODE, q.Profile.currentPlayMode);
+        Assert.Single(games.Reports);
+    }
+
+    [Fact]
+    public void The_history_edition_reports_to_its_own_leaderboard_and_a_failed_report_changes_nothing()
+    {
+        var games = new RecordingGamesService { ReportsSucceed = false };
+        var q = QuizGame.Start(GameType.QXHISTORY, mode: myInfo.RANK_MODE, games: games);
+        q.Mgr.ShowRankModeEnd_Popup();
+        Assert.Equal([(0L, "chosung-tiles-history-rank")], games.Reports);
+        Assert.True(q.W.IsShown("BTN_RankEndYes"));
+        Assert.True(q.W.IsShown("BTN_RankEndNo"));
+        Assert.Contains(q.Game.Log.Lines, l => l == "Ranking : False");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(50)]
+    public void Draws_stay_inside_the_level_lists_through_every_range(int levels)
+    {
+        var tables = FixtureTables.Default with { levelMain = Fixtures.LevelMain(Math.Max(1, levels / 5)), questionData = Fixtures.QuestionData(levels) };
+        var q = StartRank(tables: tables);
+        for (int i = 0; i < 55; i++)
+        {
+            Assert.Contains(q.Profile.questionList, list => ReferenceEquals(list, q.Mgr.qList));
+            q.AnswerRight();
+        }
+        Assert.Equal(55, q.Mgr.scoreNumber);
+        Assert.False(q.W.IsShown("RankMode_End_Root"));
+    }
+
+    [Fact]
+    public void The_clock_stands_still_while_paused_and_a_return_from_a_video_is_not_a_resume()
+    {
+        var shell = new PauseRecordingShell();
+        var q = StartRank(shell: shell);
+        q.Game.App.PauseChanged += q.W.ApplicationPause;
+        q.W.Step(2);
+
+        float Held(Action pause, Action resume)
+        {
+            pause();
+            float t = q.Mgr.timer;
+            q.W.Step(5);
+            Assert.Equal(t, q.Mgr.timer);
+            resume();
+            q.W.Step(1);
+            return t - q.Mgr.timer;
+        }
+
+        Assert.InRange(Held(q.Mgr.GuideButtonOn, q.Mgr.GuideButtonOff), 0.9f, 1.1f);
+        Assert.InRange(Held(() => q.Game.App.SetPaused(true), () => q.Game.App.SetPaused(false)), 0.9f, 1.1f);
+        Assert.Equal(1, shell.Resumes);
+
+        // The first letter by video: the clock waits while the video shows; coming back from it is no resume.
+        q.W.Click("BTN_HintOne");
+        q.W.Click("BTN_HintYes");
+        Assert.True(q.Mgr.bAD);
+        float during = q.Mgr.timer;
+        q.Game.App.SetPaused(true);
+        q.W.Step(5);
+        Assert.Equal(during, q.Mgr.timer);
+        q.Ads.Finish(true);
+        q.Game.App.SetPaused(false);
+        q.W.Step(0.3);
+        Assert.False(q.Mgr.bAD);
+        Assert.Equal(1, shell.Resumes);
+        q.Game.App.SetPaused(true);
+        q.Game.App.SetPaused(false);
+        Assert.Equal(2, shell.Resumes);
+    }
+
+    private sealed class PauseRecordingShell : IQuizShell
+    {
+        public int Resumes { get; private set; }
+        public void RegisterPopup(string key, Node popup) { }
+        public void UnregisterPopup(string key) { }
+        public bool LeaveQuiz() => false;
+        public void GoodCheck() { }
+        public void GamePause(bool pause) { if (!pause) Resumes++; }
+    }
+}
