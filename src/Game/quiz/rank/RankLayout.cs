@@ -36,10 +36,11 @@ public static class RankLayout
 
         var time = w.Obj_RankStrip.Add(new Image("rank_Timer_Chip") { Size = new Vec2(120, 44), LocalPosition = new Vec2(255, 0), Color = t.Accent, CornerRadius = 22 });
         w.rank_Timer_txt = UiKit.Label(time, "rank_Timer_txt", "60 초", TypeSize.Body, Vec2.Zero, new Vec2(110, 40), t.OnAccent, bold: true);
-        w.AddTimeOrigin = new Vec2(255, StripY - 44);
-        w.AddTime_Txt = UiKit.Label(root, "AddTime_Txt", "+3초", TypeSize.Heading, w.AddTimeOrigin, new Vec2(140, 52), t.Currency, bold: true);
-        w.AddTime_Txt.SortOrder = 16;
-        w.AddTime_Txt.SetActive(false);
+        // The pill starts over the bar's full end, beside the seconds, and rises towards the title.
+        w.AddTimeOrigin = new Vec2(130, StripY + 2);
+        w.AddTime_Root = root.Add(new Image("AddTime_Root") { Size = new Vec2(104, 44), LocalPosition = w.AddTimeOrigin, Color = t.Accent2, CornerRadius = 22, Shadow = 4, SortOrder = 16 });
+        w.AddTime_Txt = UiKit.Label(w.AddTime_Root, "AddTime_Txt", "+3초", TypeSize.Body, Vec2.Zero, new Vec2(96, 40), Rgba.White, bold: true);
+        w.AddTime_Root.SetActive(false);
     }
 
     private static void EndPanel(Node root, RankWidgets w, EditionTheme t)

@@ -28,6 +28,7 @@ public sealed class RankMode : IRankMode
     private readonly RankDraw draw;
     private readonly IRankHintSource hintSource;
     private bool reported;
+    private Tween? addTimeRise;
 
     public RankMode(RankWidgets rankWidgets, QuestionWidgets widgets, QuizState state, QuizParts parts, HintPanel hints,
         IQuestionFlow flow, Behaviour host, QuizServices services, IRankHintSource hintSource)
@@ -115,18 +116,20 @@ public sealed class RankMode : IRankMode
         host.Invoke(RankModeNextQuestion, 1f);
         clock.AddTimeForRightAnswer();
         r.rankTimeBar_Img.FillAmount = clock.Fill;
-        var label = r.AddTime_Txt;
-        label.Value = clock.AddTimeLabel;
-        label.LocalPosition = r.AddTimeOrigin;
-        label.SetActive(true);
-        label.DoMove(r.AddTimeOrigin + new Vec2(0, AddTimeRise), AddTimeSeconds).OnComplete(HideAddTimeTxt);
+        r.AddTime_Txt.Value = clock.AddTimeLabel;
+        var pill = r.AddTime_Root;
+        pill.LocalPosition = r.AddTimeOrigin;
+        pill.SetActive(true);
+        // A quick next answer starts the rise again rather than being hidden by the end of the previous one.
+        addTimeRise?.Kill();
+        addTimeRise = pill.DoMove(r.AddTimeOrigin + new Vec2(0, AddTimeRise), AddTimeSeconds).OnComplete(HideAddTimeTxt);
         return true;
     }
 
     public void HideAddTimeTxt()
     {
-        r.AddTime_Txt.LocalPosition = r.AddTimeOrigin;
-        r.AddTime_Txt.SetActive(false);
+        r.AddTime_Root.LocalPosition = r.AddTimeOrigin;
+        r.AddTime_Root.SetActive(false);
     }
 
     public void RankModeNextQuestion()

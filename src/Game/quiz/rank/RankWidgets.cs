@@ -9,6 +9,8 @@ public sealed class RankWidgets
     /// <summary>The time bar's fill (0 to 1) and its background.</summary>
     public Image rankTimeBar_Img = null!, rankTimeBar_Back = null!;
     public Text rank_Timer_txt = null!, rank_ScoreNumber_txt = null!, AddTime_Txt = null!;
+    /// <summary>The pill that carries the added-time label; it is what moves.</summary>
+    public Image AddTime_Root = null!;
     /// <summary>Where the added-time label starts; it rises 40 above it and comes back.</summary>
     public Vec2 AddTimeOrigin;
     public Node RankMode_End_Root = null!;
