@@ -24,4 +24,5 @@ internal sealed class RecordingGamesService : IGamesService
     }
 
     public void ShowLeaderboard(string? leaderboardId = null) { }
+    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) => onLoaded(null);
 }
