@@ -14,21 +14,19 @@ public sealed class CsvTable
     private readonly string[] header;
     private readonly Dictionary<string, int> columns;   // column name -> header index (first of equal names; empty names absent)
     private readonly int[] keptBefore;                  // keptBefore[j]: named, first-of-their-name columns among 1..j
-    private readonly string[] rowKeys;                  // the first rowCount entries are used
     private readonly int rowCount;
-    private readonly Dictionary<string, int> rowsByKey;
-    private readonly int[] rowBase;                     // row r's cell starts are cellStarts[rowBase[r]..rowBase[r + 1] - 1)
-    private readonly int[] cellStarts;                  // per row: start of cells 1..n, then the end of cell n plus one
+    private readonly RowKeyIndex rowKeys;               // row keys in row order, and key -> row
+    private readonly IntChunks rowBase;                 // row r's cell starts are cellStarts[rowBase[r]..rowBase[r + 1] - 1)
+    private readonly IntChunks cellStarts;                // per row: start of cells 1..n, then the end of cell n plus one
     private string?[]? cellText;
     private OrderedRow[]? rowViews;
     private RowMap? rowMap;
-    private IReadOnlyList<string>? rowKeyList;
 
     /// <summary>The header row's cells, all of them (index 0 is the "starttable" marker); empty without a header row.</summary>
     public string[] Header => header;
 
     /// <summary>The row keys in row order.</summary>
-    public IReadOnlyList<string> RowKeys => rowKeyList ??= new ArraySegment<string>(rowKeys, 0, rowCount);
+    public IReadOnlyList<string> RowKeys => rowKeys;
 
     public int RowCount => rowCount;
 
@@ -38,15 +36,14 @@ public sealed class CsvTable
     /// <summary>The rows in row order.</summary>
     public IReadOnlyList<OrderedRow> RowList => RowViews();
 
-    public CsvTable() : this([], [], [], 0, [], [0], []) { }
+    public CsvTable() : this([], [], Empty(out var rowBase, out var cellStarts), rowBase, cellStarts) { }
 
-    private CsvTable(byte[] utf8, string[] header, string[] rowKeys, int rowCount, Dictionary<string, int> rowsByKey, int[] rowBase, int[] cellStarts)
+    private CsvTable(byte[] utf8, string[] header, RowKeyIndex rowKeys, IntChunks rowBase, IntChunks cellStarts)
     {
-        this.rowCount = rowCount;
+        rowCount = rowKeys.Count;
         this.utf8 = utf8;
         this.header = header;
         this.rowKeys = rowKeys;
-        this.rowsByKey = rowsByKey;
         this.rowBase = rowBase;
         this.cellStarts = cellStarts;
         columns = new Dictionary<string, int>(header.Length, StringComparer.Ordinal);
@@ -58,13 +55,23 @@ public sealed class CsvTable
         }
     }
 
-    /// <summary>Parses table text (UTF-8) by the game's table rules; never throws on bad text.</summary>
+    /// <summary>Parses table text (UTF-8) by the game's table rules; never throws on bad text. The bytes are copied.</summary>
     public static CsvTable Parse(string tableName, ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         var copy = GC.AllocateUninitializedArray<byte>(bytes.Length);
         bytes.CopyTo(copy);
-        return new CsvTableParser(tableName, copy).Parse();
+        return new CsvTableParser(tableName, copy, 0).Parse();
+    }
+
+    /// <summary>
+    /// Parses table text (UTF-8) held in an array that the table then keeps as its own, without a copy: the
+    /// caller hands the array over and does not change it afterwards (a downloaded or cached table's bytes).
+    /// </summary>
+    public static CsvTable Parse(string tableName, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return new CsvTableParser(tableName, bytes, bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0).Parse();
     }
 
     /// <summary>Parses table text (a text asset); a leading byte-order mark is skipped.</summary>
@@ -74,18 +81,27 @@ public sealed class CsvTable
         if (rest.Length > 0 && rest[0] == '\uFEFF') rest = rest[1..];
         var bytes = new byte[Encoding.UTF8.GetByteCount(rest)];
         Encoding.UTF8.GetBytes(rest, bytes);
-        return new CsvTableParser(tableName, bytes).Parse();
+        return new CsvTableParser(tableName, bytes, 0).Parse();
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    internal static CsvTable Create(byte[] utf8, string[] header, string[] rowKeys, int rowCount, Dictionary<string, int> rowsByKey, int[] rowBase, int[] cellStarts) =>
-        new(utf8, header, rowKeys, rowCount, rowsByKey, rowBase, cellStarts);
+    internal static CsvTable Create(byte[] utf8, string[] header, RowKeyIndex rowKeys, IntChunks rowBase, IntChunks cellStarts) =>
+        new(utf8, header, rowKeys, rowBase, cellStarts);
+
+    private static RowKeyIndex Empty(out IntChunks rowBase, out IntChunks cellStarts)
+    {
+        rowBase = new IntChunks();
+        rowBase.EnsureCapacity(1);
+        rowBase[0] = 0;
+        cellStarts = new IntChunks();
+        return new RowKeyIndex([], rowBase, cellStarts, 0);
+    }
 
     internal string KeyAt(int row) => rowKeys[row];
 
     /// <summary>The row index of a key, or -1.</summary>
-    public int RowIndex(string rowKey) => rowsByKey.TryGetValue(rowKey, out var r) ? r : -1;
+    public int RowIndex(string rowKey) => rowKeys.IndexOf(rowKey);
 
     /// <summary>The header index of a column name (the first of equal names), or -1; empty names are no column.</summary>
     public int ColumnIndex(string columnName) => columns.TryGetValue(columnName, out var j) ? j : -1;
@@ -94,7 +110,8 @@ public sealed class CsvTable
     public bool TryGetCell(string rowKey, string columnName, out ReadOnlySpan<byte> cell)
     {
         cell = default;
-        if (!rowsByKey.TryGetValue(rowKey, out var r) || !columns.TryGetValue(columnName, out var j)) return false;
+        int r = rowKeys.IndexOf(rowKey);
+        if (r < 0 || !columns.TryGetValue(columnName, out var j)) return false;
         return TryGetCell(r, j, out cell);
     }
 
@@ -102,7 +119,8 @@ public sealed class CsvTable
     public bool TryGetText(string rowKey, string columnName, out string cell)
     {
         cell = "";
-        if (!rowsByKey.TryGetValue(rowKey, out var r) || !columns.TryGetValue(columnName, out var j)) return false;
+        int r = rowKeys.IndexOf(rowKey);
+        if (r < 0 || !columns.TryGetValue(columnName, out var j)) return false;
         return TryGetText(r, j, out cell);
     }
 
@@ -125,7 +143,7 @@ public sealed class CsvTable
         int b = rowBase[row];
         if (column < 1 || column >= rowBase[row + 1] - b) { cell = ""; return false; }
         if (column == 1) { cell = rowKeys[row]; return true; }
-        var cache = cellText ??= new string?[cellStarts.Length];
+        var cache = cellText ??= new string?[rowBase[rowCount]];
         int k = b + column - 1;
         if (cache[k] is { } made) { cell = made; return true; }
         int start = cellStarts[k];

@@ -14,14 +14,13 @@ internal sealed class CsvTableParser
 {
     private readonly byte[] utf8;
     private readonly byte separator;
-    private int[] cellStarts = [];
+    private readonly int start;     // past a byte-order mark
+    private readonly IntChunks cellStarts = new();
     private int cellCount;
 
     // Data rows.
-    private int[] rowBase = [];
-    private string[] rowKeys = [];
-    private int rowCount;
-    private Dictionary<string, int> rowsByKey = new(StringComparer.Ordinal);
+    private readonly IntChunks rowBase = new();
+    private RowKeyIndex rowKeys;
     private int valuesPerRow;
 
     // The line being read: separators seen, where its key starts, where its cells began in cellStarts.
@@ -31,32 +30,37 @@ internal sealed class CsvTableParser
     private bool dropped;   // a repeated key: the rest of the line is ignored
     private bool full;      // the header's last column is stored: later cells are ignored
 
-    public CsvTableParser(string tableName, byte[] utf8)
+    public CsvTableParser(string tableName, byte[] utf8, int start)
     {
         this.utf8 = utf8;
+        this.start = start;
+        rowKeys = new RowKeyIndex(utf8, rowBase, cellStarts, 0);
         // The one table family separated by tabs; no table of this game uses the name.
         separator = tableName.Equals("stringsheet", StringComparison.OrdinalIgnoreCase) ? (byte)'\t' : (byte)',';
     }
 
     public CsvTable Parse()
     {
-        int position = 0;
+        int position = start;
         string[]? header = null;
-        while (header == null && NextLine(ref position, out var line)) header = HeaderOf(line);
+        while (header == null && NextLine(ref position, out var line)) header = CsvHeader.Cells(line, separator);
         if (header == null) return new CsvTable();
 
         valuesPerRow = header.Length - 1;
-        // A first guess at the row count (data lines are about as long as the header line); the arrays grow if it is short.
-        int rowEstimate = (utf8.Length - position) / Math.Max(position, 16) + 16;
-        cellStarts = new int[rowEstimate * (valuesPerRow + 1)];
-        rowBase = new int[rowEstimate + 1];
-        rowKeys = new string[rowEstimate];
-        rowsByKey = new Dictionary<string, int>(rowEstimate, StringComparer.Ordinal);
+        // A first guess at the row count (data lines are about as long as the header line, or longer) sizes the
+        // key index and the cell positions up front, which measures faster than growing them; they still grow if
+        // it is short. Every stored cell starts after a separator or a line end, so the rest of the text bounds them.
+        int rest = utf8.Length - position;
+        int rowEstimate = rest / Math.Max(position, 16) + 16;
+        cellStarts.EnsureCapacity((int)Math.Min((long)rowEstimate * (valuesPerRow + 1), rest + 16L));
+        rowBase.EnsureCapacity(rowEstimate + 1);
+        rowKeys = new RowKeyIndex(utf8, rowBase, cellStarts, rowEstimate);
 
         ScanRows(position);
         EndLine(utf8.Length);   // a final line without a line end
-        rowBase[rowCount] = cellCount;
-        return CsvTable.Create(utf8, header, rowKeys, rowCount, rowsByKey, rowBase, cellStarts);
+        rowBase.EnsureCapacity(rowKeys.Count + 1);
+        rowBase[rowKeys.Count] = cellCount;
+        return CsvTable.Create(utf8, header, rowKeys, rowBase, cellStarts);
     }
 
     /// <summary>Visits every separator and line end from <paramref name="start"/> on, in order.</summary>
@@ -72,8 +76,13 @@ internal sealed class CsvTableParser
             for (; i + Vector256<byte>.Count <= n; i += Vector256<byte>.Count)
             {
                 var v = Vector256.LoadUnsafe(ref data, (nuint)i);
-                uint mask = (Vector256.Equals(v, sep) | Vector256.Equals(v, lf) | Vector256.Equals(v, cr)).ExtractMostSignificantBits();
-                for (; mask != 0; mask &= mask - 1) Visit(i + BitOperations.TrailingZeroCount(mask));
+                uint seps = Vector256.Equals(v, sep).ExtractMostSignificantBits();
+                uint mask = seps | (Vector256.Equals(v, lf) | Vector256.Equals(v, cr)).ExtractMostSignificantBits();
+                for (; mask != 0; mask &= mask - 1)
+                {
+                    int bit = BitOperations.TrailingZeroCount(mask);
+                    if ((seps & (1u << bit)) != 0) Separator(i + bit); else EndLine(i + bit);
+                }
             }
         }
         else if (Vector128.IsHardwareAccelerated)
@@ -103,7 +112,8 @@ internal sealed class CsvTableParser
 
     private void Separator(int position)
     {
-        if (dropped) return;
+        // Past the header's last column (the key registered at the second separator) or in a dropped line: nothing to keep.
+        if (dropped || (full && separatorsSeen >= 2)) { separatorsSeen++; return; }
         int seen = ++separatorsSeen;
         if (seen == 1)
         {
@@ -132,41 +142,22 @@ internal sealed class CsvTableParser
     /// <summary>Registers the line's row under its key (ending at <paramref name="keyEnd"/>); false, and the line dropped, when the key is taken.</summary>
     private bool KeepRow(int keyEnd)
     {
-        var keyBytes = utf8.AsSpan(keyStart, keyEnd - keyStart);
-        char[]? rented = null;
-        Span<char> chars = keyBytes.Length <= 256 ? stackalloc char[keyBytes.Length] : (rented = new char[keyBytes.Length]);
-        chars = chars[..Encoding.UTF8.GetChars(keyBytes, chars)];
-        if (rowsByKey.GetAlternateLookup<ReadOnlySpan<char>>().ContainsKey(chars))
+        // One hash probe: a taken key (the later of two equal rows) is dropped.
+        int row = rowKeys.Count;
+        if (!rowKeys.TryAdd(keyStart, keyEnd - keyStart))
         {
             cellCount = rowFirstCell;
             dropped = true;
             return false;
         }
-        var key = new string(chars);
-        if (rowCount + 1 >= rowBase.Length)
-        {
-            Array.Resize(ref rowBase, rowBase.Length * 2);
-            Array.Resize(ref rowKeys, rowBase.Length);
-        }
-        rowsByKey.Add(key, rowCount);
-        rowKeys[rowCount] = key;
-        rowBase[rowCount++] = rowFirstCell;
+        rowBase.EnsureCapacity(row + 2);
+        rowBase[row] = rowFirstCell;
         return true;
     }
 
     private void Reserve(int more)
     {
-        if (cellCount + more <= cellStarts.Length) return;
-        Array.Resize(ref cellStarts, Math.Max(cellStarts.Length * 2, cellCount + more));
-    }
-
-    /// <summary>The header's cells when the line's first cell, lower-cased, is "starttable" or "starttabel"; otherwise null.</summary>
-    private string[]? HeaderOf(ReadOnlySpan<byte> line)
-    {
-        int firstEnd = line.IndexOf(separator);
-        var first = Encoding.UTF8.GetString(firstEnd < 0 ? line : line[..firstEnd]).ToLowerInvariant();
-        if (first is not ("starttable" or "starttabel")) return null;
-        return Encoding.UTF8.GetString(line).Split((char)separator);
+        cellStarts.EnsureCapacity(cellCount + more);
     }
 
     /// <summary>The next line from <paramref name="position"/> (LF, CR or CR LF ends it); false when none is left.</summary>

@@ -2,6 +2,7 @@ using System.CommandLine;
 using ChosungTiles.ContentTool.Assets;
 using ChosungTiles.ContentTool.Generation;
 using ChosungTiles.ContentTool.Packing;
+using ChosungTiles.ContentTool.Reporting;
 using ChosungTiles.ContentTool.Validation;
 
 namespace ChosungTiles.ContentTool.Commands;
@@ -19,6 +20,7 @@ internal static class ToolCommands
         root.Subcommands.Add(PackCommand());
         root.Subcommands.Add(AssetsCommand());
         root.Subcommands.Add(PackAllCommand());
+        root.Subcommands.Add(ReportCommand());
         return root;
     }
 
@@ -77,6 +79,18 @@ internal static class ToolCommands
             var faults = ContentCheck.HasSources(path) ? ContentCheck.Run(path) : ContentValidator.Validate(path);
             if (only != null) faults = faults.Where(f => ContentCheck.EditionsOf(f, path).Contains(only)).ToList();
             return FaultList.Print(faults, Console.Out, r.GetValue(all) ? int.MaxValue : FaultList.DefaultCap) == 0 ? 0 : 1;
+        }));
+        return cmd;
+    }
+
+    private static Command ReportCommand()
+    {
+        var content = ContentOption();
+        var cmd = new Command("report", "Prints each stage's and category's difficulty score, list by list, to show the curve.") { content };
+        cmd.SetAction(r => Run(() =>
+        {
+            DifficultyReport.Print(DifficultyReport.Build(r.GetValue(content)!), Console.Out);
+            return 0;
         }));
         return cmd;
     }

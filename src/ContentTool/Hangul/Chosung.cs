@@ -1,34 +1,19 @@
-using System.Text;
+using ChosungTiles.Content;
 
 namespace ChosungTiles.ContentTool.Hangul;
 
-/// <summary>Initial consonants of Hangul syllables, written as compatibility jamo (the tile letters).</summary>
+/// <summary>The tile rows of an answer: its initial consonants in one row or two.</summary>
 internal static class Chosung
 {
-    private const int SyllableFirst = 0xAC00;
-    private const int SyllableLast = 0xD7A3;
-    private const int SyllablesPerInitial = 21 * 28;
-
-    private static readonly char[] Initials =
-        "ㄱㄲㄴㄷㄸㄹㅁㅂㅃㅅㅆㅇㅈㅉㅊㅋㅌㅍㅎ".ToCharArray();
-
     /// <summary>Most tiles that fit one row when the question has a single row.</summary>
     public const int MaxSingleRow = 5;
     /// <summary>Most tiles that fit each row when the question has two rows.</summary>
     public const int MaxDoubleRow = 6;
 
-    public static bool IsSyllable(char c) => c >= SyllableFirst && c <= SyllableLast;
-
-    public static char InitialOf(char syllable) => Initials[(syllable - SyllableFirst) / SyllablesPerInitial];
+    public static bool IsSyllable(char c) => HangulInitials.IsSyllable(c);
 
     /// <summary>The consonants of every syllable, blanks dropped.</summary>
-    public static string Of(string answer)
-    {
-        var sb = new StringBuilder(answer.Length);
-        foreach (var c in answer)
-            if (IsSyllable(c)) sb.Append(InitialOf(c));
-        return sb.ToString();
-    }
+    public static string Of(string answer) => HangulInitials.Of(answer, syllablesOnly: true);
 
     /// <summary>An answer is Hangul syllables with single blanks between words.</summary>
     public static bool IsValidAnswer(string answer)

@@ -50,14 +50,14 @@ internal sealed class TableFile
         foreach (var line in CsvTable.SplitLines(text))
         {
             lineNo++;
-            var cells = line.Split(',');
             if (header == null)
             {
-                var first = cells[0].ToLowerInvariant();
-                if (first is "starttable" or "starttabel") { header = cells; headerLine = lineNo; }
+                header = CsvHeader.Cells(line, ',');
+                if (header != null) headerLine = lineNo;
                 continue;
             }
-            lines.Add(new TableLine(lineNo, cells));
+            // A row longer than any header is cut there; its cell count is still wrong, so it is reported.
+            lines.Add(new TableLine(lineNo, line.Split(',', CsvHeader.MaxCells + 1)));
         }
         var file = new TableFile { Path = path, Name = tableName, Header = header, HeaderLine = headerLine, Parsed = CsvTable.Parse(tableName + ".csv", bytes), Origins = origins };
         file.Lines.AddRange(lines);

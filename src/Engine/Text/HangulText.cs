@@ -1,4 +1,5 @@
 using System.Text;
+using ChosungTiles.Content;
 
 namespace ChosungTiles.Engine.TextInput;
 
@@ -10,10 +11,10 @@ namespace ChosungTiles.Engine.TextInput;
 public static class HangulText
 {
     /// <summary>The first precomposed syllable, 가 (U+AC00).</summary>
-    public const char FirstSyllable = '\uAC00';
+    public const char FirstSyllable = HangulInitials.FirstSyllable;
 
     /// <summary>The last precomposed syllable, 힣 (U+D7A3).</summary>
-    public const char LastSyllable = '\uD7A3';
+    public const char LastSyllable = HangulInitials.LastSyllable;
 
     /// <summary>Number of initial consonants (19).</summary>
     public const int InitialCount = 19;
@@ -24,12 +25,12 @@ public static class HangulText
     /// <summary>Number of final slots including "no final" at index 0 (28).</summary>
     public const int FinalCount = 28;
 
-    private const string Initials = "ㄱㄲㄴㄷㄸㄹㅁㅂㅃㅅㅆㅇㅈㅉㅊㅋㅌㅍㅎ";
+    private const string Initials = HangulInitials.Initials;
     private const string Medials = "ㅏㅐㅑㅒㅓㅔㅕㅖㅗㅘㅙㅚㅛㅜㅝㅞㅟㅠㅡㅢㅣ";
     private const string Finals = "\0ㄱㄲㄳㄴㄵㄶㄷㄹㄺㄻㄼㄽㄾㄿㅀㅁㅂㅄㅅㅆㅇㅈㅊㅋㅌㅍㅎ";
 
     /// <summary>True for a precomposed syllable U+AC00..U+D7A3.</summary>
-    public static bool IsSyllable(char c) => c >= FirstSyllable && c <= LastSyllable;
+    public static bool IsSyllable(char c) => HangulInitials.IsSyllable(c);
 
     /// <summary>True for a compatibility consonant ㄱ..ㅎ (U+3131..U+314E).</summary>
     public static bool IsConsonant(char c) => c >= 'ㄱ' && c <= 'ㅎ';
@@ -41,19 +42,8 @@ public static class HangulText
     /// Splits a syllable into its initial (0..18), medial (0..20) and final (0..27, 0 = none) indexes.
     /// Returns false (and zeros) when <paramref name="syllable"/> is not a precomposed syllable.
     /// </summary>
-    public static bool TryDecompose(char syllable, out int initial, out int medial, out int final)
-    {
-        if (!IsSyllable(syllable))
-        {
-            initial = medial = final = 0;
-            return false;
-        }
-        var offset = syllable - FirstSyllable;
-        initial = offset / (MedialCount * FinalCount);
-        medial = offset / FinalCount % MedialCount;
-        final = offset % FinalCount;
-        return true;
-    }
+    public static bool TryDecompose(char syllable, out int initial, out int medial, out int final) =>
+        HangulInitials.TryDecompose(syllable, out initial, out medial, out final);
 
     /// <summary>Builds the syllable with the given indexes (final 0 = none).</summary>
     /// <exception cref="ArgumentOutOfRangeException">An index is outside its range.</exception>
@@ -91,14 +81,7 @@ public static class HangulText
     /// initial consonant (사과 gives ㅅㄱ, 까치 gives ㄲㅊ); every other character (blanks, digits, lone
     /// jamo, Latin letters) is kept as it is, so callers decide what to strip.
     /// </summary>
-    public static string InitialConsonants(string word)
-    {
-        ArgumentNullException.ThrowIfNull(word);
-        var result = new StringBuilder(word.Length);
-        foreach (var c in word)
-            result.Append(TryDecompose(c, out var initial, out _, out _) ? Initials[initial] : c);
-        return result.ToString();
-    }
+    public static string InitialConsonants(string word) => HangulInitials.Of(word);
 
     /// <summary>
     /// The two-set key sequence that types <paramref name="syllable"/> from an empty composer: ASCII letters,
