@@ -44,6 +44,22 @@ public class AssetTests
     }
 
     [Fact]
+    public void Forty_level_icons_are_written_all_different()
+    {
+        using var temp = new TestContent.TempDir();
+        AppAssets.Write(temp.Path, TestContent.Fonts);
+        var icons = Directory.GetFiles(Path.Combine(temp.Path, "icons", "level"), "*.png").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(Enumerable.Range(1, 40).Select(i => $"{i:00}.png"), icons.Select(Path.GetFileName));
+        var pixels = icons.Select(f =>
+        {
+            using var bitmap = SkiaSharp.SKBitmap.Decode(f);
+            Assert.Equal((LevelIconPainter.Size, LevelIconPainter.Size), (bitmap.Width, bitmap.Height));
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bitmap.Bytes));
+        }).ToList();
+        Assert.Equal(40, pixels.Distinct().Count());
+    }
+
+    [Fact]
     public void Full_screen_ad_is_720_by_1280()
     {
         var png = new AdPainter(TestContent.Fonts).Interstitial(Editions.QXHISTORY);
