@@ -1,8 +1,10 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.screens.dailyBonus;
+using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -79,6 +81,7 @@ public static class TitleLayout
         m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         Warning(root, m, t);
         m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
+        m.Obj_Leaderboard = LeaderboardLayout.Build(root, t, LeaderboardTab.For(GamePlatform.Current.Config, edition));
     }
 
     private static Node Logo(Node root, string name, EditionTheme t, bool rewardPoints)

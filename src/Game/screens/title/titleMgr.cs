@@ -5,6 +5,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
@@ -33,6 +34,8 @@ public sealed class titleMgr : Behaviour
     public Node Obj_Warning = null!;
     /// <summary>The daily-bonus popup; shown at start while the bonus has not been handled in this run.</summary>
     public Node Obj_DailyBonus = null!;
+    /// <summary>The leaderboard drawn by the game, opened by the leaderboard button for a signed-in player.</summary>
+    public LeaderboardPopup Obj_Leaderboard = null!;
     public Image img_w1 = null!, img_w2 = null!, Obj_Warning_Box = null!;
     public Text TXT_Warning = null!;
     /// <summary>Today's quiz popup and the "NEW" badge of its button; only the newer edition has them.</summary>
@@ -158,7 +161,7 @@ public sealed class titleMgr : Behaviour
         profile.PlaySound("Button_Eft");
         if (profile.CheckLogin())
         {
-            Platform.Games.ShowLeaderboard();
+            Obj_Leaderboard.Open();
             return;
         }
         Platform.Prefs.SetInt("AutoLogin", 0);

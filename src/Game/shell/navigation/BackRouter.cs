@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.shell.navigation;
 public sealed class BackRouter
 {
     /// <summary>Title popups closed by the back key, one per press, in this order.</summary>
-    public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Option", "TodayQuiz", "DailyBonus"];
+    public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Leaderboard", "Option", "TodayQuiz", "DailyBonus"];
 
     private static readonly HashSet<string> ClosesShowRewardButton = ["RBAlert", "Option", "TodayQuiz", "DailyBonus"];
 

@@ -1,0 +1,110 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.leaderboard;
+
+/// <summary>
+/// The leaderboard over the title: the top twenty of the chosen rank-mode leaderboard with ranks, names and
+/// scores, the signed-in player's row highlighted in the list and always shown below it with its rank, and a
+/// clear message while loading, when the board is empty or when the games service cannot be reached. Registered
+/// as the title popup "Leaderboard" while open, so the back key closes it.
+/// </summary>
+public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<LeaderboardTab> tabs, Button[] tabButtons,
+    LeaderboardRowView[] rows, LeaderboardRowView mine, Text myNote, Text message) : Behaviour
+{
+    public const string PopupKey = "Leaderboard";
+    public const string Loading = "순위를 불러오는 중이에요…";
+    public const string Unreachable = "순위표 서버에 연결할 수 없어요.\n인터넷 연결을 확인하고 잠시 후 다시 열어 주세요.";
+    public const string Empty = "아직 기록이 없어요.\n랭킹 모드에서 첫 기록을 남겨 보세요!";
+    public const string NoScoreYet = "아직 이 순위표에 기록이 없어요";
+
+    private int request;
+
+    /// <summary>The tab shown, 0 for the running edition's leaderboard.</summary>
+    public int SelectedTab { get; private set; }
+
+    public IReadOnlyList<LeaderboardTab> Tabs => tabs;
+
+    /// <summary>Opens the popup on the running edition's leaderboard.</summary>
+    public void Open()
+    {
+        UiKit.ShowPopup(Node);
+        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close);
+        Select(0);
+    }
+
+    public void Tab_Btn_Delegate(int tab)
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        Select(tab);
+    }
+
+    public void Close_Btn_Delegate()
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        Close();
+    }
+
+    public void Close()
+    {
+        request++; // an answer still on its way is dropped
+        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        Node.SetActive(false);
+    }
+
+    /// <summary>Shows a tab and asks the games service for its rows; only the latest request's answer is shown.</summary>
+    public void Select(int tab)
+    {
+        SelectedTab = Math.Clamp(tab, 0, tabs.Count - 1);
+        for (int i = 0; i < tabButtons.Length; i++)
+        {
+            bool on = i == SelectedTab;
+            tabButtons[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
+            if (tabButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
+        }
+        ShowMessage(Loading);
+        int asked = ++request;
+        GamePlatform.Current.Games.LoadLeaderboard(tabs[SelectedTab].LeaderboardId, page =>
+        {
+            if (asked != request || IsDestroyed) return;
+            Fill(page);
+        });
+    }
+
+    private void Fill(LeaderboardPage? page)
+    {
+        if (page is null)
+        {
+            ShowMessage(Unreachable);
+            return;
+        }
+        var me = GamePlatform.Current.Games.PlayerId;
+        message.Value = page.Top.Count == 0 ? Empty : "";
+        for (int i = 0; i < rows.Length; i++)
+        {
+            if (i < page.Top.Count) rows[i].Show(page.Top[i], me.Length > 0 && page.Top[i].PlayerId == me, i % 2 == 1, theme);
+            else rows[i].Hide();
+        }
+        if (page.Me is { } own)
+        {
+            mine.Show(own with { Name = own.Name.Length > 0 ? own.Name : GamePlatform.Current.Games.PlayerName }, mine: true, stripe: false, theme);
+            myNote.Value = "";
+        }
+        else
+        {
+            mine.Hide();
+            myNote.Value = NoScoreYet;
+        }
+    }
+
+    private void ShowMessage(string text)
+    {
+        message.Value = text;
+        foreach (var row in rows) row.Hide();
+        mine.Hide();
+        myNote.Value = "";
+    }
+}

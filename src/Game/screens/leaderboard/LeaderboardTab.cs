@@ -1,0 +1,20 @@
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.screens.leaderboard;
+
+/// <summary>One leaderboard of rank mode with its tab label.</summary>
+public sealed record LeaderboardTab(string Label, string LeaderboardId)
+{
+    /// <summary>
+    /// The rank-mode leaderboards: the one the general, k-pop and newer editions share, and the history edition's.
+    /// The running edition's comes first.
+    /// </summary>
+    public static IReadOnlyList<LeaderboardTab> For(GameConfig config, GameType edition)
+    {
+        var general = new LeaderboardTab("초성 퀴즈 랭킹", config.RankLeaderboardId.For(GameType.QXGAME_NEW));
+        var history = new LeaderboardTab("역사 퀴즈 랭킹", config.RankLeaderboardId.For(GameType.QXHISTORY));
+        if (general.LeaderboardId == history.LeaderboardId) return [general];
+        return edition == GameType.QXHISTORY ? [history, general] : [general, history];
+    }
+}
