@@ -45,8 +45,8 @@ public class ShippedContentTests
     }
 
     [Theory]
-    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5, 1)]
-    [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5, 1)]
+    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5, 0)]
+    [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5, 0)]
     [InlineData("QXKPOP", "categorykpopMain", "categorykpopQuestionData", 6, 3, 5, 0)]
     public void Categories_have_three_to_five_levels_and_their_web_rewards(string edition, string main, string questions, int minimum, int fewest, int most, int webRewards)
     {
