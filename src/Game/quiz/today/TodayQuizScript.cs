@@ -4,7 +4,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.rewards;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
@@ -220,7 +219,7 @@ public sealed class TodayQuizScript : Behaviour
         Clear_Root.SetActive(true);
         nReward = Reward;
         gold_Count_txt.Value = "x" + Key(nReward);
-        if (TopData.Instance.bRewardBridge) RewardLedger.Current.GetRB(RBType.Game);
+        if (TopData.Instance.bRewardBridge) QuizLinks.Of(World).Points.RequestRewardPoints("Game");
     }
 
     /// <summary>Doubles the reward by a rewarded video.</summary>

@@ -2,7 +2,6 @@ using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.quiz.today;
-using ChosungTiles.Game.rewards;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.Tests.ads;
 using ChosungTiles.Game.Tests.screens;
@@ -162,15 +161,15 @@ public class TodayQuizTests
     [Fact]
     public void Reward_points_are_asked_for_on_a_clear_only_when_they_are_offered()
     {
-        var asked = new List<RBType>();
+        var asked = new List<string>();
         foreach (bool offered in new[] { false, true })
         {
             var t = new TodayGame();
-            RewardLedger.Current = new RecordingLedger(asked);
+            ChosungTiles.Game.quiz.QuizLinks.Of(t.W).Points = new RecordingPoints(asked);
             t.G.Game.TopData.bRewardBridge = offered;
             t.Solve();
         }
-        Assert.Equal([RBType.Game], asked);
+        Assert.Equal(["Game"], asked);
     }
 
     [Fact]
@@ -201,8 +200,4 @@ public class TodayQuizTests
         Assert.Contains(Fixtures.Words, w => w.Answer == fromLevels[0]);
     }
 
-    private sealed class RecordingLedger(List<RBType> asked) : IRewardLedger
-    {
-        public void GetRB(RBType type) => asked.Add(type);
-    }
 }
