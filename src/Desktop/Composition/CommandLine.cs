@@ -54,11 +54,12 @@ internal static class CommandLine
     private static HashSet<string> BuildKnown()
     {
         var known = new HashSet<string>(LooseKeys, StringComparer.OrdinalIgnoreCase);
-        // The game's own settings are bound from the same top level as the desktop program's.
-        foreach (var type in new[] { typeof(GameSettings), typeof(GameConfig), typeof(AutomationOptions) })
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (property.CanWrite && (property.PropertyType.IsValueType || property.PropertyType == typeof(string)))
-                    known.Add(property.Name);
+        // The game's own settings are bound from the same top level as the desktop program's, sections included.
+        known.UnionWith(SettingsSchema.Keys(typeof(GameSettings)));
+        known.UnionWith(SettingsSchema.Keys(typeof(GameConfig)));
+        foreach (var property in typeof(AutomationOptions).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (property.CanWrite && (property.PropertyType.IsValueType || property.PropertyType == typeof(string)))
+                known.Add(property.Name);
         return known;
     }
 

@@ -31,20 +31,28 @@ internal static class SettingsSchema
         return Check(property, propertyName, value.Trim());
     }
 
+    /// <summary>Every key of a settings record, sections written "Section:Key".</summary>
+    public static IEnumerable<string> Keys(Type type) => Settings(type, "").Select(s => s.Key);
+
     private static void Collect(Type type, IConfiguration configuration, string prefix, Dictionary<string, string?> plain)
+    {
+        foreach (var (key, property) in Settings(type, prefix))
+        {
+            var raw = configuration[key];
+            if (!string.IsNullOrWhiteSpace(raw)) plain[key] = Check(property, key, raw.Trim());
+        }
+    }
+
+    private static IEnumerable<(string Key, PropertyInfo Property)> Settings(Type type, string prefix)
     {
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (property.SetMethod is not { IsPublic: true }) continue;
             var key = prefix + property.Name;
             var propertyType = property.PropertyType;
-            if (IsScalar(propertyType))
-            {
-                var raw = configuration[key];
-                if (!string.IsNullOrWhiteSpace(raw)) plain[key] = Check(property, key, raw.Trim());
-            }
+            if (IsScalar(propertyType)) yield return (key, property);
             else if (propertyType.IsClass && propertyType.GetConstructor(Type.EmptyTypes) != null)
-                Collect(propertyType, configuration, key + ":", plain);
+                foreach (var inner in Settings(propertyType, key + ":")) yield return inner;
         }
     }
 

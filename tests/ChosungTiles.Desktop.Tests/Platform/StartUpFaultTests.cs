@@ -45,6 +45,8 @@ public class StartUpFaultTests
 
     [Theory]
     [InlineData("--Verbose=true --eGameType QXKPOP --screenshot=a.png", "")]
+    [InlineData("--RewardBridge:cSN=7 --RankLeaderboardId:QXHISTORY=board --StoreUrl=https://store.test/", "")]
+    [InlineData("--RewardBridge:SN=7", "Unknown option \"RewardBridge:SN\"")]
     [InlineData("--Verbos=true", "Unknown option \"Verbos\"")]
     [InlineData("--Colour blue --DataDir=x", "Unknown option \"Colour\"")]
     [InlineData("play", "Ignored \"play\"")]
