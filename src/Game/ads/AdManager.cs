@@ -126,6 +126,9 @@ public sealed class AdManager : Behaviour
     /// <summary>A rewarded video is on screen: shown and not yet ended. The back key leaves it to the video.</summary>
     public bool IsShowingAd => session.IsShowing;
 
+    /// <summary>The day's cap of counted views is reached (read only: nothing is reset).</summary>
+    public bool bCapReachedToday => cap.ReachedToday;
+
     /// <summary>Shows a ready rewarded video with <see cref="CompleteMethod"/> as its completion; false when none is ready.</summary>
     public bool ShowRewardAd() => session.Show(loader.Network, mainThread);
 

@@ -19,6 +19,9 @@ internal sealed class RewardedViewCap(GamePlatform platform)
         return true;
     }
 
+    /// <summary>The count is full and the last counted view is today (or later): every request today is refused.</summary>
+    public bool ReachedToday => platform.Prefs.GetInt(AdManager.KeyAdsCount) >= AdManager.MaxAdsCount && DaysSinceLastCountedView() < 1;
+
     /// <summary>Counts one view with today's date.</summary>
     public void Count()
     {

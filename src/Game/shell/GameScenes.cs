@@ -3,6 +3,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.category;
 using ChosungTiles.Game.screens.levelMenu;
+using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.title;
 
 namespace ChosungTiles.Game.shell;
@@ -14,6 +15,7 @@ public static class GameScenes
     {
         world.Scenes.Register(TopUIMgr.SceneName, ShellScene.Build);
         TitleScene.Register(world);
+        RewardAdLayout.Register(world);
         LevelMenuScene.Register(world);
         CategorySelectMenuScene.Register(world);
         CategoryMenuScene.Register(world);

@@ -95,7 +95,8 @@ public static class ShellLayout
         maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
         maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", "리워드 포인트 적립") { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
         maker_title_kpop_logo_Img_rb.SetActive(false);
-        maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) });
+        maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) })
+            .AddBehaviour(new effects.TweenTextAlpha());
         maker_title_kpop_Back.SetActive(shown);
         return new TitleArtWidgets(maker_title_kpop_Back, maker_title_kpop_Img, maker_title_kpop_logo_Img, maker_title_kpop_logo_Img_rb);
     }

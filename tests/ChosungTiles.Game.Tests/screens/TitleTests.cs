@@ -95,7 +95,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void A_refused_view_ad_is_logged_as_a_failure_and_the_player_is_told()
+    public void A_refused_view_ad_is_logged_as_a_failure_and_opens_the_reward_ad_offer()
     {
         var g = MenuGame.Create();
         g.Game.Prefs.SetInt("ADSCOUNT", 300);
@@ -103,7 +103,8 @@ public class TitleTests
         Assert.Equal("+" + g.Game.TopData.nGold, g.W.TextOf("ViewAdsValueNew_Txt"));
         g.W.Click("ViewAds_Btn");
         Assert.Contains(g.Game.Messaging.Events, e => e.Name == "RewardTitleDirect" && e.Parameter == "Fail");
-        Assert.Equal(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Warning"));
+        g.W.StepFrames(2);
+        Assert.True(g.IsLoaded("rewardAdPopup"));
     }
 
     [Theory]

@@ -30,6 +30,7 @@ public sealed class MenuGame
         game.Web.Hold = true;
         W.Scenes.Register(TopUIMgr.SceneName, ShellScene.Build);
         TitleScene.Register(W);
+        ChosungTiles.Game.screens.rewardAd.RewardAdLayout.Register(W);
         LevelMenuScene.Register(W);
         CategorySelectMenuScene.Register(W);
         CategoryMenuScene.Register(W);

@@ -80,6 +80,7 @@ public static class TitleLayout
 
         m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         Warning(root, m, t);
+        NoticeBar.Build(root, t);
         m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
         m.Obj_Leaderboard = LeaderboardLayout.Build(root, t, LeaderboardTab.For(GamePlatform.Current.Config, edition));
     }

@@ -6,6 +6,7 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.screens.leaderboard;
+using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
@@ -180,10 +181,8 @@ public sealed class titleMgr : Behaviour
             return;
         }
         Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
-        if (World.Scenes.IsRegistered("rewardAdPopup")) SceneSwitch.LoadOnce("rewardAdPopup");
-        // Until the reward-ad offer exists: while the waiting time runs the button counts down itself;
-        // otherwise say why no video came.
-        else if (AdManager.GetInstance().adsLimitTime <= 0) WarningMsg(AdManager.sNoAdsMessage);
+        if (World.Scenes.IsRegistered(rewardAdMenuMgr.SceneName)) SceneSwitch.LoadOnce(rewardAdMenuMgr.SceneName);
+        else Platform.Log.Error("titleMgr: the reward-ad offer is not registered");
     }
 
     // ---- today's quiz ----

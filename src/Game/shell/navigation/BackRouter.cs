@@ -11,9 +11,9 @@ namespace ChosungTiles.Game.shell.navigation;
 public sealed class BackRouter
 {
     /// <summary>Title popups closed by the back key, one per press, in this order.</summary>
-    public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Leaderboard", "Option", "TodayQuiz", "DailyBonus"];
+    public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Leaderboard", "Option", "TodayQuiz", "DailyBonus", "RewardAd"];
 
-    private static readonly HashSet<string> ClosesShowRewardButton = ["RBAlert", "Option", "TodayQuiz", "DailyBonus"];
+    private static readonly HashSet<string> ClosesShowRewardButton = ["RBAlert", "Option", "TodayQuiz", "DailyBonus", "RewardAd"];
 
     private readonly PopupRegistry popups;
     private readonly ExitDialogs dialogs;

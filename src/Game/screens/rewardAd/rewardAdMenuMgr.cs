@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.dailyBonus;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.screens.rewardAd;
+
+/// <summary>
+/// The reward-ad offer, opened when the title's view-ads button is refused: a heading, the time left until local
+/// midnight (when the day's ad count starts again), and a second chance to watch a video once the short wait
+/// after the last one is over. The reward comes through the ad manager's callback; once the day's cap is
+/// reached the popup says so and offers nothing.
+/// </summary>
+public sealed class rewardAdMenuMgr : Behaviour
+{
+    public const string SceneName = "rewardAdPopup";
+    public const string PopupKey = "RewardAd";
+    public const string WatchLabel = "광고 보기";
+
+    public Text TXT_sub = null!;
+    /// <summary>The countdown to midnight; a layout may leave it out.</summary>
+    public Text? RemainTimeText;
+    public Text TXT_Info = null!, TXT_Value = null!;
+    public Button BTN_Watch = null!;
+    public Text BTN_Watch_Txt = null!;
+    /// <summary>The explanation's colour and the colour of the refusal message.</summary>
+    public Rgba InfoColor, RefusedColor;
+
+    public const float RefusalSeconds = 3f;
+
+    private bool bWaitingForVideo;
+    /// <summary>Seconds the refusal of the last try stays on screen.</summary>
+    private float fRefusedLeft;
+
+    private static GamePlatform Platform => GamePlatform.Current;
+    private static AdManager Ads => AdManager.GetInstance();
+
+    protected override void Start()
+    {
+        UpdateRemainTime();
+        var edition = TopData.Instance.eGameType;
+        if (edition is GameType.QXGAME or GameType.QXGAME_NEW) TXT_sub.Value = "골드바 충전하기";
+        else if (edition == GameType.QXHISTORY) TXT_sub.Value = "열쇠 충전하기";
+        TXT_Value.Value = "+" + TopData.Instance.nGold.ToString(CultureInfo.InvariantCulture);
+        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close_Delegate);
+        if (TopData.Instance.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(false);
+        UpdateOffer();
+    }
+
+    protected override void Update()
+    {
+        if (fRefusedLeft > 0) fRefusedLeft -= World.DeltaTime;
+        UpdateRemainTime();
+        UpdateOffer();
+    }
+
+    /// <summary>"남은 시간: " and the hours, minutes and seconds to the next local midnight, each part only when above 0.</summary>
+    public static string RemainText(DateTime now)
+    {
+        var left = LocalDay.UntilMidnight(now);
+        var text = new StringBuilder("남은 시간: ");
+        // Whole hours, so that exactly midnight reads 24 hours rather than nothing.
+        int hours = (int)left.TotalHours;
+        if (hours > 0) text.Append(hours.ToString(CultureInfo.InvariantCulture)).Append("시간 ");
+        if (left.Minutes > 0) text.Append(left.Minutes.ToString(CultureInfo.InvariantCulture)).Append("분 ");
+        if (left.Seconds > 0) text.Append(left.Seconds.ToString(CultureInfo.InvariantCulture)).Append("초 ");
+        return text.ToString();
+    }
+
+    public void UpdateRemainTime()
+    {
+        if (RemainTimeText != null) RemainTimeText.Value = RemainText(Platform.Clock.Now);
+    }
+
+    /// <summary>The watch button and the line above it follow the cap, the waiting time and a refused try.</summary>
+    private void UpdateOffer()
+    {
+        var ads = Ads;
+        bool capped = ads.bCapReachedToday;
+        bool refused = capped || fRefusedLeft > 0;
+        TXT_Info.Value = refused ? AdManager.sNoAdsMessage : "광고를 끝까지 보면 바로 받을 수 있어요";
+        TXT_Info.Color = refused ? RefusedColor : InfoColor;
+        float wait = ads.adsLimitTime;
+        BTN_Watch.Interactable = !capped && !bWaitingForVideo && wait <= 0;
+        BTN_Watch_Txt.Value = !capped && wait > 0
+            ? ((int)Math.Ceiling(wait)).ToString(CultureInfo.InvariantCulture) + "초 후 가능"
+            : WatchLabel;
+    }
+
+    /// <summary>Asks the ad manager for a video; the reward is paid in its callback when the video was watched.</summary>
+    public void Watch_Delegate()
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        if (bWaitingForVideo) return;
+        if (Ads.AdsDelegate(OnVideoEnded))
+        {
+            bWaitingForVideo = true;
+            return;
+        }
+        fRefusedLeft = RefusalSeconds;
+        UpdateOffer();
+    }
+
+    /// <summary>A watched video is paid even when the popup was closed meanwhile.</summary>
+    private void OnVideoEnded(bool _bSuccess)
+    {
+        if (_bSuccess) myInfo.GetInstance().AddGold(TopData.Instance.nGold);
+        if (IsDestroyed) return;
+        bWaitingForVideo = false;
+        if (_bSuccess) Close_Delegate();
+    }
+
+    public void Close_Delegate()
+    {
+        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        World.Scenes.Unload(SceneName);
+    }
+}

@@ -1,0 +1,37 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.shell.effects;
+
+/// <summary>Makes a text blink: its opacity falls by 1 a second to 0, rises back to 1, and so on; it starts by fading out.</summary>
+public sealed class TweenTextAlpha : Behaviour
+{
+    public Rgba col;
+    /// <summary>The opacity as it is counted (it may pass 0 or 1 by one frame's step before it turns).</summary>
+    public float fAlpha;
+    public bool bMin = true;
+
+    private Text text = null!;
+
+    protected override void Start()
+    {
+        text = (Text)Node;
+        col = text.Color;
+        fAlpha = col.A / 255f;
+    }
+
+    protected override void Update()
+    {
+        float step = World.DeltaTime;
+        if (bMin)
+        {
+            fAlpha -= step;
+            if (fAlpha <= 0) bMin = false;
+        }
+        else
+        {
+            fAlpha += step;
+            if (fAlpha >= 1) bMin = true;
+        }
+        text.Color = col.WithAlpha(Math.Clamp(fAlpha, 0f, 1f));
+    }
+}
