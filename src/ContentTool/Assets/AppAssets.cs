@@ -3,7 +3,8 @@ namespace ChosungTiles.ContentTool.Assets;
 /// <summary>
 /// The assets the app carries itself: the sounds (sounds/NAME.wav) and the fallback banners shown when no
 /// house ad is available (banner/title/NN.png and banner/menu/NN.png; menu 01 advertises the general edition,
-/// which is the one picture whose tap opens a store page), and the 40 level icons (icons/level/01.png to 40.png).
+/// which is the one picture whose tap opens a store page), the 40 level icons (icons/level/01.png to 40.png) and the
+/// simulated network's native-ad pictures (ads/native/).
 /// </summary>
 internal static class AppAssets
 {
@@ -18,6 +19,7 @@ internal static class AppAssets
         files["banner/menu/01.png"] = painter.StoreBanner(Editions.QXGAME);
         files["banner/menu/02.png"] = painter.Banner(EditionLook.Of(Editions.QXKPOP), "힌트 사용 팁", "막히면 첫 글자 힌트를 열어 보세요", "힌트 보기", "ㅎㅌ", "TIP");
         files["banner/menu/03.png"] = painter.Banner(EditionLook.Of(Editions.QXHISTORY), "랭킹 모드", "제한 시간 안에 최고 점수에 도전!", "랭킹 도전", "ㄹㅋ", "도전");
+        NativeAdPictures.AddTo(files, fonts);
 
         for (int k = 0; k < LevelIconPainter.Count; k++) files["icons/level/" + LevelIconPainter.FileName(k)] = LevelIconPainter.Draw(k);
 

@@ -8,7 +8,8 @@ namespace ChosungTiles.Desktop.Ads;
 /// A stand-in ad network for the desktop: consent and initialisation succeed after a short delay, each load
 /// fills with the configured probability, and a shown video is the full-window scene "simulatedAd" over the
 /// game with a countdown, a skip button (no reward) and, once the countdown ends, a reward button (reward
-/// earned, then closed). Everything runs on the world's main thread.
+/// earned, then closed). Native ads fill with the same rate, with pictures packed with the app (ads/native/).
+/// Everything runs on the world's main thread.
 /// </summary>
 public sealed class SimulatedAdNetwork : IAdNetwork
 {
@@ -28,12 +29,17 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private bool loading;
     private bool ready;
     private Action<bool, string>? completion;
+    private readonly IAppHost? app;
+    private readonly string nativeClickUrl;
 
     /// <param name="fillRate">1 always fills, 0 never, anything between is the chance that a load fills.</param>
     /// <param name="countdownSeconds">Seconds before the reward can be taken (the AdCountdownSeconds setting).</param>
     public SimulatedAdNetwork(World world, IRandom random, ILog log, double fillRate = 1.0, int countdownSeconds = 5,
-        float startDelaySeconds = DefaultStartDelaySeconds, float loadDelaySeconds = DefaultLoadDelaySeconds)
+        float startDelaySeconds = DefaultStartDelaySeconds, float loadDelaySeconds = DefaultLoadDelaySeconds,
+        IAppHost? app = null, string nativeClickUrl = "")
     {
+        this.app = app;
+        this.nativeClickUrl = nativeClickUrl;
         if (double.IsNaN(fillRate) || fillRate < 0 || fillRate > 1) throw new ArgumentOutOfRangeException(nameof(fillRate), fillRate, "A fill rate is from 0 to 1");
         ArgumentOutOfRangeException.ThrowIfNegative(countdownSeconds);
         this.world = world;
@@ -97,7 +103,10 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         return true;
     }
 
-    public INativeAdLoader CreateNativeAdLoader(string unitId) => new NoFillNativeLoader(this);
+    /// <param name="unitId">ignored: the simulated network has one native unit, whose pictures come with the app.</param>
+    public INativeAdLoader CreateNativeAdLoader(string unitId) => new SimulatedNativeAdLoader(this, app, nativeClickUrl, log);
+
+    internal float LoadDelaySeconds => loadDelaySeconds;
 
     internal void RaiseOpened() => RewardedOpened?.Invoke();
 
@@ -143,23 +152,13 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         });
     }
 
-    private bool Fills() => FillRate >= 1 || (FillRate > 0 && random.NextDouble() < FillRate);
+    internal bool Fills() => FillRate >= 1 || (FillRate > 0 && random.NextDouble() < FillRate);
 
-    private void After(float seconds, Action action) => world.Coroutines.Start(this, Delay(seconds, action));
+    internal void After(float seconds, Action action) => world.Coroutines.Start(this, Delay(seconds, action));
 
     private static IEnumerator Delay(float seconds, Action action)
     {
         yield return new WaitForSeconds(seconds);
         action();
-    }
-
-    /// <summary>Native ads are not simulated: every load answers "no fill" on a later frame.</summary>
-    private sealed class NoFillNativeLoader(SimulatedAdNetwork network) : INativeAdLoader
-    {
-        public event Action<INativeAd>? Loaded { add { } remove { } }
-        public event Action<string>? FailedToLoad;
-        public event Action? Clicked { add { } remove { } }
-
-        public void Load(string testDeviceId) => network.After(network.loadDelaySeconds, () => FailedToLoad?.Invoke("No fill"));
     }
 }

@@ -29,7 +29,7 @@ public static class DesktopPlatform
             Messaging = new LocalMessagingService(folders.DataFolder, settings.MessagingFail, clock, log),
             Random = random,
             Sound = sound,
-            Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds),
+            Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds, app: app, nativeClickUrl: settings.Game.StoreUrl),
             Games = CreateGamesService(settings, folders, log, answers ?? new AnswerQueue()),
             RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
         };

@@ -1,4 +1,6 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.options;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
@@ -6,12 +8,20 @@ using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens;
 
-/// <summary>Fills the shell's popup roots that the screens own and connects them to the shell's navigation.</summary>
+/// <summary>
+/// Fills the shell's popup roots that the screens own (the options, the quit dialog's native ad) and connects them,
+/// and the clear panels' native ads, to the shell's navigation and the quiz.
+/// </summary>
 public static class ShellPopups
 {
     public static void Install(TopUIMgr shell, World world, EditionTheme t)
     {
         var options = OptionLayout.Build(shell.Option_Root, t);
-        NavigationLinks.Of(world).OptionOn = _ => options.OptionOn();
+        var nav = NavigationLinks.Of(world);
+        nav.OptionOn = _ => options.OptionOn();
+        // The quit dialog's ad covers its drawn goodbye once an ad has loaded; the clear panels get theirs from the filler.
+        var quitAd = NativeAdLayout.Build(shell.Quit_Native, t);
+        nav.ShowQuitNativeAd = _ => quitAd.ClickNativeAdSample();
+        QuizLinks.Of(world).NativeAd = new NativeAdFiller(t);
     }
 }

@@ -14,20 +14,23 @@ internal sealed class AdWorld
     public TestLog Log { get; } = new();
     public SimulatedAdNetwork Ads { get; }
     public AdManager Manager { get; }
+    public FakeAppHost App { get; }
+    public FakeMessagingService Messaging { get; } = new();
 
-    public AdWorld(double fillRate = 1.0, int countdownSeconds = 5, IRandom? random = null)
+    public AdWorld(double fillRate = 1.0, int countdownSeconds = 5, IRandom? random = null, FakeAppHost? app = null)
     {
-        Ads = new SimulatedAdNetwork(World, random ?? new FixedRandom(0.5), Log, fillRate, countdownSeconds);
+        App = app ?? new FakeAppHost();
+        Ads = new SimulatedAdNetwork(World, random ?? new FixedRandom(0.5), Log, fillRate, countdownSeconds, app: App);
         new GamePlatform
         {
             Config = new GameConfig(),
             Prefs = new MemoryPreferenceStore(),
             Clock = new StillClock(),
             Web = new FakeWebClient(),
-            App = new FakeAppHost(),
+            App = App,
             Cache = new MemoryFileCache(),
             Log = Log,
-            Messaging = new FakeMessagingService(),
+            Messaging = Messaging,
             Random = random ?? new FixedRandom(0.5),
             Ads = Ads,
         }.Install(World);

@@ -1,0 +1,103 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Desktop.Ads;
+
+/// <summary>One native campaign of the simulated network: its texts, its pictures' name in the packed resources and its address.</summary>
+internal sealed record NativeCampaign(string Picture, string Headline, string Advertiser, string CallToAction, string Page)
+{
+    /// <summary>The campaigns, shown in turn; the pictures are ads/native/NAME_main.png and NAME_icon.png.</summary>
+    public static readonly NativeCampaign[] All =
+    [
+        new("01", "조선부터 현대까지, 초성으로 푸는 역사 퀴즈", "초성 타일 역사편", "무료 설치", "history"),
+        new("02", "좋아하는 노래 제목, 초성만 보고 맞혀 보세요", "초성 타일 K-POP", "지금 설치", "kpop"),
+        new("03", "하루 한 문제, 오늘의 퀴즈로 두뇌 깨우기", "초성 타일 시즌2", "플레이", "season2"),
+    ];
+
+    public const string AdChoicesPicture = "ads/native/adchoices.png";
+}
+
+/// <summary>
+/// The simulated network's native-ad loader: each load answers after the load delay, filling with the network's
+/// fill rate and taking the campaigns in turn. A click on any pressable part of a view an ad is registered with
+/// opens that ad's address once, through the app host, and is reported to the game.
+/// </summary>
+internal sealed class SimulatedNativeAdLoader(SimulatedAdNetwork network, IAppHost? app, string clickBaseUrl, ILog log) : INativeAdLoader
+{
+    private readonly Dictionary<Button, SimulatedNativeAd> owners = [];
+    private int next;
+
+    public event Action<INativeAd>? Loaded;
+    public event Action<string>? FailedToLoad;
+    public event Action? Clicked;
+
+    public void Load(string testDeviceId) => network.After(network.LoadDelaySeconds, Answer);
+
+    private void Answer()
+    {
+        if (!network.Fills())
+        {
+            FailedToLoad?.Invoke("No fill");
+            return;
+        }
+        var campaign = NativeCampaign.All[next];
+        next = (next + 1) % NativeCampaign.All.Length;
+        var main = app?.ReadPackedResource($"ads/native/{campaign.Picture}_main.png");
+        if (main == null)
+        {
+            FailedToLoad?.Invoke("No fill: the native-ad pictures are not packed with the app");
+            return;
+        }
+        Loaded?.Invoke(new SimulatedNativeAd(this, campaign, main, app!.ReadPackedResource($"ads/native/{campaign.Picture}_icon.png"),
+            app.ReadPackedResource(NativeCampaign.AdChoicesPicture), AddressOf(campaign)));
+    }
+
+    private string AddressOf(NativeCampaign campaign)
+    {
+        var root = clickBaseUrl.Length > 0 ? clickBaseUrl : "https://example.com/chosung-tiles";
+        return root + (root.Contains('?') ? "&" : "?") + "ad=" + campaign.Page;
+    }
+
+    /// <summary>Makes <paramref name="view"/>'s pressable part (itself or the nearest button above it) open <paramref name="ad"/>.</summary>
+    internal void Register(SimulatedNativeAd ad, Node view)
+    {
+        var button = NearestButton(view);
+        if (button == null) return;
+        // One handler per button for good: a view that shows ad after ad opens only the ad it shows now.
+        if (owners.TryAdd(button, ad)) button.OnClick += () => Click(button);
+        else owners[button] = ad;
+    }
+
+    private void Click(Button button)
+    {
+        if (!owners.TryGetValue(button, out var ad)) return;
+        log.Log("SimulatedAdNetwork: native ad clicked, opening " + ad.Url);
+        app?.OpenURL(ad.Url);
+        Clicked?.Invoke();
+    }
+
+    private static Button? NearestButton(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n is Button b) return b;
+        return null;
+    }
+}
+
+/// <summary>One loaded simulated native ad.</summary>
+internal sealed class SimulatedNativeAd(SimulatedNativeAdLoader loader, NativeCampaign campaign, byte[] main, byte[]? icon, byte[]? adChoices, string url) : INativeAd
+{
+    public string Url => url;
+    public IReadOnlyList<byte[]> Images { get; } = [main];
+    public byte[]? Icon => icon;
+    public byte[]? AdChoicesLogo => adChoices;
+    public string Headline => campaign.Headline;
+    public string Advertiser => campaign.Advertiser;
+    public string CallToAction => campaign.CallToAction;
+
+    public void RegisterImageViews(IReadOnlyList<Node> views) { foreach (var v in views) loader.Register(this, v); }
+    public void RegisterIconView(Node view) => loader.Register(this, view);
+    public void RegisterAdChoicesView(Node view) => loader.Register(this, view);
+    public void RegisterHeadlineView(Node view) => loader.Register(this, view);
+    public void RegisterAdvertiserView(Node view) => loader.Register(this, view);
+    public void RegisterCallToActionView(Node view) => loader.Register(this, view);
+}

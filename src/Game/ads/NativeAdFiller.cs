@@ -1,0 +1,16 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.ads;
+
+/// <summary>The level-clear panels' native ads: each panel gets its own view on first use; false while no ad has loaded.</summary>
+public sealed class NativeAdFiller(EditionTheme theme) : INativeAdFiller
+{
+    public bool FillNativeAd(Node panel)
+    {
+        var view = panel.GetBehaviour<QuitNative>() ?? NativeAdLayout.Build(panel, theme);
+        view.ClickNativeAdSample();
+        return view.IsShowing;
+    }
+}
