@@ -105,6 +105,23 @@ public class DailyBonusTests
     }
 
     [Fact]
+    public void A_pay_out_asked_for_under_the_terms_panel_waits_for_it_to_close()
+    {
+        var g = Boot();
+        g.Shell.term_root.SetActive(true);
+        g.Shell.CheckDailyBonus();
+        g.W.StepFrames(3);
+        Assert.Equal(0, g.Profile.myGoldCount);
+
+        g.Shell.term_root.SetActive(false);
+        g.W.StepFrames(1);
+        g.Shell.CheckDailyBonus();
+        g.W.StepFrames(1);
+        Assert.Equal(50, g.Profile.myGoldCount);
+        Assert.True(g.W.IsShown("Obj_Check0"));
+    }
+
+    [Fact]
     public void The_button_collects_then_closes_and_the_back_key_closes_the_popup()
     {
         var g = Boot(edition: GameType.QXHISTORY);

@@ -37,6 +37,9 @@ public sealed class DailyBonusScript : Behaviour
     public Button BTN_Get = null!;
     public Text BTN_Get_Txt = null!;
 
+    /// <summary>The pay-out waits for the terms panel to close, so the player sees the day being stamped.</summary>
+    private bool bPayWhenTermsClose;
+
     private static GamePlatform Platform => GamePlatform.Current;
     private static TopData Top => TopData.Instance;
 
@@ -112,6 +115,11 @@ public sealed class DailyBonusScript : Behaviour
     public void GetBonus()
     {
         if (OpenCheck()) return;
+        if (TermsShown)
+        {
+            bPayWhenTermsClose = true;
+            return;
+        }
         Top.bDailyBonus = true;
         if (eDaily is not (DailyState.READY or DailyState.LATE)) return;
         int day = Math.Clamp(nToday, 0, 6);
@@ -120,6 +128,15 @@ public sealed class DailyBonusScript : Behaviour
         SaveBonus();
         if (HasRewardAccount() && myInfo.GetInstance().CheckLogin()) DailyBonusLinks.Of(World).Points.GetDailyLogin();
     }
+
+    protected override void Update()
+    {
+        if (!bPayWhenTermsClose || TermsShown) return;
+        bPayWhenTermsClose = false;
+        GetBonus();
+    }
+
+    private static bool TermsShown => TopUIMgr.Instance?.term_root.ActiveInHierarchy ?? false;
 
     /// <summary>Stamps day <paramref name="n"/>: the mark pops in from twice its size.</summary>
     public void BonusProduction(int n)
