@@ -49,7 +49,7 @@ public static class DailyBonusLayout
     private static void Cell(Node card, DailyBonusScript m, int i, Vec2 pos, Vec2 size, EditionTheme t, bool keys)
     {
         bool last = i == 6;
-        var fill = last ? t.Accent.WithAlpha(0.18f) : t.BackgroundTop.WithAlpha(0.10f);
+        var fill = last ? t.Accent.WithAlpha(0.18f) : t.CardInk.WithAlpha(0.10f);
         var cell = card.Add(new Image($"IMG_Cell{i}") { Size = size, LocalPosition = pos, Color = fill, CornerRadius = 22, OutlineColor = t.Accent2, OutlineWidth = 0 });
         m.IMG_Cell[i] = cell;
         m.TXT_Day[i] = UiKit.Label(cell, $"TXT_Day{i}", "", TypeSize.Caption, new Vec2(0, 58), new Vec2(size.X - 12, 34), t.CardInk, bold: true);
