@@ -20,7 +20,9 @@ namespace ChosungTiles.Desktop.Bench;
 /// </summary>
 internal static class FrameCost
 {
-    public static void Run(FontFiles files, int frames, int supersample)
+    public sealed record Figures(double CpuPerFrame, double WallPerFrame);
+
+    public static Figures Run(FontFiles files, int frames, int supersample)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "초성 타일 bench");
@@ -37,8 +39,15 @@ internal static class FrameCost
         var target = new CanvasTarget(world.CanvasSize, supersample);
         var box = Letterbox.Fit(GameWindow.Width, GameWindow.Height, world.CanvasSize);
         var walk = new List<double>(); var update = new List<double>(); var draw = new List<double>(); var present = new List<double>();
+        TimeSpan cpuAtStart = default;
+        long wallAtStart = 0;
         for (int f = 0; f < frames + 30; f++)
         {
+            if (f == 30)
+            {
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; // every thread: the renderer's workers too
+                wallAtStart = Stopwatch.GetTimestamp();
+            }
             long t0 = Stopwatch.GetTimestamp();
             world.Tick(1f / 30);
             long t1 = Stopwatch.GetTimestamp();
@@ -54,6 +63,8 @@ internal static class FrameCost
             if (f < 30) continue; // warm-up: JIT and glyph atlases
             walk.Add(FrameTimings.Ms(tWalk - tBegun)); update.Add(FrameTimings.Ms(t1 - t0)); draw.Add(FrameTimings.Ms(t2 - t1)); present.Add(FrameTimings.Ms(t3 - t2));
         }
+        double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frames;
+        double wallPerFrame = FrameTimings.Ms(Stopwatch.GetTimestamp() - wallAtStart) / frames;
         // BENCH_SHOTS=folder keeps the last frame as question-{1x|2x}.png, to compare the look before and after a change.
         if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } shots)
             target.Export(Path.Combine(shots, $"question-{supersample}x.png"), (scale, offset) => renderer.Draw(world, scale, offset));
@@ -63,10 +74,12 @@ internal static class FrameCost
         Console.WriteLine($"  update + draw (CPU)     median {Median(update.Zip(draw, (a, b) => a + b)):F3} ms");
         Console.WriteLine($"  present (GPU flush+swap) median {Median(present):F3} ms");
         Console.WriteLine($"  whole frame             median {Median(update.Zip(draw, (a, b) => a + b).Zip(present, (a, b) => a + b)):F3} ms");
+        Console.WriteLine($"  processor time, all threads (renderer's workers counted) {cpuPerFrame:F3} ms per frame ({wallPerFrame:F3} ms wall per frame)");
         renderer.Dispose();
         target.Dispose();
         fonts.Dispose(); // the atlases go before the window does
         Raylib.CloseWindow();
+        return new Figures(cpuPerFrame, wallPerFrame);
     }
 
     /// <summary>The layout reads run settings (the answer length) through the platform: the desktop one, on a temp folder.</summary>

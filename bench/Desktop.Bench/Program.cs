@@ -8,6 +8,8 @@ using ChosungTiles.Desktop.Config;
 //   ... -- start [RUNS]                                             start times only
 //   ... -- bare REGULAR.ttf BOLD.ttf                                one bare-window run (used by the start timing)
 //   ... -- frames                                                  per-frame cost of the question screen only
+//   ... -- summary                                                 every figure as a ratio against the bare programs, in one run
+//   ... -- memory                                                  working set over 20 scripted levels against the bare loop
 //   ... -- idle                                                    processor time while idle: bare loop, title, question
 //   ... -- levelmenu                                                per-frame cost of the level menu, 10 against 1,000 stages
 if (args.Length == 3 && args[0] == "bare") return BareWindow.Run(args[1], args[2]);
@@ -19,6 +21,16 @@ if (args.Contains("frames"))
 {
     FrameCost.Run(fonts, frames: 300, supersample: 1);
     FrameCost.Run(fonts, frames: 150, supersample: 2);
+    return 0;
+}
+if (args.Contains("summary"))
+{
+    Summary.Run(fonts, typeof(BareWindow).Assembly.Location, startRuns: 5);
+    return 0;
+}
+if (args.Contains("memory"))
+{
+    SessionMemory.Run(fonts.Regular, fonts.Bold);
     return 0;
 }
 if (args.Contains("idle"))

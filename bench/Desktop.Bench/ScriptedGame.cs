@@ -1,51 +1,54 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace ChosungTiles.Desktop.Bench;
 
 /// <summary>
-/// The game program driven by a QA script in a fresh data folder. When the steps are done the script writes a
-/// marker picture (so the bench knows) and then holds still for a while.
+/// The game program driven by a QA script in a fresh data folder. The script marks its progress with "say" lines
+/// on standard output (no screenshots, which would change what is measured); after its steps it says "ready" and
+/// holds still for a while.
 /// </summary>
 internal sealed class ScriptedGame : IDisposable
 {
     private readonly string folder;
-    private readonly string marker;
+    private readonly ConcurrentQueue<string> said = new();
 
-    private ScriptedGame(Process process, string folder, string marker)
+    private ScriptedGame(Process process, string folder)
     {
         Process = process;
         this.folder = folder;
-        this.marker = marker;
     }
 
     public Process Process { get; }
 
-    public static ScriptedGame Start(string name, IEnumerable<string> steps, double holdSeconds, string? dataFolder = null, params string[] extraArgs)
+    public static ScriptedGame Start(string name, IEnumerable<string> steps, double holdSeconds)
     {
         var folder = Directory.CreateTempSubdirectory($"chosung-bench-{name}-").FullName;
-        var marker = Path.Combine(folder, "ready.png");
         var script = Path.Combine(folder, name + ".script");
-        File.WriteAllLines(script, [.. steps, $"shot {marker}", $"wait {holdSeconds}", "quit"]);
+        File.WriteAllLines(script, [.. steps, "say ready", $"wait {holdSeconds}", "quit"]);
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { StartTimes.GameProgram(), $"--DataDir={dataFolder ?? Path.Combine(folder, "data")}", $"--Script={script}" })
+        foreach (var a in new[] { StartTimes.GameProgram(), $"--DataDir={Path.Combine(folder, "data")}", $"--Script={script}" })
             info.ArgumentList.Add(a);
-        foreach (var a in extraArgs) info.ArgumentList.Add(a);
         var p = Process.Start(info)!;
-        p.OutputDataReceived += (_, _) => { };
+        var run = new ScriptedGame(p, folder);
+        p.OutputDataReceived += (_, e) => { if (e.Data is { } line) run.said.Enqueue(line); };
         p.ErrorDataReceived += (_, e) => { if (e.Data is { Length: > 0 } line) Console.Error.WriteLine($"  [{name}] {line}"); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        return new ScriptedGame(p, folder, marker);
+        return run;
     }
 
-    public void WaitUntilReady(TimeSpan timeout)
+    public void WaitUntilReady(TimeSpan timeout) => WaitFor("ready", timeout);
+
+    /// <summary>Waits until the script has said <paramref name="mark"/>.</summary>
+    public void WaitFor(string mark, TimeSpan timeout)
     {
         var sw = Stopwatch.StartNew();
-        while (!File.Exists(marker))
+        while (!said.Contains(mark))
         {
-            if (Process.HasExited) throw new InvalidOperationException($"the game ended ({Process.ExitCode}) before its script was done");
-            if (sw.Elapsed > timeout) throw new TimeoutException("the game's script did not finish in time");
-            Thread.Sleep(100);
+            if (Process.HasExited) throw new InvalidOperationException($"the game ended ({Process.ExitCode}) before its script said \"{mark}\"");
+            if (sw.Elapsed > timeout) throw new TimeoutException($"the game's script did not say \"{mark}\" in time");
+            Thread.Sleep(50);
         }
     }
 

@@ -37,7 +37,28 @@ internal static partial class StartTimes
         return times.Select(Median).ToArray();
     }
 
-    public static double FirstFrameMs(string[] command)
+    public static double FirstFrameMs(string[] command) => Milestone(command, FirstFrame());
+
+    /// <summary>
+    /// Start to the title scene loaded of the game, cold (a fresh data folder: every table downloaded) and warm
+    /// (the same folder again), against the bare window's first frame; medians of interleaved rounds.
+    /// </summary>
+    public static (double Bare, double Cold, double Warm) ToTitle(int runs, string[] bare, string game)
+    {
+        var times = new[] { new List<double>(), new List<double>(), new List<double>() };
+        for (int i = 0; i < runs; i++)
+        {
+            var data = Directory.CreateTempSubdirectory("chosung-bench-title-").FullName;
+            string[] run = [game, $"--DataDir={data}", "--Verbose=true", "--ExitAfter=3"];
+            times[0].Add(FirstFrameMs(bare));
+            times[1].Add(Milestone(run, TitleLoaded()));
+            times[2].Add(Milestone(run, TitleLoaded()));
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+        return (Median(times[0]), Median(times[1]), Median(times[2]));
+    }
+
+    private static double Milestone(string[] command, Regex line)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in command) info.ArgumentList.Add(a);
@@ -46,8 +67,8 @@ internal static partial class StartTimes
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _ = errors.Result;
-        var m = FirstFrame().Match(output);
-        if (!m.Success) throw new InvalidOperationException($"no first-frame line from {command[0]}:\n{output}");
+        var m = line.Match(output);
+        if (!m.Success) throw new InvalidOperationException($"no line \"{line}\" from {command[0]}:\n{output}");
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
@@ -59,4 +80,7 @@ internal static partial class StartTimes
 
     [GeneratedRegex(@"First frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"Scene title loaded (\d+) ms")]
+    private static partial Regex TitleLoaded();
 }

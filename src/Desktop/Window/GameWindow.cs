@@ -20,6 +20,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
     private readonly ILog log;
     private bool quit;
     private int framesPerSecond = FramesPerSecond;
+    private readonly HashSet<string> scenesSeen = new(StringComparer.Ordinal);
     private bool everFocused;
     private World? world;
     private CanvasTarget? canvas;
@@ -109,6 +110,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
             long t0 = Stopwatch.GetTimestamp();
             beforeTick();
             world.Tick(dt);
+            NoteNewScenes(world);
             elapsed += dt;
             frames++;
 
@@ -169,6 +171,14 @@ public sealed class GameWindow : IDisposable, IScriptHost
         else Console.WriteLine(outcome.Message);
         LogFrames();
         return outcome.ExitCode;
+    }
+
+    /// <summary>Logs the first load of each scene with the time since the process started (the start benchmarks read it).</summary>
+    private void NoteNewScenes(World world)
+    {
+        var loaded = world.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (scenesSeen.Add(loaded[i].Name)) log.Log($"Scene {loaded[i].Name} loaded {ProcessUptimeMs():F0} ms after the process started");
     }
 
     private void LogFrames() =>

@@ -7,6 +7,7 @@ namespace ChosungTiles.Desktop.Window;
 /// Reads a QA script: one step per line, blank lines and lines starting with # ignored.
 /// <code>
 /// click BTN_Start            press and release at the node's centre (a bare name or a slash path from the scene roots)
+/// clickif BTN_GoodNo         the same when that node is shown and on top, else nothing (a popup that may or may not open)
 /// type 사과                   committed text, as the system's input method sends it
 /// keys tkrhk                 raw keys, one a frame, like a physical keyboard
 /// key Escape                 one key (Escape, Enter, Backspace, Space, F11, A..Z, 0..9, ...)
@@ -15,6 +16,7 @@ namespace ChosungTiles.Desktop.Window;
 /// shot shots/01-title.png    the last drawn frame
 /// expect TXT_Version v1.0    the node's text (a label, a field, or the first label inside it); "" for empty
 /// dump tree.json             every node: path, active, position, size, text
+/// say level 1 done           a line on standard output (a mark for whoever watches the run)
 /// quit
 /// </code>
 /// </summary>
@@ -58,6 +60,8 @@ public static class ScriptParser
         {
             case "click":
                 return step with { Command = ScriptCommand.Click, Path = SingleWord(Required("a node path"), Where) };
+            case "clickif":
+                return step with { Command = ScriptCommand.ClickIfShown, Path = SingleWord(Required("a node path"), Where) };
             case "type":
                 return step with { Command = ScriptCommand.Type, Text = Unquote(Required("the text to type")) };
             case "keys":
@@ -86,11 +90,13 @@ public static class ScriptParser
                 return step with { Command = ScriptCommand.Expect, Path = all[..gap], Text = Unquote(all[(gap + 1)..].Trim()) };
             case "dump":
                 return step with { Command = ScriptCommand.Dump, Text = Required("a .json file") };
+            case "say":
+                return step with { Command = ScriptCommand.Say, Text = Required("the text to say") };
             case "quit":
                 if (rest.Length > 0) throw new ScriptException($"{Where()}: quit takes nothing after it.");
                 return step;
             default:
-                throw new ScriptException($"{Where()}: unknown command \"{word}\" (known: click, type, keys, key, wait, waitfor, shot, expect, dump, quit).");
+                throw new ScriptException($"{Where()}: unknown command \"{word}\" (known: click, clickif, type, keys, key, wait, waitfor, shot, expect, dump, say, quit).");
         }
     }
 

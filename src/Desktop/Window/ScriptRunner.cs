@@ -86,6 +86,13 @@ public sealed class ScriptRunner
                 World.Input.ReleasePointer(at);
                 yield return true;
                 break;
+            case ScriptCommand.ClickIfShown:
+                if (ScriptNodes.Resolve(World, step.Path) is not { } shown || !ReferenceEquals(World.Pointer.HitTest(shown.WorldRect.Center), shown)) break;
+                World.Input.PressPointer(shown.WorldRect.Center);
+                yield return true;
+                World.Input.ReleasePointer(shown.WorldRect.Center);
+                yield return true;
+                break;
             case ScriptCommand.Type:
                 foreach (var c in step.Text) World.Input.TypeChar(c);
                 yield return true;
@@ -125,6 +132,9 @@ public sealed class ScriptRunner
                 CreateFolderOf(step.Text);
                 if (!host.SaveScreenshot(step.Text)) throw new StepFailedException($"the screenshot {step.Text} could not be written");
                 log($"Screenshot written: {step.Text}");
+                break;
+            case ScriptCommand.Say:
+                Console.WriteLine(step.Text);
                 break;
             case ScriptCommand.Dump:
                 CreateFolderOf(step.Text);

@@ -1,10 +1,10 @@
 namespace ChosungTiles.Desktop.Window;
 
 /// <summary>The commands of a QA script, one per line.</summary>
-public enum ScriptCommand { Click, Type, Keys, Key, Wait, WaitFor, Shot, Expect, Dump, Quit }
+public enum ScriptCommand { Click, ClickIfShown, Type, Keys, Key, Wait, WaitFor, Shot, Expect, Dump, Say, Quit }
 
 /// <summary>
-/// One parsed script line: the command, its node path (click, waitfor, expect), its text (type, keys, expect,
+/// One parsed script line: the command, its node path (click, clickif, waitfor, expect), its text (type, keys, expect, say,
 /// shot and dump files), its key (key) and its seconds (wait, waitfor's time-out).
 /// </summary>
 public sealed record ScriptStep(int Line, string Source, ScriptCommand Command)

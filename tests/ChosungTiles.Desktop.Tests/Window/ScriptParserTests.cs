@@ -12,7 +12,7 @@ public sealed class ScriptParserTests
         [
             "# a comment", "", "click BTN_Start", "  type  사과 나무 ", "keys tkrhk", "key escape", "key f11", "key a",
             "wait 1.5", "waitfor Level_Btn", "waitfor title/Level_Btn 3", "shot shots/01 title.png",
-            "expect TXT_Version 초성 타일 ver1.1", "expect Empty_Txt \"\"", "dump tree.json", "quit",
+            "expect TXT_Version 초성 타일 ver1.1", "expect Empty_Txt \"\"", "dump tree.json", "say level 1 done", "clickif BTN_GoodNo", "quit",
         ]);
         Assert.Equal(
         [
@@ -29,7 +29,9 @@ public sealed class ScriptParserTests
             (ScriptCommand.Expect, "TXT_Version", "초성 타일 ver1.1", Key.None, 0.0, 13),
             (ScriptCommand.Expect, "Empty_Txt", "", Key.None, 0.0, 14),
             (ScriptCommand.Dump, "", "tree.json", Key.None, 0.0, 15),
-            (ScriptCommand.Quit, "", "", Key.None, 0.0, 16),
+            (ScriptCommand.Say, "", "level 1 done", Key.None, 0.0, 16),
+            (ScriptCommand.ClickIfShown, "BTN_GoodNo", "", Key.None, 0.0, 17),
+            (ScriptCommand.Quit, "", "", Key.None, 0.0, 18),
         ], steps.Select(s => (s.Command, s.Path, s.Text, s.Key, s.Seconds, s.Line)));
     }
 

@@ -49,7 +49,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_covered_or_hidden_node_cannot_be_clicked()
+    public void A_covered_or_hidden_node_cannot_be_clicked_and_clickif_passes_it_by()
     {
         var cover = host.World.Root.Add(new Node("popup") { Size = host.World.CanvasSize });
         cover.Add(new Image("Shade") { Size = host.World.CanvasSize, BlockPointer = true });
@@ -57,11 +57,16 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(1, covered.ExitCode);
         Assert.Contains("Image(Shade) is on top", covered.Message);
 
+        Assert.Equal(0, Run("clickif BTN_Start").ExitCode); // an optional click passes a covered node by
+
         cover.Destroy();
+        Assert.Equal(0, Run("clickif BTN_Start").ExitCode);
+        Assert.Equal(1, clicks);
         start.SetActive(false);
         var hidden = Run("click BTN_Start");
         Assert.Contains("no active node has that name", hidden.Message);
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, Run("clickif BTN_Start").ExitCode);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

@@ -92,10 +92,7 @@ public sealed class ContentDownloader
 
     private bool HandleInfoRecord(WebRequest req)
     {
-        Log.Log("============");
-        Log.Log(download_uri);
-        Log.Log(req.isNetworkError ? "" : req.text);
-        Log.Log(req.error);
+        Log.Log($"Info record {InfoUrl}: {(req.isNetworkError ? "no answer" : $"{req.bytes.Length} bytes")} {req.error}".TrimEnd());
         if (req.isNetworkError || req.isHttpError)
         {
             Log.Error("info record request failed: " + req.error);
@@ -106,7 +103,6 @@ public sealed class ContentDownloader
         var text = InfoRecordText.Of(req, edition);
         if (text == null) return BadInfo("the info record is too short");
         dataText.Value = text;
-        Log.Log(text);
 
         string error;
         if (TablesPerFile)
@@ -138,9 +134,7 @@ public sealed class ContentDownloader
         progress.PlanFetch(1);
         yield return new WaitUntil(() => req.isDone);
         progress.FetchDone();
-        Log.Log("============");
-        Log.Log(req.isNetworkError ? "" : req.text);
-        Log.Log(req.error);
+        Log.Log($"Banner info: {(req.isNetworkError ? "no answer" : $"{req.bytes.Length} bytes")} {req.error}".TrimEnd());
         if (req.isNetworkError || req.isHttpError)
         {
             Log.Error("banner info request failed: " + req.error);
@@ -149,7 +143,6 @@ public sealed class ContentDownloader
             yield break;
         }
         var text = UpgradeToHttps(req.text);
-        Log.Log(text);
         adnewdata = ContentJson.TryParse<adNewData>(text, out var error);
         done(adnewdata != null || BadInfo("the banner info is not valid: " + error));
     }
@@ -184,34 +177,64 @@ public sealed class ContentDownloader
 
     public int CountTablesToFetch(infoNewData info) => NewTables.Count(t => TableNeedsFetch(info, t));
 
-    /// <summary>Brings the newer edition's nine tables up to the versions of <paramref name="_data"/>, one request at a time, then loads them.</summary>
+    /// <summary>How many table downloads run at the same time.</summary>
+    public const int ParallelTableFetches = 4;
+
+    /// <summary>
+    /// Brings the newer edition's nine tables up to the versions of <paramref name="_data"/>, then loads them. The
+    /// tables are independent: up to <see cref="ParallelTableFetches"/> are asked for at once (in download order)
+    /// and each answer is kept as it arrives, so a cold start waits for the slowest few, not for the sum.
+    /// </summary>
     public IEnumerator dataSet(infoNewData _data)
     {
-        foreach (var table in NewTables)
+        var waiting = new Queue<string>(NewTables.Where(t => TableNeedsFetch(_data, t)));
+        var running = new List<(string table, WebRequest req)>();
+        try
         {
-            int v = RecordFields.Int(_data, table);
-            var file = cache.GetPath(table + ".csv");
-            if (cache.LocalVersion(table) >= v && cache.IsData(file)) continue;
-
-            using var req = platform.Web.Get(NewOrigin + TablePath + table);
-            yield return new WaitUntil(() => req.isDone);
-            progress.FetchDone();
-            if (req.isNetworkError || req.isHttpError)
+            while (waiting.Count > 0 || running.Count > 0)
             {
-                Log.Error("QXCHECKerr : " + req.error);
-                continue;
+                while (running.Count < ParallelTableFetches && waiting.Count > 0)
+                {
+                    var next = waiting.Dequeue();
+                    running.Add((next, platform.Web.Get(NewOrigin + TablePath + next)));
+                }
+                yield return new WaitUntil(() => running.Exists(r => r.req.isDone));
+                for (int i = 0; i < running.Count; i++)
+                {
+                    var (table, req) = running[i];
+                    if (!req.isDone) continue;
+                    running.RemoveAt(i--);
+                    progress.FetchDone();
+                    KeepTable(table, RecordFields.Int(_data, table), req);
+                    req.Dispose();
+                }
             }
-            Log.Log("QXCHECK : " + req.text);
-            if (!cache.Write(file, req.bytes))
-            {
-                Log.Error("QXCHECKerr : cannot write " + file);
-                continue;
-            }
-            cache.SetVersion(table, v);
+        }
+        finally
+        {
+            foreach (var (_, req) in running) req.Dispose();
         }
         nload++;
         LoadData(_data);
         yield return null;
+    }
+
+    /// <summary>Writes a downloaded table to the cache and records its version; the log names its size, not its rows.</summary>
+    private void KeepTable(string table, int version, WebRequest req)
+    {
+        if (req.isNetworkError || req.isHttpError)
+        {
+            Log.Error("QXCHECKerr : " + table + ": " + req.error);
+            return;
+        }
+        var file = cache.GetPath(table + ".csv");
+        if (!cache.Write(file, req.bytes))
+        {
+            Log.Error("QXCHECKerr : cannot write " + file);
+            return;
+        }
+        cache.SetVersion(table, version);
+        Log.Log($"QXCHECK : {table} version {version}, {req.bytes.Length} bytes");
     }
 
     /// <summary>Hands the cached table files to the table store's byte fields.</summary>

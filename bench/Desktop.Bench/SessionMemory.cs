@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace ChosungTiles.Desktop.Bench;
+
+/// <summary>
+/// Working set over a long session: the game plays 20 levels in a row (answers from the packed question table,
+/// typed as an input method commits them), leaves to the level menu and the title; its resident memory after the
+/// first level, at the end and at its peak, against the bare loop program's after the same settling.
+/// </summary>
+internal static class SessionMemory
+{
+    public const int Levels = 20;
+
+    public sealed record Figures(double BarePeak, double BareFinal, double AfterFirst, double Peak, double Final);
+
+    public static Figures Run(string regularFont, string boldFont)
+    {
+        var (barePeak, bareFinal) = Bare(regularFont, boldFont);
+        var steps = new List<string>(IdleCpu.ToTitle);
+        steps.AddRange(IdleCpu.TitleToQuestion);
+        var answers = Answers();
+        for (int level = 1; level <= Levels; level++)
+        {
+            foreach (var answer in answers[level]) steps.AddRange(["waitfor answer_Input 20", "wait 1", $"type {answer}", "key Enter", "wait 2"]);
+            steps.AddRange(["waitfor BTN_LevelUpNext 20", "wait 1.5", "clickif BTN_GoodNo"]); // a stage's last level may ask for a rating
+            if (level == 1) steps.AddRange(["wait 1", "say level 1"]);
+            steps.Add(level < Levels ? "click BTN_LevelUpNext" : "click BTN_LevelUpExit");
+        }
+        steps.AddRange(["waitfor levelMenuTitle_Txt 20", "wait 1", "key Escape", "wait 1", "key Escape", "waitfor StartGame_Btn 20", "wait 3"]);
+
+        using var run = ScriptedGame.Start("session", steps, holdSeconds: 20);
+        run.WaitFor("level 1", TimeSpan.FromMinutes(3));
+        double afterFirst = ProcessProbe.ResidentMiB(run.Process.Id).Now;
+        run.WaitUntilReady(TimeSpan.FromMinutes(15));
+        var (final, peak) = ProcessProbe.ResidentMiB(run.Process.Id);
+        Console.WriteLine($"Working set after {Levels} levels and back to the title, MiB: bare loop peak {barePeak:F0} / final {bareFinal:F0}; " +
+                          $"game after level 1 {afterFirst:F0}, peak {peak:F0} ({peak / barePeak:F2} x), final {final:F0} ({final / bareFinal:F2} x, {(final / afterFirst - 1) * 100:+0;-0}% of after level 1)");
+        return new Figures(barePeak, bareFinal, afterFirst, peak, final);
+    }
+
+    private static (double Peak, double Final) Bare(string regularFont, string boldFont)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { typeof(BareLoop).Assembly.Location, "bareloop", regularFont, boldFont }) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        if (p.StandardOutput.ReadLine() != "ready") throw new InvalidOperationException("the bare loop did not start");
+        Thread.Sleep(5000);
+        var (now, peak) = ProcessProbe.ResidentMiB(p.Id);
+        IdleCpu.End(p);
+        return (peak, now);
+    }
+
+    /// <summary>The answers of each level of the newer edition's level mode, in question order.</summary>
+    private static Dictionary<int, List<string>> Answers()
+    {
+        var table = Path.Combine(Repo(), "content", "packed", "QXGAME_NEW", "MXML", "GameDataCSV", "questionData");
+        var lines = File.ReadAllLines(table);
+        var header = lines[0].Split(',');
+        int level = Array.IndexOf(header, "levelIndex"), answer = Array.IndexOf(header, "answer");
+        var byLevel = new Dictionary<int, List<string>>();
+        foreach (var line in lines.Skip(1))
+        {
+            var cells = line.Split(',');
+            if (cells.Length <= Math.Max(level, answer) || !int.TryParse(cells[level], out var n)) continue;
+            if (!byLevel.TryGetValue(n, out var list)) byLevel[n] = list = [];
+            list.Add(cells[answer]);
+        }
+        return byLevel;
+    }
+
+    private static string Repo()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "ChosungTiles.slnx"))) return d.FullName;
+        throw new InvalidOperationException("run the bench from inside the repository");
+    }
+}
