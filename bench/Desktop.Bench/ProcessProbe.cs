@@ -32,6 +32,16 @@ internal static class ProcessProbe
         return (now, peak);
     }
 
+    /// <summary>The resident set split into anonymous memory (heaps) and file pages (libraries), from smaps_rollup.</summary>
+    public static string Breakdown(int pid)
+    {
+        var parts = new List<string>();
+        foreach (var line in File.ReadLines($"/proc/{pid}/smaps_rollup"))
+            foreach (var key in new[] { "Rss:", "Anonymous:", "Shared_Clean:", "Private_Clean:" })
+                if (line.StartsWith(key, StringComparison.Ordinal)) parts.Add($"{key.TrimEnd(':')} {Kib(line) / 1024:F0} MiB");
+        return string.Join(", ", parts);
+    }
+
     private static double Kib(string line) =>
         double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 

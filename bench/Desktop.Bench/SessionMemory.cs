@@ -9,7 +9,8 @@ namespace ChosungTiles.Desktop.Bench;
 /// </summary>
 internal static class SessionMemory
 {
-    public const int Levels = 20;
+    /// <summary>20 levels; BENCH_LEVELS=N plays fewer (for quick looks while changing something).</summary>
+    public static readonly int Levels = int.TryParse(Environment.GetEnvironmentVariable("BENCH_LEVELS"), out var n) && n > 0 ? Math.Min(n, 60) : 20;
 
     public sealed record Figures(double BarePeak, double BareFinal, double AfterFirst, double Peak, double Final);
 
@@ -31,8 +32,10 @@ internal static class SessionMemory
         using var run = ScriptedGame.Start("session", steps, holdSeconds: 20);
         run.WaitFor("level 1", TimeSpan.FromMinutes(3));
         double afterFirst = ProcessProbe.ResidentMiB(run.Process.Id).Now;
+        Console.WriteLine($"  after level 1: {ProcessProbe.Breakdown(run.Process.Id)}");
         run.WaitUntilReady(TimeSpan.FromMinutes(15));
         var (final, peak) = ProcessProbe.ResidentMiB(run.Process.Id);
+        Console.WriteLine($"  at the end:    {ProcessProbe.Breakdown(run.Process.Id)}");
         Console.WriteLine($"Working set after {Levels} levels and back to the title, MiB: bare loop peak {barePeak:F0} / final {bareFinal:F0}; " +
                           $"game after level 1 {afterFirst:F0}, peak {peak:F0} ({peak / barePeak:F2} x), final {final:F0} ({final / bareFinal:F2} x, {(final / afterFirst - 1) * 100:+0;-0}% of after level 1)");
         return new Figures(barePeak, bareFinal, afterFirst, peak, final);

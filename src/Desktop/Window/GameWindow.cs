@@ -178,7 +178,8 @@ public sealed class GameWindow : IDisposable, IScriptHost
     {
         var loaded = world.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++)
-            if (scenesSeen.Add(loaded[i].Name)) log.Log($"Scene {loaded[i].Name} loaded {ProcessUptimeMs():F0} ms after the process started");
+            if (scenesSeen.Add(loaded[i].Name))
+                log.Log($"Scene {loaded[i].Name} loaded {ProcessUptimeMs():F0} ms after the process started (managed heap {GC.GetTotalMemory(false) >> 20} MiB)");
     }
 
     private void LogFrames() =>
