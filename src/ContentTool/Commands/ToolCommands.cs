@@ -165,5 +165,11 @@ internal static class ToolCommands
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+        catch (Exception e)
+        {
+            // A fault of the tool itself: one line, never a stack trace in the author's face.
+            Console.Error.WriteLine($"internal error ({e.GetType().Name}): {e.Message}");
+            return 2;
+        }
     }
 }

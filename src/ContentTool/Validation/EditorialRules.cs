@@ -19,7 +19,7 @@ internal static class EditorialRules
 
     private static readonly Dictionary<string, Severity> Severities = new()
     {
-        [OwnAnswer] = Severity.Warning,
+        [OwnAnswer] = Severity.Error,
         [Leak] = Severity.Warning,
         [TitleHint] = Severity.Warning,
         [Spacing] = Severity.Warning,

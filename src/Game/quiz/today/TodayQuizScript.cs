@@ -163,7 +163,7 @@ public sealed class TodayQuizScript : Behaviour
     {
         if (answer_Input.text.Length == 0 || !bInputPossible || cQuestion == null) return;
         Result_Root.SetActive(true);
-        bool right = string.Equals(answer_Input.text, cQuestion.answer.Trim(), StringComparison.Ordinal);
+        bool right = AnswerJudge.IsRight(answer_Input.text, cQuestion.answer, cQuestion.variants);
         result_Deco.FillAmount = 0;
         if (right)
         {

@@ -106,6 +106,20 @@ public class TodayQuizTests
         Assert.Equal(100, t.Gold);
     }
 
+    [Theory]
+    [InlineData("사 과", "정답")]
+    [InlineData("능금", "정답")]
+    [InlineData("사과 ", "정답")]
+    [InlineData("사고", "오답")]
+    public void Todays_answer_is_judged_with_blanks_ignored_and_accepts_its_variants(string typed, string verdict)
+    {
+        var t = new TodayGame();
+        t.W.Click("TodayQuiz_Btn");
+        t.Quiz.cQuestion!.variants = ["능금"];
+        t.Answer(typed);
+        Assert.Equal(verdict, t.W.TextOf("today_result_Txt"));
+    }
+
     [Fact]
     public void A_clock_set_back_before_the_collected_date_does_not_pay_again()
     {
