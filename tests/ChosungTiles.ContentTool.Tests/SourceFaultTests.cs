@@ -3,6 +3,7 @@ using ChosungTiles.ContentTool.Validation;
 namespace ChosungTiles.ContentTool.Tests;
 
 /// <summary>Faults in the authoring lists are reported once each, at the list's own line, as errors.</summary>
+[Collection(ConsoleCollection.Name)]
 public class SourceFaultTests
 {
     private static List<ContentError> Errors(SourceFixture f) => ContentCheck.Run(f.ContentDir).Where(e => e.IsError).ToList();
