@@ -104,6 +104,28 @@ public class DailyBonusTests
         Assert.True(g.Game.TopData.bDailyBonus);
     }
 
+    private sealed class CountingPoints : IDailyLoginPoints
+    {
+        public int Requests;
+        public void GetDailyLogin() => Requests++;
+    }
+
+    [Theory]
+    [InlineData("123", true, 1)]
+    [InlineData("0", true, 0)]   // no linked reward-points account
+    [InlineData("123", false, 0)] // a guest
+    public void A_linked_signed_in_player_also_asks_for_the_daily_login_points(string sns, bool signedIn, int requests)
+    {
+        var g = Boot(p => p.SetString("RBSNS", sns));
+        var points = new CountingPoints();
+        DailyBonusLinks.Of(g.W).Points = points;
+        g.Profile.CloudSave = new Support.FakeCloudSave { IsSignedIn = signedIn };
+
+        g.Shell.CheckDailyBonus();
+
+        Assert.Equal(requests, points.Requests);
+    }
+
     [Fact]
     public void A_pay_out_asked_for_under_the_terms_panel_waits_for_it_to_close()
     {

@@ -10,22 +10,19 @@ public interface IDailyLoginPoints
 }
 
 /// <summary>No reward-points client in this run: the first request says so in the log, then nothing happens.</summary>
-public sealed class NullDailyLoginPoints : IDailyLoginPoints
+public sealed class NullDailyLoginPoints(ILog log) : IDailyLoginPoints
 {
-    private bool reported;
+    private readonly AbsentService absent = new(log, "the reward-points client (daily-login points)");
 
-    public void GetDailyLogin()
-    {
-        if (reported) return;
-        reported = true;
-        GamePlatform.Current.Log.Log("DailyBonus: the reward-points client is not connected in this run; no daily-login points");
-    }
+    public void GetDailyLogin() => absent.Report();
 }
 
 /// <summary>Where the daily bonus finds the reward-points client, one per world.</summary>
 public sealed class DailyBonusLinks
 {
-    public IDailyLoginPoints Points { get; set; } = new NullDailyLoginPoints();
+    private IDailyLoginPoints? points;
+
+    public IDailyLoginPoints Points { get => points ??= new NullDailyLoginPoints(GamePlatform.Current.Log); set => points = value; }
 
     public static DailyBonusLinks Of(World world) => world.Singleton(() => new DailyBonusLinks());
 }
