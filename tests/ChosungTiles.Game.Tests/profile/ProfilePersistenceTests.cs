@@ -149,6 +149,27 @@ public class ProfilePersistenceTests
         Assert.Equal(3, p.GetCurrentCategoryLevel(1));
     }
 
+    [Fact]
+    public void DamagedCloudFieldsAreSkippedOneByOneWithALogLine()
+    {
+        var game = TestGame.Create(GameType.QXGAME, prefs: s =>
+        {
+            s.SetInt("ClearLevel", 4);
+            s.SetString("CategoryStatus", "{\"2\":1}");
+            s.SetString("CateGoldReward", "{\"2\":true}");
+        });
+        var p = game.Profile;
+        int errorsBefore = game.Log.Errors.Count;
+        // Decimal gold; a hexadecimal count; a reserved value with a blank; Base64 that is not; JSON that is an array.
+        p.DataLoadSetting("12,0x3, 7,%%%,WzFd");
+        Assert.Equal(12, p.GetMyGold());
+        Assert.Equal(4, p.GetClearLevel(myInfo.LEVEL_MODE));
+        Assert.Equal(0, p.reservedCloudValue);
+        Assert.Equal("{\"2\":1}", p.categoryStatus.ToJsonString());
+        Assert.Equal("{\"2\":true}", p.cate_goldRewardStatus.ToJsonString());
+        Assert.Equal(4, game.Log.Errors.Count - errorsBefore);
+    }
+
     [Theory]
     [InlineData("1")]
     [InlineData("1,2,3,4,5,6,7,8,9")]
