@@ -137,7 +137,7 @@ public static class QuestionLayout
         var button = box.Add(new Button(name) { Size = new Vec2(640, HintRowHeight), Color = quick, CornerRadius = 24, Shadow = 6 });
         UiKit.Label(button, name + "_Caption", caption, TypeSize.Caption, new Vec2(0, 24), new Vec2(580, 28), Rgba.White.WithAlpha(0.8f), align: TextAlign.Left);
         var label = UiKit.Label(button, name + "_Txt", TimedHint.ReadyLabel, TypeSize.Body, new Vec2(-150, -14), new Vec2(280, 44), Rgba.White, bold: true, align: TextAlign.Left);
-        // "후 열림" is moved to follow the seconds each time they change (HintPanel.FollowSeconds).
+        // "후 열림" is moved to follow the seconds each time they change (TimedHintRow.FollowSeconds).
         var after = UiKit.Label(button, name + "_After_Txt", "후 열림", TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });

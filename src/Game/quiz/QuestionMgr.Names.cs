@@ -36,16 +36,16 @@ public sealed partial class QuestionMgr
     // Hints.
     public OpenState bHint1Open { get => hints.hint1.State; set => hints.hint1.State = value; }
     public OpenState bHint2Open { get => hints.hint2.State; set => hints.hint2.State = value; }
-    public OpenState bHintFirstOpen { get => helps.bHintFirstOpen; set => helps.bHintFirstOpen = value; }
-    public float fHint1Time => hints.hint1.Time;
-    public float fHint2Time => hints.hint2.Time;
-    public float fHint1TimeLimit { get => hints.fHint1TimeLimit; set => hints.fHint1TimeLimit = value; }
-    public float fHint2TimeLimit { get => hints.fHint2TimeLimit; set => hints.fHint2TimeLimit = value; }
-    public int nHint2 { get => hints.nHint2; set => hints.nHint2 = value; }
-    public int nHint3 { get => hints.nHint3; set => hints.nHint3 = value; }
-    public int nHintOne { get => helps.nHintOne; set => helps.nHintOne = value; }
-    public Rgba hint2Color => hints.hint2Color;
-    public Rgba hint3Color => hints.hint3Color;
+    public OpenState bHintFirstOpen { get => firstLetter.bHintFirstOpen; set => firstLetter.bHintFirstOpen = value; }
+    public float fHint1Time => hints.hint1.Hint.Time;
+    public float fHint2Time => hints.hint2.Hint.Time;
+    public float fHint1TimeLimit { get => hints.hint1.TimeLimit; set => hints.hint1.TimeLimit = value; }
+    public float fHint2TimeLimit { get => hints.hint2.TimeLimit; set => hints.hint2.TimeLimit = value; }
+    public int nHint2 { get => hints.hint1.Price; set => hints.hint1.Price = value; }
+    public int nHint3 { get => hints.hint2.Price; set => hints.hint2.Price = value; }
+    public int nHintOne { get => firstLetter.nHintOne; set => firstLetter.nHintOne = value; }
+    public Rgba hint2Color => hints.hint1.OpenedColor;
+    public Rgba hint3Color => hints.hint2.OpenedColor;
 
     public void Hint2_Btn_Delegate() => hints.Hint2_Btn_Delegate();
     public void Hint3_Btn_Delegate() => hints.Hint3_Btn_Delegate();
@@ -54,20 +54,20 @@ public sealed partial class QuestionMgr
     public void Hint_No_Btn_Delegate() => hints.Hint_No_Btn_Delegate();
 
     // Helps.
-    public void OneHine_Btn_delegate() => helps.OneHine_Btn_delegate();
-    public void OneHint_Yes_Btn_Delegate() => helps.OneHint_Yes_Btn_Delegate();
-    public void OneHint_No_Btn_Delegate() => helps.OneHint_No_Btn_Delegate();
-    public void qx_OneHint_Btn_delegate() => helps.qx_OneHint_Btn_delegate();
-    public void qx_OneHint_Yes_Btn_Delegate() => helps.qx_OneHint_Yes_Btn_Delegate();
-    public void OneHintCallBack(bool _bResult) => helps.OneHintCallBack(_bResult);
-    public void rightAnswer_Btn_Delegate() => helps.rightAnswer_Btn_Delegate();
-    public void rightAnswer_yes_Btn_Delegate() => helps.rightAnswer_yes_Btn_Delegate();
-    public void rightAnswer_no_Btn_Delegate() => helps.rightAnswer_no_Btn_Delegate();
-    public void rightAnswerHint() => helps.rightAnswerHint();
-    public void qx_rightAnswer_Btn_Delegate() => helps.qx_rightAnswer_Btn_Delegate();
-    public void qx_rightAnswer_yes_Btn_Delegate() => helps.qx_rightAnswer_yes_Btn_Delegate();
-    public void RightAnswerHintCallBack(bool _bResult) => helps.RightAnswerHintCallBack(_bResult);
-    public void qx_rightAnswerHint() => helps.qx_rightAnswerHint();
+    public void OneHine_Btn_delegate() => firstLetter.OneHine_Btn_delegate();
+    public void OneHint_Yes_Btn_Delegate() => firstLetter.OneHint_Yes_Btn_Delegate();
+    public void OneHint_No_Btn_Delegate() => firstLetter.OneHint_No_Btn_Delegate();
+    public void qx_OneHint_Btn_delegate() => firstLetter.qx_OneHint_Btn_delegate();
+    public void qx_OneHint_Yes_Btn_Delegate() => firstLetter.qx_OneHint_Yes_Btn_Delegate();
+    public void OneHintCallBack(bool _bResult) => firstLetter.OneHintCallBack(_bResult);
+    public void rightAnswer_Btn_Delegate() => answerReveal.rightAnswer_Btn_Delegate();
+    public void rightAnswer_yes_Btn_Delegate() => answerReveal.rightAnswer_yes_Btn_Delegate();
+    public void rightAnswer_no_Btn_Delegate() => answerReveal.rightAnswer_no_Btn_Delegate();
+    public void rightAnswerHint() => answerReveal.rightAnswerHint();
+    public void qx_rightAnswer_Btn_Delegate() => answerReveal.qx_rightAnswer_Btn_Delegate();
+    public void qx_rightAnswer_yes_Btn_Delegate() => answerReveal.qx_rightAnswer_yes_Btn_Delegate();
+    public void RightAnswerHintCallBack(bool _bResult) => answerReveal.RightAnswerHintCallBack(_bResult);
+    public void qx_rightAnswerHint() => answerReveal.qx_rightAnswerHint();
     public void ViewADS_Delegate() => parts.Ads.ViewADS_Delegate();
     public void AdPause() => parts.Ads.AdPause();
     public System.Collections.IEnumerator DelayAdPause() => parts.Ads.DelayAdPause();

@@ -25,7 +25,8 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     private readonly QuizState state = new();
     private readonly QuizParts parts;
     private readonly HintPanel hints;
-    private readonly AnswerHelps helps;
+    private readonly FirstLetterHelp firstLetter;
+    private readonly AnswerReveal answerReveal;
     private readonly LevelEnd levelEnd;
     private readonly GuidePanel guide;
     private readonly AnswerKeyboard keyboard;
@@ -42,7 +43,8 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             new VerdictPanel(w.Verdict), new ScreenAds(services.Ads, state, warning, this));
         var constants = EditionTable.For(services.Edition);
         hints = new HintPanel(w.hint2Parts, w.hint3Parts, state, texts, parts.Dialog, warning);
-        helps = new AnswerHelps(w.Helps, w.Theme, constants.nHintOne, parts, w.Answer.answer_Input, this, this);
+        firstLetter = new FirstLetterHelp(w.Helps, w.Theme, constants.nHintOne, parts, this);
+        answerReveal = new AnswerReveal(w.Helps, paid: constants.nHintOne > 0, parts, w.Answer.answer_Input, this, this);
         levelEnd = new LevelEnd(w.LevelUp, w.ska_eff, services, parts, this, this)
         {
             nLevelUpPoint = constants.nLevelUpPoint,
@@ -95,8 +97,8 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
         if (EditionTable.For(services.Edition).HintPricesFromRow)
         {
-            hints.nHint2 = state.qList[0].hint1cash;
-            hints.nHint3 = state.qList[0].hint2cash;
+            hints.hint1.Price = state.qList[0].hint1cash;
+            hints.hint2.Price = state.qList[0].hint2cash;
             hints.ShowPrices();
         }
         parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
@@ -112,7 +114,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         StartEffect(EffectState.start);
         var title = LevelQuestions.Load(state);
         if (title == null) return;
-        helps.ShowAnswerPrice();
+        answerReveal.ShowAnswerPrice();
         parts.Board.Title = title;
         w.ska_eff.Caption = title;
     }
@@ -187,14 +189,14 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     public void HintsAfterRightAnswer()
     {
         hints.AfterRightAnswer();
-        helps.Reset();
+        firstLetter.Reset();
     }
 
     public void ResetHints()
     {
         parts.Board.ResetFirstTile(World.Tweens);
         hints.Reset();
-        helps.Reset();
+        firstLetter.Reset();
     }
 
     /// <summary>The decimal index of the question on screen.</summary>

@@ -61,17 +61,17 @@ public sealed partial class TopUIMgr
     public Node Quit_Native => w.Dialogs.Quit_Native;
 
     // ---- terms and sign-in ----
-    public bool term_1_Flag { get => terms.term_1_Flag; set => terms.term_1_Flag = value; }
-    public bool term_2_Flag { get => terms.term_2_Flag; set => terms.term_2_Flag = value; }
-    public void term_Btn_1_Delegate() => terms.term_Btn_1_Delegate();
-    public void term_Btn_2_Delegate() => terms.term_Btn_2_Delegate();
-    public void SignIn(Action<bool>? _SignCheck) => signIn.SignIn(_SignCheck);
-    public void SignCheck(bool _bLogin) => signIn.SignCheck(_bLogin);
-    public void OnSignedInByGuest() => signIn.OnSignedInByGuest();
-    public void SignOut() => signIn.SignOut();
-    public void LoadFirstData() => signIn.LoadFirstData();
-    public void OnTokenReceived(string token) => push.OnTokenReceived(token);
-    public void OnMessageReceived(PushMessage message) => push.OnMessageReceived(message);
+    public bool term_1_Flag { get => boot.Terms.term_1_Flag; set => boot.Terms.term_1_Flag = value; }
+    public bool term_2_Flag { get => boot.Terms.term_2_Flag; set => boot.Terms.term_2_Flag = value; }
+    public void term_Btn_1_Delegate() => boot.Terms.term_Btn_1_Delegate();
+    public void term_Btn_2_Delegate() => boot.Terms.term_Btn_2_Delegate();
+    public void SignIn(Action<bool>? _SignCheck) => boot.SignIn.SignIn(_SignCheck);
+    public void SignCheck(bool _bLogin) => boot.SignIn.SignCheck(_bLogin);
+    public void OnSignedInByGuest() => boot.SignIn.OnSignedInByGuest();
+    public void SignOut() => boot.SignIn.SignOut();
+    public void LoadFirstData() => boot.SignIn.LoadFirstData();
+    public void OnTokenReceived(string token) => boot.Push.OnTokenReceived(token);
+    public void OnMessageReceived(PushMessage message) => boot.Push.OnMessageReceived(message);
 
     // ---- content ----
     public const string InfoPath = ContentDownloader.InfoPath;
@@ -82,25 +82,25 @@ public sealed partial class TopUIMgr
     public const string BadInfoErrorText = BootFailure.BadInfoErrorText;
     public const string BadBundleErrorText = BootFailure.BadBundleErrorText;
     public static string[] NewTables => ContentDownloader.NewTables;
-    public string download_uri { get => content.download_uri; set => content.download_uri = value; }
-    public string infoFileName { get => content.infoFileName; set => content.infoFileName = value; }
-    public infoData? infodata { get => content.infodata; set => content.infodata = value; }
-    public infoNewData? infonewdata { get => content.infonewdata; set => content.infonewdata = value; }
-    public adNewData? adnewdata { get => content.adnewdata; set => content.adnewdata = value; }
-    public int nload { get => content.nload; set => content.nload = value; }
-    public Dictionary<string, int> localVersions => cache.localVersions;
-    public Dictionary<string, string> localAdLinks => cache.localAdLinks;
-    public string InfoUrl => content.InfoUrl;
-    public string LocalTestUrl(string fileName) => content.LocalTestUrl(fileName);
-    public void VersionDataLoad() => cache.VersionDataLoad(NewTables);
-    public string GetPath(string _sFileName) => cache.GetPath(_sFileName);
-    public bool IsData(string _sFileName) => cache.IsData(_sFileName);
-    public IEnumerator dataSet(infoNewData _data) => content.dataSet(_data);
-    public void LoadData(infoNewData? _info) => content.LoadData(_info);
+    public string download_uri { get => boot.Content.download_uri; set => boot.Content.download_uri = value; }
+    public string infoFileName { get => boot.Content.infoFileName; set => boot.Content.infoFileName = value; }
+    public infoData? infodata { get => boot.Content.infodata; set => boot.Content.infodata = value; }
+    public infoNewData? infonewdata { get => boot.Content.infonewdata; set => boot.Content.infonewdata = value; }
+    public adNewData? adnewdata { get => boot.Content.adnewdata; set => boot.Content.adnewdata = value; }
+    public int nload { get => boot.Content.nload; set => boot.Content.nload = value; }
+    public Dictionary<string, int> localVersions => boot.Cache.localVersions;
+    public Dictionary<string, string> localAdLinks => boot.Cache.localAdLinks;
+    public string InfoUrl => boot.Content.InfoUrl;
+    public string LocalTestUrl(string fileName) => boot.Content.LocalTestUrl(fileName);
+    public void VersionDataLoad() => boot.Cache.VersionDataLoad(NewTables);
+    public string GetPath(string _sFileName) => boot.Cache.GetPath(_sFileName);
+    public bool IsData(string _sFileName) => boot.Cache.IsData(_sFileName);
+    public IEnumerator dataSet(infoNewData _data) => boot.Content.dataSet(_data);
+    public void LoadData(infoNewData? _info) => boot.Content.LoadData(_info);
     public static string UpgradeToHttps(string text) => ContentDownloader.UpgradeToHttps(text);
-    public bool bFailed => failure.bFailed;
+    public bool bFailed => boot.Failure.bFailed;
     /// <summary>Files fetched so far out of those known to be needed (0..1).</summary>
-    public float LoadingProgress => progress.Fraction;
+    public float LoadingProgress => boot.Progress.Fraction;
 
     // ---- house ads ----
     public List<adData> ad_interstitial => houseAds.ad_interstitial;
@@ -114,7 +114,7 @@ public sealed partial class TopUIMgr
     public bool CheckAdVersion(infoNewData _data) => houseAds.CheckAdVersion(_data);
     public bool CheckAdLoad(infoNewData _data) => houseAds.CheckAdLoad(_data);
     public IEnumerator adSet(infoData _data) => houseAds.adSet(_data);
-    public IEnumerator adSet(infoNewData _info, adNewData? _data) => houseAds.adSet(_info, _data, progress, () => content.nload++);
+    public IEnumerator adSet(infoNewData _info, adNewData? _data) => boot.NewHouseAds(_info, _data);
     public void LoadImage(infoNewData _info, adNewData? _data) => houseAds.LoadImage(_info, _data);
     public static bool IsPng(byte[] bytes) => houseads.HouseAdCatalogue.IsPng(bytes);
     public IEnumerator LoadPicture(adData entry, Action<byte[]?> done) => houseAds.LoadPicture(entry, done);
@@ -124,41 +124,39 @@ public sealed partial class TopUIMgr
     public const string GiveUpText = ExitDialogs.GiveUpText;
     public const string QuitText = ExitDialogs.QuitText;
     public static string[] BackCloseOrder => BackRouter.BackCloseOrder;
-    public PopupRegistry Popups => popups;
-    public Dictionary<string, Node> dicTitleObj => popups.dicTitleObj;
-    public int nTitleCnt => popups.nTitleCnt;
-    public bool bOpenMenu { get => back.bOpenMenu; set => back.bOpenMenu = value; }
-    public Action? cbFN { get => back.cbFN; set => back.cbFN = value; }
-    public void cbFNReg(Action callback) => back.cbFNReg(callback);
-    public void AddTitlePopup(string key, Node popup, Action close) => popups.AddTitlePopup(key, popup, close);
-    public void RemoveTitlePopup(string key) => popups.RemoveTitlePopup(key);
-    public bool IsTitlePopupOpen(string key) => popups.IsTitlePopupOpen(key);
-    public void ClearTitlePopups() => popups.ClearTitlePopups();
-    public void BackKey() => back.BackKey();
-    public void Back_Btn_Delegate() => back.Back_Btn_Delegate();
-    public void BackBtn_No_Btn_Delegate() => exitDialogs.BackBtn_No_Btn_Delegate();
-    public void BackBtn_Yes_Btn_Delegate() => exitDialogs.BackBtn_Yes_Btn_Delegate();
-    public void BackBtn_Yes_Btn_Delegate(bool _b) => exitDialogs.BackBtn_Yes_Btn_Delegate(_b);
-    public void GameQuit() => exitDialogs.GameQuit();
+    public PopupRegistry Popups => navigation.Popups;
+    public Dictionary<string, Node> dicTitleObj => navigation.Popups.dicTitleObj;
+    public int nTitleCnt => navigation.Popups.nTitleCnt;
+    public bool bOpenMenu { get => navigation.Back.bOpenMenu; set => navigation.Back.bOpenMenu = value; }
+    public Action? cbFN { get => navigation.Back.cbFN; set => navigation.Back.cbFN = value; }
+    public void cbFNReg(Action callback) => navigation.Back.cbFNReg(callback);
+    public void AddTitlePopup(string key, Node popup, Action close) => navigation.Popups.AddTitlePopup(key, popup, close);
+    public void RemoveTitlePopup(string key) => navigation.Popups.RemoveTitlePopup(key);
+    public bool IsTitlePopupOpen(string key) => navigation.Popups.IsTitlePopupOpen(key);
+    public void ClearTitlePopups() => navigation.Popups.ClearTitlePopups();
+    public void BackKey() => navigation.Back.BackKey();
+    public void Back_Btn_Delegate() => navigation.Back.Back_Btn_Delegate();
+    public void BackBtn_No_Btn_Delegate() => navigation.Dialogs.BackBtn_No_Btn_Delegate();
+    public void BackBtn_Yes_Btn_Delegate() => navigation.Dialogs.BackBtn_Yes_Btn_Delegate();
+    public void BackBtn_Yes_Btn_Delegate(bool _b) => navigation.Dialogs.BackBtn_Yes_Btn_Delegate(_b);
+    public void GameQuit() => navigation.Dialogs.GameQuit();
     public void ExitRank() => QuizReturns.ExitRank();
     public void ExitLevelMode() => QuizReturns.ExitLevelMode();
     public void ExitLevelS1Mode() => QuizReturns.ExitLevelS1Mode();
     public void ExitCategoryMode() => QuizReturns.ExitCategoryMode();
     public void ExitKpopMode() => QuizReturns.ExitKpopMode();
-    public void ShowGoodPrompt() => rating.ShowGoodPrompt();
-    public void Good_Btn_Yes() => rating.Good_Btn_Yes();
-    public void Good_Btn_No() => rating.Good_Btn_No();
-    public void GoodCheck() => rating.GoodCheck();
+    public void ShowGoodPrompt() => navigation.Rating.ShowGoodPrompt();
+    public void Good_Btn_Yes() => navigation.Rating.Good_Btn_Yes();
+    public void Good_Btn_No() => navigation.Rating.Good_Btn_No();
+    public void GoodCheck() => navigation.Rating.GoodCheck();
 
-    /// <summary>Collects the day's bonus once its popup is the only one left open.</summary>
-    public void CheckDailyBonus()
-    {
-        if (popups.nTitleCnt == 1 && popups.IsTitlePopupOpen("DailyBonus")) nav.DailyBonusGetBonus?.Invoke();
-    }
+    public void CheckDailyBonus() => navigation.CheckDailyBonus();
+    public void GamePause(bool pause) => navigation.GamePause(pause);
+    public void Option_Btn_Delegate() => navigation.Option_Btn_Delegate();
 
-    /// <summary>The quiz tells the shell that the app paused or resumed.</summary>
-    public void GamePause(bool pause)
-    {
-        if (!pause) platform.Log.Log("GamePause : resumed");
-    }
+    // ---- boot ----
+    /// <summary>True once the start-up routine has opened the title and started the sign-in.</summary>
+    public bool bBooted => boot.Booted;
+    public List<string> SoundList { get => boot.SoundList; set => boot.SoundList = value; }
+    public void HideLogo() => boot.HideLogo();
 }

@@ -1,0 +1,111 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>
+/// The show-answer help: paid, the answer shows as "정답" and the quiz moves on without judging it; by rewarded
+/// video, the answer is typed in and judged as usual.
+/// </summary>
+public sealed class AnswerReveal
+{
+    private readonly HelpWidgets w;
+    private readonly QuizParts parts;
+    private readonly InputField answer;
+    private readonly IQuestionFlow flow;
+    private readonly Behaviour host;
+
+    public AnswerReveal(HelpWidgets w, bool paid, QuizParts parts, InputField answer, IQuestionFlow flow, Behaviour host)
+    {
+        this.w = w;
+        this.parts = parts;
+        this.answer = answer;
+        this.flow = flow;
+        this.host = host;
+        w.BTN_RightAnswer.OnClick += paid ? rightAnswer_Btn_Delegate : qx_rightAnswer_Btn_Delegate;
+    }
+
+    private static myInfo Profile => myInfo.GetInstance();
+    private QuizState State => parts.State;
+
+    /// <summary>The paid answer's price, by the stage of the level on screen.</summary>
+    public void ShowAnswerPrice()
+    {
+        if (w.rightAnswer_price_Txt != null) w.rightAnswer_price_Txt.Value = Profile.GetHintPoint().ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Show answer, paid.</summary>
+    public void rightAnswer_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        int p = Profile.GetHintPoint();
+        if (Profile.myGoldCount < p) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
+        parts.Dialog.Open("정답", p.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답을 볼 수 있습니다.\n보시겠습니까?",
+            rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
+    }
+
+    public void rightAnswer_yes_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        parts.Dialog.Close();
+        if (!State.HasQuestion) return;
+        State.bInputPossible = false;
+        answer.text = State.CurrentQuestion.answer;
+        host.Invoke(rightAnswerHint, 1f);
+    }
+
+    public void rightAnswer_no_Btn_Delegate()
+    {
+        State.bInputPossible = true;
+        Profile.PlaySound("Button_Eft");
+        parts.Dialog.Close();
+    }
+
+    /// <summary>Shows "정답" for the bought answer and moves on; the answer is not judged and no sound plays.</summary>
+    public void rightAnswerHint()
+    {
+        parts.Verdict.ShowBought();
+        flow.HintsAfterRightAnswer();
+        host.Invoke(flow.NextQuestion, 1f);
+        host.Invoke(flow.HideResult, 1f);
+        Profile.MinusGold(Profile.GetHintPoint());
+    }
+
+    /// <summary>Show answer, by rewarded video.</summary>
+    public void qx_rightAnswer_Btn_Delegate()
+    {
+        if (!State.bInputPossible) return;
+        Profile.PlaySound("Button_Eft");
+        parts.Dialog.Open("정답", " 광고를 시청한 후 정답을 볼 수 있습니다.\n보시겠습니까?", qx_rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
+        State.bInputPossible = false;
+    }
+
+    public void qx_rightAnswer_yes_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        if (parts.Ads.Show(RightAnswerHintCallBack)) return;
+        State.bInputPossible = true;
+        parts.Warning.Warning(QuizTexts.NoMoreAds);
+        parts.Dialog.Close();
+    }
+
+    public void RightAnswerHintCallBack(bool _bResult)
+    {
+        if (host.IsDestroyed) return;
+        if (_bResult && State.HasQuestion)
+        {
+            answer.text = State.CurrentQuestion.answer.Trim();
+            host.Invoke(qx_rightAnswerHint, 1f);
+        }
+        else State.bInputPossible = true;
+        parts.Dialog.Close();
+    }
+
+    /// <summary>Submits the answer the video paid for, so it is judged right as usual.</summary>
+    public void qx_rightAnswerHint()
+    {
+        State.bInputPossible = true;
+        flow.InputEnd();
+    }
+}

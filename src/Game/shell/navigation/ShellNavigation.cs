@@ -1,0 +1,58 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.shell.navigation;
+
+/// <summary>
+/// The shell's navigation: the popup registry, the back routing, the give-up and quit dialogs, the rating
+/// prompt, the option button and the daily bonus's collection once its popup is the only one open.
+/// </summary>
+public sealed class ShellNavigation
+{
+    private readonly ShellWidgets w;
+    private readonly NavigationLinks nav;
+    private readonly ILog log;
+
+    public readonly PopupRegistry Popups = new();
+    public readonly ExitDialogs Dialogs;
+    public readonly BackRouter Back;
+    public readonly RatingPrompt Rating;
+
+    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world)
+    {
+        this.w = w;
+        this.nav = nav;
+        log = platform.Log;
+        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav);
+        Back = new BackRouter(Popups, Dialogs, nav, world);
+        Rating = new RatingPrompt(w.Dialogs, platform);
+        foreach (var bar in w.TopBars)
+        {
+            bar.back.OnClick += Back.Back_Btn_Delegate;
+            bar.option.OnClick += Option_Btn_Delegate;
+        }
+    }
+
+    /// <summary>The top bar's option button.</summary>
+    public void Option_Btn_Delegate()
+    {
+        if (nav.OptionOn is not { } optionOn) return; // the options popup is not part of this build yet
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        UiKit.ShowPopup(w.Dialogs.Option_Root);
+        optionOn(w.Dialogs.Option_Root);
+    }
+
+    /// <summary>Collects the day's bonus once its popup is the only one left open.</summary>
+    public void CheckDailyBonus()
+    {
+        if (Popups.nTitleCnt == 1 && Popups.IsTitlePopupOpen("DailyBonus")) nav.DailyBonusGetBonus?.Invoke();
+    }
+
+    /// <summary>The quiz tells the shell that the app paused or resumed.</summary>
+    public void GamePause(bool pause)
+    {
+        if (!pause) log.Log("GamePause : resumed");
+    }
+}
