@@ -87,10 +87,8 @@ public sealed class RankMode : IRankMode
     public void HintValues(questionClass q)
     {
         if (hintSource.Values() is not { } v) return;
-        hints.fHint1TimeLimit = v.hint1sec;
-        hints.fHint2TimeLimit = v.hint2sec;
-        hints.nHint2 = v.hint1cash;
-        hints.nHint3 = v.hint2cash;
+        (hints.hint1.TimeLimit, hints.hint1.Price) = (v.hint1sec, v.hint1cash);
+        (hints.hint2.TimeLimit, hints.hint2.Price) = (v.hint2sec, v.hint2cash);
     }
 
     public void Clock(float dt)
