@@ -1,12 +1,13 @@
 using ChosungTiles.Services.Content;
 using ChosungTiles.Services.Games;
 using ChosungTiles.Services.Region;
+using ChosungTiles.Services.RewardPoints;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace ChosungTiles.Services;
 
-/// <summary>The stand-in servers of the game in one web host: the content server, the region address and the games service.</summary>
+/// <summary>The stand-in servers of the game in one web host: the content server, the region address, the games service and the reward-points service.</summary>
 public static class ServicesHost
 {
     /// <summary>Settings that apply unless the command line, the environment or a settings file says otherwise.</summary>
@@ -34,12 +35,14 @@ public static class ServicesHost
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
         var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System);
         builder.Services.AddSingleton(games);
+        var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), TimeProvider.System);
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
         ContentServer.Map(app, options);
         RegionLookup.Map(app, config["RegionCountry"]);
         GamesEndpoints.Map(app, games);
+        RewardPointsEndpoints.Map(app, rewards);
         return app;
     }
 
