@@ -120,9 +120,20 @@ public sealed record GameSettings
                 ContentHost_QXGAME_NEW = Fill(game.ContentHost_QXGAME_NEW, root),
                 RegionLookupUrl = Fill(game.RegionLookupUrl, root + "/geoip"),
                 GamesServiceUrl = Fill(game.GamesServiceUrl, root + "/"),
+                RewardBridge = FillRewardBridge(game.RewardBridge, root),
+                RewardBridgeTest = FillRewardBridge(game.RewardBridgeTest, root),
             },
         };
     }
+
+    private static RewardBridgeConfig FillRewardBridge(RewardBridgeConfig c, string root) => c with
+    {
+        LinkPageUrl = Fill(c.LinkPageUrl, root + "/rewardbridge/DFLGame/"),
+        AccountLookupUrl = Fill(c.AccountLookupUrl, root + "/rewardbridge/GameGetDAccount"),
+        PointsUpdateUrl = Fill(c.PointsUpdateUrl, root + "/rewardbridge/GameRBUPD"),
+        DailyLoginUrl = Fill(c.DailyLoginUrl, root + "/rewardbridge/DailyLogin"),
+        AppUrl = Fill(c.AppUrl, root + "/rewardbridge/app"),
+    };
 
     private static string Fill(string value, string fallback) => value.Length > 0 ? value : fallback;
 }

@@ -53,9 +53,9 @@ public sealed record GameConfig
     };
 
     /// <summary>The reward-points service, production set.</summary>
-    public RewardBridgeConfig RewardBridge { get; init; } = RewardBridgeConfig.Production();
+    public RewardBridgeConfig RewardBridge { get; init; } = RewardBridgeConfig.Unset();
     /// <summary>The reward-points service, development set (used when the reward client's test switch is on).</summary>
-    public RewardBridgeConfig RewardBridgeTest { get; init; } = RewardBridgeConfig.Development();
+    public RewardBridgeConfig RewardBridgeTest { get; init; } = RewardBridgeConfig.Unset();
 
     /// <summary>Ad network unit of the rewarded video.</summary>
     public string AdRewardedUnitId { get; init; } = "chosung-rewarded";

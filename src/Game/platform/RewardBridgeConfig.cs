@@ -2,7 +2,8 @@ namespace ChosungTiles.Game.platform;
 
 /// <summary>
 /// One set of the reward-points service's settings: its four addresses (each configured whole), the company and
-/// game serial numbers, and the store page of the service's app.
+/// game serial numbers, and the store page of the service's app. The client sends only to HTTPS addresses, or to
+/// plain HTTP on this machine's loopback.
 /// </summary>
 public sealed record RewardBridgeConfig
 {
@@ -21,16 +22,9 @@ public sealed record RewardBridgeConfig
     /// <summary>Store page of the service's app.</summary>
     [HttpAddress] public string AppUrl { get; init; } = "";
 
-    public static RewardBridgeConfig Production() => At("https://rewardbridge.chosung-tiles.example", "https://rewardbridge.chosung-tiles.example/app");
-
-    public static RewardBridgeConfig Development() => At("https://rewardbridge-dev.chosung-tiles.example", "https://rewardbridge-dev.chosung-tiles.example/app");
-
-    private static RewardBridgeConfig At(string origin, string appUrl) => new()
-    {
-        LinkPageUrl = origin + "/DFLGame/",
-        AccountLookupUrl = origin + "/GameGetDAccount",
-        PointsUpdateUrl = origin + "/GameRBUPD",
-        DailyLoginUrl = origin + "/DailyLogin",
-        AppUrl = appUrl,
-    };
+    /// <summary>
+    /// The built-in default: no addresses (the desktop fills them with its in-process stand-in service on
+    /// 127.0.0.1; a deployment names its HTTPS addresses) and the stand-in's serial numbers.
+    /// </summary>
+    public static RewardBridgeConfig Unset() => new() { cSN = 1001, gSN = 1 };
 }

@@ -24,5 +24,6 @@ public static class ShellScene
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
         screens.ShellPopups.Install(mgr, world, ui.EditionTheme.For((int)edition));
+        rewards.RewardsInstall.Install(mgr, world, ui.EditionTheme.For((int)edition), edition, scene.Root);
     }
 }

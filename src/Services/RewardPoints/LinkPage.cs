@@ -25,6 +25,9 @@ public static class LinkPage
             return Page(ctx, 200, LinkPageHtml.Form(account, ActionPath, member, message: null, name: ""));
         });
 
+        // The store page of the service's app, for a device where the app is not installed.
+        group.MapGet("/app", (HttpContext ctx) => Page(ctx, 200, LinkPageHtml.AppPage()));
+
         group.MapPost(Path, async (HttpContext ctx) =>
         {
             if (ctx.Request.ContentLength > MaxFormBytes) return Page(ctx, 413, LinkPageHtml.BadAddress());

@@ -55,6 +55,9 @@ public static class LinkPageHtml
     public static string Linked(Member member) =>
         Document("연동 완료", "<p class=\"ok\" id=\"done\">연동이 완료되었습니다. 게임으로 돌아가세요.</p>" + Details(member));
 
+    public static string AppPage() =>
+        Document("리워드브릿지 앱", "<p>리워드브릿지 앱에서 적립한 RB 포인트를 확인하고 사용할 수 있습니다.</p><p class=\"sub\">이 컴퓨터에는 앱이 설치되어 있지 않습니다. 휴대폰에서 리워드브릿지 앱을 설치해 주세요.</p>");
+
     public static string GuestAccount() =>
         Document("리워드브릿지 연동", "<p class=\"msg\">게임에 로그인한 뒤 다시 연동해 주세요. 손님 계정은 연동할 수 없습니다.</p>");
 

@@ -134,7 +134,7 @@ public class GameSettingsTests
             var game = GameSettings.Load(["--RankLeaderboardId:QXKPOP=kpop-board", "--AdNativeUnitId=native-7"], folder.Path).Game;
 
             Assert.Equal((41L, 77L, "https://store.test/rb"), (game.RewardBridge.cSN, game.RewardBridge.gSN, game.RewardBridge.AppUrl));
-            Assert.EndsWith("/GameRBUPD", game.RewardBridge.PointsUpdateUrl);
+            Assert.Equal(new GameConfig().RewardBridge.PointsUpdateUrl, game.RewardBridge.PointsUpdateUrl);
             Assert.Equal(new GameConfig().RewardBridgeTest, game.RewardBridgeTest);
             Assert.Equal("from-file", game.RankLeaderboardId.For(GameType.QXHISTORY));
             Assert.Equal("kpop-board", game.RankLeaderboardId.For(GameType.QXKPOP));

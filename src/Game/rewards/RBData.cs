@@ -1,0 +1,186 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.screens.dailyBonus;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// The device-side ledger of reward points: each earning occasion asks it with an <see cref="RBType"/>; it decides
+/// the amount, refuses an occasion whose daily cap is reached, asks the client to credit the points and, on the
+/// answer, updates its counters, kept per local calendar day in the preference store. It also paces the link
+/// alert, since points cannot be earned without a linked reward account. One per world, made on first use.
+/// </summary>
+public sealed class RBData : IRewardPointsRequest
+{
+    public const int NMaxTodayRB = 100, NMaxRankRBCnt = 50, NMaxBuyRB = 3, NBuyCoin = 40, NAdViewOnceRB = 1, NMaxAdViewRBCnt = 5;
+    public const int nMaxGameRB = 4, nGameOnceRB = 2, nMaxRankRB = 100, nRankOnceRB = 2, nMaxTimeRB = 100, nTimeOnceRB = 1, nTime2OnceRB = 2,
+        nBuyOnceRB = 3, nMaxAdViewRB = 5;
+    public const string KeyData = "RBData", KeyYear = "RB_Y", KeyMonth = "RB_M", KeyDay = "RB_D", KeyAlwaysNot = "RBAlwaysNot";
+    public const string KeyInterlockYear = "RBINTERLOCK_Y", KeyInterlockMonth = "RBINTERLOCK_M", KeyInterlockDay = "RBINTERLOCK_D";
+
+    public readonly RBCounters c = new();
+
+    private RBData() => TodayDataSet();
+
+    public static RBData GetI() => World.Current.Singleton(() => new RBData());
+
+    /// <summary>The link alert, once the shell has built it.</summary>
+    public static IRBAlertView? Alert => World.Current.TryGetSingleton<POP_RBAlert>();
+
+    private static GamePlatform Platform => GamePlatform.Current;
+    private static IPreferenceStore Prefs => Platform.Prefs;
+    private static RBManager? Client => RBManager.Instance;
+
+    /// <summary>The quiz screens ask by the occasion's name ("Time", "Time2", "Rank", "Game").</summary>
+    public void RequestRewardPoints(string kind)
+    {
+        if (Enum.TryParse<RBType>(kind, ignoreCase: false, out var type) && Enum.IsDefined(type)) GetRB(type);
+        else Platform.Log.Error("@@@RB unknown reward-points occasion " + kind);
+    }
+
+    /// <summary>True when no credit has been stored for today's date yet (a stored date of today or later is the same day).</summary>
+    public static bool TodayCheck()
+    {
+        int y = Prefs.GetInt(KeyYear), m = Prefs.GetInt(KeyMonth), d = Prefs.GetInt(KeyDay);
+        if (y == 0 && m == 0 && d == 0) return true;
+        return (LocalDay.DaysSince(y, m, d, Platform.Clock.Now) ?? int.MaxValue) >= 1;
+    }
+
+    public void TodayDataSet()
+    {
+        c.Clear();
+        if (TodayCheck())
+        {
+            Prefs.DeleteKey(KeyData);
+            return;
+        }
+        var text = Prefs.GetString(KeyData, "");
+        if (text.Length > 0) c.Load(text);
+    }
+
+    public void GetRB(RBType _eType)
+    {
+        if (!TopData.Instance.bRewardBridge) return;
+        if (Client is not { } client) return;
+        if (!client.bRB)
+        {
+            RBAlertCheck();
+            return;
+        }
+        if (!Platform.Games.IsSignedIn) return;
+        if (TodayCheck())
+        {
+            Prefs.DeleteKey(KeyData);
+            c.Clear();
+        }
+        if (client.bTodayLimit)
+        {
+            if (_eType == RBType.Buy) client.Popup?.CreateGetRBPoint(0, client.bTodayUserLimit ? ERBToast.MAX_User : ERBToast.MAX_Game);
+            return;
+        }
+        if (AmountFor(_eType) is not { } amount) return;
+        client.GetRBPoint(GetRBDelegate, amount, _eType);
+    }
+
+    /// <summary>The points an occasion asks for, or null when its cap is reached (or it earns nothing).</summary>
+    private int? AmountFor(RBType type) => type switch
+    {
+        RBType.Game or RBType.GameAd => c.nGameRB < nMaxGameRB ? nGameOnceRB : null,
+        RBType.Rank => c.nRankRB < nMaxRankRB ? nRankOnceRB : null,
+        RBType.Time => c.nTimeRB < nMaxTimeRB ? nTimeOnceRB : null,
+        RBType.Time2 => c.nTimeRB < nMaxTimeRB ? Math.Min(nTime2OnceRB, nMaxTimeRB - c.nTimeRB) : null,
+        RBType.Buy => c.nBuyRB < NMaxBuyRB ? nBuyOnceRB : null,
+        RBType.AdView => c.nAdViewRB < nMaxAdViewRB ? NAdViewOnceRB : null,
+        _ => null,
+    };
+
+    public void GetRBDelegate(bool _bFlag, int _nRB, RBType _eType, ERBError _eError)
+    {
+        if (!_bFlag)
+        {
+            if (_eError == ERBError.NotInterlock) RBAlertCheck();
+            return;
+        }
+        switch (_eType)
+        {
+            case RBType.Game or RBType.GameAd:
+                c.nGameRB = Math.Min(c.nGameRB + _nRB, nMaxGameRB);
+                break;
+            case RBType.Rank:
+                c.nRankRB = Math.Min(c.nRankRB + _nRB, nMaxRankRB);
+                c.nRankRBCnt = Math.Min(c.nRankRBCnt + 1, NMaxRankRBCnt);
+                break;
+            case RBType.Time or RBType.Time2:
+                c.nTimeRB = Math.Min(c.nTimeRB + _nRB, nMaxTimeRB);
+                break;
+            case RBType.Buy:
+                c.nBuyRB = Math.Min(c.nBuyRB + _nRB, NMaxBuyRB);
+                if (World.Current.TryGetSingleton<myInfo>() is { } profile) profile.MinusGold(NBuyCoin);
+                break;
+            case RBType.AdView:
+                c.nAdViewRB = Math.Min(c.nAdViewRB + _nRB, nMaxAdViewRB);
+                c.nAdViewRBCnt = Math.Min(c.nAdViewRBCnt + 1, NMaxAdViewRBCnt);
+                break;
+        }
+        c.nTotalRB += _nRB;
+        c.nTodayRB = c.nGameRB + c.nRankRB + c.nTimeRB + c.nBuyRB + c.nAdViewRB;
+        var json = c.ToJson();
+        Prefs.SetString(KeyData, json);
+        Platform.Log.Log("@@@RB RBData : " + json);
+        var now = Platform.Clock.Now;
+        Prefs.SetInt(KeyYear, now.Year);
+        Prefs.SetInt(KeyMonth, now.Month);
+        Prefs.SetInt(KeyDay, now.Day);
+        Prefs.Save();
+        Client?.Popup?.RBDataInit();
+    }
+
+    // ---- the link alert ----
+
+    public void RBAlertCheck()
+    {
+        if (Prefs.GetInt(KeyAlwaysNot) != 0) return;
+        if (!InterlockTodayCheck()) return;
+        Alert?.PopUpCreate(RBAlert);
+    }
+
+    /// <summary>False while the player's "not today" answer is from today.</summary>
+    public static bool InterlockTodayCheck()
+    {
+        int y = Prefs.GetInt(KeyInterlockYear), m = Prefs.GetInt(KeyInterlockMonth), d = Prefs.GetInt(KeyInterlockDay);
+        if (y == 0 && m == 0 && d == 0) return true;
+        return (LocalDay.DaysSince(y, m, d, Platform.Clock.Now) ?? int.MaxValue) >= 1;
+    }
+
+    public void RBAlert(ERBAlert _eType)
+    {
+        switch (_eType)
+        {
+            case ERBAlert.ALWAYS_NOT:
+                Prefs.SetInt(KeyAlwaysNot, 1);
+                Prefs.Save();
+                break;
+            case ERBAlert.TODAY_NOT:
+                var now = Platform.Clock.Now;
+                Prefs.SetInt(KeyInterlockYear, now.Year);
+                Prefs.SetInt(KeyInterlockMonth, now.Month);
+                Prefs.SetInt(KeyInterlockDay, now.Day);
+                Prefs.Save();
+                break;
+            case ERBAlert.INTERLOCK:
+                Client?.RBClick(OpenRB);
+                break;
+        }
+    }
+
+    /// <summary>After the alert's link check: a known link is odd here (the alert said there was none); otherwise open the link page.</summary>
+    public void OpenRB(bool _bOpen, long _lSN, ERBError _eError)
+    {
+        Client?.RBInterlock();
+        if (_bOpen) Client?.Popup?.CreateToast("오류가 발생하였습니다.");
+        else Client?.GoRewardBridge();
+    }
+}

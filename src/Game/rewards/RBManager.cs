@@ -1,0 +1,247 @@
+using System.Collections;
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// The game's client of the reward-points service: knows whether the game account is linked to a reward account,
+/// keeps the account id in step with the sign-in, runs the account lookup, the points update and the daily login,
+/// opens the link page and the service's app, shows the linked state on the reward-points button, and looks the
+/// account up again whenever the window regains the focus. Lives on the shell for the whole run.
+/// </summary>
+public sealed class RBManager : Behaviour
+{
+    public const string Guest = "Guest";
+    public const int UpdateTimeoutSeconds = 3;
+    /// <summary>The lookup has no time-out of its own in the protocol; a player should not wait longer than this.</summary>
+    public const int LookupTimeoutSeconds = 10;
+
+    public delegate void RBDelegate(bool _b, long _lSN, ERBError _eError);
+
+    private readonly RBLinkButton button;
+    private readonly RewardBridgeConfig config;
+
+    public string _gameAccountTypeID = Guest;
+    public bool bTest;
+    public bool bRB;
+    public bool bTodayLimit, bTodayGameLimit, bTodayUserLimit;
+    public bool bOpenRB, bOpenRBApp;
+    public RBDelegate? cFunc;
+    public RBDelegate? cb_bnSNCBFN;
+    public Action<bool, int, RBType, ERBError>? cb_bnRBCBFN;
+    public Action<bool>? cb_bDLCBFN;
+    public RBType eType;
+
+    /// <summary>The popup that shows the outcomes; set when the popup is built.</summary>
+    public IRBPopupView? Popup { get; set; }
+
+    /// <summary>Asks the shell to sign the player in (the shell's sign-in by default).</summary>
+    public Action<Action<bool>>? SignInRequest { get; set; }
+
+    public RBManager(RBLinkButton button, GameConfig settings)
+    {
+        this.button = button;
+        bTest = settings.bTEST;
+        config = bTest ? settings.RewardBridgeTest : settings.RewardBridge;
+    }
+
+    public static RBManager? Instance => World.HasCurrent ? World.Current.TryGetSingleton<RBManager>() : null;
+
+    public Image img_RB => button.Root;
+    public RewardBridgeConfig Config => config;
+
+    private static GamePlatform Platform => GamePlatform.Current;
+    private static IGamesService Games => Platform.Games;
+    private static IPreferenceStore Prefs => Platform.Prefs;
+
+    protected override void Awake() => World.SetSingleton(this);
+
+    protected override void Start()
+    {
+        button.Root.OnClick += RBClick;
+        if (!TopData.Instance.bRewardBridge)
+        {
+            RBVisible(false);
+            return;
+        }
+        RBInterlock();
+        RBInit(true);
+        RBVisible(false);
+    }
+
+    public void RBInit(bool _bLogin)
+    {
+        if (!_bLogin)
+        {
+            LogOut();
+            _gameAccountTypeID = Guest;
+            return;
+        }
+        _gameAccountTypeID = Games.IsSignedIn && Games.PlayerId.Length > 0 ? Games.PlayerId : Guest;
+    }
+
+    public void LogOut()
+    {
+        StoreSN("0");
+        RBInterlock();
+    }
+
+    /// <summary>The linked state and the button's picture, from the stored member number.</summary>
+    public void RBInterlock()
+    {
+        bRB = StoredSN() != 0;
+        button.ShowLinked(bRB);
+    }
+
+    /// <summary>The member number stored under "RBSNS"; 0 when none or unreadable.</summary>
+    public static long StoredSN() =>
+        long.TryParse(Prefs.GetString("RBSNS", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var sn) ? sn : 0;
+
+    /// <summary>The button can be seen only on the title screen.</summary>
+    public void RBVisible(bool _bVisible)
+    {
+        bool onTitle = World.TryGetSingleton<myInfo>() is { } p && p.CurrentState == myInfo.ST_TITLE;
+        button.Root.SetActive(_bVisible && onTitle);
+    }
+
+    // ---- the link check ----
+
+    /// <summary>The reward-points button: check the link and open the popup.</summary>
+    public void RBClick()
+    {
+        if (!Platform.App.IsNetworkReachable)
+        {
+            Popup?.CreateToast("인터넷에 연결해주세요.");
+            return;
+        }
+        if (Games.IsSignedIn) GetMemberSN(GetSNDelegate);
+        else AskSignIn(SignCheck);
+    }
+
+    /// <summary>Check the link, signing in first if needed, then call <paramref name="_cFunc"/>.</summary>
+    public void RBClick(RBDelegate? _cFunc)
+    {
+        cFunc = _cFunc;
+        if (Games.IsSignedIn) GetMemberSN(ClickGetSNDelegate);
+        else AskSignIn(ClickSignCheck);
+    }
+
+    /// <summary>Check the link only for a signed-in player; never asks for a sign-in.</summary>
+    public void RBResume(RBDelegate? _cFunc)
+    {
+        cFunc = _cFunc;
+        if (Games.IsSignedIn) GetMemberSN(ClickGetSNDelegate);
+    }
+
+    private void AskSignIn(Action<bool> answer)
+    {
+        Prefs.SetInt("AutoLogin", 0);
+        Prefs.Save();
+        (SignInRequest ?? (cb => shell.TopUIMgr.Instance?.SignIn(cb)))(answer);
+    }
+
+    private void ClickSignCheck(bool _bLogin)
+    {
+        RBInit(_bLogin);
+        if (Games.IsSignedIn) GetMemberSN(ClickGetSNDelegate);
+    }
+
+    private void SignCheck(bool _bLogin)
+    {
+        RBInit(_bLogin);
+        if (_bLogin) GetMemberSN(GetSNDelegate);
+    }
+
+    private void ClickGetSNDelegate(bool _bFlag, long _nSN, ERBError _eError)
+    {
+        StoreSN(_bFlag ? _nSN.ToString(CultureInfo.InvariantCulture) : "0");
+        RBInit(true);
+        RBInterlock();
+        var next = cFunc;
+        cFunc = null;
+        next?.Invoke(_bFlag, _nSN, _eError);
+    }
+
+    private void GetSNDelegate(bool _bFlag, long _nSN, ERBError _eError)
+    {
+        StoreSN(_bFlag ? _nSN.ToString(CultureInfo.InvariantCulture) : "0");
+        RBInit(true);
+        if (_bFlag) Popup?.OpenRBView();
+        else Popup?.OpenRBManual(false);
+        RBInterlock();
+        Platform.Log.Log("@@@RB : RBDelegate : " + (_bFlag ? "True" : "False") + " _ " + _nSN.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The window regained the focus: returning from the link page or the app always checks again.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        if (bOpenRB)
+        {
+            RBClick(null);
+            bOpenRB = false;
+        }
+        else if (bOpenRBApp)
+        {
+            bOpenRBApp = false;
+            RBClick(null);
+        }
+        else RBResume(null);
+    }
+
+    // ---- the link page and the app ----
+
+    public void GoRewardBridge()
+    {
+        bOpenRB = true;
+        var url = RBProtocol.LinkPageUrl(config, _gameAccountTypeID);
+        Platform.Log.Log("@@@RB : url = " + url);
+        if (!RBProtocol.IsAllowedAddress(url))
+        {
+            Platform.Log.Error("@@@RB : the link page is not an https address; not opened");
+            return;
+        }
+        Platform.App.OpenURL(url);
+    }
+
+    public void OpenRBApp()
+    {
+        bOpenRBApp = true;
+        IsAppInstalled(RBProtocol.AppPackageId, config.AppUrl);
+    }
+
+    /// <summary>Launches the service's app when it is installed, else opens its store page; true when the app was launched.</summary>
+    public bool IsAppInstalled(string _sBundleID, string _sAppLink)
+    {
+        var app = Platform.RewardBridge;
+        if (app.IsInstalled && app.Launch()) return true;
+        Platform.App.OpenURL(_sAppLink);
+        return false;
+    }
+
+    // ---- requests ----
+
+    public void GetMemberSN(RBDelegate callback)
+    {
+        if (Games.IsSignedIn && Games.PlayerId.Length > 0) _gameAccountTypeID = Games.PlayerId;
+        StartCoroutine(RBRequests.GetMemberSNumber(this, callback));
+    }
+
+    public void GetRBPoint(Action<bool, int, RBType, ERBError> callback, int _nRB, RBType _eType)
+    {
+        eType = _eType;
+        StartCoroutine(RBRequests.PointsUpdate(this, callback, _nRB));
+    }
+
+    public void GetDailyLogin(Action<bool>? callback) => StartCoroutine(RBRequests.DailyLogin(this, callback));
+
+    private static void StoreSN(string sn)
+    {
+        Prefs.SetString("RBSNS", sn);
+        Prefs.Save();
+    }
+}

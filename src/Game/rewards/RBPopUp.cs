@@ -1,0 +1,210 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.title;
+using ChosungTiles.Game.shell;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// The reward-points popup over the title with its points view (member number, buy points with the currency, an
+/// ad for a point with a 30 s wait) and its manual view, and the two toasts. Registers as the title popup
+/// "RBPopUp" while open.
+/// </summary>
+public sealed class RBPopUp : Behaviour, IRBPopupView
+{
+    public const string PopupKey = "RBPopUp";
+    public const string JoinLabel = "리워드 브릿지 가입하기", CheckLabel = "리워드 브릿지 확인하러 가기";
+
+    private readonly RBPopUpWidgets w;
+    private readonly Node toastRoot;
+
+    public bool bTime;
+    public float fTime = 30.0f;
+    public float fTimer;
+    public bool bGuide;
+
+    public RBPopUp(RBPopUpWidgets widgets, Node toastRoot)
+    {
+        w = widgets;
+        this.toastRoot = toastRoot;
+        w.btn_Exit.OnClick += ClickExit;
+        w.btn_Guide.OnClick += ClickGuide;
+        w.btn_Join.OnClick += ClickRewardBridge;
+        w.btn_BuyRB.OnClick += ClickBuyRB;
+        w.btn_AdViewRB.OnClick += ClickAdViewRB;
+    }
+
+    public static RBPopUp? Instance => World.HasCurrent ? World.Current.TryGetSingleton<RBPopUp>() : null;
+
+    public RBPopUpWidgets Widgets => w;
+    public Node obj_RBView => w.obj_RBView;
+    public Node obj_RBManual => w.obj_RBManual;
+    public Button btn_BuyRB => w.btn_BuyRB;
+    public Button btn_AdViewRB => w.btn_AdViewRB;
+    public Text txt_Join => w.txt_Join;
+    public Text txt_AdViewRB => w.txt_AdViewRB;
+    public Text txt_UserSN => w.txt_UserSN;
+    public Node obj_AdWait => w.obj_AdWait;
+    public Text txt_AdWait => w.txt_AdWait;
+    /// <summary>The toasts shown so far that are still on screen.</summary>
+    public IEnumerable<Node> Toasts => toastRoot.Children.Where(c => c.Name is "RBToast" or "RBErrorToast" && !c.IsDestroyed);
+
+    private static GamePlatform Platform => GamePlatform.Current;
+    private float Now => (float)World.Time;
+
+    protected override void Awake() => World.SetSingleton(this);
+
+    private void Open()
+    {
+        if (TopUIMgr.Instance is { } shell && !shell.IsTitlePopupOpen(PopupKey)) shell.AddTitlePopup(PopupKey, w.Root, ClickExit);
+        if (!w.Root.ActiveSelf) ui.UiKit.ShowPopup(w.Root);
+    }
+
+    public void OpenRBView()
+    {
+        Open();
+        bGuide = false;
+        w.obj_RBManual.SetActive(false);
+        w.obj_RBView.SetActive(true);
+        RBDataInit();
+    }
+
+    public void OpenRBManual(bool _bGuide)
+    {
+        Open();
+        bGuide = _bGuide;
+        w.obj_RBManual.SetActive(true);
+        w.obj_RBView.SetActive(false);
+        w.txt_Join.Value = _bGuide ? CheckLabel : JoinLabel;
+    }
+
+    public void RBDataInit()
+    {
+        var ledger = RBData.GetI();
+        ledger.TodayDataSet();
+        var c = ledger.c;
+        w.txt_UserSN.Value = Platform.Prefs.GetString("RBSNS", "0");
+        w.txt_TodayRB.Value = $"오늘 적립한 RB 포인트 {c.nTodayRB} / {RBData.NMaxTodayRB}";
+        w.txt_AdViewRB.Value = "무료 " + RBData.NAdViewOnceRB + " RB 포인트 (" + c.nAdViewRBCnt + "/" + RBData.NMaxAdViewRBCnt + ")";
+        if (c.nAdViewRBCnt >= RBData.NMaxAdViewRBCnt)
+        {
+            w.btn_AdViewRB.Interactable = false;
+            w.obj_AdWait.SetActive(false);
+        }
+    }
+
+    public void ClickExit()
+    {
+        PlaySound();
+        if (bGuide)
+        {
+            OpenRBView();
+            return;
+        }
+        w.obj_RBView.SetActive(false);
+        w.obj_RBManual.SetActive(false);
+        w.Root.SetActive(false);
+        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+    }
+
+    public void ClickGuide()
+    {
+        PlaySound();
+        OpenRBManual(true);
+    }
+
+    public void ClickRewardBridge()
+    {
+        PlaySound();
+        RBManager.Instance?.RBClick(OpenRB);
+    }
+
+    public void OpenRB(bool _bOpen, long _lSN, ERBError _eError)
+    {
+        if (_eError == ERBError.NotInterlock)
+        {
+            ClickExit();
+            RBManager.Instance?.GoRewardBridge();
+        }
+        else if (!_bOpen) CreateToast("오류가 발생하였습니다.");
+        else
+        {
+            Platform.Messaging.LogEvent("RB", "리워드브릿지클릭", 1);
+            RBManager.Instance?.OpenRBApp();
+        }
+    }
+
+    /// <summary>An in-game exchange of currency for points; the currency is taken only when the service credits them.</summary>
+    public void ClickBuyRB()
+    {
+        if ((World.TryGetSingleton<myInfo>()?.myGoldCount ?? 0) < RBData.NBuyCoin)
+        {
+            Warning("골드가 부족합니다.");
+            return;
+        }
+        RBData.GetI().GetRB(RBType.Buy);
+    }
+
+    public void ClickAdViewRB()
+    {
+        if (!AdManager.GetInstance().AdsDelegate(AdViewComplete))
+        {
+            Warning(AdManager.sNoAdsMessage);
+            return;
+        }
+        fTimer = Now;
+        bTime = true;
+        w.btn_AdViewRB.Interactable = false;
+        w.obj_AdWait.SetActive(true);
+        w.txt_AdWait.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!bTime) return;
+        float elapsed = Now - fTimer;
+        if (w.obj_AdWait.ActiveSelf) w.txt_AdWait.Value = ((int)(fTime - elapsed)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 초";
+        if (elapsed < fTime) return;
+        bTime = false;
+        if (RBData.GetI().c.nAdViewRBCnt <= 4)
+        {
+            w.btn_AdViewRB.Interactable = true;
+            w.obj_AdWait.SetActive(false);
+        }
+    }
+
+    public void AdViewComplete(bool _bSuccess)
+    {
+        if (!_bSuccess)
+        {
+            bTime = false;
+            w.btn_AdViewRB.Interactable = true;
+            w.obj_AdWait.SetActive(false);
+            return;
+        }
+        if (TopData.Instance.bRewardBridge) RBData.GetI().GetRB(RBType.AdView);
+    }
+
+    public void CreateToast(string _s) => _ = new RBErrorToast(toastRoot, _s);
+
+    public void CreateGetRBPoint(int _nRB, ERBToast _eToast)
+    {
+        new RBToast(toastRoot).CreateGetRBPoint(_nRB, _eToast);
+        if (_eToast is ERBToast.MAX_Game or ERBToast.MAX_User or ERBToast.MAX)
+        {
+            w.btn_BuyRB.Interactable = false;
+            w.btn_AdViewRB.Interactable = false;
+        }
+    }
+
+    private static void PlaySound() => World.Current.TryGetSingleton<myInfo>()?.PlaySound("Button_Eft");
+
+    private static void Warning(string text)
+    {
+        if (titleMgr.Instance is { } title) title.WarningMsg(text);
+        else Instance?.CreateToast(text);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// The client's three request routines. Each kind has one callback slot on the client: a newer request of the
+/// same kind replaces the callback, so the first reply to arrive goes to the newest callback.
+/// </summary>
+internal static class RBRequests
+{
+    private static GamePlatform Platform => GamePlatform.Current;
+    private static ILog Log => Platform.Log;
+
+    public static IEnumerator GetMemberSNumber(RBManager m, RBManager.RBDelegate callback)
+    {
+        m.cb_bnSNCBFN = callback;
+        var url = RBProtocol.LookupUrl(m.Config, m._gameAccountTypeID);
+        Log.Log("@@@RB : url = " + url);
+        (bool ok, long sn, ERBError error) outcome = (false, 0, ERBError.Error);
+        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: not an https address");
+        else
+        {
+            using var request = Platform.Web.Get(url, RBManager.LookupTimeoutSeconds);
+            yield return new WaitUntil(() => request.isDone);
+            if (request.isNetworkError) Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.error);
+            else
+            {
+                // An HTTP error status is read like any other body; without "result" it ends as an error.
+                Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ":\nReceived: " + request.text);
+                var (ok, sn, error, code) = RBProtocol.ReadLookup(request.text);
+                Log.Log(code switch
+                {
+                    1 => "@@@RB : 시리얼넘거 얻어오기 성공",
+                    10300 => "@@@RB : 계정 정보가 존재하지 않습니다. 계정을 연동 해 주세요.",
+                    1001 => "@@@RB : 올바르지 못한 Request Parameter가 있습니다.",
+                    _ => "@@@RB : 에러",
+                });
+                outcome = (ok, sn, error);
+            }
+        }
+        var cb = m.cb_bnSNCBFN;
+        m.cb_bnSNCBFN = null;
+        cb?.Invoke(outcome.ok, outcome.sn, outcome.error);
+    }
+
+    public static IEnumerator PointsUpdate(RBManager m, Action<bool, int, RBType, ERBError> callback, int points)
+    {
+        m.cb_bnRBCBFN = callback;
+        var body = RBProtocol.PointBody(m.Config, points, m._gameAccountTypeID, RBManager.StoredSN());
+        Log.Log("@@@RB reqRB : " + body);
+        var url = m.Config.PointsUpdateUrl;
+        (bool ok, int amount, ERBError error, int code, int rb) outcome = (false, 0, ERBError.Error, 0, 0);
+        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the points update is not an https address; not sent");
+        else
+        {
+            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds);
+            yield return new WaitUntil(() => request.isDone);
+            if (request.isNetworkError || request.isHttpError)
+            {
+                Log.Log(request.responseCode.ToString(CultureInfo.InvariantCulture));
+                Log.Log(request.error);
+            }
+            else
+            {
+                Log.Log("@@@RB : Post complete! RespLength:" + request.text.Length.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB getRB :" + request.text);
+                outcome = RBProtocol.ReadPoints(request.text);
+                Log.Log(outcome.code switch
+                {
+                    1 => "@@@RB : RB획득 성공",
+                    10200 => "@@@RB : 계정 정보가 존재하지 않습니다. 계정을 연동 해 주세요.",
+                    10201 => "@@@RB : 해당 게임의 하루 획득 가능한 RB가 최대입니다. 획득 할 수 없습니다.",
+                    10202 => "@@@RB : 유저의 하루 획득 가능한 RB가 최대입니다. 획득 할 수 없습니다.",
+                    1001 => "@@@RB : 올바르지 못한 Request Parameter가 있습니다.",
+                    _ => "@@@RB : 에러",
+                });
+            }
+        }
+        // The occasion is the one recorded when the reply arrives.
+        var type = m.eType;
+        var cb = m.cb_bnRBCBFN;
+        m.cb_bnRBCBFN = null;
+        switch (outcome.error)
+        {
+            case ERBError.Success:
+                cb?.Invoke(true, outcome.amount, type, ERBError.Success);
+                m.Popup?.CreateGetRBPoint(outcome.amount, ERBToast.DONE);
+                break;
+            case ERBError.MaxGameRB:
+                m.bTodayLimit = m.bTodayGameLimit = true;
+                cb?.Invoke(outcome.ok, 0, type, ERBError.MaxGameRB);
+                m.Popup?.CreateGetRBPoint(outcome.rb, ERBToast.MAX_Game);
+                break;
+            case ERBError.MaxUserRB:
+                m.bTodayLimit = m.bTodayUserLimit = true;
+                cb?.Invoke(outcome.ok, 0, type, ERBError.MaxUserRB);
+                m.Popup?.CreateGetRBPoint(outcome.rb, ERBToast.MAX_User);
+                break;
+            default:
+                cb?.Invoke(false, 0, type, outcome.error);
+                break;
+        }
+    }
+
+    public static IEnumerator DailyLogin(RBManager m, Action<bool>? callback)
+    {
+        m.cb_bDLCBFN = callback;
+        var body = RBProtocol.LoginBody(m.Config, m._gameAccountTypeID);
+        Log.Log("@@@RB reqLogin : " + body);
+        var url = m.Config.DailyLoginUrl;
+        bool ok = false;
+        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the daily login is not an https address; not sent");
+        else
+        {
+            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds);
+            yield return new WaitUntil(() => request.isDone);
+            if (request.isNetworkError || request.isHttpError)
+            {
+                Log.Log("@@@RB responeCode : " + request.responseCode.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB error : " + request.error);
+            }
+            else
+            {
+                Log.Log("@@@RB : Post complete! RespLength:" + request.text.Length.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB login :" + request.text);
+                ok = RBProtocol.ReadLogin(request.text);
+                Log.Log(ok ? "@@@RB : 로그인 성공" : "@@@RB : 에러");
+            }
+        }
+        var cb = m.cb_bDLCBFN;
+        m.cb_bDLCBFN = null;
+        cb?.Invoke(ok);
+    }
+}

@@ -1,0 +1,87 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// The gain toast: a pill with the points picture (+1, +2 or +3 RB, or a white badge for the cap messages) and a
+/// message, that rises in, stays a moment and removes itself when its show animation ends.
+/// </summary>
+public sealed class RBToast
+{
+    public const float ShowSeconds = 2.0f;
+    public const string GameCapText = "해당게임의 RB최대치를\n획득하셨습니다.", UserCapText = "오늘 획득 가능한 RB를\n모두 얻었습니다.";
+
+    public readonly Node Root;
+    public readonly Image img_GetRB;
+    public readonly Text txt_Message;
+    /// <summary>Which picture shows: "tex_Get1RB", "tex_Get2RB", "tex_Get3RB", "tex_GetWhite", or "" before any.</summary>
+    public string Picture { get; private set; } = "";
+
+    private readonly Text pictureLabel;
+
+    public RBToast(Node parent)
+    {
+        Root = parent.Add(new Node("RBToast") { Size = new Vec2(560, 150), LocalPosition = new Vec2(0, -260), SortOrder = 40 });
+        Root.Add(new Image("RBToast_Pill")
+        {
+            Size = new Vec2(560, 150), Color = Rgba.Hex("#1F2340").WithAlpha(0.92f), CornerRadius = 75, Shadow = 10,
+            OutlineColor = Rgba.Hex("#F5B800"), OutlineWidth = 3,
+        });
+        img_GetRB = Root.Add(new Image("img_GetRB")
+        {
+            Shape = ShapeKind.Circle, Size = new Vec2(112, 112), LocalPosition = new Vec2(-210, 0), Color = Rgba.Hex("#F5B800"),
+            GradientBottom = Rgba.Hex("#D97706"), OutlineColor = Rgba.White, OutlineWidth = 4,
+        });
+        pictureLabel = img_GetRB.Add(new Text("img_GetRB_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#1F2340"), Size = new Vec2(104, 80) });
+        txt_Message = Root.Add(new Text("txt_Message", "")
+        {
+            FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(400, 130), LocalPosition = new Vec2(60, 0), Wrap = true,
+        });
+    }
+
+    /// <summary>Fills the toast for <paramref name="_nRB"/> points of kind <paramref name="_eType"/>.</summary>
+    public void CreateGetRBPoint(int _nRB, ERBToast _eType)
+    {
+        txt_Message.Value = "";
+        switch (_nRB)
+        {
+            case 0 when _eType == ERBToast.MAX_Game:
+                SetPicture("tex_GetWhite");
+                txt_Message.Value = GameCapText;
+                break;
+            case 0 when _eType is ERBToast.MAX_User or ERBToast.MAX:
+                SetPicture("tex_GetWhite");
+                txt_Message.Value = UserCapText;
+                break;
+            case 1 or 2 or 3:
+                SetPicture($"tex_Get{_nRB}RB");
+                txt_Message.Value = $"RB 포인트 {_nRB}점 적립!";
+                break;
+        }
+        Show();
+    }
+
+    private void SetPicture(string name)
+    {
+        Picture = name;
+        bool white = name == "tex_GetWhite";
+        img_GetRB.Color = white ? Rgba.White : Rgba.Hex("#F5B800");
+        img_GetRB.GradientBottom = white ? Rgba.Hex("#E5E7EB") : Rgba.Hex("#D97706");
+        pictureLabel.Value = white ? "RB" : "+" + name[7] + "\nRB";
+        pictureLabel.FontSize = white ? TypeSize.Heading : TypeSize.Caption + 2;
+    }
+
+    private void Show()
+    {
+        if (Root.World == null) return;
+        var rest = Root.LocalPosition;
+        Root.Alpha = 0;
+        Root.LocalPosition = rest + new Vec2(0, -40);
+        Root.DoFade(1, 0.2f);
+        Root.DoMove(rest, 0.25f).SetEase(Ease.OutBack);
+        Root.DoValue(1, 0, 0.3f, a => Root.Alpha = a).SetDelay(ShowSeconds).OnComplete(AutoDestroy);
+    }
+
+    public void AutoDestroy() => Root.Destroy();
+}

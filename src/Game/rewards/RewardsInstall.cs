@@ -1,0 +1,49 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.screens.dailyBonus;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// Puts reward points into the shell: the client with its button in the top bar, the popup and its toasts, the
+/// link alert, and the ledger behind every place that earns points (quiz, rank mode, today's quiz, daily bonus).
+/// </summary>
+public static class RewardsInstall
+{
+    /// <summary>Between the nickname and the currency chip of the top bar.</summary>
+    public static readonly Vec2 ButtonPosition = new(-14, 0);
+
+    public static RBManager Install(TopUIMgr shell, World world, EditionTheme t, GameType edition, Node shellRoot)
+    {
+        var platform = GamePlatform.Of(world);
+        var button = new RBLinkButton(shell.Widgets.TopBarOf(edition).bg, ButtonPosition);
+        var client = shellRoot.AddBehaviour(new RBManager(button, platform.Config));
+        var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
+        var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot));
+        client.Popup = popup;
+        world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t));
+
+        NavigationLinks.Of(world).RBVisible = client.RBVisible;
+        ShellLinks.Of(world).RBInit = client.RBInit;
+        QuizLinks.Of(world).Points = new LedgerPoints();
+        DailyBonusLinks.Of(world).Points = new DailyLoginPoints();
+        return client;
+    }
+
+    /// <summary>The quiz screens' occasions go to the ledger of the current world.</summary>
+    private sealed class LedgerPoints : IRewardPointsRequest
+    {
+        public void RequestRewardPoints(string kind) => RBData.GetI().RequestRewardPoints(kind);
+    }
+
+    /// <summary>The daily bonus's login points go to the client (it asks only for a linked, signed-in player).</summary>
+    private sealed class DailyLoginPoints : IDailyLoginPoints
+    {
+        public void GetDailyLogin() => RBManager.Instance?.GetDailyLogin(null);
+    }
+}
