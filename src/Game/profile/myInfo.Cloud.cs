@@ -113,7 +113,7 @@ public sealed partial class myInfo
     {
         switch (position)
         {
-            case 1: myGoldCount = IntField(field, myGoldCount); break;
+            case 1: myGoldCount = GoldField(field, myGoldCount); break;
             case 2: ClearLevel = IntField(field, ClearLevel); break;
             case 3: reservedCloudValue = IntField(field, reservedCloudValue); break;
             case 4: categoryStatus = ObjectField(field, categoryStatus); break;
@@ -135,6 +135,13 @@ public sealed partial class myInfo
         {
             ClearLevel = Math.Min(ClearLevel, GetTotalLevels(LEVEL_MODE));
         }
+    }
+
+    private int GoldField(string field, int current)
+    {
+        if (long.TryParse(field, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            return CurrencyBounds.ReadBack(value, Platform.Log, "the cloud save");
+        return IntField(field, current);
     }
 
     private int IntField(string field, int current)

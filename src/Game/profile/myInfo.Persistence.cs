@@ -45,7 +45,7 @@ public sealed partial class myInfo
     public void LoadFailLoad()
     {
         var prefs = Platform.Prefs;
-        myGoldCount = prefs.GetInt(ProfileKeys.Gold, myGoldCount);
+        myGoldCount = CurrencyBounds.ReadBack(prefs.GetInt(ProfileKeys.Gold, myGoldCount), Platform.Log, "the preference store");
         categoryStatus = ReadObject(ProfileKeys.CategoryStatus, categoryStatus);
         cate_goldRewardStatus = ReadObject(ProfileKeys.CateGoldReward, cate_goldRewardStatus);
         // "ClearLevel" is the level-mode count everywhere; with season 1 it is stored under the season-1 key and the other way round.

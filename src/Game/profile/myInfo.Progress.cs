@@ -40,7 +40,7 @@ public sealed partial class myInfo
     public void AddGold(int gold)
     {
         if (gold == 0) return;
-        myGoldCount += gold;
+        myGoldCount = CurrencyBounds.Add(myGoldCount, gold);
         SaveToCloud();
         RefreshGoldLabel();
     }
@@ -49,14 +49,14 @@ public sealed partial class myInfo
     public void MinusGold(int gold)
     {
         if (gold == 0) return;
-        myGoldCount = Math.Max(myGoldCount - gold, 0);
+        myGoldCount = CurrencyBounds.Add(myGoldCount, -(long)gold);
         SaveToCloud();
         RefreshGoldLabel();
     }
 
     public void SetGold(int gold)
     {
-        myGoldCount = gold;
+        myGoldCount = CurrencyBounds.Clamp(gold);
         RefreshGoldLabel();
         SaveToCloud();
     }
