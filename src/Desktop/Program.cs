@@ -92,7 +92,7 @@ DesktopPlatform.LoadPackedSounds(app, sound);
 var theme = EditionTheme.For(settings.Game.eGameType);
 using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, canvasSize, theme.Accent);
 // The window's own set-up runs before the world is awaited (the worker may still wait for the services' address).
-return window.Run(() =>
+var exitCode = window.Run(() =>
     {
         var world = assembly.World.GetAwaiter().GetResult();
         world.MakeCurrent();
@@ -101,3 +101,5 @@ return window.Run(() =>
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },
     focusChanged: app.SetWindowFocused, script: script);
+// A boot that showed a content failure ends with its own code, so scripts and launchers see that it did not start.
+return exitCode == 0 && app.Failed ? DesktopAppHost.StartFailedExitCode : exitCode;

@@ -56,6 +56,18 @@ public sealed class DesktopAppHost : IAppHost
     public bool IsPaused { get; private set; }
     public event Action<bool>? PauseChanged;
 
+    /// <summary>The process's exit code when the game ended the run after a start-up failure.</summary>
+    public const int StartFailedExitCode = 6;
+
+    /// <summary>True once the game has quit after a failure; the process then ends with <see cref="StartFailedExitCode"/>.</summary>
+    public bool Failed { get; private set; }
+
+    public void QuitAfterFailure()
+    {
+        Failed = true;
+        Quit();
+    }
+
     public void Quit()
     {
         QuitRequested = true;

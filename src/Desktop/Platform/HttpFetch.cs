@@ -16,6 +16,9 @@ internal sealed class HttpFetch(HttpClient client, long maxBytes)
 
         using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var code = (long)response.StatusCode;
+        // The client follows redirects itself; one still standing here went round in a loop or led nowhere.
+        if (code is >= 300 and < 400)
+            return WebOutcome.Failed($"Too many redirects or a redirect without an address (HTTP {code}, last to {response.Headers.Location?.ToString() ?? "nowhere"}) from {uri}");
         if (response.Content.Headers.ContentLength > maxBytes) return WebOutcome.Failed(LimitedRead.TooLarge(uri.ToString(), maxBytes));
 
         await using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);

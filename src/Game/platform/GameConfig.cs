@@ -72,4 +72,7 @@ public sealed record GameConfig
     [Range(0, int.MaxValue)] public int Category { get; init; }
 
     [Range(1, 1000)] public int InputMaxLength { get; init; } = 20;
+
+    /// <summary>Seconds the boot gives all its downloads together; after them the cached copies are used.</summary>
+    [Range(1, 600)] public int BootDownloadSeconds { get; init; } = 15;
 }

@@ -6,6 +6,9 @@ public interface IAppHost
     /// <summary>Asks the host to end the app after the current frame.</summary>
     void Quit();
 
+    /// <summary>Like <see cref="Quit"/>, for a run that could not start (the content failed): the process ends with a failure code.</summary>
+    void QuitAfterFailure();
+
     /// <summary>Opens an http or https address in the system browser; any other address is refused and logged.</summary>
     void OpenURL(string url);
 

@@ -29,9 +29,10 @@ public sealed partial class TopUIMgr : Behaviour
     public TopUIMgr(ShellWidgets widgets, GamePlatform platform, ShellLinks links, NavigationLinks nav, World world, GameType edition, bool test)
     {
         w = widgets;
-        var cache = new ContentCache(platform.Prefs, platform.Cache, platform.App);
-        houseAds = new HouseAdCatalogue(platform, cache);
-        boot = new BootSequence(w, platform, links, houseAds, cache, this, edition, test);
+        var cache = new ContentCache(platform.Prefs, platform.Cache, platform.App, platform.Log);
+        var deadline = new BootDeadline(platform.Config.BootDownloadSeconds);
+        houseAds = new HouseAdCatalogue(platform, cache, deadline);
+        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test);
         navigation = new ShellNavigation(w, platform, nav, world);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;

@@ -34,6 +34,10 @@ public sealed class HttpWebClientTests : IDisposable
                 case "/exact":
                     await LoopbackServer.Write(response, new string('x', (int)Limit), chunked: true);
                     break;
+                case "/loop":
+                    response.Redirect("/loop");
+                    response.Close();
+                    break;
                 case "/slow":
                     await Task.Delay(TimeSpan.FromSeconds(10));
                     await LoopbackServer.Write(response, "late");
@@ -114,6 +118,17 @@ public sealed class HttpWebClientTests : IDisposable
 
         Assert.False(request.isNetworkError);
         Assert.Equal((int)Limit, request.bytes.Length);
+    }
+
+    [Fact]
+    public async Task A_redirect_loop_is_reported_as_one()
+    {
+        var request = client.Get(server.Origin + "/loop", timeoutSeconds: 10);
+        await PumpUntilDone(request);
+
+        Assert.True(request.isNetworkError);
+        Assert.Contains("redirect", request.error);
+        Assert.Contains("/loop", request.error);
     }
 
     [Fact]

@@ -104,11 +104,25 @@ public class BootTests
         { GameType.QXHISTORY, "콘텐츠 정보를 읽을 수 없습니다", h => h.Web.Respond(ShellHarness.ClassicBase + "infodat.json", "ab") },
         { GameType.QXGAME, "콘텐츠 정보를 읽을 수 없습니다", h => h.Web.Respond(ShellHarness.ClassicBase + "infodat.json", "null") },
         { GameType.QXGAME_NEW, "서버에 연결할 수 없습니다", h => h.Web.FailNetwork(ShellHarness.Origin + TopUIMgr.BannerPath) },
+        // A redirect that ends nowhere is reported as such, not as a short record.
+        { GameType.QXGAME, "redirected (HTTP 302)", h => h.Web.Respond(ClassicInfo, "", 302) },
+        // The classic bundle: not there, not an archive, or holding a table the game cannot play from.
+        { GameType.QXGAME, "서버에 연결할 수 없습니다", h => h.Web.Respond(ClassicInfo, ClassicRecord) },
+        { GameType.QXGAME, "문제 데이터를 읽을 수 없습니다", h => { h.Web.Respond(ClassicInfo, ClassicRecord); h.Web.Respond(ClassicBundle, "not a zip"); } },
+        { GameType.QXGAME, "questionData: it is a web page", h =>
+            {
+                h.Web.Respond(ClassicInfo, ClassicRecord);
+                h.Web.Respond(ClassicBundle, ShellHarness.Bundle(("levelMain", ShellHarness.Csv("levelMain")), ("questionData", "<html>busy</html>")));
+            } },
     };
+
+    private const string ClassicInfo = ShellHarness.ClassicBase + "infodat.json";
+    private const string ClassicBundle = ShellHarness.ClassicBase + "2/csvassets.dat";
+    private const string ClassicRecord = "{\"filename\":\"csvassets.dat\",\"filever\":2}";
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Start_up_failures_show_the_error_text_and_quit_after_3_s(GameType edition, string message, Action<ShellHarness> breakIt)
+    public void Start_up_failures_show_the_error_text_for_3_s_and_quit_as_failed(GameType edition, string message, Action<ShellHarness> breakIt)
     {
         var h = new ShellHarness(edition);
         h.ServeNew(slotVersions: new() { ["banner_ad_version_1"] = 1 });
@@ -118,6 +132,7 @@ public class BootTests
 
         Assert.True(s.bFailed);
         Assert.False(s.loading_txt.ActiveSelf);
+        Assert.False(h.World.IsShown("loading_bar")); // the bar would cover the error's first line
         Assert.True(s.error_txt.ActiveSelf);
         Assert.Contains(message, s.error_txt.Value);
         Assert.Equal(0, h.TitleLoads);
@@ -125,23 +140,8 @@ public class BootTests
         Assert.False(h.App.QuitRequested);
         h.Frames(8);
         Assert.Equal(1, h.App.QuitCount);
+        Assert.True(h.App.QuitFailed);
         Assert.Empty(h.Profile.Calls);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_failing_or_unreadable_table_bundle_quits_at_once(bool unreadable)
-    {
-        var h = new ShellHarness(GameType.QXGAME);
-        h.Web.Respond(ShellHarness.ClassicBase + "infodat.json", "{\"filename\":\"csvassets.dat\",\"filever\":2}");
-        if (unreadable) h.Web.Respond(ShellHarness.ClassicBase + "2/csvassets.dat", "not a zip");
-        h.Boot();
-
-        Assert.True(h.Shell.bFailed);
-        Assert.True(h.Shell.error_txt.ActiveSelf);
-        Assert.Equal(1, h.App.QuitCount);
-        Assert.Equal(0, h.TitleLoads);
     }
 
     [Fact]

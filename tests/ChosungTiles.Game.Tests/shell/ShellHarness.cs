@@ -5,6 +5,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.Game.Tests.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -84,7 +85,19 @@ public sealed class ShellHarness
 
     public static readonly string[] Tables = TopUIMgr.NewTables;
 
-    public static string Csv(string table) => $"starttable,index,name\n,1,{table}\n";
+    /// <summary>A small table of the game that passes the download check, by table name.</summary>
+    public static string Csv(string table) => table switch
+    {
+        "levelMain" => Fixtures.LevelMain(1),
+        "s1_levelMain" => Fixtures.LevelMain(2),
+        "questionData" => Fixtures.QuestionData(5),
+        "s1_questionData" => Fixtures.QuestionData(10, keyOffset: 1000),
+        "categoryMain" => Fixtures.CategoryMain(),
+        "categorykpopMain" => Fixtures.CategorykpopMain(),
+        "categoryQuestionData" or "categorykpopQuestionData" => Fixtures.CategoryQuestionData(),
+        "todayData" => Fixtures.TodayData(),
+        _ => throw new ArgumentException("not a table of the game: " + table),
+    };
 
     /// <summary>Scripts the QXGAME_NEW server: the info record with these table versions (default 1) and slot versions (default 0), the tables, the banner info.</summary>
     public void ServeNew(Dictionary<string, int>? tableVersions = null, Dictionary<string, int>? slotVersions = null, bool withBannerImages = true)
@@ -107,17 +120,20 @@ public sealed class ShellHarness
     public static string Json(Dictionary<string, string> fields) =>
         "{" + string.Join(",", fields.Select(kv => $"\"{kv.Key}\":\"{kv.Value}\"")) + "}";
 
-    /// <summary>A PNG signature followed by a tag, enough for the shell's picture check.</summary>
-    public static byte[] Png(string tag) => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, .. Encoding.UTF8.GetBytes(tag)];
+    /// <summary>A small whole PNG whose colour comes from the tag.</summary>
+    public static byte[] Png(string tag) => TestPng.Make(tag);
 
-    public static byte[] Bundle(params string[] assets)
+    public static byte[] Bundle(params string[] assets) => Bundle(assets.Select(a => (a, Csv(a))).ToArray());
+
+    /// <summary>A bundle of these asset names and texts.</summary>
+    public static byte[] Bundle(params (string Asset, string Text)[] assets)
     {
         using var buffer = new MemoryStream();
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
-            foreach (var a in assets)
+            foreach (var (asset, text) in assets)
             {
-                using var s = zip.CreateEntry(a).Open();
-                s.Write(Encoding.UTF8.GetBytes(Csv(a)));
+                using var s = zip.CreateEntry(asset).Open();
+                s.Write(Encoding.UTF8.GetBytes(text));
             }
         return buffer.ToArray();
     }

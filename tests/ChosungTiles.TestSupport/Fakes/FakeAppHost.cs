@@ -21,6 +21,12 @@ public sealed class FakeAppHost : IAppHost
     public event Action<bool>? PauseChanged;
 
     public void Quit() => QuitCount++;
+    public bool QuitFailed { get; private set; }
+    public void QuitAfterFailure()
+    {
+        QuitFailed = true;
+        QuitCount++;
+    }
     public void OpenURL(string url) => OpenedUrls.Add(url);
     public void KeepScreenOn(bool keepOn) => ScreenKeptOn = keepOn;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;

@@ -40,14 +40,22 @@ public sealed class FakeWebClient : IWebClient
     {
         var due = pending.ToArray();
         pending.Clear();
-        foreach (var request in due)
-        {
-            if (request.isDone || request.isDisposed) continue;
-            var answer = answers.GetValueOrDefault(request.url) ?? Handler?.Invoke(request)
-                ?? FakeWebAnswer.Network($"FakeWebClient: no answer scripted for {request.method} {request.url}");
-            if (answer.NetworkError is not null) request.CompleteWithNetworkError(answer.NetworkError);
-            else request.CompleteWithResponse(answer.Code, answer.Bytes);
-        }
+        foreach (var request in due) Answer(request);
+    }
+
+    /// <summary>Completes one pending request now with its scripted answer (the others stay held).</summary>
+    public void Complete(WebRequest request)
+    {
+        if (pending.Remove(request)) Answer(request);
+    }
+
+    private void Answer(WebRequest request)
+    {
+        if (request.isDone || request.isDisposed) return;
+        var answer = answers.GetValueOrDefault(request.url) ?? Handler?.Invoke(request)
+            ?? FakeWebAnswer.Network($"FakeWebClient: no answer scripted for {request.method} {request.url}");
+        if (answer.NetworkError is not null) request.CompleteWithNetworkError(answer.NetworkError);
+        else request.CompleteWithResponse(answer.Code, answer.Bytes);
     }
 
     private WebRequest Add(WebRequest request)

@@ -28,7 +28,8 @@ public sealed class BootSequence
     public readonly PushRegistration Push;
     public readonly SignInFlow SignIn;
 
-    public BootSequence(ShellWidgets w, GamePlatform platform, ShellLinks links, HouseAdCatalogue houseAds, ContentCache cache, Behaviour host, GameType edition, bool test)
+    public BootSequence(ShellWidgets w, GamePlatform platform, ShellLinks links, HouseAdCatalogue houseAds, ContentCache cache, BootDeadline deadline,
+        Behaviour host, GameType edition, bool test)
     {
         this.w = w;
         this.platform = platform;
@@ -41,8 +42,8 @@ public sealed class BootSequence
         TopBars = new TopBarView(w);
         Terms = new TermsPanel(w.Terms, platform.Prefs);
         Progress = new LoadingProgress(w.Loading.loading_bar);
-        Failure = new BootFailure(w.Loading, platform.App, host);
-        Content = new ContentDownloader(platform, cache, Progress, Failure, w.Loading.data_txt, edition, test);
+        Failure = new BootFailure(w.Loading, platform.App, host, w.Terms.term_root);
+        Content = new ContentDownloader(platform, cache, Progress, Failure, w.Loading.data_txt, edition, test, deadline);
         Push = new PushRegistration(platform);
         SignIn = new SignInFlow(platform, links, TopBars.SetNickNames, host);
     }
@@ -71,7 +72,7 @@ public sealed class BootSequence
     {
         platform.Log.Log("@@@@@ 11111");
         platform.Log.Log("@@@@@ 22222");
-        if (!Test) yield return new WaitUntil(() => TopData.Instance.bMessagingReady);
+        if (!Test && !TopData.Instance.bMessagingReady) yield return new WaitUntil(() => TopData.Instance.bMessagingReady);
 
         bool ok = false;
         yield return Content.FetchInfoRecord(r => ok = r);
@@ -88,7 +89,7 @@ public sealed class BootSequence
             Progress.PlanFetch(Content.CountTablesToFetch(info) + houseAds.CountPicturesToFetch(info, Content.adnewdata));
             host.StartCoroutine(Content.dataSet(info));
             host.StartCoroutine(NewHouseAds(info, Content.adnewdata));
-            yield return new WaitUntil(() => Content.nload >= 2);
+            if (Content.nload < 2) yield return new WaitUntil(() => Content.nload >= 2);
             houseAds.LoadImage(info, Content.adnewdata);
         }
         else

@@ -3,9 +3,15 @@ using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell.content;
 
-/// <summary>A start-up failure: the error text replaces the loading text and the app quits.</summary>
+/// <summary>
+/// A start-up failure: the error text replaces the loading text and the loading bar, stays for
+/// <see cref="ShowSeconds"/> so the player can read it, and the app quits with a failure code.
+/// </summary>
 public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host)
 {
+    /// <summary>How long a start-up failure's message shows before the app quits.</summary>
+    public const float ShowSeconds = 3f;
+
     public const string ConnectErrorText = "서버에 연결할 수 없습니다.\n네트워크 연결을 확인한 뒤 다시 실행해 주세요.";
     public const string BadInfoErrorText = "콘텐츠 정보를 읽을 수 없습니다.\n잠시 후 다시 실행해 주세요.";
     public const string BadBundleErrorText = "문제 데이터를 읽을 수 없습니다.\n잠시 후 다시 실행해 주세요.";
@@ -13,16 +19,19 @@ public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host)
     /// <summary>True once a start-up failure has been shown (the app is quitting).</summary>
     public bool bFailed { get; private set; }
 
-    /// <summary>Shows the error text in place of the loading text and quits after <paramref name="quitDelay"/> seconds (0: now).</summary>
+    /// <summary>Shows the error text in place of the loading text and bar and quits after <paramref name="quitDelay"/> seconds (0: now).</summary>
     public void Fail(string message, string detail, float quitDelay)
     {
+        if (bFailed) return;
         w.loading_txt.SetActive(false);
+        w.loading_bar.SetActive(false);
+        if (w.loading_bar.Parent is { Name: "loading_track" } track) track.SetActive(false);
         w.error_txt.Value = detail.Length > 0 ? message + "\n(" + detail + ")" : message;
         w.error_txt.SetActive(true);
         bFailed = true;
-        if (quitDelay <= 0) app.Quit();
+        if (quitDelay <= 0) app.QuitAfterFailure();
         else host.Invoke(QuitApp, quitDelay);
     }
 
-    private void QuitApp() => app.Quit();
+    private void QuitApp() => app.QuitAfterFailure();
 }

@@ -8,7 +8,8 @@ namespace ChosungTiles.Game.shell.content;
 
 /// <summary>The classic editions' table bundle: fetched once at start and unpacked into the table store's texts.</summary>
 public sealed class ClassicBundleLoader(
-    GamePlatform platform, LoadingProgress progress, BootFailure failure, GameType edition, bool test, string baseUri, Func<string, string> localTestUrl)
+    GamePlatform platform, LoadingProgress progress, BootFailure failure, GameType edition, bool test, string baseUri, Func<string, string> localTestUrl,
+    BootDeadline deadline)
 {
     private ILog Log => platform.Log;
 
@@ -23,7 +24,7 @@ public sealed class ClassicBundleLoader(
             if (!TableBundle.IsPlainFileName(info.filename))
             {
                 Log.Error("@@@@@ the bundle name is not a plain file name: " + info.filename);
-                failure.Fail(BootFailure.BadBundleErrorText, "bundle name", quitDelay: 0);
+                failure.Fail(BootFailure.BadBundleErrorText, "bundle name", quitDelay: BootFailure.ShowSeconds);
                 done(false);
                 yield break;
             }
@@ -35,15 +36,15 @@ public sealed class ClassicBundleLoader(
         Log.Log(url);
 
         Dictionary<string, byte[]>? entries;
-        using (var req = platform.Web.Get(url))
+        using (var req = platform.Web.Get(url, deadline.SecondsLeft))
         {
             progress.PlanFetch(1);
-            yield return new WaitUntil(() => req.isDone);
+            yield return BootAnswer.Await(req, deadline);
             progress.FetchDone();
-            if (!test && (req.isNetworkError || req.isHttpError))
+            if (BootAnswer.Failure(req, deadline) is { } failed && (!test || !req.isDone))
             {
-                Log.Error("table bundle request failed: " + req.error);
-                failure.Fail(BootFailure.ConnectErrorText, req.error, quitDelay: 0);
+                Log.Error("table bundle request failed: " + failed);
+                failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
                 done(false);
                 yield break;
             }
@@ -51,10 +52,20 @@ public sealed class ClassicBundleLoader(
             if (entries == null)
             {
                 Log.Error("@@@@@ the table bundle cannot be read: " + error);
-                failure.Fail(BootFailure.BadBundleErrorText, error, quitDelay: 0);
+                failure.Fail(BootFailure.BadBundleErrorText, error, quitDelay: BootFailure.ShowSeconds);
                 done(false);
                 yield break;
             }
+        }
+
+        // The bundle is not kept on the device: a table in it that the game cannot play from is a failed bundle.
+        foreach (var (asset, _) in Assets())
+        {
+            if (!entries.TryGetValue(asset, out var bytes) || TableCheck.Problem(asset, bytes) is not { } problem) continue;
+            Log.Error($"@@@@@ the table bundle's {asset} is refused: {problem}");
+            failure.Fail(BootFailure.BadBundleErrorText, asset + ": " + problem, quitDelay: BootFailure.ShowSeconds);
+            done(false);
+            yield break;
         }
 
         foreach (var (asset, put) in Assets())

@@ -23,13 +23,6 @@ public sealed class ContentDownloader
         "categorykpopMain", "categorykpopQuestionData", "todayData",
     ];
 
-    /// <summary>Order in which cached tables are handed to the table store.</summary>
-    private static readonly string[] LoadOrder =
-    [
-        "levelMain", "questionData", "categoryMain", "categoryQuestionData", "categorykpopMain", "categorykpopQuestionData",
-        "s1_levelMain", "s1_questionData", "todayData",
-    ];
-
     private readonly GamePlatform platform;
     private readonly ContentCache cache;
     private readonly LoadingProgress progress;
@@ -37,6 +30,8 @@ public sealed class ContentDownloader
     private readonly Text dataText;
     private readonly GameType edition;
     private readonly bool test;
+    private readonly BootDeadline deadline;
+    private readonly VersionedTables tables;
 
     public string download_uri = "";
     public string infoFileName = "infodat.json";
@@ -46,8 +41,11 @@ public sealed class ContentDownloader
     /// <summary>Counts the finished download routines of the newer edition (tables, pictures); it only counts up.</summary>
     public int nload;
 
-    public ContentDownloader(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootFailure failure, Text dataText, GameType edition, bool test)
+    public ContentDownloader(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootFailure failure, Text dataText,
+        GameType edition, bool test, BootDeadline deadline)
     {
+        this.deadline = deadline;
+        tables = new VersionedTables(platform, cache, progress, deadline);
         this.platform = platform;
         this.cache = cache;
         this.progress = progress;
@@ -83,20 +81,21 @@ public sealed class ContentDownloader
     /// <summary>Fetches and reads the info record; false (with the failure shown) when it cannot be had.</summary>
     public IEnumerator FetchInfoRecord(Action<bool> done)
     {
-        using var info = platform.Web.Get(test ? LocalTestUrl(infoFileName) : InfoUrl);
+        deadline.Start();
+        using var info = platform.Web.Get(test ? LocalTestUrl(infoFileName) : InfoUrl, deadline.SecondsLeft);
         progress.PlanFetch(1);
-        yield return new WaitUntil(() => info.isDone);
+        yield return BootAnswer.Await(info, deadline);
         progress.FetchDone();
         done(HandleInfoRecord(info));
     }
 
     private bool HandleInfoRecord(WebRequest req)
     {
-        Log.Log($"Info record {InfoUrl}: {(req.isNetworkError ? "no answer" : $"{req.bytes.Length} bytes")} {req.error}".TrimEnd());
-        if (req.isNetworkError || req.isHttpError)
+        Log.Log($"Info record {InfoUrl}: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
+        if (BootAnswer.Failure(req, deadline) is { } failed)
         {
-            Log.Error("info record request failed: " + req.error);
-            failure.Fail(BootFailure.ConnectErrorText, req.error, quitDelay: 3f);
+            Log.Error("info record request failed: " + failed);
+            failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
             return false;
         }
 
@@ -123,22 +122,22 @@ public sealed class ContentDownloader
     private bool BadInfo(string why)
     {
         Log.Error("@@@@@ " + why);
-        failure.Fail(BootFailure.BadInfoErrorText, why, quitDelay: 3f);
+        failure.Fail(BootFailure.BadInfoErrorText, why, quitDelay: BootFailure.ShowSeconds);
         return false;
     }
 
     /// <summary>The newer edition's banner info; false (with the failure shown) when it cannot be had.</summary>
     public IEnumerator FetchBannerInfo(Action<bool> done)
     {
-        using var req = platform.Web.Get(NewOrigin + BannerPath);
+        using var req = platform.Web.Get(NewOrigin + BannerPath, deadline.SecondsLeft);
         progress.PlanFetch(1);
-        yield return new WaitUntil(() => req.isDone);
+        yield return BootAnswer.Await(req, deadline);
         progress.FetchDone();
-        Log.Log($"Banner info: {(req.isNetworkError ? "no answer" : $"{req.bytes.Length} bytes")} {req.error}".TrimEnd());
-        if (req.isNetworkError || req.isHttpError)
+        Log.Log($"Banner info: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
+        if (BootAnswer.Failure(req, deadline) is { } failed)
         {
-            Log.Error("banner info request failed: " + req.error);
-            failure.Fail(BootFailure.ConnectErrorText, req.error, quitDelay: 3f);
+            Log.Error("banner info request failed: " + failed);
+            failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
             done(false);
             yield break;
         }
@@ -169,98 +168,24 @@ public sealed class ContentDownloader
     }
 
     /// <summary>The classic editions' table bundle, unpacked into the table store.</summary>
-    public IEnumerator LoadTableBundle(Action<bool> done) => new ClassicBundleLoader(platform, progress, failure, edition, test, download_uri, LocalTestUrl)
+    public IEnumerator LoadTableBundle(Action<bool> done) => new ClassicBundleLoader(platform, progress, failure, edition, test, download_uri, LocalTestUrl, deadline)
         .Load(infodata!, done);
 
-    private bool TableNeedsFetch(infoNewData info, string table) =>
-        cache.LocalVersion(table) < RecordFields.Int(info, table) || !cache.IsData(cache.GetPath(table + ".csv"));
-
-    public int CountTablesToFetch(infoNewData info) => NewTables.Count(t => TableNeedsFetch(info, t));
+    public int CountTablesToFetch(infoNewData info) => NewTables.Count(t => tables.NeedsFetch(info, t));
 
     /// <summary>How many table downloads run at the same time.</summary>
-    public const int ParallelTableFetches = 4;
+    public const int ParallelTableFetches = VersionedTables.ParallelTableFetches;
 
-    /// <summary>
-    /// Brings the newer edition's nine tables up to the versions of <paramref name="_data"/>, then loads them. The
-    /// tables are independent: up to <see cref="ParallelTableFetches"/> are asked for at once (in download order)
-    /// and each answer is kept as it arrives, so a cold start waits for the slowest few, not for the sum.
-    /// </summary>
+    /// <summary>Brings the newer edition's nine tables up to the versions of <paramref name="_data"/>, then loads them.</summary>
     public IEnumerator dataSet(infoNewData _data)
     {
-        var waiting = new Queue<string>(NewTables.Where(t => TableNeedsFetch(_data, t)));
-        var running = new List<(string table, WebRequest req)>();
-        try
-        {
-            while (waiting.Count > 0 || running.Count > 0)
-            {
-                while (running.Count < ParallelTableFetches && waiting.Count > 0)
-                {
-                    var next = waiting.Dequeue();
-                    running.Add((next, platform.Web.Get(NewOrigin + TablePath + next)));
-                }
-                yield return new WaitUntil(() => running.Exists(r => r.req.isDone));
-                for (int i = 0; i < running.Count; i++)
-                {
-                    var (table, req) = running[i];
-                    if (!req.isDone) continue;
-                    running.RemoveAt(i--);
-                    progress.FetchDone();
-                    KeepTable(table, RecordFields.Int(_data, table), req);
-                    req.Dispose();
-                }
-            }
-        }
-        finally
-        {
-            foreach (var (_, req) in running) req.Dispose();
-        }
+        deadline.Start();
+        yield return tables.Fetch(_data, NewOrigin, NewTables);
         nload++;
         LoadData(_data);
         yield return null;
     }
 
-    /// <summary>Writes a downloaded table to the cache and records its version; the log names its size, not its rows.</summary>
-    private void KeepTable(string table, int version, WebRequest req)
-    {
-        if (req.isNetworkError || req.isHttpError)
-        {
-            Log.Error("QXCHECKerr : " + table + ": " + req.error);
-            return;
-        }
-        var file = cache.GetPath(table + ".csv");
-        if (!cache.Write(file, req.bytes))
-        {
-            Log.Error("QXCHECKerr : cannot write " + file);
-            return;
-        }
-        cache.SetVersion(table, version);
-        Log.Log($"QXCHECK : {table} version {version}, {req.bytes.Length} bytes");
-    }
-
-    /// <summary>Hands the cached table files to the table store's byte fields.</summary>
-    public void LoadData(infoNewData? _info)
-    {
-        var store = Store;
-        foreach (var table in LoadOrder)
-        {
-            var bytes = cache.Read(cache.GetPath(table + ".csv"));
-            if (bytes == null)
-            {
-                Log.Error("@@@@@ no copy of " + table + " (neither downloaded nor cached)");
-                continue;
-            }
-            switch (table)
-            {
-                case "levelMain": store.cardInfobyte = bytes; break;
-                case "questionData": store.rewadInfobyte = bytes; break;
-                case "categoryMain": store.categoryInfobyte = bytes; break;
-                case "categoryQuestionData": store.categoryQuestionbyte = bytes; break;
-                case "categorykpopMain": store.categorykpopInfobyte = bytes; break;
-                case "categorykpopQuestionData": store.categorykpopQuestionbyte = bytes; break;
-                case "s1_levelMain": store.s1_infobyte = bytes; break;
-                case "s1_questionData": store.s1_Questionbyte = bytes; break;
-                case "todayData": store.todaybyte = bytes; break;
-            }
-        }
-    }
+    /// <summary>Hands the cached table files that are whole to the table store's byte fields (the argument is not read).</summary>
+    public void LoadData(infoNewData? _info) => tables.LoadData();
 }

@@ -13,8 +13,12 @@ public sealed class HouseAdCatalogue
 {
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>How many picture downloads run at the same time.</summary>
+    public const int ParallelPictureFetches = 4;
+
     private readonly GamePlatform platform;
     private readonly ContentCache cache;
+    private readonly BootDeadline deadline;
 
     /// <summary>Full-screen house ads.</summary>
     public readonly List<adData> ad_interstitial = [];
@@ -27,10 +31,11 @@ public sealed class HouseAdCatalogue
     /// <summary>Packed fallback pictures of the title banner and of the menu banners.</summary>
     public List<byte[]> arr_titlebanner = [], arr_menubanner = [];
 
-    public HouseAdCatalogue(GamePlatform platform, ContentCache cache)
+    public HouseAdCatalogue(GamePlatform platform, ContentCache cache, BootDeadline deadline)
     {
         this.platform = platform;
         this.cache = cache;
+        this.deadline = deadline;
         arr_titlebanner = ReadPackedPictures("banner/title");
         arr_menubanner = ReadPackedPictures("banner/menu");
     }
@@ -49,15 +54,18 @@ public sealed class HouseAdCatalogue
     public bool CheckAdVersion(infoNewData _data) =>
         HouseAdSlot.All.Any(s => cache.LocalVersion(s.VersionKey) < RecordFields.Int(_data, s.VersionKey));
 
-    /// <summary>True when a slot listed with a non-zero version has no cached picture.</summary>
+    /// <summary>True when a slot listed with a non-zero version has no cached picture, or a damaged one.</summary>
     public bool CheckAdLoad(infoNewData _data) =>
-        HouseAdSlot.All.Any(s => RecordFields.Int(_data, s.VersionKey) != 0 && !cache.IsData(cache.GetPath(s.PictureFile)));
+        HouseAdSlot.All.Any(s => RecordFields.Int(_data, s.VersionKey) != 0 && CachedPicture(s) == null);
 
     private bool SlotNeedsPicture(infoNewData info, HouseAdSlot s)
     {
         int v = RecordFields.Int(info, s.VersionKey);
-        return v != 0 && (cache.LocalVersion(s.VersionKey) < v || !cache.IsData(cache.GetPath(s.PictureFile)));
+        return v != 0 && (cache.LocalVersion(s.VersionKey) < v || CachedPicture(s) == null);
     }
+
+    /// <summary>The slot's cached picture when it is there and whole.</summary>
+    private byte[]? CachedPicture(HouseAdSlot s) => cache.ReadIntact(s.VersionKey, cache.GetPath(s.PictureFile), PictureCheck.Problem);
 
     public int CountPicturesToFetch(infoNewData info, adNewData? data) =>
         HouseAdSlot.All.Count(s => SlotNeedsPicture(info, s) && HasAddress(RecordFields.Text(data, s.ImgKey)));
@@ -76,38 +84,53 @@ public sealed class HouseAdCatalogue
         }
     }
 
-    /// <summary>The newer edition: downloads the pictures of slots that are new or missing, one at a time; <paramref name="finished"/> runs at the end.</summary>
+    /// <summary>
+    /// The newer edition: downloads the pictures of slots that are new, missing or damaged, a few at a time, and
+    /// keeps each one that is a whole picture; <paramref name="finished"/> runs at the end (or at the boot's deadline).
+    /// </summary>
     public IEnumerator adSet(infoNewData _info, adNewData? _data, LoadingProgress progress, Action finished)
     {
         var log = platform.Log;
+        deadline.Start();
+        var jobs = new List<(HouseAdSlot, string)>();
         foreach (var slot in HouseAdSlot.All)
         {
             if (!SlotNeedsPicture(_info, slot)) continue;
-            int v = RecordFields.Int(_info, slot.VersionKey);
             var img = RecordFields.Text(_data, slot.ImgKey);
-            if (!HasAddress(img))
-            {
-                // Not on offer now: forget the version so the next start asks for the banner info again.
-                cache.SetVersion(slot.VersionKey, 0);
-                continue;
-            }
-            using var req = platform.Web.Get(img);
-            yield return new WaitUntil(() => req.isDone);
-            progress.FetchDone();
-            if (req.isNetworkError || req.isHttpError)
-            {
-                log.Error("house-ad picture " + slot.ImgKey + " failed: " + req.error);
-                continue;
-            }
-            if (!cache.Write(cache.GetPath(slot.PictureFile), req.bytes))
-            {
-                log.Error("house-ad picture " + slot.ImgKey + " cannot be cached");
-                continue;
-            }
-            cache.SetAdLink(slot.LinkKey, RecordFields.Text(_data, slot.LinkKey));
-            cache.SetVersion(slot.VersionKey, v);
+            if (HasAddress(img)) jobs.Add((slot, img!));
+            // Not on offer now: forget the version so the next start asks for the banner info again.
+            else cache.SetVersion(slot.VersionKey, 0);
         }
+        yield return ParallelFetch.Run(platform.Web, jobs, ParallelPictureFetches, deadline,
+            (slot, req) =>
+            {
+                progress.FetchDone();
+                KeepPicture(slot, RecordFields.Int(_info, slot.VersionKey), RecordFields.Text(_data, slot.LinkKey), req);
+            },
+            late => log.Error($"house-ad pictures {string.Join(", ", late.Select(s => s.ImgKey))} did not arrive within the boot's {deadline.Seconds} s; the cached ones are used"));
         finished();
+    }
+
+    private void KeepPicture(HouseAdSlot slot, int version, string? link, WebRequest req)
+    {
+        var log = platform.Log;
+        if (req.isNetworkError || req.isHttpError)
+        {
+            log.Error("house-ad picture " + slot.ImgKey + " failed: " + req.error);
+            return;
+        }
+        if (PictureCheck.Problem(req.bytes) is { } problem)
+        {
+            log.Error($"house-ad picture {slot.ImgKey} is refused ({problem}); the cached one, version {cache.LocalVersion(slot.VersionKey)}, stays");
+            return;
+        }
+        if (!cache.Keep(slot.VersionKey, cache.GetPath(slot.PictureFile), version, req.bytes))
+        {
+            log.Error("house-ad picture " + slot.ImgKey + " cannot be cached");
+            return;
+        }
+        cache.SetAdLink(slot.LinkKey, link ?? "");
+        platform.Prefs.Save();
     }
 
     /// <summary>The newer edition: builds the catalogues from the picture cache (only slots listed with a non-zero version).</summary>
@@ -116,13 +139,7 @@ public sealed class HouseAdCatalogue
         foreach (var slot in HouseAdSlot.All)
         {
             if (RecordFields.Int(_info, slot.VersionKey) == 0) continue;
-            var bytes = cache.Read(cache.GetPath(slot.PictureFile));
-            if (bytes == null) continue;
-            if (!IsPng(bytes))
-            {
-                platform.Log.Error("house-ad picture " + slot.ImgKey + " in the cache is not a PNG picture");
-                continue;
-            }
+            if (CachedPicture(slot) is not { } bytes) continue;
             CatalogueOf(slot.Prefix).Add(new adData { link = platform.Prefs.GetString(slot.LinkKey), pic = bytes });
         }
     }
@@ -139,9 +156,10 @@ public sealed class HouseAdCatalogue
         if (!HasAddress(entry.img)) { done(null); yield break; }
         using var req = platform.Web.Get(entry.img!);
         yield return new WaitUntil(() => req.isDone);
-        if (req.isNetworkError || req.isHttpError || !IsPng(req.bytes))
+        var problem = req.isNetworkError || req.isHttpError ? req.error : PictureCheck.Problem(req.bytes);
+        if (problem != null)
         {
-            platform.Log.Error("house-ad picture " + entry.img + " failed: " + (req.error.Length > 0 ? req.error : "not a PNG picture"));
+            platform.Log.Error("house-ad picture " + entry.img + " failed: " + problem);
             done(null);
             yield break;
         }

@@ -1,0 +1,97 @@
+using System.Collections;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.shell.content;
+
+/// <summary>
+/// The newer edition's nine tables, each with its own version: fetched when the server has a newer one or the
+/// cached copy is missing or damaged, checked before they replace the cached copy, and handed to the table store.
+/// </summary>
+public sealed class VersionedTables(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootDeadline deadline)
+{
+    /// <summary>How many table downloads run at the same time.</summary>
+    public const int ParallelTableFetches = 4;
+
+    /// <summary>Order in which cached tables are handed to the table store.</summary>
+    private static readonly string[] LoadOrder =
+    [
+        "levelMain", "questionData", "categoryMain", "categoryQuestionData", "categorykpopMain", "categorykpopQuestionData",
+        "s1_levelMain", "s1_questionData", "todayData",
+    ];
+
+    private ILog Log => platform.Log;
+
+    private static string FileOf(ContentCache cache, string table) => cache.GetPath(table + ".csv");
+
+    private byte[]? Cached(string table) => cache.ReadIntact(table, FileOf(cache, table), bytes => TableCheck.Problem(table, bytes));
+
+    public bool NeedsFetch(infoNewData info, string table) =>
+        cache.LocalVersion(table) < RecordFields.Int(info, table) || Cached(table) == null;
+
+    /// <summary>
+    /// Brings the tables up to the versions of <paramref name="info"/>, up to <see cref="ParallelTableFetches"/>
+    /// at once, each answer kept as it arrives; at the boot's deadline the ones still out keep their cached copy.
+    /// </summary>
+    public IEnumerator Fetch(infoNewData info, string origin, IEnumerable<string> tables)
+    {
+        var jobs = tables.Where(t => NeedsFetch(info, t)).Select(t => (t, origin + ContentDownloader.TablePath + t)).ToList();
+        yield return ParallelFetch.Run(platform.Web, jobs, ParallelTableFetches, deadline,
+            (table, req) =>
+            {
+                progress.FetchDone();
+                KeepTable(table, RecordFields.Int(info, table), req);
+            },
+            late => Log.Error($"QXCHECKerr : {string.Join(", ", late)} did not arrive within the boot's {deadline.Seconds} s; the cached copies are used"));
+    }
+
+    /// <summary>Checks a downloaded table and, when it is usable, replaces the cached copy and records its version.</summary>
+    private void KeepTable(string table, int version, WebRequest req)
+    {
+        if (req.isNetworkError || req.isHttpError)
+        {
+            Log.Error("QXCHECKerr : " + table + ": " + req.error);
+            return;
+        }
+        var problem = req.responseCode is >= 200 and < 300 ? TableCheck.Problem(table, req.bytes) : $"the server answered {req.responseCode}";
+        if (problem != null)
+        {
+            Log.Error($"QXCHECKerr : {table}: the download is refused ({problem}); the cached copy, version {cache.LocalVersion(table)}, stays");
+            return;
+        }
+        var file = FileOf(cache, table);
+        if (!cache.Keep(table, file, version, req.bytes))
+        {
+            Log.Error("QXCHECKerr : cannot write " + file);
+            return;
+        }
+        Log.Log($"QXCHECK : {table} version {version}, {req.bytes.Length} bytes");
+    }
+
+    /// <summary>Hands the cached tables that are whole to the table store's byte fields.</summary>
+    public void LoadData()
+    {
+        var store = LocalDataMgr.GetInstance();
+        foreach (var table in LoadOrder)
+        {
+            var bytes = Cached(table);
+            if (bytes == null)
+            {
+                Log.Error("@@@@@ no usable copy of " + table + " (neither downloaded nor cached whole)");
+                continue;
+            }
+            switch (table)
+            {
+                case "levelMain": store.cardInfobyte = bytes; break;
+                case "questionData": store.rewadInfobyte = bytes; break;
+                case "categoryMain": store.categoryInfobyte = bytes; break;
+                case "categoryQuestionData": store.categoryQuestionbyte = bytes; break;
+                case "categorykpopMain": store.categorykpopInfobyte = bytes; break;
+                case "categorykpopQuestionData": store.categorykpopQuestionbyte = bytes; break;
+                case "s1_levelMain": store.s1_infobyte = bytes; break;
+                case "s1_questionData": store.s1_Questionbyte = bytes; break;
+                case "todayData": store.todaybyte = bytes; break;
+            }
+        }
+    }
+}

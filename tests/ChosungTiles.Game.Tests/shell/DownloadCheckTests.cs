@@ -1,0 +1,60 @@
+using ChosungTiles.Game.shell.content;
+
+namespace ChosungTiles.Game.Tests.shell;
+
+public class DownloadCheckTests
+{
+    private static string PackedContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "ChosungTiles.slnx"))) return Path.Combine(dir.FullName, "content", "packed");
+        throw new DirectoryNotFoundException("the repository root is not above the test folder");
+    }
+
+    [Fact]
+    public void Every_shipped_table_and_picture_passes_the_download_checks()
+    {
+        var packed = PackedContent();
+        int tables = 0, pictures = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(packed, "QXGAME_NEW", "MXML", "GameDataCSV")))
+        {
+            Assert.Null(TableCheck.Problem(Path.GetFileName(file), File.ReadAllBytes(file)));
+            tables++;
+        }
+        foreach (var bundle in Directory.GetFiles(packed, "*.dat", SearchOption.AllDirectories))
+            foreach (var (asset, bytes) in TableBundle.ReadBundle(File.ReadAllBytes(bundle), out _)!)
+            {
+                Assert.True(TableCheck.Problem(asset, bytes) is null, $"{bundle} {asset}: {TableCheck.Problem(asset, bytes)}");
+                tables++;
+            }
+        foreach (var png in Directory.GetFiles(packed, "*.png", SearchOption.AllDirectories))
+        {
+            Assert.True(PictureCheck.Problem(File.ReadAllBytes(png)) is null, $"{png}: {PictureCheck.Problem(File.ReadAllBytes(png))}");
+            pictures++;
+        }
+        Assert.True(tables >= 9 && pictures > 0);
+    }
+
+    public static TheoryData<string, string, string> TableFaults => new()
+    {
+        { "levelMain", "starttable,levelindex,levelName,hintPoint\n,1,첫걸음,100\n,3,둘째,110\n", "the keys run 1 to 2" },
+        { "levelMain", "starttable,levelindex,levelName,hintPoint\n,1,첫걸음,백\n", "number column hintPoint" },
+        { "categoryMain", "starttable,index,levelName,hintPoint,icon,reward\n,1,음식,120,0,\n", "empty reward" },
+        { "todayData", "starttable,date,index,levelIndex,question,hint1,hint2,hint3,answer\n,2026-1-1,1,1,ㅅㅎ,a,b,c,새해\n", "not a date" },
+        { "levelMain", "no header here\n,1,첫걸음,100\n", "no header row" },
+        { "levelMain", "starttable,levelindex,levelName,hintPoint\n", "no rows" },
+        { "notATable", "starttable,a\n,1\n", "not a table of the game" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TableFaults))]
+    public void A_table_the_readers_cannot_use_is_named_with_its_fault(string table, string text, string fault) =>
+        Assert.Contains(fault, TableCheck.Problem(table, System.Text.Encoding.UTF8.GetBytes(text)));
+
+    [Fact]
+    public void A_table_with_a_byte_order_mark_and_CRLF_lines_is_accepted()
+    {
+        var text = "\uFEFFstarttable,levelindex,levelName,hintPoint\r\n,1,첫걸음,100\r\n,2,둘째,110";
+        Assert.Null(TableCheck.Problem("levelMain", System.Text.Encoding.UTF8.GetBytes(text)));
+    }
+}
