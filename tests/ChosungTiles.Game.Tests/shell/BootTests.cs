@@ -133,6 +133,7 @@ public class BootTests
         Assert.True(s.bFailed);
         Assert.False(s.loading_txt.ActiveSelf);
         Assert.False(h.World.IsShown("loading_bar")); // the bar would cover the error's first line
+        Assert.False(h.World.IsShown("term_root")); // a first start's terms would hide the error
         Assert.True(s.error_txt.ActiveSelf);
         Assert.Contains(message, s.error_txt.Value);
         Assert.Equal(0, h.TitleLoads);

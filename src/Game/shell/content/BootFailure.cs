@@ -7,7 +7,8 @@ namespace ChosungTiles.Game.shell.content;
 /// A start-up failure: the error text replaces the loading text and the loading bar, stays for
 /// <see cref="ShowSeconds"/> so the player can read it, and the app quits with a failure code.
 /// </summary>
-public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host)
+/// <param name="cover">a panel over the loading screen (the terms on a first start) that is closed so the error can be read.</param>
+public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host, Node? cover = null)
 {
     /// <summary>How long a start-up failure's message shows before the app quits.</summary>
     public const float ShowSeconds = 3f;
@@ -24,6 +25,7 @@ public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host)
     {
         if (bFailed) return;
         w.loading_txt.SetActive(false);
+        cover?.SetActive(false);
         w.loading_bar.SetActive(false);
         if (w.loading_bar.Parent is { Name: "loading_track" } track) track.SetActive(false);
         w.error_txt.Value = detail.Length > 0 ? message + "\n(" + detail + ")" : message;
