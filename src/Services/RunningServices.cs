@@ -12,6 +12,17 @@ public sealed class RunningServices(WebApplication app, string baseAddress) : IA
     public Task OpenGamesDatabaseAsync(string connectionString, CancellationToken ct = default) =>
         app.Services.GetRequiredService<Games.GamesStoreSource>().OpenAsync(connectionString, ct);
 
+    /// <summary>
+    /// Stops the host, giving requests in progress <paramref name="grace"/> to finish before their connections
+    /// are cut (as a host going down under load would), then disposes it.
+    /// </summary>
+    public async Task StopAsync(TimeSpan grace)
+    {
+        using var cut = new CancellationTokenSource(grace);
+        await app.StopAsync(cut.Token).ConfigureAwait(false);
+        await DisposeAsync().ConfigureAwait(false);
+    }
+
     public async ValueTask DisposeAsync()
     {
         var games = app.Services.GetRequiredService<Games.GamesStoreSource>();

@@ -38,6 +38,31 @@ public sealed class GamesLoopback : IAsyncDisposable
         running = null;
     }
 
+    /// <summary>Stops the host with only <paramref name="grace"/> for the requests in progress, as a host going down would.</summary>
+    public async Task CutHostAsync(TimeSpan grace)
+    {
+        if (running != null) await running.StopAsync(grace);
+        running = null;
+    }
+
+    /// <summary>Takes the database's write lock from outside the host, so the host's next write waits in the middle.</summary>
+    public async Task<IAsyncDisposable> HoldWritesAsync()
+    {
+        var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(Folder, "games.db") + ";Pooling=False");
+        await connection.OpenAsync();
+        var transaction = connection.BeginTransaction(deferred: false);
+        return new Held(transaction, connection);
+    }
+
+    private sealed class Held(System.Data.Common.DbTransaction transaction, System.Data.Common.DbConnection connection) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            await transaction.RollbackAsync();
+            await connection.DisposeAsync();
+        }
+    }
+
     /// <summary>A game's client on its own machine folder (key, held-back writes).</summary>
     public Device Device(string name, string machine) =>
         new(name, Path.Combine(Folder, "machines", machine), BaseAddress);

@@ -55,6 +55,37 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_host_cut_off_in_the_middle_of_a_save_loses_nothing_it_acknowledged()
+    {
+        var device = loopback.Device("하늘", "phone");
+        device.SignIn();
+        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
+        var handle = device.Open().Handle!;
+
+        string? status = null;
+        await using (await loopback.HoldWritesAsync())
+        {
+            device.Service.WriteSavedGame(handle, "200,2,0,e30=,e30="u8.ToArray(), TimeSpan.FromHours(2), "d", (s, _) => status = s);
+            await Task.Delay(300); // the write is now waiting for the database inside the host
+            await loopback.CutHostAsync(TimeSpan.FromMilliseconds(100));
+        }
+        device.PumpUntil(() => status != null);
+        Assert.NotEqual("Success", status);
+        Assert.True(device.Service.HasPendingWrite);
+
+        // Back up: the acknowledged save is there (or the cut one, if its commit got through), and the game's
+        // held-back copy goes out again and wins.
+        await loopback.StartHostAsync();
+        var reader = loopback.Device("하늘", "phone-reader");
+        Directory.CreateDirectory(reader.Folder);
+        File.Copy(Path.Combine(device.Folder, "games-machine-key"), Path.Combine(reader.Folder, "games-machine-key"));
+        reader.SignIn();
+        Assert.Contains(reader.ReadText(), new[] { "100,1,0,e30=,e30=", "200,2,0,e30=,e30=" });
+        device.PumpUntil(() => !device.Service.HasPendingWrite);
+        Assert.Equal("200,2,0,e30=,e30=", reader.ReadText());
+    }
+
+    [Fact]
     public async Task A_write_still_held_back_when_the_game_closed_goes_out_before_the_next_read()
     {
         var device = loopback.Device("하늘", "phone");
