@@ -22,7 +22,7 @@ public class LevelMenuTests
 
     /// <summary>What each list position shows: "B" for the banner, else "row:progress" with "*" for a covered row and "done" for a complete one.</summary>
     private static string Describe(levelListScript c) =>
-        c.bbanner ? "B" : $"{c.level}:{(c.clearCount_Txt.ActiveSelf ? c.clearCount_Txt.Value : "done")}{(c.block_Img.ActiveSelf ? "*" : "")}";
+        c.bbanner ? "B" : $"{c.level}:{(c.Widgets.clearCount_Txt.ActiveSelf ? c.Widgets.clearCount_Txt.Value : "done")}{(c.Widgets.block_Img.ActiveSelf ? "*" : "")}";
 
     [Theory]
     [InlineData(0, "0:0/5 B 1:0/5* 2:0/5*")]
@@ -66,7 +66,7 @@ public class LevelMenuTests
     {
         var g = OpenMenu(7);
         var row1 = Cells(g).Single(c => c.level == 1);
-        g.Click(row1.levelist);
+        g.Click(row1.Widgets.levelist);
         Assert.True(row1.OpenMenu);
         Assert.Equal(1, g.Profile.currentSelectLevel);
         Assert.True(g.Shell.bOpenMenu);
@@ -87,7 +87,7 @@ public class LevelMenuTests
     public void A_locked_level_only_clicks()
     {
         var g = OpenMenu(0);
-        g.Click(Cells(g).Single(c => c.level == 0).levelist);
+        g.Click(Cells(g).Single(c => c.level == 0).Widgets.levelist);
         int clicks = g.Clicks;
         var locked = Cells(g).Single(c => c.level == 0).level01SubScript[1];
         g.Click(locked.levelPlay_Btn);
@@ -101,12 +101,12 @@ public class LevelMenuTests
     public void Tapping_the_open_row_closes_it_and_another_row_moves_the_selection()
     {
         var g = OpenMenu(10);
-        g.Click(Cells(g).Single(c => c.level == 0).levelist);
-        g.Click(Cells(g).Single(c => c.level == 2).levelist);
+        g.Click(Cells(g).Single(c => c.level == 0).Widgets.levelist);
+        g.Click(Cells(g).Single(c => c.level == 2).Widgets.levelist);
         Assert.Equal(2, g.Profile.currentSelectLevel);
         Assert.Equal([2], Cells(g).Where(c => c.OpenMenu).Select(c => c.level));
 
-        g.Click(Cells(g).Single(c => c.level == 2).levelist);
+        g.Click(Cells(g).Single(c => c.level == 2).Widgets.levelist);
         Assert.Equal(-1, g.Profile.currentSelectLevel);
         Assert.Null(g.Profile.currentSelectLevelListScript);
         Assert.DoesNotContain(Cells(g), c => c.OpenMenu);
@@ -118,8 +118,8 @@ public class LevelMenuTests
     {
         var g = OpenMenu(0);
         var covered = Cells(g).Single(c => c.level == 2);
-        Assert.True(covered.block_Img.ActiveSelf);
-        Assert.Same(covered.block_Img, g.W.Pointer.HitTest(covered.levelist.WorldRect.Center));
+        Assert.True(covered.Widgets.block_Img.ActiveSelf);
+        Assert.Same(covered.Widgets.block_Img, g.W.Pointer.HitTest(covered.Widgets.levelist.WorldRect.Center));
     }
 
     [Fact]

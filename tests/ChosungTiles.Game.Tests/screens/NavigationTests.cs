@@ -48,7 +48,7 @@ public class NavigationTests
         g.W.Click("Level_Btn");
         g.W.StepFrames(2);
         var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
-        g.Click(row0.levelist);
+        g.Click(row0.Widgets.levelist);
         Assert.True(g.Shell.bOpenMenu);
 
         g.Back();
@@ -105,7 +105,7 @@ public class NavigationTests
         g.W.Click("Level_Btn");
         g.W.StepFrames(2);
         var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
-        g.Click(row0.levelist);
+        g.Click(row0.Widgets.levelist);
         g.Click(row0.level01SubScript[0].levelPlay_Btn);
         g.W.StepFrames(2);
         var quiz = (StandInQuiz)myInfo.questionMgr!;

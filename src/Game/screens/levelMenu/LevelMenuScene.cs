@@ -9,5 +9,9 @@ public static class LevelMenuScene
     public const string Name = "levelMenu";
 
     public static void Register(World world) =>
-        ScreenScene.Register<levelMenuMgr>(world, Name, (root, m, edition) => LevelMenuLayout.Build(root, m, EditionTheme.For((int)edition)));
+        ScreenScene.Register(world, Name, (root, edition) =>
+        {
+            var theme = EditionTheme.For((int)edition);
+            return new levelMenuMgr(LevelMenuLayout.Build(root, theme), theme);
+        });
 }

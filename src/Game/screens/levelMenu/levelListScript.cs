@@ -16,26 +16,26 @@ public sealed class levelListScript : Behaviour, IScrollCell
     public int level = -1;
     public bool OpenMenu;
 
-    public Button battleCard_Img = null!;
-    public Button levelist = null!;
-    public Text levelList_txt = null!;
-    public Text levelRange_Txt = null!;
-    public Image levelIcon_Img = null!;
-    public Image levelIconBack_Img = null!;
-    public Text levelIconNum_Txt = null!;
-    public Image Clear_Img = null!;
-    public Image NotClear_Img = null!;
-    public Text clearCount_Txt = null!;
-    public Image progress_Img = null!;
-    public Image block_Img = null!;
-    public Node levelSubRoot = null!;
-    public Node levelListRoot = null!;
-    public Vec2 levelListRootSize;
-    public LayoutElement layoutElement = null!;
-    public levelSubScript[] level01SubScript = [];
-
-    internal levelMenuMgr menu = null!;
+    private readonly LevelRowWidgets w;
+    private readonly levelMenuMgr menu;
     private bannerScript? banner;
+
+    public levelListScript(LevelRowWidgets widgets, levelSubScript[] levels, levelMenuMgr menu)
+    {
+        w = widgets;
+        level01SubScript = levels;
+        this.menu = menu;
+        levelListRootSize = w.levelListRoot.Size;
+        w.levelist.OnClick += Levelbtn_delegate;
+    }
+
+    public readonly levelSubScript[] level01SubScript;
+    public readonly Vec2 levelListRootSize;
+    public LevelRowWidgets Widgets => w;
+    public Button battleCard_Img => w.battleCard_Img;
+    public Text levelList_txt => w.levelList_txt;
+    public Node levelSubRoot => w.levelSubRoot;
+    public Node levelListRoot => w.levelListRoot;
 
     private static myInfo Profile => myInfo.GetInstance();
 
@@ -67,7 +67,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         SetHeight(LevelMenuLayout.BannerHeight);
         battleCard_Img.SetActive(true);
         levelListRoot.SetActive(false);
-        block_Img.SetActive(false);
+        w.block_Img.SetActive(false);
         if (banner == null)
         {
             banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img });
@@ -88,10 +88,10 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
         levelList_txt.Value = menu.StageName(r);
         int first = LevelListRules.LevelsPerStage * r;
-        levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
+        w.levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
         var icons = profile.levelIconList;
-        if (icons.Count > 0) levelIcon_Img.Color = icons[r % 38 % icons.Count];
-        levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);
+        if (icons.Count > 0) w.levelIcon_Img.Color = icons[r % 38 % icons.Count];
+        w.levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);
 
         for (int i = 0; i < level01SubScript.Length; i++)
         {
@@ -99,24 +99,24 @@ public sealed class levelListScript : Behaviour, IScrollCell
             level01SubScript[i].SetClear(false, false);
         }
 
-        clearCount_Txt.SetActive(true);
-        NotClear_Img.SetActive(true);
-        Clear_Img.SetActive(false);
-        block_Img.SetActive(!LevelListRules.IsRowReached(c, r));
+        w.clearCount_Txt.SetActive(true);
+        w.NotClear_Img.SetActive(true);
+        w.Clear_Img.SetActive(false);
+        w.block_Img.SetActive(!LevelListRules.IsRowReached(c, r));
 
         int cleared = LevelListRules.ClearedInRow(c, r);
-        progress_Img.FillAmount = cleared / (float)LevelListRules.LevelsPerStage;
+        w.progress_Img.FillAmount = cleared / (float)LevelListRules.LevelsPerStage;
         if (LevelListRules.IsRowComplete(c, r))
         {
-            clearCount_Txt.SetActive(false);
-            NotClear_Img.SetActive(false);
-            Clear_Img.SetActive(true);
+            w.clearCount_Txt.SetActive(false);
+            w.NotClear_Img.SetActive(false);
+            w.Clear_Img.SetActive(true);
             for (int i = 0; i < level01SubScript.Length - 1; i++) level01SubScript[i].SetClear(true, false);
             level01SubScript[^1].SetClear(true, true);
         }
         else
         {
-            clearCount_Txt.Value = cleared.ToString(CultureInfo.InvariantCulture) + "/5";
+            w.clearCount_Txt.Value = cleared.ToString(CultureInfo.InvariantCulture) + "/5";
             for (int i = 0; i < cleared; i++) level01SubScript[i].SetClear(true, false);
         }
 
@@ -186,7 +186,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
     /// <summary>Sets the preferred height and keeps the row at the top of the cell with the sub-menu under it.</summary>
     private void SetHeight(float height)
     {
-        layoutElement.PreferredHeight = height;
+        w.layoutElement.PreferredHeight = height;
         levelListRoot.LocalPosition = new Vec2(0, height / 2 - LevelMenuLayout.RowHeight / 2);
         levelSubRoot.LocalPosition = new Vec2(0, height / 2 - LevelMenuLayout.RowHeight - LevelMenuLayout.SubHeight / 2);
     }

@@ -3,16 +3,22 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
 
 /// <summary>The level menu: the stages of the mode's level table as a recycled list with one banner cell.</summary>
 public sealed class levelMenuMgr : Behaviour
 {
-    public Image Obj_qxgame_bg = null!, Obj_qxhistory_bg = null!, Obj_qxkpop_bg = null!, Obj_qxnew_bg = null!;
-    public ScrollList scrollList = null!;
-    public Text title_Txt = null!;
-    public Text progress_Txt = null!;
+    private readonly LevelMenuWidgets w;
+
+    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme)
+    {
+        w = widgets;
+        w.scrollList.CellFactory = () => LevelMenuLayout.Cell(this, theme);
+    }
+
+    public ScrollList scrollList => w.scrollList;
     /// <summary>Finger travel, in centimetres, that starts a drag.</summary>
     public float dragThresholdCM = 0.5f;
 
@@ -31,9 +37,9 @@ public sealed class levelMenuMgr : Behaviour
     protected override void Start()
     {
         var profile = Profile;
-        MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)TopData.Instance.eGameType);
+        MenuArt.ShowEdition(w.Backgrounds, (int)TopData.Instance.eGameType);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
-        title_Txt.Value = IsSeason1 ? "시즌1 모드" : "레벨 모드";
+        w.title_Txt.Value = IsSeason1 ? "시즌1 모드" : "레벨 모드";
         ShowProgress();
         profile.currentScrollList = scrollList;
         scrollList.HeightOf = HeightOf;
@@ -54,7 +60,7 @@ public sealed class levelMenuMgr : Behaviour
     {
         int total = StageCount * LevelListRules.LevelsPerStage;
         shownClears = Profile.GetClearLevel(0);
-        progress_Txt.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
+        w.progress_Txt.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
     }
 
     /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>

@@ -7,6 +7,16 @@ namespace ChosungTiles.Game.screens.levelMenu;
 /// <summary>One of the five level buttons of a stage's sub-menu.</summary>
 public sealed class levelSubScript : Behaviour
 {
+    private readonly LevelButtonWidgets w;
+
+    public levelSubScript(LevelButtonWidgets widgets, string label)
+    {
+        w = widgets;
+        levelTxt = label;
+        w.levelPlay_Btn.OnClick += LevelPlayBtn_Delegate;
+        w.levelReplay_Btn.OnClick += LevelPlayBtn_Delegate;
+    }
+
     /// <summary>The 0-based global level number.</summary>
     public int Level;
     public bool clearLevelFlag;
@@ -14,11 +24,10 @@ public sealed class levelSubScript : Behaviour
     /// <summary>The label of the level inside its stage ("1" to "5").</summary>
     public string levelTxt = "";
 
-    public Image levelFin_Img = null!;
-    public Button levelReplay_Btn = null!;
-    public Button levelPlay_Btn = null!;
-    public Image LevelBlock_Img = null!;
-    public Text levelNum_Txt = null!;
+    public Image levelFin_Img => w.levelFin_Img;
+    public Button levelReplay_Btn => w.levelReplay_Btn;
+    public Button levelPlay_Btn => w.levelPlay_Btn;
+    public Image LevelBlock_Img => w.LevelBlock_Img;
 
     private static int ClearCount => myInfo.GetInstance().GetClearLevel(0);
 
