@@ -54,11 +54,13 @@ public sealed class WindowTests : IDisposable
                 info.ArgumentList.Add(a);
             info.Environment["DISPLAY"] = VirtualDisplay.Require();
             using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
-            var errors = p.StandardError.ReadToEnd();
-            if (!p.WaitForExit(10000)) p.Kill();
-            return (p.HasExited ? p.ExitCode : -1, errors);
+            // Read the errors beside the wait: "search --sync" waits for ever when the window never shows.
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(15000)) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return (p.ExitCode, errors.Result);
         });
-        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=4", "--Verbose=true");
+        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=6", "--Verbose=true");
         var (xdotoolExit, xdotoolErrors) = press.Result;
         Assert.True(xdotoolExit == 0, $"xdotool failed ({xdotoolExit}): {xdotoolErrors}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
