@@ -1,0 +1,35 @@
+namespace ChosungTiles.Game.data;
+
+/// <summary>
+/// The typed accessors of the tables, each made on its first request and the same object afterwards. An accessor
+/// takes its table's rows when it is made, so it is first asked for after the tables are parsed.
+/// </summary>
+public sealed class TableAccessors
+{
+    private levelMainScript? levelMain, categoryMain, categorykpopMain, s1_levelMain;
+    private questionDataScript? questionData, categoryQuestionData, categorykpopQuestionData, s1_questionData, todayQuestionData;
+
+    public levelMainScript LevelMain => levelMain ??= MakeLevel(LocalDataMgr.LevelMainTable);
+    public levelMainScript CategoryMain => categoryMain ??= MakeLevel(LocalDataMgr.CategoryMainTable);
+    public levelMainScript CategorykpopMain => categorykpopMain ??= MakeLevel(LocalDataMgr.CategorykpopMainTable);
+    public levelMainScript LevelMainS1 => s1_levelMain ??= MakeLevel(LocalDataMgr.S1LevelMainTable);
+    public questionDataScript QuestionData => questionData ??= MakeQuestion(LocalDataMgr.QuestionDataTable);
+    public questionDataScript CategoryQuestionData => categoryQuestionData ??= MakeQuestion(LocalDataMgr.CategoryQuestionDataTable);
+    public questionDataScript CategorykpopQuestionData => categorykpopQuestionData ??= MakeQuestion(LocalDataMgr.CategorykpopQuestionDataTable);
+    public questionDataScript QuestionDataS1 => s1_questionData ??= MakeQuestion(LocalDataMgr.S1QuestionDataTable);
+    public questionDataScript TodayQuestionData => todayQuestionData ??= MakeQuestion(LocalDataMgr.TodayDataTable);
+
+    private static levelMainScript MakeLevel(string tableName)
+    {
+        var script = new levelMainScript();
+        script.Initialze(tableName);
+        return script;
+    }
+
+    private static questionDataScript MakeQuestion(string tableName)
+    {
+        var script = new questionDataScript();
+        script.Initialze(tableName);
+        return script;
+    }
+}
