@@ -5,20 +5,22 @@ namespace ChosungTiles.Desktop.Fonts;
 
 /// <summary>
 /// One weight of the font: atlases at a few pixel sizes, each made on first use. Text is drawn from the smallest
-/// atlas at least as large as the wanted size and scaled down a little, which keeps every size crisp.
+/// atlas at least as large as the wanted size and scaled down a little, which keeps every size crisp. Each atlas
+/// holds the base characters and those drawn or measured at its size, so the large sizes (the tiles' consonants)
+/// do not carry every hint's syllables: memory grows with what a size shows, not with everything ever shown.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
     private static readonly int[] Sizes = [24, 30, 36, 44, 56, 68, 84, 104, 128, 160, 200];
     private readonly byte[] data;
-    private readonly HashSet<int> codepoints;
+    private readonly IReadOnlySet<int> baseSet;
     private readonly GlyphAtlas?[] atlases = new GlyphAtlas?[Sizes.Length];
-    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private readonly HashSet<string>?[] seen = new HashSet<string>?[Sizes.Length];
 
     public FontFace(byte[] fontData, IReadOnlySet<int> baseSet)
     {
         data = TrueTypeCollection.FirstFace(fontData);
-        codepoints = new HashSet<int>(baseSet);
+        this.baseSet = baseSet;
     }
 
     /// <summary>Target pixels per canvas unit: atlases are picked for the size in pixels, so supersampled text stays sharp.</summary>
@@ -27,37 +29,36 @@ internal sealed class FontFace : IDisposable
     public int GlyphCount => atlases.Max(a => a?.GlyphCount ?? 0);
     public int Rebuilds => atlases.Sum(a => a?.Rebuilds ?? 0);
 
-    /// <summary>Records text that will be drawn, so one rebuild covers a whole frame's new characters.</summary>
-    public void Want(string text)
+    /// <summary>Records text that will be drawn at <paramref name="size"/>, so one rebuild covers a whole frame's new characters.</summary>
+    public void Want(string text, float size) => Want(text, IndexFor(size));
+
+    private GlyphAtlas Want(string text, int index)
     {
-        if (text.Length == 0 || !seen.Add(text)) return;
-        if (seen.Count > 4096) seen.Clear();
+        var atlas = AtlasAt(index);
+        if (text.Length == 0) return atlas;
+        var known = seen[index] ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!known.Add(text)) return atlas;
+        if (known.Count > 4096) known.Clear();
         foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value < 32 || !codepoints.Add(rune.Value)) continue;
-            foreach (var a in atlases) a?.Want(rune.Value);
-        }
+            if (rune.Value >= 32) atlas.Want(rune.Value);
+        return atlas;
     }
 
     public float Measure(string text, float size)
     {
         if (text.Length == 0) return 0;
-        Want(text);
-        var atlas = AtlasFor(size);
-        return Raylib.MeasureTextEx(atlas.Font, text, size, 0).X;
+        return Raylib.MeasureTextEx(Want(text, IndexFor(size)).Font, text, size, 0).X;
     }
 
     public void Draw(string text, Vector2 topLeft, float size, Color color)
     {
         if (text.Length == 0 || color.A == 0) return;
-        Want(text);
-        Raylib.DrawTextEx(AtlasFor(size).Font, text, topLeft, size, 0, color);
+        Raylib.DrawTextEx(Want(text, IndexFor(size)).Font, text, topLeft, size, 0, color);
     }
 
     public void DrawRotated(string text, Vector2 centre, float size, float degrees, Color color)
     {
-        Want(text);
-        var font = AtlasFor(size).Font;
+        var font = Want(text, IndexFor(size)).Font;
         var extent = Raylib.MeasureTextEx(font, text, size, 0);
         Raylib.DrawTextPro(font, text, centre, extent / 2, degrees, size, 0, color);
     }
@@ -65,14 +66,17 @@ internal sealed class FontFace : IDisposable
     /// <summary>Starts rasterising, on the thread pool, the atlas that text of <paramref name="size"/> will be drawn from.</summary>
     public void Prepare(float size) => AtlasFor(size).Prepare();
 
-    private GlyphAtlas AtlasFor(float size)
+    private GlyphAtlas AtlasFor(float size) => AtlasAt(IndexFor(size));
+
+    private int IndexFor(float size)
     {
         int i = 0;
         float pixels = size * PixelScale;
         while (i < Sizes.Length - 1 && Sizes[i] < pixels - 0.5f) i++;
-        if (atlases[i] is { } a) return a;
-        return atlases[i] = new GlyphAtlas(data, Sizes[i], codepoints);
+        return i;
     }
+
+    private GlyphAtlas AtlasAt(int i) => atlases[i] ??= new GlyphAtlas(data, Sizes[i], baseSet);
 
     public void Dispose()
     {

@@ -35,7 +35,8 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     public int GlyphCount => regular.GlyphCount + bold.GlyphCount;
     public int Rebuilds => regular.Rebuilds + bold.Rebuilds;
 
-    public void Want(string text, bool isBold) => Face(isBold).Want(text);
+    /// <summary>Records text about to be drawn at <paramref name="size"/> canvas units.</summary>
+    public void Want(string text, bool isBold, float size) => Face(isBold).Want(text, size);
 
     /// <summary>
     /// Before a frame is drawn: records every label's characters, then starts rasterising on the thread pool the
@@ -47,9 +48,12 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         PixelScale = pixelScale;
         var labels = new List<Text>();
         Collect(root, labels);
-        foreach (var t in labels) Want(t.Value, t.Bold);
-        foreach (var t in labels) Face(t.Bold).Prepare(t.FontSize * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y)));
+        foreach (var t in labels) Want(t.Value, t.Bold, SizeOf(t));
+        foreach (var t in labels) Face(t.Bold).Prepare(SizeOf(t));
     }
+
+    /// <summary>The size a label is drawn at when it needs no shrinking.</summary>
+    public static float SizeOf(Text t) => t.FontSize * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y));
 
     /// <summary>The labels the renderer's first pass visits.</summary>
     private static void Collect(Node n, List<Text> labels)

@@ -34,11 +34,12 @@ internal sealed unsafe class RasterisedGlyphs
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
-        // Each glyph keeps its own picture cut from the atlas, as Raylib's loader leaves it.
+        // Drawing and measuring read only the atlas and the rectangles: the glyphs keep no pictures of their own
+        // (Raylib's loader would keep a copy of each, as much memory again as the atlas).
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         return new RasterisedGlyphs(pixelSize, codepoints.Length, glyphs, recs, atlas);
     }

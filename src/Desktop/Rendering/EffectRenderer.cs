@@ -15,13 +15,6 @@ internal static class EffectRenderer
     private static readonly Rgba[] Palette =
         [Rgba.Hex("#FACC15"), Rgba.Hex("#FB7185"), Rgba.Hex("#22D3EE"), Rgba.Hex("#A78BFA"), Rgba.Hex("#34D399"), Rgba.White];
 
-    public static void Want(RenderContext ctx, EffectPlayer effect)
-    {
-        ctx.Fonts.Want(Jamo, true);
-        if (effect.Caption.Length > 0) ctx.Fonts.Want(effect.Caption, true);
-        ctx.Fonts.Want("시작", true);
-    }
-
     public static void Draw(EffectPlayer effect, Rectangle r, float alpha, RenderContext ctx)
     {
         if (effect.Current is not { } name) return;

@@ -43,7 +43,6 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!n.ActiveSelf || n.IsDestroyed || n.Alpha <= 0) return;
         if (n is Text t) TextRenderer.Want(t, ctx);
-        else if (n is EffectPlayer { Playing: true } e) EffectRenderer.Want(ctx, e);
         foreach (var c in n.Children) Want(c);
     }
 

@@ -1,3 +1,4 @@
+using ChosungTiles.Desktop.Fonts;
 using System.Numerics;
 using ChosungTiles.Engine;
 using Raylib_cs;
@@ -57,7 +58,7 @@ internal static class TextRenderer
     /// <summary>Records the characters of a label before the frame is drawn, so new glyphs cost one atlas rebuild.</summary>
     public static void Want(Text text, RenderContext ctx)
     {
-        if (text.Value.Length > 0) ctx.Fonts.Want(text.Value, text.Bold);
+        if (text.Value.Length > 0) ctx.Fonts.Want(text.Value, text.Bold, FontSet.SizeOf(text));
     }
 
     private static float AlignedX(TextAlign align, Rectangle r, float width) => align switch
