@@ -15,6 +15,17 @@ internal static class GameProcess
     /// <param name="environment">variables set for the game (a null value removes one); DISPLAY is the test display unless given.</param>
     public static Result Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        var result = RunOnce(dataDir, environment, args);
+        // A shared test display now and then refuses one connection right after taking the game's probe (seen only
+        // with several test runs on one machine); Raylib's window set-up then crashes. One more try tells that apart
+        // from a game that cannot open its window.
+        if (result.ExitCode == 139 && result.Errors.Contains("Failed to open display") && environment.ContainsKey("DISPLAY") == false)
+            result = RunOnce(dataDir, environment, args);
+        return result;
+    }
+
+    private static Result RunOnce(string dataDir, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var program = Program;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(program);
