@@ -24,40 +24,43 @@ internal static class VirtualDisplay
         if (!string.IsNullOrEmpty(existing)) return (existing, null);
         var exe = FindOnPath("Xvfb");
         if (exe is null) return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
-        // Xvfb picks a free display itself (taking over stale locks of killed servers) and prints its number. It runs
-        // under a shell that ends it with SIGTERM once this process's end closes the shell's input, also when the test
-        // host is killed rather than ended (then no exit handler of ours runs).
-        var info = new ProcessStartInfo("/bin/sh")
+        // A display number of its own, well above those people and tools use by habit (:0, :99 of xvfb-run), from a
+        // random start so that test runs side by side do not race for one. The server runs under a shell that ends
+        // it with SIGTERM once this process's end closes the shell's input, also when the test host is killed rather
+        // than ended (then no exit handler of ours runs).
+        int first = Random.Shared.Next(300, 900);
+        for (int tries = 0; tries < 20; tries++)
         {
-            UseShellExecute = false, RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true,
-        };
-        foreach (var a in new[] { "-c", $"'{exe}' -displayfd 1 -screen 0 800x1400x24 -nolisten tcp & x=$!; cat >/dev/null; kill $x; wait $x" })
-            info.ArgumentList.Add(a);
-        var p = Process.Start(info);
-        if (p is null) return (null, "Xvfb could not be started");
-        p.BeginErrorReadLine();
-        var number = p.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(15)) || number.Result is not { Length: > 0 } n || !int.TryParse(n, out _))
-        {
-            Stop(p);
-            return (null, "Xvfb could not start a display");
+            int n = first + tries;
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var info = new ProcessStartInfo("/bin/sh")
+            {
+                UseShellExecute = false, RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true,
+            };
+            foreach (var a in new[] { "-c", $"'{exe}' :{n} -screen 0 800x1400x24 -nolisten tcp & x=$!; cat >/dev/null; kill $x; wait $x" })
+                info.ArgumentList.Add(a);
+            var p = Process.Start(info);
+            if (p is null) continue;
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            var display = $":{n}";
+            if (!AcceptsClients(display, p))
+            {
+                Stop(p);
+                continue;
+            }
+            xvfb = p;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            return (display, null);
         }
-        var display = $":{n.Trim()}";
-        if (!AcceptsClients(display))
-        {
-            Stop(p);
-            return (null, $"Xvfb started {display} but it takes no connection");
-        }
-        xvfb = p;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
-        return (display, null);
+        return (null, "Xvfb could not start a display");
     }
 
-    /// <summary>Waits until a client can connect to the display (the server's number is printed a little early).</summary>
-    private static bool AcceptsClients(string display)
+    /// <summary>Waits until a client can connect to the display; false when the server ended first (the number was taken).</summary>
+    private static bool AcceptsClients(string display, Process server)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(10))
+        while (sw.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
         {
             var connection = XOpenDisplay(display);
             if (connection != 0)
