@@ -35,6 +35,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private string TempPath => FilePath + ".tmp";
     private string BackupPath => FilePath + ".bak";
 
+    /// <summary>Null when the file was read, recovered from a good copy or not there yet; otherwise why the player's values are lost.</summary>
+    public string? LoadProblem { get; private set; }
+
     /// <summary>Null while saves succeed; after a failed save (or a preference path that cannot be saved to), why.</summary>
     public string? SaveProblem { get; private set; }
 
@@ -157,7 +160,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         if (recovered is null)
         {
             if (damagedPrimary || File.Exists(BackupPath))
-                log.Error($"Preferences in {FilePath} are unreadable and no good copy exists; starting with empty preferences.");
+            {
+                LoadProblem = $"{FilePath} is unreadable and no good copy exists"
+                    + (damagedPrimary ? $"; it is kept as {Path.GetFileName(FilePath)}.damaged" : "");
+                log.Error($"Preferences: {LoadProblem}; starting with empty preferences.");
+            }
             return;
         }
 

@@ -23,4 +23,11 @@ public interface IPreferenceStore
     /// be written at all). The game keeps playing on the values in memory and tells the player once.
     /// </summary>
     string? SaveProblem => null;
+
+    /// <summary>
+    /// Null when the stored values were read (or there were none yet); otherwise why they could not be, with no
+    /// good copy left: the game starts a new player on empty values and tells the player before playing on. The
+    /// store keeps the damaged file aside, so the first save loses nothing.
+    /// </summary>
+    string? LoadProblem => null;
 }

@@ -63,7 +63,9 @@ public sealed partial class TopUIMgr : Behaviour
     protected override void Update()
     {
         // A full-window video takes the back key itself, as on a phone; the screens under it must not react.
-        if (World.Input.GetKeyDown(Key.Escape) && AdManager.instance is not { IsShowingAd: true }) navigation.Back.BackKey();
+        if (!World.Input.GetKeyDown(Key.Escape) || AdManager.instance is { IsShowingAd: true }) return;
+        if (World.TryGetSingleton<ProgressNotice>() is { IsOpen: true } notice) notice.Close(); // the notice is on top of everything
+        else navigation.Back.BackKey();
     }
 
     protected override void OnDestroy()

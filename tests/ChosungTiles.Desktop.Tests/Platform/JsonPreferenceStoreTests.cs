@@ -142,6 +142,13 @@ public class JsonPreferenceStoreTests
 
         Assert.False(store.HasKey("Gold"));
         Assert.Contains(log.Errors, line => line.Contains("no good copy"));
+        Assert.Contains("prefs.json.damaged", ((Game.platform.IPreferenceStore)store).LoadProblem);
+        Assert.Equal("{ \"Gold\": ", File.ReadAllText(folder.File("prefs.json.damaged")));
+
+        // The first save replaces the damaged file and leaves the kept copy alone.
+        store.SetInt("Gold", 5);
+        store.Save();
+        Assert.Equal("{ \"Gold\": ", File.ReadAllText(folder.File("prefs.json.damaged")));
     }
 
     [Fact]

@@ -19,6 +19,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
 
+    /// <summary>Set by a test to stand for a store whose file was unreadable at start.</summary>
+    public string? LoadProblem { get; set; }
+
+    /// <summary>Set by a test to stand for a store that cannot write its file.</summary>
+    public string? SaveProblem { get; set; }
+
     public void Save()
     {
         SaveCount++;
