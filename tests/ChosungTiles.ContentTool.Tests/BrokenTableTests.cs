@@ -30,6 +30,7 @@ public class BrokenTableTests
     [InlineData("QXGAME", "categoryMain", 2, "reward", "많이", 2, "neither a positive amount nor a web address")]
     [InlineData("QXGAME", "categoryMain", 3, "reward", "http//broken", 3, "is not a web address")]
     [InlineData("QXGAME", "categoryMain", 4, "index", "9", 4, "should be 3")]
+    [InlineData("QXGAME", "categoryMain", 3, "reward", "https://example.com/prize", 3, "is a placeholder address")]
     [InlineData("QXGAME", "categoryQuestionData", 3, "index", "77", 3, "should be 2")]
     [InlineData("QXGAME", "categoryQuestionData", 2, "levelIndex", "42", 2, "is not a category")]
     [InlineData("QXGAME", "categoryQuestionData", 2, "subLevelIndex", "0", 2, "subLevelIndex 0 must be 1 or more")]

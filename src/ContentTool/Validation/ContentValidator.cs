@@ -193,6 +193,9 @@ internal static class ContentValidator
             {
                 if (!Uri.TryCreate(reward, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
                     errors.Add(new(t.Path, line.Line, $"reward '{reward}' is not a web address"));
+                else if (SourceRules.IsPlaceholderAddress(reward))
+                    errors.Add(EditorialRules.Fault(EditorialRules.PlaceholderReward, t.Path, line.Line,
+                        $"reward '{reward}' is a placeholder address; give a gold amount or the address the deployment hands out"));
             }
             else if (!int.TryParse(reward, NumberStyles.None, CultureInfo.InvariantCulture, out var gold) || gold <= 0)
                 errors.Add(new(t.Path, line.Line, $"reward '{reward}' is neither a positive amount nor a web address"));

@@ -20,10 +20,10 @@ internal static class EditorialRules
     private static readonly Dictionary<string, Severity> Severities = new()
     {
         [OwnAnswer] = Severity.Error,
-        [Leak] = Severity.Warning,
-        [TitleHint] = Severity.Warning,
-        [Spacing] = Severity.Warning,
-        [PlaceholderReward] = Severity.Warning,
+        [Leak] = Severity.Error,
+        [TitleHint] = Severity.Error,
+        [Spacing] = Severity.Error,
+        [PlaceholderReward] = Severity.Error,
     };
 
     public static IReadOnlyCollection<string> All => Severities.Keys;

@@ -82,11 +82,17 @@ internal static class SourceRules
         return words;
     }
 
+    /// <summary>An address at example.com, .org or .net: a stand-in that no player can use.</summary>
+    public static bool IsPlaceholderAddress(string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri)) return false;
+        var host = uri.Host.ToLowerInvariant();
+        return PlaceholderHosts.Any(p => host == p || host.EndsWith("." + p, StringComparison.Ordinal));
+    }
+
     private static void CheckReward(SourceGroup group, List<ContentError> errors)
     {
-        if (!Uri.TryCreate(group.Extra, UriKind.Absolute, out var uri)) return;
-        var host = uri.Host.ToLowerInvariant();
-        if (PlaceholderHosts.Any(p => host == p || host.EndsWith("." + p, StringComparison.Ordinal)))
+        if (IsPlaceholderAddress(group.Extra))
             errors.Add(EditorialRules.Fault(EditorialRules.PlaceholderReward, group.File, group.Line,
                 $"reward '{group.Extra}' is a placeholder address; give a gold amount or the address the deployment hands out"));
     }

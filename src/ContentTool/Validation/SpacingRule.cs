@@ -39,7 +39,7 @@ internal sealed class SpacingRule
         foreach (var q in questions)
         {
             if (!q.Answer.Contains(' ') && RunTogether(q.Answer, known) is { } spaced)
-                Fault(errors, q, $"'{q.Answer}' looks like words run together; standard spacing writes '{spaced}'");
+                Fault(errors, q, $"'{q.Answer}' looks like words run together; standard spacing writes '{spaced}' (if the dictionary writes it as one word, add it to content/words/common.txt)");
             int n = 0;
             foreach (var hint in q.Hints)
             {
