@@ -1,16 +1,17 @@
-using System.Text.Json.Nodes;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-
-using ChosungTiles.Game.ui;
+using ChosungTiles.Game.shell;
 
 namespace ChosungTiles.Game.profile;
 
 /// <summary>
-/// The player profile: stored progress (balance, clear counters, category progress and reward flags), the
-/// navigation state of the run, the level catalogue and the shell widgets that show profile data. One per run,
-/// on a persistent object named "myInfo". Saves to the cloud when signed in, else to the preference store.
+/// The player profile: one per run, on a persistent object named "myInfo". Its work is done by collaborators
+/// with their own state: the stored progress, the run's navigation state, the level catalogue, the balance, the
+/// clear counters, the category progress, the preference store, the cloud save text and sequence, the sound, the
+/// top bar and the load presentation. Saves go to the cloud when signed in, else to the preference store. The
+/// given names other code relies on hand on to the collaborators (myInfo.Names.cs).
 /// </summary>
 public sealed partial class myInfo : Behaviour
 {
@@ -31,57 +32,43 @@ public sealed partial class myInfo : Behaviour
     public const int ST_LEVELS1MENU = 6;
     public const int ST_CATEGORYSELECTMENU = 7;
 
-    // Stored progress.
-    public int myGoldCount;
-    public int ClearLevel;
-    public int ClearLevelS1;
-    public JsonObject categoryStatus = new();
-    public JsonObject categorykpopStatus = new();
-    public JsonObject cate_goldRewardStatus = new();
-    public JsonObject catekpop_goldRewardStatus = new();
-    /// <summary>Position 3 of the cloud save text: kept from the last cloud load and written back unchanged.</summary>
-    public int reservedCloudValue;
+    public const string SaveSuccess = CloudSync.SaveSuccess;
 
-    // Navigation state (not stored).
-    public int currentPlayMode;
-    public int CurrentState = ST_TITLE;
-    public int currnetLevelNum;
-    public int currentCategoryIndex = 1;
-    public int currentCategorykpopIndex = 1;
-    public int currentSelectLevel = -1;
-    /// <summary>The level-menu row view whose sub-menu is open, or null.</summary>
-    public object? currentSelectLevelListScript;
-    public bool currentLevelClearFlag;
-    public bool currentLevelLastFlag;
-    public string levelName = "";
-    public string levelCount = "";
-    /// <summary>The scroll list of the level or category menu now on screen.</summary>
-    public ScrollList? currentScrollList;
-    public string gID { get; set; } = "";
-    public string myNickName { get; set; } = "";
-    /// <summary>The title art waits to be closed.</summary>
-    public bool bTitle;
+    private readonly GamePlatform platform;
+    private readonly LocalDataMgr store;
+    private readonly StoredProgress progress = new();
+    private readonly RunState run = new();
+    private readonly LevelCatalogue catalogue;
+    private readonly Wallet wallet;
+    private readonly ClearCounters clears;
+    private readonly CategoryProgress categories;
+    private readonly ProfilePrefs prefs;
+    private readonly CloudSaveText saveText;
+    private readonly CloudSync cloud;
+    private readonly ProfileSound sound;
+    private readonly TopBarWidgets topBar = new();
+    private readonly LoadPresentation presentation;
 
-    // Level catalogue, built once at creation.
-    public readonly List<int> levelList = [];
-    public readonly List<string> levelNameList = [];
-    public readonly List<int> hintPointList = [];
-    public List<questionClass>[] questionList = [];
-    public readonly List<int> levelListS1 = [];
-    public readonly List<string> levelNameListS1 = [];
-    public readonly List<int> hintPointListS1 = [];
-    public List<questionClass>[] questionListS1 = [];
-
-    /// <summary>The live quiz screen controller, set by the quiz screen while it runs; null outside a quiz.</summary>
-    public static Behaviour? questionMgr
+    private myInfo(GamePlatform platform, LocalDataMgr store)
     {
-        get => ControllerSlot<Behaviour>.Current;
-        set => ControllerSlot<Behaviour>.Current = value;
+        this.platform = platform;
+        this.store = store;
+        Func<EditionConstants> edition = () => EditionTable.For(Edition);
+        catalogue = new LevelCatalogue(store);
+        wallet = new Wallet(progress, SaveToCloud, topBar.ShowBalance);
+        clears = new ClearCounters(progress, run, store, edition, SaveToCloud);
+        categories = new CategoryProgress(progress, run, store, SaveToCloud);
+        prefs = new ProfilePrefs(progress, platform.Prefs, platform.Log, edition);
+        saveText = new CloudSaveText(progress, platform.Log, edition);
+        cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting));
+        sound = new ProfileSound(platform);
+        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds))
+        {
+            CheckDailyBonusHook = () => TopUIMgr.Instance?.CheckDailyBonus(),
+        };
     }
 
-    private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)GamePlatform.Current.Config.eGameType;
-    private EditionConstants EditionRow => EditionTable.For(Edition);
-    private static GamePlatform Platform => GamePlatform.Current;
+    private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)platform.Config.eGameType;
 
     /// <summary>
     /// The profile of the current world, created with its catalogue on the first call. The instance is published
@@ -93,7 +80,7 @@ public sealed partial class myInfo : Behaviour
         var existing = world.TryGetSingleton<myInfo>();
         if (existing != null) return existing;
         var holder = world.PersistentRoot.Add(new Node("myInfo"));
-        var profile = holder.AddBehaviour(new myInfo());
+        var profile = holder.AddBehaviour(new myInfo(GamePlatform.Of(world), LocalDataMgr.GetInstance()));
         world.SetSingleton(profile);
         profile.Create();
         return profile;
@@ -101,15 +88,65 @@ public sealed partial class myInfo : Behaviour
 
     private void Create()
     {
-        var store = LocalDataMgr.GetInstance();
         store.Initialze();
-        LevelLists.BuildStages(LocalDataMgr.LevelMainTable, levelList, levelNameList, hintPointList);
-        questionList = LevelLists.BuildQuestions(LocalDataMgr.QuestionDataTable);
-        if (EditionRow.HasSeason1)
+        catalogue.Build(EditionTable.For(Edition));
+        AdManager.GetInstance().RequestAds();
+    }
+
+    protected override void Update() => presentation.OnFrame(World.Input.PointerPressed);
+
+    /// <summary>Saves the whole profile: to the cloud when signed in, else to the preference store.</summary>
+    public void SaveToCloud()
+    {
+        if (CheckLogin()) OpenSavedGame(cloud.FileName, true);
+        else prefs.Save();
+    }
+
+    /// <summary>Loads the whole profile (once per run, after sign-in): from the cloud when signed in, else locally.</summary>
+    public void LoadFromCloud()
+    {
+        if (CheckLogin())
         {
-            LevelLists.BuildStages(LocalDataMgr.S1LevelMainTable, levelListS1, levelNameListS1, hintPointListS1);
-            questionListS1 = LevelLists.BuildQuestions(LocalDataMgr.S1QuestionDataTable);
+            OpenSavedGame(cloud.FileName, false);
+            return;
         }
-        RequestAds();
+        LoadFailLoad();
+        LoadDataLogo();
+    }
+
+    /// <summary>Reads the progress from the preference store and shows it (no presentation).</summary>
+    public void LoadFailLoad()
+    {
+        prefs.Load();
+        ShowLoadedProgress();
+    }
+
+    /// <summary>
+    /// Replaces the stored progress in memory with the guest's, from the preference store; keys the guest never
+    /// wrote read as a fresh profile. Without this the next guest save would overwrite the guest's progress
+    /// with the signed-out player's.
+    /// </summary>
+    public void LoadGuestProgress()
+    {
+        progress.Reset();
+        LoadFailLoad();
+    }
+
+    /// <summary>Merges a save text into the profile, lowers the clear counts to their totals and shows the result.</summary>
+    public void DataLoadSetting(string text)
+    {
+        saveText.Merge(text);
+        clears.ClampToTotals();
+        ShowLoadedProgress();
+    }
+
+    /// <summary>Shows the badge of the reached stage band of the mode.</summary>
+    public void SetMyIcon(int _nLV) => topBar.ShowBadge(GetClearLevel(_nLV));
+
+    private void ShowLoadedProgress()
+    {
+        SetMyIcon(LEVEL_MODE);
+        SetMyIcon(LEVEL_S1_MODE);
+        topBar.ShowBalance(progress.myGoldCount);
     }
 }

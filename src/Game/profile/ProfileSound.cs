@@ -2,8 +2,11 @@ using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.profile;
 
-// Sound and music: named sources from the shell, one switch for music and effects, the current music source.
-public sealed partial class myInfo
+/// <summary>
+/// The game's sound: named sources from the shell, one switch for music and effects together, and the source of
+/// the current music. Every screen plays through it by name.
+/// </summary>
+public sealed class ProfileSound(GamePlatform platform)
 {
     public readonly Dictionary<string, AudioSource> soundDic = new(StringComparer.Ordinal);
     public AudioSource? bgmSource;
@@ -17,14 +20,14 @@ public sealed partial class myInfo
         {
             source.mute = true;
             if (!soundDic.TryAdd(source.Name, source))
-                Platform.Log.Error($"myInfo: sound \"{source.Name}\" is listed twice; the first is kept");
+                platform.Log.Error($"myInfo: sound \"{source.Name}\" is listed twice; the first is kept");
         }
     }
 
     /// <summary>Makes a source on the platform's sound device for each name (clips are loaded by the shell).</summary>
     public void SetSoundList(IEnumerable<string> names)
     {
-        var device = Platform.Sound;
+        var device = platform.Sound;
         SetSoundList(names.Select(name => new AudioSource(name, device)));
     }
 
@@ -47,22 +50,14 @@ public sealed partial class myInfo
 
     public void BgmOnOff(bool onOff)
     {
-        if (onOff)
-        {
-            bgmOnOff = true;
-            if (bgmSource != null) bgmSource.mute = false;
-            else PlayBgm("Bgm_Lobby", true);
-        }
-        else
-        {
-            bgmOnOff = false;
-            if (bgmSource != null) bgmSource.mute = true;
-        }
+        bgmOnOff = onOff;
+        if (onOff && bgmSource == null) PlayBgm("Bgm_Lobby", true);
+        else if (bgmSource != null) bgmSource.mute = !onOff;
     }
 
     /// <summary>Sets the switch from the "SOUND" preference (0 on, 1 off), as the shell does at boot.</summary>
     public void ApplySoundPreference()
     {
-        bgmOnOff = Platform.Prefs.GetInt(ProfileKeys.Sound, 0) == 0;
+        bgmOnOff = platform.Prefs.GetInt(ProfileKeys.Sound, 0) == 0;
     }
 }
