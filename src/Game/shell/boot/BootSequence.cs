@@ -81,13 +81,15 @@ public sealed class BootSequence
         if (Content.TablesPerFile)
         {
             var info = Content.infonewdata!;
+            // The tables need nothing from the banner info: they are asked for while it is on its way.
+            Progress.PlanFetch(Content.CountTablesToFetch(info));
+            host.StartCoroutine(Content.dataSet(info));
             if (houseAds.CheckAdVersion(info) || houseAds.CheckAdLoad(info))
             {
                 yield return Content.FetchBannerInfo(r => ok = r);
-                if (!ok) yield break;
+                if (!ok) yield break; // the tables already asked for are still checked and kept for the next start
             }
-            Progress.PlanFetch(Content.CountTablesToFetch(info) + houseAds.CountPicturesToFetch(info, Content.adnewdata));
-            host.StartCoroutine(Content.dataSet(info));
+            Progress.PlanFetch(houseAds.CountPicturesToFetch(info, Content.adnewdata));
             host.StartCoroutine(NewHouseAds(info, Content.adnewdata));
             if (Content.nload < 2) yield return new WaitUntil(() => Content.nload >= 2);
             houseAds.LoadImage(info, Content.adnewdata);

@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.shell.content;
 public sealed class VersionedTables(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootDeadline deadline)
 {
     /// <summary>How many table downloads run at the same time.</summary>
-    public const int ParallelTableFetches = 4;
+    public const int ParallelTableFetches = 6;
 
     /// <summary>Order in which cached tables are handed to the table store.</summary>
     private static readonly string[] LoadOrder =

@@ -14,7 +14,7 @@ public sealed class HouseAdCatalogue
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>How many picture downloads run at the same time.</summary>
-    public const int ParallelPictureFetches = 4;
+    public const int ParallelPictureFetches = 6;
 
     private readonly GamePlatform platform;
     private readonly ContentCache cache;
