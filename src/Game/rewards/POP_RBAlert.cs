@@ -35,7 +35,7 @@ public sealed class POP_RBAlert : IRBAlertView
         btn_AlwaysNot = UiKit.Button(card, "btn_AlwaysNot", "", new Vec2(135, -150), new Vec2(250, 80), t.CardInk.WithAlpha(0.1f), t.CardInk);
         txt_AlwaysNot = Label(btn_AlwaysNot, "txt_AlwaysNot", t.CardInk, TypeSize.Body);
         btn_Exit = UiKit.Button(card, "btn_RBAlertExit", "", new Vec2(240, 220), new Vec2(72, 72), t.CardInk.WithAlpha(0.1f), t.CardInk);
-        btn_Exit.Add(new Text("btn_RBAlertExit_Txt", "✕") { FontSize = TypeSize.Button, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
+        btn_Exit.Add(new Text("btn_RBAlertExit_Txt", "X") { FontSize = TypeSize.Button, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
         btn_Interlock.OnClick += Click_Interlock;
         btn_AlwaysNot.OnClick += Click_AlwaysNot;
         btn_TodayNot.OnClick += Click_TodayNot;

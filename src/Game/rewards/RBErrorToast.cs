@@ -13,7 +13,7 @@ public sealed class RBErrorToast
 
     public RBErrorToast(Node parent, string message)
     {
-        Root = parent.Add(new Node("RBErrorToast") { Size = new Vec2(600, 96), LocalPosition = new Vec2(0, -420), SortOrder = 40 });
+        Root = parent.Add(new Node("RBErrorToast") { Size = new Vec2(600, 96), LocalPosition = new Vec2(0, -510), SortOrder = 40 });
         Root.Add(new Image("RBErrorToast_Pill") { Size = new Vec2(600, 96), Color = new Rgba(20, 20, 30, 225), CornerRadius = 48, Shadow = 8 });
         TXT_Message = Root.Add(new Text("TXT_Message", message) { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(560, 80) });
         if (Root.World == null) return;

@@ -31,7 +31,7 @@ public static class RBPopUpLayout
         });
         badge.Add(new Text("RBPopUp_Badge_Txt", "RB") { FontSize = TypeSize.Title, Bold = true, Color = Navy, Size = new Vec2(110, 80) });
         var exit = UiKit.Button(card, "btn_Exit", "", new Vec2(250, 365), new Vec2(72, 72), t.CardInk.WithAlpha(0.1f), t.CardInk);
-        exit.Add(new Text("btn_Exit_Txt", "✕") { FontSize = TypeSize.Button, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
+        exit.Add(new Text("btn_Exit_Txt", "X") { FontSize = TypeSize.Button, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
 
         var view = card.Add(new Node("obj_RBView") { Size = new Vec2(620, 560), LocalPosition = new Vec2(0, -120) });
         UiKit.Label(view, "RBView_SNLabel", "회원번호", TypeSize.Caption, new Vec2(0, 200), new Vec2(500, 40), t.CardInk.WithAlpha(0.7f));
@@ -42,7 +42,7 @@ public static class RBPopUpLayout
             TypeSize.Body);
         var ad = UiKit.Button(view, "btn_AdViewRB", "", new Vec2(0, -116), new Vec2(540, 96), Gold, Navy, TypeSize.Body);
         var adLabel = ad.Add(new Text("txt_AdViewRB", "") { FontSize = TypeSize.Body, Bold = true, Color = Navy, Size = new Vec2(500, 80) });
-        var wait = ad.Add(new Image("obj_AdWait") { Size = new Vec2(540, 96), Color = new Rgba(20, 20, 30, 190), CornerRadius = 28, BlockPointer = true });
+        var wait = ad.Add(new Image("obj_AdWait") { Size = new Vec2(540, 96), Color = Rgba.Hex("#1F2340"), CornerRadius = 28, BlockPointer = true });
         var waitText = wait.Add(new Text("txt_AdWait", "") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(500, 80) });
         wait.SetActive(false);
         var guide = UiKit.Button(view, "btn_Guide", "리워드브릿지 안내", new Vec2(0, -232), new Vec2(320, 72), t.CardInk.WithAlpha(0.1f), t.CardInk,

@@ -22,7 +22,7 @@ public sealed class RBToast
 
     public RBToast(Node parent)
     {
-        Root = parent.Add(new Node("RBToast") { Size = new Vec2(560, 150), LocalPosition = new Vec2(0, -260), SortOrder = 40 });
+        Root = parent.Add(new Node("RBToast") { Size = new Vec2(560, 150), LocalPosition = new Vec2(0, -510), SortOrder = 40 });
         Root.Add(new Image("RBToast_Pill")
         {
             Size = new Vec2(560, 150), Color = Rgba.Hex("#1F2340").WithAlpha(0.92f), CornerRadius = 75, Shadow = 10,
