@@ -54,10 +54,10 @@ public class CategoryMenuTests
         var cells = g.W.Get<Engine.ScrollList>("categoryScrollList").VisibleCells.Select(c => c.GetBehaviour<categoryListScript>()!).OrderBy(c => c.levelIndex).ToArray();
         Assert.Equal([true, true], cells.Select(c => c.canEnter));
         Assert.True(cells[0].clearLevelFlag);
-        Assert.True(cells[0]._ClearIcon.ActiveSelf);
-        Assert.False(cells[1]._ClearIcon.ActiveSelf);
+        Assert.True(cells[0].Widgets._ClearIcon.ActiveSelf);
+        Assert.False(cells[1].Widgets._ClearIcon.ActiveSelf);
 
-        g.Click(cells[1]._Stage_Btn);
+        g.Click(cells[1].Widgets._Stage_Btn);
         g.W.StepFrames(1);
         Assert.Equal(myInfo.ST_INGAME, g.Profile.CurrentState);
         Assert.Equal(2, g.Profile.currnetLevelNum);
@@ -73,7 +73,7 @@ public class CategoryMenuTests
         var locked = g.W.Get<Engine.ScrollList>("categoryScrollList").VisibleCells.Select(c => c.GetBehaviour<categoryListScript>()!).Single(c => c.levelIndex == 2);
         Assert.False(locked.canEnter);
         int clicks = g.Clicks;
-        g.Click(locked._Stage_Btn);
+        g.Click(locked.Widgets._Stage_Btn);
         Assert.Equal(clicks, g.Clicks);
         Assert.Equal(myInfo.ST_CATEGORYMENU, g.Profile.CurrentState);
     }

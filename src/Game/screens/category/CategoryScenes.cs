@@ -1,4 +1,6 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -9,7 +11,7 @@ public static class CategorySelectMenuScene
     public const string Name = "categorySelectMenu";
 
     public static void Register(World world) =>
-        ScreenScene.Register<categorySelectMenuMgr>(world, Name, (root, m, edition) => CategoryMenuLayout.BuildSelect(root, m, EditionTheme.For((int)edition)));
+        ScreenScene.Register(world, Name, (root, edition) => new categorySelectMenuMgr(CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition))));
 }
 
 /// <summary>The scene "categoryMenu".</summary>
@@ -18,5 +20,6 @@ public static class CategoryMenuScene
     public const string Name = "categoryMenu";
 
     public static void Register(World world) =>
-        ScreenScene.Register<categoryMenuMgr>(world, Name, (root, m, edition) => CategoryMenuLayout.BuildMenu(root, m, EditionTheme.For((int)edition)));
+        ScreenScene.Register(world, Name, (root, edition) => new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition)),
+            world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world)));
 }

@@ -8,14 +8,15 @@ namespace ChosungTiles.Game.screens.category;
 /// <summary>A level cell of the category screen: cleared, next to play, or locked.</summary>
 public sealed class categoryListScript : Behaviour, IScrollCell
 {
-    public Text _StageNumText = null!;
-    public Text _StageState_Txt = null!;
-    public Image _FrameImage = null!;
-    public List<Rgba> FrameSprites = [];
-    public Image _ClearImage = null!;
-    public Image _ClearIcon = null!;
-    public Node _LockImage = null!;
-    public Button _Stage_Btn = null!;
+    private readonly CategoryLevelWidgets w;
+
+    public categoryListScript(CategoryLevelWidgets widgets)
+    {
+        w = widgets;
+        w._Stage_Btn.OnClick += StageBtn_delegate;
+    }
+
+    public CategoryLevelWidgets Widgets => w;
 
     public int categoryIndex;
     public int categorykpopIndex;
@@ -33,36 +34,36 @@ public sealed class categoryListScript : Behaviour, IScrollCell
         if (CategoryFamily.IsKpop) categorykpopIndex = category;
         else categoryIndex = category;
         int cur = profile.GetCurrentCategoryLevel(category);
-        if (FrameSprites.Count > 0) _FrameImage.Color = FrameSprites[((category - 1) % FrameSprites.Count + FrameSprites.Count) % FrameSprites.Count];
+        if (w.FrameSprites.Count > 0) w._FrameImage.Color = w.FrameSprites[((category - 1) % w.FrameSprites.Count + w.FrameSprites.Count) % w.FrameSprites.Count];
         levelIndex = level;
-        _StageNumText.Value = level.ToString(CultureInfo.InvariantCulture);
+        w._StageNumText.Value = level.ToString(CultureInfo.InvariantCulture);
         clearLevelFlag = false;
         lastLevelFlag = false;
         canEnter = true;
         var icons = profile.levelIconList;
-        if (icons.Count > 0) _ClearIcon.Color = icons[Math.Clamp(level - 1, 0, int.MaxValue) % icons.Count];
+        if (icons.Count > 0) w._ClearIcon.Color = icons[Math.Clamp(level - 1, 0, int.MaxValue) % icons.Count];
 
         if (level < cur)
         {
-            _ClearImage.SetActive(true);
-            _ClearIcon.SetActive(true);
+            w._ClearImage.SetActive(true);
+            w._ClearIcon.SetActive(true);
             clearLevelFlag = true;
-            _StageState_Txt.Value = "클리어";
+            w._StageState_Txt.Value = "클리어";
         }
         else if (level == cur)
         {
-            _ClearImage.SetActive(true);
-            _ClearIcon.SetActive(false);
-            _StageState_Txt.Value = "도전!";
+            w._ClearImage.SetActive(true);
+            w._ClearIcon.SetActive(false);
+            w._StageState_Txt.Value = "도전!";
         }
         else
         {
-            _ClearImage.SetActive(false);
-            _ClearIcon.SetActive(false);
+            w._ClearImage.SetActive(false);
+            w._ClearIcon.SetActive(false);
             canEnter = false;
-            _StageState_Txt.Value = "잠김";
+            w._StageState_Txt.Value = "잠김";
         }
-        _LockImage.SetActive(!canEnter);
+        w._LockImage.SetActive(!canEnter);
     }
 
     /// <summary>A tap on the level: starts the quiz on it when it may be entered.</summary>

@@ -16,30 +16,35 @@ namespace ChosungTiles.Game.screens.category;
 /// </summary>
 public sealed class categoryMenuMgr : Behaviour
 {
-    public Image Obj_qxgame_bg = null!, Obj_qxhistory_bg = null!, Obj_qxkpop_bg = null!, Obj_qxnew_bg = null!;
-    public Text _TitleText = null!, _RewardText = null!;
-    public Image RewardFrame = null!, RewardIcon = null!;
-    public Node CategoryLockImage = null!;
-    public Node _RewardPopup = null!;
-    public Image RewardImage = null!;
-    public Button Download_Btn = null!, GoldReward_Btn = null!;
-    public Text _GoldRewardBtnText = null!;
-    public Node _GoldRewardUI = null!, _KeyRewardUI = null!, _GoldRewardUIkpop = null!, _GoldRewardUInew = null!;
-    public Text _GoldRewardText = null!, _KeyRewardText = null!, _GoldRewardTextkpop = null!, _GoldRewardTextnew = null!;
-    public Text levelup_info_txt = null!, levelup_desc_txt = null!, gold_info_txt = null!;
-    public Node AlertPopup = null!;
-    public Text _AlertMessageText = null!;
+    private readonly CategoryMenuWidgets w;
+    private readonly CategoryRewardWidgets r;
+    private readonly HouseAdRotator card;
+
+    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform)
+    {
+        w = widgets;
+        r = w.Reward;
+        RewardIconList = RewardBoxIconList = newRewardIconList = w.GiftColours;
+        card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_clear, c => c.arr_menubanner, wrapOverList: false, platform);
+        w.BTN_PrevCategory.OnClick += PrevCategoryBtn_Delegate;
+        w.BTN_NextCategory.OnClick += NextCategoryBtn_Delegate;
+        w.BTN_CategoryReward.OnClick += CategoryRewardBtn_Delegate;
+        w.battleCard_Img.OnClick += Ads_Delegate;
+        w.BTN_CloseAlert.OnClick += CloseAlertPopup_Delegate;
+        r.BTN_CloseReward.OnClick += CloseCategoryRewardBtn_Delegate;
+        r.GoldReward_Btn.OnClick += ObtainGoldBtn_Delegate;
+        r.Download_Btn.OnClick += FreeDownloadBtn_Delegate;
+    }
+
     /// <summary>Reward pictures (drawn gift colours): by category position in QXGAME and QXHISTORY, by the row's "icon" otherwise.</summary>
-    public List<Rgba> RewardIconList = [], RewardBoxIconList = [], newRewardIconList = [];
-    public ScrollList scrollList = null!;
-    public Button battleCard_Img = null!;
+    public readonly List<Rgba> RewardIconList, RewardBoxIconList, newRewardIconList;
+    public ScrollList scrollList => w.scrollList;
+    public Button battleCard_Img => w.battleCard_Img;
     public float dragThresholdCM = 0.5f;
 
     public int numCategories;
     /// <summary>0-based position of the category shown.</summary>
     public int curCategoryIndex;
-
-    private HouseAdRotator card = null!;
 
     public int nCnt { get => card.nCnt; set => card.nCnt = value; }
     public LoadState eLoad { get => card.eLoad; set => card.eLoad = value; }
@@ -57,16 +62,12 @@ public sealed class categoryMenuMgr : Behaviour
     private static GameType Edition => TopData.Instance.eGameType;
     private static bool ByPosition => EditionTable.For(Edition).CategoriesByPosition;
 
-    protected override void Awake() =>
-        card = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_clear, c => c.arr_menubanner,
-            wrapOverList: false, GamePlatform.Of(World));
-
     protected override void Start()
     {
-        MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)Edition);
+        MenuArt.ShowEdition(w.Backgrounds, (int)Edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         bool houseAds = EditionTable.For(Edition).HasHouseAdCard;
-        battleCard_Img.SetActive(houseAds);
+        w.battleCard_Img.SetActive(houseAds);
         if (houseAds)
         {
             CancelInvoke(ShowBattleCardclear_Img);
@@ -94,7 +95,7 @@ public sealed class categoryMenuMgr : Behaviour
         var profile = Profile;
         int m = M;
         var name = CategoryFamily.Name(m);
-        _TitleText.Value = name;
+        w._TitleText.Value = name;
         profile.levelName = name;
 
         if (scrollList != null)
@@ -111,16 +112,16 @@ public sealed class categoryMenuMgr : Behaviour
 
         if (profile.IsClearCategory(CategoryFamily.Selected))
         {
-            RewardIcon.Color = ByPosition ? CategoryFamily.Pick(RewardBoxIconList, curCategoryIndex) : CategoryFamily.Pick(newRewardIconList, CategoryFamily.Icon(m));
-            RewardFrame.SetActive(true);
-            _RewardText.Value = name + " 문제를 모두 클리어 하셨습니다.\n지금 보상을 받으세요.";
+            w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(RewardBoxIconList, curCategoryIndex) : CategoryFamily.Pick(newRewardIconList, CategoryFamily.Icon(m));
+            w.RewardFrame.SetActive(true);
+            w._RewardText.Value = name + " 문제를 모두 클리어 하셨습니다.\n지금 보상을 받으세요.";
         }
         else
         {
-            RewardFrame.SetActive(false);
-            _RewardText.Value = name + " 문제를 모두 클리어 하시면\n보상을 받으실 수 있습니다.";
+            w.RewardFrame.SetActive(false);
+            w._RewardText.Value = name + " 문제를 모두 클리어 하시면\n보상을 받으실 수 있습니다.";
         }
-        CategoryLockImage.SetActive(false);
+        w.CategoryLockImage.SetActive(false);
     }
 
     public void PrevCategoryBtn_Delegate() => Page(CategoryRules.Prev(curCategoryIndex, numCategories));
@@ -140,42 +141,42 @@ public sealed class categoryMenuMgr : Behaviour
     {
         var profile = Profile;
         profile.PlaySound("Button_Eft");
-        UiKit.ShowPopup(_RewardPopup);
+        UiKit.ShowPopup(r._RewardPopup);
         int m = M;
-        RewardImage.Color = ByPosition ? CategoryFamily.Pick(RewardIconList, curCategoryIndex) : CategoryFamily.Pick(newRewardIconList, CategoryFamily.Icon(m));
-        var currencies = new[] { _GoldRewardUI, _KeyRewardUI, _GoldRewardUIkpop, _GoldRewardUInew };
+        r.RewardImage.Color = ByPosition ? CategoryFamily.Pick(RewardIconList, curCategoryIndex) : CategoryFamily.Pick(newRewardIconList, CategoryFamily.Icon(m));
+        var currencies = r.CurrencyRows;
         if (CategoryRules.IsDownloadReward(CategoryFamily.Reward(m)))
         {
-            Download_Btn.SetActive(true);
-            GoldReward_Btn.SetActive(false);
+            r.Download_Btn.SetActive(true);
+            r.GoldReward_Btn.SetActive(false);
             foreach (var c in currencies) c.SetActive(false);
-            levelup_info_txt.SetActive(true);
-            levelup_desc_txt.SetActive(true);
-            gold_info_txt.SetActive(false);
+            r.levelup_info_txt.SetActive(true);
+            r.levelup_desc_txt.SetActive(true);
+            r.gold_info_txt.SetActive(false);
             return;
         }
-        Download_Btn.SetActive(false);
-        GoldReward_Btn.SetActive(true);
+        r.Download_Btn.SetActive(false);
+        r.GoldReward_Btn.SetActive(true);
         for (int i = 0; i < currencies.Length; i++) currencies[i].SetActive(i == (int)Edition);
-        levelup_info_txt.SetActive(false);
-        levelup_desc_txt.SetActive(false);
-        gold_info_txt.SetActive(true);
+        r.levelup_info_txt.SetActive(false);
+        r.levelup_desc_txt.SetActive(false);
+        r.gold_info_txt.SetActive(true);
         var amount = CategoryFamily.RewardAmount(m).ToString(CultureInfo.InvariantCulture);
-        foreach (var t in new[] { _GoldRewardText, _KeyRewardText, _GoldRewardTextkpop, _GoldRewardTextnew }) t.Value = amount;
+        foreach (var t in r.CurrencyAmounts) t.Value = amount;
         if (profile.IsCategoryGoldRewarded(CategoryFamily.Selected))
         {
-            _GoldRewardBtnText.Value = "보상 완료";
+            r._GoldRewardBtnText.Value = "보상 완료";
             return;
         }
         var suffix = " " + EditionTable.For(Edition).RewardWord + " 받기";
-        _GoldRewardBtnText.Value = amount + suffix;
-        gold_info_txt.Value = suffix;
+        r._GoldRewardBtnText.Value = amount + suffix;
+        r.gold_info_txt.Value = suffix;
     }
 
     public void CloseCategoryRewardBtn_Delegate()
     {
         Profile.PlaySound("Button_Eft");
-        _RewardPopup.SetActive(false);
+        r._RewardPopup.SetActive(false);
     }
 
     public void ObtainGoldBtn_Delegate()
@@ -195,24 +196,24 @@ public sealed class categoryMenuMgr : Behaviour
         }
         profile.AddGold(CategoryFamily.RewardAmount(M));
         profile.SetCategoryGoldRewarded(c);
-        _GoldRewardBtnText.Value = "보상 완료";
+        r._GoldRewardBtnText.Value = "보상 완료";
     }
 
     public void FreeDownloadBtn_Delegate()
     {
         var profile = Profile;
         profile.PlaySound("Button_Eft");
-        if (profile.IsClearCategory(CategoryFamily.Selected)) GamePlatform.Current.App.OpenURL(CategoryFamily.Reward(M));
+        if (profile.IsClearCategory(CategoryFamily.Selected)) GamePlatform.Of(World).App.OpenURL(CategoryFamily.Reward(M));
         else OpenAlert("'" + profile.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
     }
 
     public void OpenAlert(string message)
     {
-        _AlertMessageText.Value = message;
-        UiKit.ShowPopup(AlertPopup);
+        w._AlertMessageText.Value = message;
+        UiKit.ShowPopup(w.AlertPopup);
     }
 
-    public void CloseAlertPopup_Delegate() => AlertPopup.SetActive(false);
+    public void CloseAlertPopup_Delegate() => w.AlertPopup.SetActive(false);
 
 
     /// <summary>One run of the house-ad card; runs again every 5 s.</summary>

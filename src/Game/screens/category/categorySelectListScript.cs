@@ -13,22 +13,22 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     /// <summary>Category number − 1 (-1 on the banner cell).</summary>
     public int level = -1;
 
-    public Button battleCard_Img = null!;
-    public Button levelist = null!;
-    public Text levelList_txt = null!;
-    public Image levelIcon_Img = null!;
-    public Image levelIconBack_Img = null!;
-    public Text levelIconNum_Txt = null!;
-    public Image Clear_Img = null!;
-    public Image NotClear_Img = null!;
-    public Text clearCount_Txt = null!;
-    public Image block_Img = null!;
+    private readonly CategorySelectRowWidgets w;
+
+    public categorySelectListScript(CategorySelectRowWidgets widgets)
+    {
+        w = widgets;
+        w.levelist.OnClick += Levelbtn_delegate;
+    }
+
+    public Button levelist => w.levelist;
+    public Text clearCount_Txt => w.clearCount_Txt;
 
     private bannerScript? banner;
 
     protected override void Update()
     {
-        if (bbanner && battleCard_Img.TextureBytes != null) battleCard_Img.Find(battleCard_Img.Name + "_Face")?.SetActive(false);
+        if (bbanner && w.battleCard_Img.TextureBytes != null) w.battleCard_Img.Find(w.battleCard_Img.Name + "_Face")?.SetActive(false);
     }
 
     public void ScrollCellIndex(int idx)
@@ -42,10 +42,10 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     {
         bbanner = true;
         level = -1;
-        battleCard_Img.SetActive(true);
+        w.battleCard_Img.SetActive(true);
         levelist.SetActive(false);
-        block_Img.SetActive(false);
-        if (banner == null) banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img });
+        w.block_Img.SetActive(false);
+        if (banner == null) banner = w.battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = w.battleCard_Img });
         else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img)) banner.ShowBattleCardlist_Img();
     }
 
@@ -54,21 +54,21 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         var profile = myInfo.GetInstance();
         bbanner = false;
         if (banner != null) banner.CancelInvoke(banner.ShowBattleCardlist_Img);
-        battleCard_Img.SetActive(false);
+        w.battleCard_Img.SetActive(false);
         levelist.SetActive(true);
         level = m - 1;
-        levelList_txt.Value = CategoryFamily.Name(m);
-        levelIcon_Img.Color = CategoryFamily.Pick(profile.levelIconList, CategoryFamily.Icon(m));
-        levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
+        w.levelList_txt.Value = CategoryFamily.Name(m);
+        w.levelIcon_Img.Color = CategoryFamily.Pick(profile.levelIconList, CategoryFamily.Icon(m));
+        w.levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
         clearCount_Txt.SetActive(true);
-        NotClear_Img.SetActive(true);
-        Clear_Img.SetActive(false);
-        block_Img.SetActive(false);
+        w.NotClear_Img.SetActive(true);
+        w.Clear_Img.SetActive(false);
+        w.block_Img.SetActive(false);
         if (profile.IsClearCategory(m))
         {
             clearCount_Txt.SetActive(false);
-            NotClear_Img.SetActive(false);
-            Clear_Img.SetActive(true);
+            w.NotClear_Img.SetActive(false);
+            w.Clear_Img.SetActive(true);
         }
         else
         {
