@@ -25,16 +25,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws <paramref name="world"/>; the caller has begun drawing into the canvas target.</summary>
     /// <param name="pixelScale">target pixels per canvas unit (the caller's matrix scales the drawing by it).</param>
     /// <param name="pixelOffset">where the canvas's top left corner is in the target, in target pixels (the letterbox).</param>
-    public void Draw(World world, float pixelScale = 1f, System.Numerics.Vector2 pixelOffset = default)
+    /// <param name="only">the part of the canvas (canvas pixels) being drawn again, the rest kept; null for all of it.</param>
+    public void Draw(World world, float pixelScale = 1f, System.Numerics.Vector2 pixelOffset = default, Rectangle? only = null)
     {
         ctx.Scissors.PixelScale = pixelScale;
         ctx.Scissors.PixelOffset = pixelOffset;
+        ctx.Scissors.Base = only;
+        ctx.Scissors.Begin();
         ctx.Fonts.PixelScale = pixelScale;
         ctx.Shadows.PixelScale = pixelScale;
         ctx.Time = world.Time;
         DrawnNodes = 0;
         Want(world.Root);
         DrawNode(world.Root, 1f);
+        ctx.Scissors.Base = null;
         ctx.Textures.EndFrame();
     }
 
@@ -57,11 +61,14 @@ public sealed class SceneRenderer : IDisposable
         bool pressed = n is Button { IsPressed: true, Interactable: true };
         if (pressed) PushScale(rect, PressedScale);
 
-        switch (n)
+        if (Touches(n, rect))
         {
-            case EngineImage image: ImageRenderer.Draw(image, rect, alpha, ctx); break;
-            case Text text: TextRenderer.Draw(text, rect, alpha, ctx); break;
-            case EffectPlayer effect: EffectRenderer.Draw(effect, rect, alpha, ctx); break;
+            switch (n)
+            {
+                case EngineImage image: ImageRenderer.Draw(image, rect, alpha, ctx); break;
+                case Text text: TextRenderer.Draw(text, rect, alpha, ctx); break;
+                case EffectPlayer effect: EffectRenderer.Draw(effect, rect, alpha, ctx); break;
+            }
         }
 
         bool clipped = n.ClipChildren && n.Children.Count > 0;
@@ -73,6 +80,19 @@ public sealed class SceneRenderer : IDisposable
 
         if (n is InputField field) InputFieldRenderer.DrawCaret(field, alpha, ctx);
         if (pressed) Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Whether drawing the node can touch the part of the canvas being drawn again (all of it when drawing whole):
+    /// its rectangle widened by its shadow; a label's by a line above and below, its width unbounded (text may overflow).
+    /// </summary>
+    private bool Touches(Node n, Rectangle rect)
+    {
+        if (ctx.Scissors.Base is not { } only) return true;
+        float grow = n is EngineImage { Shadow: > 0 } shaded ? 4 + 2.5f * shaded.Shadow : 4;
+        if (n is Text text) return rect.Y - text.FontSize - grow < only.Y + only.Height && rect.Y + rect.Height + text.FontSize + grow > only.Y;
+        return rect.X - grow < only.X + only.Width && rect.X + rect.Width + grow > only.X
+            && rect.Y - grow < only.Y + only.Height && rect.Y + rect.Height + grow > only.Y;
     }
 
     private static void PushScale(Rectangle r, float scale)

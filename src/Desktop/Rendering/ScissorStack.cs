@@ -15,10 +15,14 @@ internal sealed class ScissorStack
 
     public bool IsEmpty => stack.Count == 0;
 
+    /// <summary>The part of the target being drawn again (canvas pixels), or null for all of it: every clip stays inside it.</summary>
+    public Rectangle? Base { get; set; }
+
     /// <summary>Clips to <paramref name="r"/>; returns false (nothing pushed) when nothing would remain visible.</summary>
     public bool Push(Rectangle r)
     {
         if (stack.Count > 0) r = Intersect(stack.Peek(), r);
+        else if (Base is { } outer) r = Intersect(outer, r);
         if (r.Width < 0.5f || r.Height < 0.5f) return false;
         stack.Push(r);
         Apply(r);
@@ -29,7 +33,15 @@ internal sealed class ScissorStack
     {
         stack.Pop();
         if (stack.Count > 0) Apply(stack.Peek());
+        else if (Base is { } outer) Apply(outer);
         else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Clips to <see cref="Base"/>, when there is one, before anything is drawn.</summary>
+    public void Begin()
+    {
+        stack.Clear();
+        if (Base is { } outer) Apply(outer);
     }
 
     private void Apply(Rectangle r)

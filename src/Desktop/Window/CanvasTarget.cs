@@ -15,6 +15,8 @@ internal sealed class CanvasTarget : IDisposable
 {
     private readonly RenderTexture2D large;
     private RenderTexture2D canvas;
+    private RenderTexture2D frame; // supersample 1: the window's picture, kept so that a frame can redraw only a part of it
+    private bool partial;
     private readonly int width, height;
     private Color clearColor = Color.Black;
 
@@ -44,20 +46,38 @@ internal sealed class CanvasTarget : IDisposable
     /// Starts a frame and drawing in canvas pixels: the matrix maps them into the window's letterbox, or onto the
     /// supersampled target. <paramref name="bars"/> colours the window around the letterbox.
     /// </summary>
-    public void Begin(Rgba clear, Letterbox box, Rgba bars)
+    /// <param name="damage">at supersample 1, the part of the canvas (canvas pixels) that changed since the last
+    /// frame: only it is drawn again, over the kept picture; null for all of it.</param>
+    /// <returns>whether the frame draws only <paramref name="damage"/>.</returns>
+    public bool Begin(Rgba clear, Letterbox box, Rgba bars, Rectangle? damage = null)
     {
         clearColor = new Color(clear.R, clear.G, clear.B, clear.A);
         if (Direct)
         {
             PixelScale = box.Scale;
             PixelOffset = new Vector2(box.OffsetX, box.OffsetY);
-            Raylib.BeginDrawing();
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            bool fresh = frame.Id == 0 || frame.Texture.Width != w || frame.Texture.Height != h;
+            if (fresh)
+            {
+                if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+                frame = Raylib.LoadRenderTexture(w, h);
+            }
+            partial = damage is not null && !fresh;
+            Raylib.BeginTextureMode(frame);
+            if (partial)
+            {
+                var d = damage!.Value;
+                int x = (int)MathF.Floor(d.X * box.Scale + box.OffsetX), y = (int)MathF.Floor(d.Y * box.Scale + box.OffsetY);
+                Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling((d.X + d.Width) * box.Scale + box.OffsetX) - x,
+                    (int)MathF.Ceiling((d.Y + d.Height) * box.Scale + box.OffsetY) - y);
+            }
             Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
             Raylib.DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), clearColor);
             Rlgl.PushMatrix();
             Rlgl.Translatef(box.OffsetX, box.OffsetY, 0);
             Rlgl.Scalef(box.Scale, box.Scale, 1);
-            return;
+            return partial;
         }
         PixelScale = Supersample;
         PixelOffset = Vector2.Zero;
@@ -65,6 +85,7 @@ internal sealed class CanvasTarget : IDisposable
         Raylib.ClearBackground(clearColor);
         Rlgl.PushMatrix();
         Rlgl.Scalef(Supersample, Supersample, 1);
+        return false;
     }
 
     /// <summary>Ends the canvas drawing; its pixels are filled before this returns (the frame's drawing cost).</summary>
@@ -74,6 +95,8 @@ internal sealed class CanvasTarget : IDisposable
         if (Direct)
         {
             Rlgl.DrawRenderBatchActive();
+            if (partial) Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
             return;
         }
         Raylib.EndTextureMode();
@@ -87,7 +110,16 @@ internal sealed class CanvasTarget : IDisposable
     /// <summary>Shows the frame: the canvas scaled into the window's letterbox (when it was drawn off screen), then the swap.</summary>
     public void Present(Letterbox box, Rgba bars)
     {
-        if (!Direct)
+        if (Direct)
+        {
+            // Copied as it is: the kept picture's alpha is below 1 where translucent widgets were drawn.
+            Raylib.BeginDrawing();
+            Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), Vector2.Zero, Color.White);
+            Raylib.EndBlendMode();
+        }
+        else
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
@@ -147,6 +179,7 @@ internal sealed class CanvasTarget : IDisposable
 
     public void Dispose()
     {
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
         if (!Direct) Raylib.UnloadRenderTexture(large);
     }

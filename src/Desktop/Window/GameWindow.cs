@@ -63,6 +63,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <summary>Frames drawn and frames that kept the last picture.</summary>
     internal RedrawPolicy Redraws { get; } = new();
 
+    /// <summary>Drawn frames that drew only the changed part of the canvas.</summary>
+    public int PartialFrames { get; private set; }
+
     /// <summary>Runs frames until the game quits, the window is closed or the automation ends the run. Returns the exit code.</summary>
     /// <param name="awaitWorld">gives the world once it is ready; called after the window's own set-up, so that
     /// set-up overlaps the world's (made on a worker).</param>
@@ -89,6 +92,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
         double elapsed = 0;
         long frames = 0;
         var clock = Stopwatch.StartNew();
+        var damages = new DamageTracker();
+        var space = new CanvasSpace(canvasSize.X, canvasSize.Y);
+        Letterbox lastDrawnBox = default;
         double lastTickAt = double.NaN;
         while (!quit && !Raylib.WindowShouldClose())
         {
@@ -116,11 +122,15 @@ public sealed class GameWindow : IDisposable, IScriptHost
 
             long t1 = Stopwatch.GetTimestamp();
             bool shotDue = !shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter);
+            var damage = damages.Damage(world);
             if (Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: frames == 1 || shotDue, frameStart))
             {
-                target.Begin(background, box, letterbox);
+                var only = damage is { } d && box == lastDrawnBox && d.Width > 0 ? space.ToPixels(d) : (Rectangle?)null;
+                lastDrawnBox = box;
+                if (!target.Begin(background, box, letterbox, only)) only = null;
+                else PartialFrames++;
                 if (frames == 1) fonts.Prepare(world.Root, target.PixelScale); // the first frame's atlases, side by side
-                renderer.Draw(world, target.PixelScale, target.PixelOffset);
+                renderer.Draw(world, target.PixelScale, target.PixelOffset, only);
                 target.End();
                 long t2 = Stopwatch.GetTimestamp();
                 target.Present(box, letterbox); // waits for the frame's end and takes the next events
@@ -183,7 +193,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
     }
 
     private void LogFrames() =>
-        log.Log($"Frames: {Timings}; {Redraws.Skipped} of {Redraws.Skipped + Redraws.Drawn} kept the last picture");
+        log.Log($"Frames: {Timings}; {Redraws.Skipped} of {Redraws.Skipped + Redraws.Drawn} kept the last picture, {PartialFrames} drew only their changes");
 
     /// <summary>Milliseconds since this process started (the start-to-first-frame figure of the benchmarks).</summary>
     public static double ProcessUptimeMs()

@@ -25,7 +25,14 @@ public static class SceneFingerprint
         if (!n.ActiveSelf || n.IsDestroyed) return;
         hash.Add(n.Alpha);
         if (n.Alpha <= 0) return;
-        hash.Add(RuntimeTypeHandleOf(n));
+        AddOwn(ref hash, n, time);
+        foreach (var child in n.ChildrenInDrawOrder()) Add(ref hash, child, time);
+    }
+
+    /// <summary>What the renderer reads from the node itself (not its children's own properties).</summary>
+    internal static void AddOwn(ref HashCode hash, Node n, double time)
+    {
+        hash.Add(n.GetType().TypeHandle.Value);
         hash.Add(n.LocalPosition);
         hash.Add(n.Size);
         hash.Add(n.LocalScale);
@@ -56,7 +63,6 @@ public static class SceneFingerprint
             if (caret) hash.Add(CaretShown(time));
         }
         hash.Add(n.Children.Count);
-        foreach (var child in n.ChildrenInDrawOrder()) Add(ref hash, child, time);
     }
 
     private static void AddImage(ref HashCode hash, Image image)
@@ -90,5 +96,4 @@ public static class SceneFingerprint
         hash.Add(text.ShadowColor);
     }
 
-    private static nint RuntimeTypeHandleOf(Node n) => n.GetType().TypeHandle.Value;
 }
