@@ -26,8 +26,7 @@ public static class TodayQuizLayout
     {
         var t = EditionTheme.For((int)edition);
         var shade = parent.Add(new Panel("Obj_TodayQuiz") { Size = new Vec2(720, 1280), BlockPointer = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
-        var m = shade.AddBehaviour(new TodayQuizScript());
-        m.Theme = t;
+        var m = new TodayQuizWidgets { Theme = t };
         m.Obj_TodayQuiz = shade;
         var card = shade.Add(new Image("TodayQuiz_Card") { Size = new Vec2(CardW, CardH), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
 
@@ -57,11 +56,12 @@ public static class TodayQuizLayout
         ClearPanel(card, m, t, edition);
         m.ska_eff = shade.Add(new EffectPlayer("today_ska_eff") { Size = new Vec2(720, 1280), SortOrder = 30, Accent = t.Accent });
         m.ska_eff.SetActive(false);
+        var script = shade.AddBehaviour(new TodayQuizScript(m));
         shade.SetActive(false);
-        return m;
+        return script;
     }
 
-    private static void Tiles(Node card, TodayQuizScript m, EditionTheme t)
+    private static void Tiles(Node card, TodayQuizWidgets m, EditionTheme t)
     {
         var area = card.Add(new Node("Obj_TodayTileArea") { LocalPosition = new Vec2(0, TileAreaY), Size = new Vec2(CardW, 400) });
         m.quiz01_HighRoot = area.Add(new Node("today_quiz01_HighRoot") { LocalPosition = new Vec2(0, OneRowHeight), Size = new Vec2(CardW, 232) });
@@ -92,7 +92,7 @@ public static class TodayQuizLayout
         return UiKit.Label(box, "today_" + name, "", TypeSize.Body, new Vec2(0, -14), new Vec2(550, 42), t.CardInk, bold: true, align: TextAlign.Left);
     }
 
-    private static void Reward(Node card, TodayQuizScript m, EditionTheme t, GameType edition)
+    private static void Reward(Node card, TodayQuizWidgets m, EditionTheme t, GameType edition)
     {
         var chip = card.Add(new Image("TodayReward_Chip") { Size = new Vec2(300, 60), LocalPosition = new Vec2(0, RewardY), Color = t.Accent.WithAlpha(0.16f), CornerRadius = 30 });
         UiKit.Label(chip, "TodayReward_Caption", "정답 보상", TypeSize.Caption, new Vec2(-70, 0), new Vec2(130, 40), t.CardInk, bold: true);
@@ -100,7 +100,7 @@ public static class TodayQuizLayout
         m.TXT_TodayReward = UiKit.Label(chip, "TXT_TodayReward", "50", TypeSize.Body, new Vec2(96, 0), new Vec2(90, 44), t.CardInk, bold: true, align: TextAlign.Left);
     }
 
-    private static void Verdict(Node shade, TodayQuizScript m, EditionTheme t)
+    private static void Verdict(Node shade, TodayQuizWidgets m, EditionTheme t)
     {
         m.Result_Root = shade.Add(new Image("today_Result_Root") { Shape = ShapeKind.Circle, Size = new Vec2(260, 260), LocalPosition = new Vec2(0, CardY + TileAreaY + OneRowHeight), Color = t.Card.WithAlpha(0.96f), Shadow = 12, SortOrder = 15 });
         m.result_Deco = m.Result_Root.Add(new Image("today_result_Deco") { Shape = ShapeKind.Ring, RingWidth = 14, Size = new Vec2(232, 232), Fill = FillMethod.Radial, FillAmount = 0, Color = EditionTheme.Right });
@@ -108,7 +108,7 @@ public static class TodayQuizLayout
         m.Result_Root.SetActive(false);
     }
 
-    private static void ClearPanel(Node card, TodayQuizScript m, EditionTheme t, GameType edition)
+    private static void ClearPanel(Node card, TodayQuizWidgets m, EditionTheme t, GameType edition)
     {
         m.Clear_Root = card.Add(new Image("Clear_Root") { Size = new Vec2(CardW, CardH), Color = t.Card, CornerRadius = 32, BlockPointer = true, SortOrder = 5 });
         UiKit.Label(m.Clear_Root, "Clear_Title", "정답!", TypeSize.Title, new Vec2(0, 240), new Vec2(500, 72), EditionTheme.Right, bold: true);

@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace ChosungTiles.Game.quiz.today;
+
+/// <summary>The clear panel and its reward: 50, or 100 once a rewarded video has been watched to its end.</summary>
+public sealed class TodayClearPanel(TodayQuizWidgets w)
+{
+    public const int Reward = 50, DoubledReward = 100;
+
+    public int nReward = Reward;
+
+    /// <summary>Back to the plain reward with the panel hidden, for a fresh question.</summary>
+    public void Reset()
+    {
+        nReward = Reward;
+        w.TXT_TodayReward.Value = Key(Reward);
+        w.Clear_Root.SetActive(false);
+        w.BTN_AD.SetActive(true);
+    }
+
+    /// <summary>Plays the clear effect and shows the panel with the answer and the plain reward.</summary>
+    public void Show(string answer)
+    {
+        w.ska_eff.SetActive(true);
+        w.ska_eff.Play("clear", () => w.ska_eff.SetActive(false));
+        w.Obj_AnswerRow.SetActive(false);
+        w.Obj_Keyboard.SetActive(false);
+        w.answer_Input.Blur();
+        w.TXT_ClearAnswer.Value = answer;
+        w.Clear_Root.SetActive(true);
+        nReward = Reward;
+        w.gold_Count_txt.Value = "x" + Key(nReward);
+    }
+
+    /// <summary>Doubles the reward while the panel is up; the video's button goes.</summary>
+    public void Double()
+    {
+        if (!w.Clear_Root.ActiveSelf) return;
+        nReward = DoubledReward;
+        w.gold_Count_txt.Value = "x" + Key(nReward);
+        w.BTN_AD.SetActive(false);
+    }
+
+    /// <summary>Hides the panel, the verdict and the effect.</summary>
+    public void Close()
+    {
+        w.Clear_Root.SetActive(false);
+        w.Result_Root.SetActive(false);
+        w.ska_eff.StopEffect();
+        w.ska_eff.SetActive(false);
+    }
+
+    private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

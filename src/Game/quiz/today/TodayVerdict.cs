@@ -1,0 +1,47 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.quiz.today;
+
+/// <summary>The verdict over the answer: "정답" with its bar filling, or "오답" with a shake.</summary>
+public sealed class TodayVerdict(TodayQuizWidgets w)
+{
+    public void ShowRight()
+    {
+        Show("정답", EditionTheme.Right);
+        w.result_Deco.DoValue(0, 1, 0.2f, v => w.result_Deco.FillAmount = v);
+    }
+
+    public void ShowWrong()
+    {
+        Show("오답", EditionTheme.Wrong);
+        Shake();
+    }
+
+    /// <summary>Hides the verdict and empties the answer for the next try.</summary>
+    public void Hide()
+    {
+        w.result_Deco.FillAmount = 0;
+        w.answer_Input.text = "";
+        w.Result_Root.SetActive(false);
+    }
+
+    private void Show(string text, Rgba colour)
+    {
+        w.Result_Root.SetActive(true);
+        w.result_Deco.FillAmount = 0;
+        w.result_Txt.Value = text;
+        w.result_Txt.Color = colour;
+        w.result_Deco.Color = colour;
+    }
+
+    private void Shake()
+    {
+        // The verdict sits centred (x 0); it swings about that line and comes back to it.
+        var n = w.Result_Root;
+        float y = n.LocalPosition.Y;
+        n.DoValue(0, 1, 0.35f, v => n.LocalPosition = new Vec2(MathF.Sin(v * MathF.PI * 6) * 18 * (1 - v), y))
+            .SetEase(Ease.Linear)
+            .OnComplete(() => n.LocalPosition = new Vec2(0, y));
+    }
+}
