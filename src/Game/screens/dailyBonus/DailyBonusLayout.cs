@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.dailyBonus;
@@ -16,7 +17,7 @@ public static class DailyBonusLayout
     {
         var card = UiKit.Popup(parent, "Obj_DailyBonus", new Vec2(640, 760), t);
         var popup = card.Parent!;
-        var m = new DailyBonusScript
+        var m = new DailyBonusWidgets
         {
             TXT_Day = new Text[7], TXT_Value = new Text[7], Obj_Check = new Node[7], IMG_Cell = new Image[7],
         };
@@ -39,14 +40,13 @@ public static class DailyBonusLayout
 
         m.BTN_Get = UiKit.Button(card, "BTN_Get", "", new Vec2(0, -280), new Vec2(360, 96), t.Accent2, Rgba.White);
         m.BTN_Get_Txt = m.BTN_Get.Add(new Text("BTN_Get_Txt", DailyBonusScript.GetLabel) { FontSize = TypeSize.Button, Bold = true, Color = Rgba.White, Size = new Vec2(330, 80) });
-        m.BTN_Get.OnClick += m.BTN_Get_Delegate;
-
-        popup.AddBehaviour(m);
+        var script = popup.AddBehaviour(new DailyBonusScript(m, GamePlatform.Current));
+        m.BTN_Get.OnClick += script.BTN_Get_Delegate;
         popup.SetActive(false);
         return popup;
     }
 
-    private static void Cell(Node card, DailyBonusScript m, int i, Vec2 pos, Vec2 size, EditionTheme t, bool keys)
+    private static void Cell(Node card, DailyBonusWidgets m, int i, Vec2 pos, Vec2 size, EditionTheme t, bool keys)
     {
         bool last = i == 6;
         var fill = last ? t.Accent.WithAlpha(0.18f) : t.CardInk.WithAlpha(0.10f);

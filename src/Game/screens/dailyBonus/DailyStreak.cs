@@ -1,0 +1,56 @@
+using System.Globalization;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.screens.dailyBonus;
+
+/// <summary>
+/// The attendance streak in the preference store: the date of the last collection and the days collected, counted
+/// by the local calendar date.
+/// </summary>
+public sealed class DailyStreak(IPreferenceStore prefs, IClock clock)
+{
+    public const string KeyYear = "DAILYBONUS_Y", KeyMonth = "DAILYBONUS_M", KeyDay = "DAILYBONUS_D";
+    /// <summary>The number of days collected in the current streak (the key is spelled so).</summary>
+    public const string KeyStreak = "DailyBunus";
+
+    public DailyState eDaily;
+    /// <summary>Days already collected in the streak, 0 to 7; also the index of the day collected next.</summary>
+    public int nToday;
+
+    public DailyState DailyCheck()
+    {
+        int y = prefs.GetInt(KeyYear), m = prefs.GetInt(KeyMonth), d = prefs.GetInt(KeyDay);
+        if (y == 0 && m == 0 && d == 0) return DailyState.READY;
+        // A stored date that is no real date is treated like one long ago: due, with the streak restarted.
+        int days = LocalDay.DaysSince(y, m, d, clock.Now) ?? int.MaxValue;
+        return days switch
+        {
+            1 => DailyState.READY,
+            <= 0 => DailyState.GET,
+            _ => DailyState.LATE,
+        };
+    }
+
+    public void LoadBonus()
+    {
+        nToday = prefs.GetInt(KeyStreak);
+        // A damaged count must not index outside the seven days.
+        if (nToday < 0 || nToday > 7) nToday = 0;
+    }
+
+    /// <summary>Stores today as the last collection and one more day in the streak.</summary>
+    public void SaveBonus()
+    {
+        var today = clock.Now;
+        prefs.SetInt(KeyYear, today.Year);
+        prefs.SetInt(KeyMonth, today.Month);
+        prefs.SetInt(KeyDay, today.Day);
+        nToday++;
+        prefs.SetInt(KeyStreak, nToday);
+        prefs.Save();
+    }
+
+    /// <summary>The player has a reward-points account ("RBSNS" holds a number other than 0).</summary>
+    public bool HasRewardAccount() =>
+        long.TryParse(prefs.GetString("RBSNS", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var sns) && sns != 0;
+}
