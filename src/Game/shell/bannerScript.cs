@@ -13,14 +13,15 @@ public sealed class bannerScript : Behaviour
     public const float RotateSeconds = HouseAdRotator.RotateSeconds;
 
     public required Image battleCard_Img;
-    private HouseAdRotator rotator = null!;
+    private HouseAdRotator? rotator;
 
-    public int nCnt { get => rotator.nCnt; set => rotator.nCnt = value; }
-    public LoadState eLoad { get => rotator.eLoad; set => rotator.eLoad = value; }
+    public int nCnt { get => Rotator.nCnt; set => Rotator.nCnt = value; }
+    public LoadState eLoad { get => Rotator.eLoad; set => Rotator.eLoad = value; }
 
-    protected override void Awake() =>
-        rotator = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_list, c => c.arr_menubanner,
+    private HouseAdRotator Rotator => rotator ??= new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_list, c => c.arr_menubanner,
             wrapOverList: false, GamePlatform.Of(World));
+
+    protected override void Awake() => _ = Rotator;
 
     protected override void Start()
     {
@@ -33,10 +34,10 @@ public sealed class bannerScript : Behaviour
 
     public void ShowBattleCardlist_Img()
     {
-        rotator.Run();
+        Rotator.Run();
         Invoke(ShowBattleCardlist_Img, RotateSeconds);
     }
 
     /// <summary>The banner's tap: the shown entry's link, or the store page when the first fallback picture shows.</summary>
-    public void delegate_battleCard() => rotator.Tap();
+    public void delegate_battleCard() => Rotator.Tap();
 }
