@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.options;
@@ -14,22 +15,23 @@ public static class OptionLayout
     public static option_mgr Build(Node optionRoot, EditionTheme t)
     {
         var card = (Image)optionRoot.Children[0];
-        var m = new option_mgr { SwitchOn = t.Accent2, SwitchOff = Rgba.Hex("#94A3B8") };
+        var w = new OptionWidgets { SwitchOn = t.Accent2, SwitchOff = Rgba.Hex("#94A3B8") };
+        var m = new option_mgr(w, GamePlatform.Current);
         float h = card.Size.Y;
 
         UiKit.Label(card, "Option_Title", "설정", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
         card.Add(new Image("Option_TitleRule") { Size = new Vec2(RowW, 3), LocalPosition = new Vec2(0, h / 2 - 118), Color = t.CardInk.WithAlpha(0.12f), CornerRadius = 1 });
 
-        (m.Sound_Btn, m.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", "소리", "배경음악과 효과음", t);
-        m.Sound_Btn.OnClick += m.SoundBtn_Delegate;
-        (m.Push_Btn, m.Push_Btn_Txt) = SwitchRow(card, 1, "Push", "알림", "새 문제와 이벤트 소식", t);
-        m.Push_Btn.OnClick += m.PushBtn_Delegate;
+        (w.Sound_Btn, w.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", "소리", "배경음악과 효과음", t);
+        w.Sound_Btn.OnClick += m.SoundBtn_Delegate;
+        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 1, "Push", "알림", "새 문제와 이벤트 소식", t);
+        w.Push_Btn.OnClick += m.PushBtn_Delegate;
 
         var account = Row(card, 2, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
-        m.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
-        m.txt_logkr = m.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 32), LocalPosition = new Vec2(0, 9) });
-        m.txt_logus = m.LogInOut_Btn.Add(new Text("txt_logus", "Login") { FontSize = TypeSize.Min, Color = t.OnAccent.WithAlpha(0.8f), Size = new Vec2(150, 26), LocalPosition = new Vec2(0, -17) });
-        m.LogInOut_Btn.OnClick += m.LogInOut;
+        w.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
+        w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 32), LocalPosition = new Vec2(0, 9) });
+        w.txt_logus = w.LogInOut_Btn.Add(new Text("txt_logus", "Login") { FontSize = TypeSize.Min, Color = t.OnAccent.WithAlpha(0.8f), Size = new Vec2(150, 26), LocalPosition = new Vec2(0, -17) });
+        w.LogInOut_Btn.OnClick += m.LogInOut;
 
         var credits = Row(card, 3, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
         var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
@@ -41,9 +43,9 @@ public static class OptionLayout
         quit.OnClick += m.QuitGameBtn_Delegate;
         var close = UiKit.Button(card, "Exit_Btn", "닫기", new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);
         close.OnClick += m.ExitBtn_Delegate;
-        m.txt_version = UiKit.Label(card, "txt_version", "", TypeSize.Caption, new Vec2(0, -h / 2 + 40), new Vec2(500, 34), t.CardInk.WithAlpha(0.55f));
+        w.txt_version = UiKit.Label(card, "txt_version", "", TypeSize.Caption, new Vec2(0, -h / 2 + 40), new Vec2(500, 34), t.CardInk.WithAlpha(0.55f));
 
-        m.credit_Root = CreditPanel(card, m, t);
+        w.credit_Root = CreditPanel(card, m, t);
         optionRoot.AddBehaviour(m);
         return m;
     }

@@ -14,24 +14,27 @@ namespace ChosungTiles.Game.screens.options;
 public sealed class option_mgr : Behaviour
 {
     public const string PopupKey = "Option";
-    public const string KeySound = "SOUND", KeyPush = "PUSH", KeyAutoLogin = "AutoLogin";
-    public const string On = "ON", Off = "OFF";
+    public const string KeySound = OptionSwitches.KeySound, KeyPush = OptionSwitches.KeyPush, KeyAutoLogin = "AutoLogin";
+    public const string On = OptionSwitches.On, Off = OptionSwitches.Off;
 
-    public int soundOnOff;
-    public int pushOnOff;
+    private readonly OptionWidgets w;
+    private readonly OptionSwitches switches;
+    private readonly IPreferenceStore prefs;
+    private bool bStarted;
 
-    public Button Sound_Btn = null!, Push_Btn = null!, LogInOut_Btn = null!;
-    public Text Sound_Btn_Txt = null!, Push_Btn_Txt = null!;
-    public Node credit_Root = null!;
-    public Text txt_version = null!, txt_logkr = null!, txt_logus = null!;
-    /// <summary>The switch colours: lit when on, muted when off.</summary>
-    public Rgba SwitchOn, SwitchOff;
+    public option_mgr(OptionWidgets widgets, GamePlatform platform)
+    {
+        w = widgets;
+        prefs = platform.Prefs;
+        switches = new OptionSwitches(w, platform.Prefs, platform.Messaging, on => Profile.BgmOnOff(on));
+    }
 
-    private static GamePlatform Platform => GamePlatform.Current;
+    public int soundOnOff { get => switches.soundOnOff; set => switches.soundOnOff = value; }
+    public int pushOnOff { get => switches.pushOnOff; set => switches.pushOnOff = value; }
+    public OptionWidgets Widgets => w;
+
     private static myInfo Profile => myInfo.GetInstance();
     private ShellLinks Links => ShellLinks.Of(World);
-
-    private bool bStarted;
 
     protected override void Start() => FirstShow();
 
@@ -40,13 +43,8 @@ public sealed class option_mgr : Behaviour
     {
         if (bStarted) return;
         bStarted = true;
-        txt_version.Value = VersionText(TopData.Instance.eGameType);
-        var prefs = Platform.Prefs;
-        soundOnOff = prefs.GetInt(KeySound);
-        pushOnOff = prefs.GetInt(KeyPush);
-        Profile.BgmOnOff(soundOnOff == 0);
-        ShowSwitch(Sound_Btn, Sound_Btn_Txt, soundOnOff != 1);
-        ShowSwitch(Push_Btn, Push_Btn_Txt, pushOnOff != 1);
+        w.txt_version.Value = VersionText(TopData.Instance.eGameType);
+        switches.Load();
     }
 
     public static string VersionText(GameType edition) => edition switch
@@ -64,7 +62,7 @@ public sealed class option_mgr : Behaviour
         FirstShow();
         TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, ExitBtn_Delegate);
         Links.CheckLogInOut = CheckLogInOut;
-        credit_Root.SetActive(false);
+        w.credit_Root.SetActive(false);
         CheckLogInOut(false);
     }
 
@@ -72,14 +70,13 @@ public sealed class option_mgr : Behaviour
     public void CheckLogInOut(bool _bOut)
     {
         bool signedIn = !_bOut && Links.SignIn.IsSignedIn;
-        txt_logkr.Value = signedIn ? "로그아웃" : "로그인";
-        txt_logus.Value = signedIn ? "LogOut" : "Login";
+        w.txt_logkr.Value = signedIn ? "로그아웃" : "로그인";
+        w.txt_logus.Value = signedIn ? "LogOut" : "Login";
     }
 
     public void LogInOut()
     {
         Profile.PlaySound("Button_Eft");
-        var prefs = Platform.Prefs;
         var shell = TopUIMgr.Instance;
         if (Links.SignIn.IsSignedIn)
         {
@@ -103,33 +100,25 @@ public sealed class option_mgr : Behaviour
     {
         // While the switch is off the click is not heard: the sound is still off when it is asked for.
         Profile.PlaySound("Button_Eft");
-        bool turnOn = soundOnOff == 1;
-        soundOnOff = turnOn ? 0 : 1;
-        ShowSwitch(Sound_Btn, Sound_Btn_Txt, turnOn);
-        Profile.BgmOnOff(turnOn);
-        Save(KeySound, soundOnOff);
+        switches.ToggleSound();
     }
 
     public void PushBtn_Delegate()
     {
         Profile.PlaySound("Button_Eft");
-        bool turnOn = pushOnOff == 1;
-        pushOnOff = turnOn ? 0 : 1;
-        ShowSwitch(Push_Btn, Push_Btn_Txt, turnOn);
-        Platform.Messaging.SetAutoInit(turnOn);
-        Save(KeyPush, pushOnOff);
+        switches.TogglePush();
     }
 
     public void CreditBtn_Delegate()
     {
         Profile.PlaySound("Button_Eft");
-        credit_Root.SetActive(true);
+        w.credit_Root.SetActive(true);
     }
 
     public void Credit_Btn_Delegate()
     {
         Profile.PlaySound("Button_Eft");
-        credit_Root.SetActive(false);
+        w.credit_Root.SetActive(false);
     }
 
     /// <summary>Closes the options; a daily bonus left as the only popup is paid now.</summary>
@@ -149,17 +138,5 @@ public sealed class option_mgr : Behaviour
         if (TopUIMgr.Instance is not { } shell) return;
         shell.Quit_Root.SetAsLastSibling();
         shell.GameQuit();
-    }
-
-    private void ShowSwitch(Button button, Text label, bool on)
-    {
-        label.Value = on ? On : Off;
-        button.Color = on ? SwitchOn : SwitchOff;
-    }
-
-    private static void Save(string key, int value)
-    {
-        Platform.Prefs.SetInt(key, value);
-        Platform.Prefs.Save();
     }
 }

@@ -1,0 +1,14 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.screens.options;
+
+/// <summary>The options popup's widgets, made by <see cref="OptionLayout"/>.</summary>
+public sealed class OptionWidgets
+{
+    public Button Sound_Btn = null!, Push_Btn = null!, LogInOut_Btn = null!;
+    public Text Sound_Btn_Txt = null!, Push_Btn_Txt = null!;
+    public Node credit_Root = null!;
+    public Text txt_version = null!, txt_logkr = null!, txt_logus = null!;
+    /// <summary>The switch colours: lit when on, muted when off.</summary>
+    public Rgba SwitchOn, SwitchOff;
+}
