@@ -29,6 +29,13 @@ public class Node
     public int SortOrder { get; set; }
     /// <summary>When set, the node eats pointer presses inside its rectangle (modal panels, popups).</summary>
     public bool BlockPointer { get; set; }
+    /// <summary>
+    /// A modal dialog's backdrop: while it is the topmost one shown, presses outside it, typing into fields outside
+    /// it and the back key reach nothing else (see <see cref="World.TopModal"/>).
+    /// </summary>
+    public bool Modal { get; set; }
+    /// <summary>What the back key does while this modal is the topmost (null: the dialog must be answered).</summary>
+    public Action? BackAction { get; set; }
     /// <summary>When set, children are drawn and hit only inside this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
 
@@ -134,6 +141,13 @@ public class Node
     public float WorldAlpha => Parent == null ? Alpha : Parent.WorldAlpha * Alpha;
 
     /// <summary>Children in draw order: by sort order, then insertion order.</summary>
+    /// <summary>True when <paramref name="ancestor"/> is this node or one of its parents.</summary>
+    public bool IsWithin(Node ancestor)
+    {
+        for (var n = this; n != null; n = n.Parent) if (ReferenceEquals(n, ancestor)) return true;
+        return false;
+    }
+
     public IEnumerable<Node> ChildrenInDrawOrder()
     {
         bool sorted = true;

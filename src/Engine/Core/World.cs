@@ -64,6 +64,17 @@ public sealed class World
     public T? TryGetSingleton<T>() where T : class => singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public void SetSingleton<T>(T value) where T : class => singletons[typeof(T)] = value;
 
+    /// <summary>The topmost shown modal backdrop (drawn last among the shown ones), or null when no dialog is open.</summary>
+    public Node? TopModal() => TopModalIn(Root);
+
+    private static Node? TopModalIn(Node n)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed) return null;
+        foreach (var c in n.ChildrenInDrawOrder().Reverse())
+            if (TopModalIn(c) is { } found) return found;
+        return n.Modal ? n : null;
+    }
+
     /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
     public void Tick(float dt)
     {
@@ -72,7 +83,7 @@ public sealed class World
         Time += dt;
         FrameCount++;
         Pointer.Route(Input);
-        Focus.Route(Input);
+        Focus.Route(Input, this);
         RunBehaviours();
         Scheduler.RunDue();
         Coroutines.Step();

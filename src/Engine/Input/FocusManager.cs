@@ -13,9 +13,13 @@ public sealed class FocusManager
         if (field != null) field.Focused = true;
     }
 
-    internal void Route(InputState input)
+    internal void Route(InputState input, World world)
     {
         if (Focused != null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
-        Focused?.HandleInput(input);
+        if (Focused == null) return;
+        bool typed = input.Chars.Count > 0 || input.KeyPresses.Count > 0 || input.Paste != null;
+        // A field under an open dialog gets none of the typing.
+        if (typed && world.TopModal() is { } modal && !Focused.IsWithin(modal)) return;
+        Focused.HandleInput(input);
     }
 }

@@ -38,6 +38,14 @@ public sealed class PointerRouter
         return IsTarget(n) && n.WorldRect.Contains(p) ? n : null;
     }
 
+    /// <summary>The hit node, or null when a dialog is open and the point is outside it.</summary>
+    private Node? ModalHit(Vec2 p)
+    {
+        var hit = HitTest(p);
+        if (hit == null) return null;
+        return world.TopModal() is { } modal && !hit.IsWithin(modal) ? null : hit;
+    }
+
     private static bool IsTarget(Node n) => n is Button or InputField or ScrollList || n.BlockPointer;
 
     internal void Route(InputState input)
@@ -46,7 +54,7 @@ public sealed class PointerRouter
         if (input.PointerPressed) Press(pos);
         else if (input.PointerHeld && pressedTarget != null) Move(pos);
         if (input.PointerReleased) Release(pos);
-        if (input.Wheel != 0 && HitTest(pos) is { } over && FindList(over) is { } wheelList)
+        if (input.Wheel != 0 && ModalHit(pos) is { } over && FindList(over) is { } wheelList)
             wheelList.DragBy(-input.Wheel * 80, 0);
     }
 
@@ -54,7 +62,7 @@ public sealed class PointerRouter
     {
         pressStart = lastPos = pos;
         dragging = false;
-        pressedTarget = HitTest(pos);
+        pressedTarget = ModalHit(pos);
         dragList = pressedTarget == null ? null : FindList(pressedTarget);
         if (dragList != null) dragList.Velocity = 0;
         if (pressedTarget is Button b && b.Interactable) b.IsPressed = true;

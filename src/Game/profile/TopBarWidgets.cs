@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.profile;
 
@@ -9,8 +10,8 @@ public sealed class TopBarWidgets
     public Text? myGold_Txt;
     public Button? Option_Btn;
     public Button? Back_Btn;
-    /// <summary>The level badges, lowest first; the top bar's icon takes the colour of the reached one.</summary>
-    public List<Rgba> levelIconList = [];
+    /// <summary>The level badges (packed pictures), lowest first; the top bar's icon shows the reached one.</summary>
+    public List<string> levelIconList = [];
     public Image? levelIconImg;
 
     public void ShowOptionBtn()
@@ -25,12 +26,18 @@ public sealed class TopBarWidgets
         Back_Btn?.SetActive(true);
     }
 
-    /// <summary>Shows the badge of the reached stage band: entry min(clears / 5, count - 1).</summary>
+    /// <summary>
+    /// Shows the badge of the stage being worked on (clears / 5) by the stage rows' own rule, so a stage wears the
+    /// same badge in its row and here, with the stage number on it.
+    /// </summary>
     public void ShowBadge(int clearCount)
     {
         if (levelIconImg == null || levelIconList.Count == 0) return;
-        int entry = Math.Clamp(clearCount / 5, 0, levelIconList.Count - 1);
-        levelIconImg.Color = levelIconList[entry];
+        int stage = clearCount / 5;
+        levelIconImg.Texture = LevelIcons.Pick(levelIconList, LevelIcons.IndexForStage(stage, levelIconList.Count));
+        levelIconImg.Color = Rgba.White;
+        if (levelIconImg.Children.OfType<Text>().FirstOrDefault() is { } number)
+            number.Value = (stage + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowBalance(int balance)

@@ -100,7 +100,7 @@ public sealed partial class myInfo
     public Text? myGold_Txt { get => topBar.myGold_Txt; set => topBar.myGold_Txt = value; }
     public Button? Option_Btn { get => topBar.Option_Btn; set => topBar.Option_Btn = value; }
     public Button? Back_Btn { get => topBar.Back_Btn; set => topBar.Back_Btn = value; }
-    public List<Rgba> levelIconList { get => topBar.levelIconList; set => topBar.levelIconList = value; }
+    public List<string> levelIconList { get => topBar.levelIconList; set => topBar.levelIconList = value; }
     public Image? levelIconImg { get => topBar.levelIconImg; set => topBar.levelIconImg = value; }
     public void ShowOptionBtn() => topBar.ShowOptionBtn();
     public void ShowBackBtn() => topBar.ShowBackBtn();

@@ -140,13 +140,23 @@ public sealed partial class myInfo : Behaviour
         ShowLoadedProgress();
     }
 
-    /// <summary>Shows the badge of the reached stage band of the mode.</summary>
-    public void SetMyIcon(int _nLV) => topBar.ShowBadge(GetClearLevel(_nLV));
+    /// <summary>The level mode whose progress the top bar's badge shows: the one the player last entered.</summary>
+    public int badgeMode = LEVEL_MODE;
+
+    /// <summary>
+    /// Shows the badge of the stage the player works on in the level mode the player is in; outside the level modes
+    /// the badge keeps the last level mode entered.
+    /// </summary>
+    public void SetMyIcon(int _nLV)
+    {
+        int mode = _nLV == 0 ? currentPlayMode : _nLV;
+        if (mode is LEVEL_MODE or LEVEL_S1_MODE) badgeMode = mode;
+        topBar.ShowBadge(GetClearLevel(badgeMode));
+    }
 
     private void ShowLoadedProgress()
     {
-        SetMyIcon(LEVEL_MODE);
-        SetMyIcon(LEVEL_S1_MODE);
+        SetMyIcon(badgeMode);
         topBar.ShowBalance(progress.myGoldCount);
     }
 }

@@ -9,13 +9,11 @@ namespace ChosungTiles.Game.quiz;
 public sealed class AnswerKeyboard
 {
     private readonly AnswerWidgets w;
-    private readonly Node dialogRoot;
     private bool keyboardChosen;
 
-    public AnswerKeyboard(AnswerWidgets w, Node dialogRoot)
+    public AnswerKeyboard(AnswerWidgets w)
     {
         this.w = w;
-        this.dialogRoot = dialogRoot;
         w.BTN_Keyboard.OnClick += ToggleKeyboard;
     }
 
@@ -36,7 +34,10 @@ public sealed class AnswerKeyboard
     public void Update(World world)
     {
         if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) w.Obj_Keyboard.SetActive(false);
-        // A press on a button takes the focus away; the answer takes it back unless the dialog is open.
-        if (world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy && !dialogRoot.ActiveSelf) w.answer_Input.Focus();
+        // A press on a button takes the focus away; the answer takes it back unless a dialog is open, and an open
+        // dialog (the confirm dialog, the level-clear panel, the help, the give-up dialog) takes it away.
+        bool dialogOpen = world.TopModal() != null;
+        if (dialogOpen && ReferenceEquals(world.Focus.Focused, w.answer_Input)) w.answer_Input.Blur();
+        else if (!dialogOpen && world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy) w.answer_Input.Focus();
     }
 }

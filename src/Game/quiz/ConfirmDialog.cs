@@ -13,6 +13,8 @@ public sealed class ConfirmDialog
         this.w = w;
         w.BTN_HintYes.OnClick += () => yes?.Invoke();
         w.BTN_HintNo.OnClick += () => no?.Invoke();
+        // The back key answers no.
+        w.hint_Root.BackAction = () => no?.Invoke();
     }
 
     public bool IsOpen => w.hint_Root.ActiveSelf;

@@ -122,6 +122,7 @@ public sealed class LevelEnd
             ReturnToMenu();
             return;
         }
+        state.currentQuestionNum = 0;
         flow.UpdateQuestions();
         board.HideMarks();
         host.Invoke(flow.HideResult, 0.5f);
@@ -139,6 +140,8 @@ public sealed class LevelEnd
     /// <summary>The panel's exit action: the shell's leave-the-quiz action.</summary>
     public void ExitGame()
     {
+        // The category menu underneath shows the new progress and, after the last level, the reward.
+        if (QuizState.IsCategoryMode) services.CategoryLabels.UpdateCategoryLabel();
         if (services.Shell.LeaveQuiz()) return;
         // No shell navigation in this run: leave for the mode's menu.
         w.LevelUp_Root.SetActive(false);

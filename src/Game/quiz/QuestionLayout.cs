@@ -251,7 +251,8 @@ public static class QuestionLayout
     {
         var level = UiKit.Popup(root, "LevelUp_Root", new Vec2(620, 800), t);
         var shade = level.Parent!;
-        shade.SortOrder = 12;
+        // Above the verdict (15), below the warning banner and the clear effect.
+        shade.SortOrder = 16;
         UiKit.Label(level, "levelUp_title_Txt", "레벨 클리어!", TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
         var info = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
         // The icon (36 wide, scaled 1.6) ends at x -32; "x 10" starts just right of it.

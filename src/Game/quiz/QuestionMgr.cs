@@ -51,7 +51,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             nClearLevelUpPoint = constants.nClearLevelUpPoint,
         };
         guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
-        keyboard = new AnswerKeyboard(w.Answer, w.Dialog.hint_Root);
+        keyboard = new AnswerKeyboard(w.Answer);
         rank = QuizState.IsRankMode
             ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, parts, hints, this, this, services, new InfoRecordRankHints(services.Edition))
             : new NoRankMode(services.Log);
@@ -160,7 +160,6 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     /// <summary>Advances after a right answer: the next question, or the level end after the fifth.</summary>
     public void NextQuestion()
     {
-        state.bInputPossible = true;
         state.currentQuestionNum += 1;
         hints.ResetThirdLabel();
         parts.Board.ResetFirstTile(World.Tweens);
@@ -169,11 +168,14 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             parts.Board.PulseMark(state.currentQuestionNum);
             SetNextQuestion();
             ResetHints();
+            state.bInputPossible = true;
         }
         else if (state.currentQuestionNum >= state.LevelLength)
         {
             parts.Board.PulseMark(QuestionsPerLevel);
+            // The level-clear panel takes over: no answer counts until one of its buttons starts the next level.
             state.currentQuestionNum = 0;
+            HideResult();
             NextLevel();
         }
     }

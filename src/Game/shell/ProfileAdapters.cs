@@ -10,7 +10,7 @@ internal sealed class MyInfoShellProfile : IShellProfile
 {
     private static myInfo P => myInfo.GetInstance();
 
-    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList)
+    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<string> levelIconList)
     {
         var p = P;
         p.myGold_Txt = goldText;

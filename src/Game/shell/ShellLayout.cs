@@ -10,16 +10,11 @@ namespace ChosungTiles.Game.shell;
 public static class ShellLayout
 {
     private const float BarY = 640 - UiKit.TopBarHeight / 2;
-    private static readonly Rgba LevelBadgeBase = Rgba.Hex("#CD7F32");
 
     /// <param name="showsTitleArt">whether the edition shows its title artwork over the loading screen</param>
     public static ShellWidgets Build(Node root, int gameType, bool showsTitleArt)
     {
-        List<Rgba> levelIcons =
-        [
-            Rgba.Hex("#CD7F32"), Rgba.Hex("#C0C0C0"), Rgba.Hex("#FACC15"), Rgba.Hex("#22D3EE"), Rgba.Hex("#A78BFA"),
-            Rgba.Hex("#F472B6"), Rgba.Hex("#34D399"), Rgba.Hex("#F87171"),
-        ];
+        var levelIcons = LevelIcons.All();
         var general = TopBar(root, "Obj_qxgame_bg", "", EditionTheme.General);
         var history = TopBar(root, "Obj_qxhistory_bg", "History", EditionTheme.History);
         var kpop = TopBar(root, "Obj_qxkpop_bg", "Kpop", EditionTheme.Kpop);
@@ -43,9 +38,11 @@ public static class ShellLayout
         });
         var icon = bg.Add(new Image($"levelIcon{tag}Img")
         {
-            Shape = ShapeKind.Circle, Size = new Vec2(60, 60), LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 30, 0), Color = LevelBadgeBase,
-            OutlineColor = Rgba.White, OutlineWidth = 3,
+            Shape = ShapeKind.Circle, Size = new Vec2(68, 68), LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 30, 0), Color = Rgba.White,
+            Texture = LevelIcons.Key(0),
         });
+        // The reached stage's number on the badge's light middle.
+        icon.Add(new Text($"levelIcon{tag}Num_Txt", "1") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.Hex("#1F2937"), Size = new Vec2(34, 34), LocalPosition = new Vec2(0, 2) });
         var nick = bg.Add(new Text($"my{tag}NickName_Txt", TopUIMgr.GUEST_NICK_NAME)
         {
             FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Left, Size = new Vec2(250, 56),

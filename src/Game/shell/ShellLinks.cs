@@ -6,7 +6,7 @@ namespace ChosungTiles.Game.shell;
 public interface IShellProfile
 {
     /// <summary>Creates the profile (which parses the tables) and gives it the edition's top-bar widgets.</summary>
-    void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList);
+    void WireTopBar(Text goldText, Button optionButton, Button backButton, List<string> levelIconList);
     void SetSoundList(List<string> sounds);
     void SetBgmOnOff(bool on);
     void SetLogos(Image makerLogoBack, Image makerLogo, Image titleBack, Image titleImg, Image titleLogo, Image titleLogoRb);

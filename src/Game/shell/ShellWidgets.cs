@@ -24,7 +24,7 @@ public sealed record TermsWidgets(Node term_root, Button term_Btn_1, Button term
 
 /// <summary>Every widget of the shell.</summary>
 public sealed record ShellWidgets(
-    List<Rgba> levelIconList, TopBarWidgets General, TopBarWidgets History, TopBarWidgets Kpop, TopBarWidgets New,
+    List<string> levelIconList, TopBarWidgets General, TopBarWidgets History, TopBarWidgets Kpop, TopBarWidgets New,
     TitleArtWidgets TitleArt, LoadingWidgets Loading, ShellDialogWidgets Dialogs, TermsWidgets Terms)
 {
     /// <summary>The four top bars in edition order.</summary>

@@ -33,7 +33,7 @@ public sealed partial class TopUIMgr
     public Button BackKpop_Btn => w.Kpop.back;
     public Button BackNew_Btn => w.New.back;
     /// <summary>The level icon pictures, one per stage band (drawn badge colours, lowest first).</summary>
-    public List<Rgba> levelIconList => w.levelIconList;
+    public List<string> levelIconList => w.levelIconList;
     public Image levelIconImg => w.General.icon;
     public Image levelIconHistoryImg => w.History.icon;
     public Image levelIconKpopImg => w.Kpop.icon;

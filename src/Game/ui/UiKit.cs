@@ -28,10 +28,13 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>A modal popup: a shade that eats presses and a card in the middle. Returns the card.</summary>
+    /// <summary>
+    /// A modal popup: a shade that takes all input while shown and a card in the middle. Returns the card; the
+    /// back key does the shade's <see cref="Node.BackAction"/> (none: the popup must be answered).
+    /// </summary>
     public static Image Popup(Node parent, string name, Vec2 cardSize, EditionTheme t)
     {
-        var shade = parent.Add(new Panel(name) { Size = new Vec2(720, 1280), BlockPointer = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
+        var shade = parent.Add(new Panel(name) { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
         return shade.Add(new Image(name + "_Card") { Size = cardSize, Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
     }
 

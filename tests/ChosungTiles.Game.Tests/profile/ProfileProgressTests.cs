@@ -193,17 +193,42 @@ public class ProfileProgressTests
     }
 
     [Theory]
-    [InlineData(500, 37)]
-    [InlineData(0, 0)]
-    [InlineData(12, 2)]
-    public void LevelIconNeverPicksPastTheLast(int clears, int entry)
+    [InlineData(GameType.QXGAME, 0, 0)]
+    [InlineData(GameType.QXGAME, 12, 2)]
+    [InlineData(GameType.QXGAME, 37 * 5 + 4, 37)]
+    [InlineData(GameType.QXGAME, 38 * 5, 0)]
+    [InlineData(GameType.QXGAME, 500, 100 % 38)]
+    public void The_top_bar_badge_wears_the_worked_on_stages_row_icon_and_never_picks_past_the_last(GameType edition, int clears, int entry)
     {
-        var game = TestGame.Create(GameType.QXGAME);
+        var game = TestGame.Create(edition);
         var p = game.Profile;
-        p.levelIconList = Enumerable.Range(0, 38).Select(i => new ChosungTiles.Engine.Rgba((byte)i, 0, 0)).ToList();
+        p.levelIconList = ChosungTiles.Game.ui.LevelIcons.All();
         p.levelIconImg = new ChosungTiles.Engine.Image("levelIconImg");
+        var number = p.levelIconImg.Add(new ChosungTiles.Engine.Text("n", ""));
         p.ClearLevel = clears;
         p.SetMyIcon(myInfo.LEVEL_MODE);
-        Assert.Equal(p.levelIconList[entry], p.levelIconImg.Color);
+        Assert.Equal(p.levelIconList[entry], p.levelIconImg.Texture);
+        Assert.Equal((clears / 5 + 1).ToString(), number.Value);
+    }
+
+    [Fact]
+    public void The_badge_follows_the_level_mode_entered_and_stays_outside_the_level_modes()
+    {
+        var game = TestGame.Create(GameType.QXGAME_NEW);
+        var p = game.Profile;
+        p.levelIconList = ChosungTiles.Game.ui.LevelIcons.All();
+        p.levelIconImg = new ChosungTiles.Engine.Image("levelIconImg");
+        p.currentPlayMode = myInfo.LEVEL_MODE;
+        p.AddClearLevel(myInfo.LEVEL_MODE);
+        for (int i = 0; i < 5; i++) p.AddClearLevel(myInfo.LEVEL_MODE);
+        p.SetMyIcon(myInfo.LEVEL_MODE);
+        Assert.Equal(p.levelIconList[1], p.levelIconImg.Texture);
+        p.SetMyIcon(myInfo.LEVEL_S1_MODE);
+        Assert.Equal(p.levelIconList[0], p.levelIconImg.Texture);
+        p.SetMyIcon(myInfo.CATEGORY_MODE);
+        Assert.Equal(p.levelIconList[0], p.levelIconImg.Texture);
+        p.SetMyIcon(myInfo.LEVEL_MODE);
+        p.SetMyIcon(myInfo.CATEGORY_MODE);
+        Assert.Equal(p.levelIconList[1], p.levelIconImg.Texture);
     }
 }

@@ -58,6 +58,54 @@ public class LevelProgressionTests
     }
 
     [Fact]
+    public void The_level_clear_panel_takes_all_input_until_a_button_starts_the_next_level()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, level: 0);
+        var firstAnswer = q.CurrentAnswer;
+        q.PlayLevel();
+        Assert.True(q.W.IsShown("LevelUp_Root"));
+        Assert.False(q.Mgr.bInputPossible);
+
+        // Typing and Enter under the panel: no verdict, no answer counted, nothing in the field.
+        q.Answer("포도");
+        q.Answer(firstAnswer);
+        q.W.Step(1.1);
+        Assert.False(q.W.IsShown("Result_Root"));
+        Assert.Equal(0, q.Mgr.currentQuestionNum);
+        Assert.Equal("", q.Mgr.answer_Input.text);
+        Assert.Null(q.W.Focus.Focused);
+        // The top bar's back button and the screen behind are out of reach; the back key keeps the panel.
+        q.W.ClickAt(q.W.Get<Engine.Button>("BTN_HintOne").WorldRect.Center);
+        q.Game.World.PressKey(Engine.Key.Escape);
+        q.W.StepFrames(2);
+        Assert.True(q.W.IsShown("LevelUp_Root"));
+        Assert.False(q.W.IsShown("Exit_Root"));
+        Assert.False(q.W.IsShown("hint_Root"));
+
+        q.W.Click("BTN_LevelUpNext");
+        q.W.Until("the next level's start effect", () => q.Mgr.isStart, 60);
+        Assert.Same(q.W.Focus.Focused, q.Mgr.answer_Input);
+        Assert.Equal(0, q.Mgr.currentQuestionNum);
+        Assert.Equal(1, q.Profile.currnetLevelNum);
+        q.PlayLevel();
+        Assert.True(q.W.IsShown("LevelUp_Root"), "the next level asks all five of its questions");
+    }
+
+    [Fact]
+    public void A_second_enter_during_the_verdict_counts_once()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, level: 0);
+        q.Answer(q.CurrentAnswer);
+        q.W.PressKey(Engine.Key.Enter);
+        q.W.Step(0.3);
+        q.W.PressKey(Engine.Key.Enter);
+        q.W.Step(1.1);
+        Assert.Equal(1, q.Mgr.currentQuestionNum);
+        Assert.True(q.W.IsShown("IMG_Mark1"));
+        Assert.False(q.W.IsShown("IMG_Mark2"));
+    }
+
+    [Fact]
     public void A_replay_pays_nothing_records_nothing_but_moves_the_stage_on()
     {
         var q = QuizGame.Start(GameType.QXGAME, level: 4, setup: p => SetCleared(p, 10));
@@ -116,6 +164,32 @@ public class LevelProgressionTests
         Assert.Equal(level == 2, !q.W.Scenes.IsLoaded(QuestionMgr.SceneName));
         if (level == 2) Assert.Equal(myInfo.ST_CATEGORYMENU, q.Profile.CurrentState);
         else Assert.Equal("과일과 채소 2단계", q.W.TextOf("title_Txt"));
+    }
+
+    [Theory]
+    [InlineData(GameType.QXGAME, myInfo.CATEGORY_MODE, 1, "BTN_LevelUpNext")]
+    [InlineData(GameType.QXGAME, myInfo.CATEGORY_MODE, 1, "BTN_LevelUpExit")]
+    [InlineData(GameType.QXKPOP, myInfo.KPOP_MODE, 2, "BTN_LevelUpNext")]
+    public void After_a_categorys_last_level_the_menu_underneath_offers_its_reward_at_once(GameType edition, int mode, int category, string button)
+    {
+        var q = QuizGame.Start(edition, mode, level: 2, category: category,
+            setup: p =>
+            {
+                p.currentPlayMode = mode;
+                p.ClearCategoryLevel(category, 1);
+                // The menu the quiz was started from, underneath it.
+                ChosungTiles.Game.screens.category.CategoryMenuScene.Register(Engine.World.Current);
+                ChosungTiles.Game.shell.navigation.SceneSwitch.LoadOnce(ChosungTiles.Game.screens.category.CategoryMenuScene.Name);
+            });
+        Assert.Contains("클리어 하시면", q.W.TextOf("_RewardText"));
+        Assert.False(q.W.IsShown("RewardReady_Img"));
+
+        q.PlayLevel();
+        q.W.Click(button);
+        q.W.StepFrames(2);
+        Assert.False(q.W.Scenes.IsLoaded(QuestionMgr.SceneName));
+        Assert.Contains("모두 클리어 하셨습니다", q.W.TextOf("_RewardText"));
+        Assert.True(q.W.IsShown("RewardReady_Img"));
     }
 
     [Fact]

@@ -134,4 +134,58 @@ public class LevelMenuTests
         Assert.InRange(list.CellCount, 1, 12);
         Assert.All(Cells(g).Where(c => !c.bbanner), c => Assert.InRange(c.level, 400, 600));
     }
+    [Fact]
+    public void Row_icons_wrap_at_38_and_the_top_bar_badge_matches_the_stage_worked_on()
+    {
+        var tables = FixtureTables.Default with { levelMain = Fixtures.LevelMain(40) };
+        var g = OpenMenu(38 * 5 + 2, tables);
+        var list = g.Profile.currentScrollList!;
+        var byRow = new Dictionary<int, string?>();
+        for (float offset = 0; offset <= list.ContentHeight; offset += 300)
+        {
+            list.ScrollOffset = offset;
+            foreach (var c in Cells(g).Where(c => !c.bbanner)) byRow[c.level] = c.levelIcon_Img.Texture;
+        }
+        Assert.Equal(40, byRow.Count);
+        Assert.Equal(38, Enumerable.Range(0, 38).Select(r => byRow[r]).Distinct().Count());
+        Assert.Equal(byRow[0], byRow[38]);
+        Assert.Equal(byRow[1], byRow[39]);
+
+        g.Profile.levelIconImg = g.Shell.levelIconImg;
+        g.Profile.SetMyIcon(myInfo.LEVEL_MODE);
+        Assert.Equal(byRow[38], g.Profile.levelIconImg!.Texture);
+        g.Profile.ClearLevel = 12;
+        g.Profile.SetMyIcon(myInfo.LEVEL_MODE);
+        Assert.Equal(byRow[2], g.Profile.levelIconImg.Texture);
+    }
+
+    [Fact]
+    public void A_remembered_selection_stays_closed_so_the_first_back_leaves_and_it_survives_a_return()
+    {
+        var g = MenuGame.Create(GameType.QXGAME, prefs: p => p.SetInt("ClearLevel", 5));
+        g.Open(ChosungTiles.Game.screens.title.TitleScene.Name);
+        // Clearing a stage's last level moves the selection on to the next row.
+        g.Profile.currentSelectLevel = 1;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            g.W.Click("Level_Btn");
+            g.W.StepFrames(2);
+            Assert.Same(Cells(g).Single(c => c.level == 1), g.Profile.currentSelectLevelListScript);
+            Assert.DoesNotContain(Cells(g), c => c.OpenMenu);
+            Assert.False(g.Shell.bOpenMenu);
+            g.Back();
+            g.W.StepFrames(1);
+            Assert.False(g.IsLoaded(LevelMenuScene.Name));
+            Assert.Equal(1, g.Profile.currentSelectLevel);
+        }
+
+        g.W.Click("Level_Btn");
+        g.W.StepFrames(2);
+        g.Click(Cells(g).Single(c => c.level == 1).levelist);
+        Assert.True(Cells(g).Single(c => c.level == 1).OpenMenu);
+        g.Back();
+        g.W.StepFrames(1);
+        Assert.True(g.IsLoaded(LevelMenuScene.Name));
+        Assert.DoesNotContain(Cells(g), c => c.OpenMenu);
+    }
 }

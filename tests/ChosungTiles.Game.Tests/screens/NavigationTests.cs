@@ -146,6 +146,47 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_open_dialog_takes_all_input_and_the_back_key_closes_the_topmost_first()
+    {
+        var g = MenuGame.Create(GameType.QXGAME_NEW);
+        g.W.Scenes.Register("question", ChosungTiles.Game.quiz.QuestionMgr.BuildScene);
+        g.Open(TitleScene.Name);
+        g.Profile.myGoldCount = 100;
+        g.W.Click("Level_Btn");
+        g.W.StepFrames(2);
+        var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
+        g.Click(row0.levelist);
+        g.Click(row0.level01SubScript[0].levelPlay_Btn);
+        g.W.Until("the quiz has started", () => myInfo.questionMgr is ChosungTiles.Game.quiz.QuestionMgr { isStart: true }, 90);
+        var quiz = (ChosungTiles.Game.quiz.QuestionMgr)myInfo.questionMgr!;
+
+        g.W.Click("hint2");
+        Assert.True(g.W.IsShown("hint_Root"));
+        // The top bar's back button is covered; typing does not reach the answer field.
+        g.W.ClickAt(g.Profile.Back_Btn!.WorldRect.Center);
+        g.W.Type("사과");
+        g.W.PressKey(Key.Enter);
+        g.W.StepFrames(1);
+        Assert.False(g.W.IsShown("Exit_Root"));
+        Assert.False(g.W.IsShown("Result_Root"));
+        Assert.Equal("", quiz.answer_Input.text);
+
+        g.Back();
+        Assert.False(g.W.IsShown("hint_Root"));
+        Assert.False(g.W.IsShown("Exit_Root"));
+        Assert.Equal(100, g.Profile.myGoldCount);
+
+        g.Back();
+        Assert.True(g.W.IsShown("Exit_Root"));
+        g.W.ClickAt(g.W.Get<Button>("hint2").WorldRect.Center);
+        Assert.False(g.W.IsShown("hint_Root"));
+        g.Back();
+        Assert.False(g.W.IsShown("Exit_Root"));
+        Assert.False(quiz.bPause);
+        Assert.True(g.IsLoaded("question"));
+    }
+
+    [Fact]
     public void The_guide_and_the_reward_alert_are_closed_before_the_give_up_dialog()
     {
         var g = AtTitle();

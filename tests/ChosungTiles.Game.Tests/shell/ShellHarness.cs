@@ -150,7 +150,7 @@ public sealed class RecordingProfile : IShellProfile
     public List<string> Calls { get; } = [];
     public List<double> LoadTimes { get; } = [];
 
-    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<Rgba> levelIconList)
+    public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<string> levelIconList)
     {
         Calls.Add("WireTopBar");
         (Gold, Option, Back) = (goldText, optionButton, backButton);

@@ -25,7 +25,7 @@ public static class TodayQuizLayout
     public static TodayQuizScript Build(Node parent, GameType edition)
     {
         var t = EditionTheme.For((int)edition);
-        var shade = parent.Add(new Panel("Obj_TodayQuiz") { Size = new Vec2(720, 1280), BlockPointer = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
+        var shade = parent.Add(new Panel("Obj_TodayQuiz") { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
         var m = new TodayQuizWidgets { Theme = t };
         m.Obj_TodayQuiz = shade;
         var card = shade.Add(new Image("TodayQuiz_Card") { Size = new Vec2(CardW, CardH), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });

@@ -7,6 +7,9 @@ namespace ChosungTiles.Game.screens.category;
 /// <summary>Builds the category selection and the category screen with their cells and popups.</summary>
 public static class CategoryMenuLayout
 {
+    /// <summary>The reward banner's "받기" pill, shown while a cleared category's reward waits.</summary>
+    public const string RewardReadyName = "RewardReady_Img";
+
     public const float SelectRowHeight = 116, BannerHeight = MenuArt.BannerHeight + 8, LevelRowHeight = 112;
     private const float Width = 672;
     private const float HeadingY = 640 - UiKit.TopBarHeight - 56;
@@ -36,8 +39,8 @@ public static class CategoryMenuLayout
         var cell = new Node("categorySelectCell") { Size = new Vec2(Width, SelectRowHeight) };
         var levelist = cell.Add(new Button("levelist") { Size = new Vec2(Width, SelectRowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6 });
         var levelIconBack_Img = levelist.Add(new Image("levelIconBack_Img") { Shape = ShapeKind.Circle, Size = new Vec2(84, 84), LocalPosition = new Vec2(-Width / 2 + 62, 0), Color = t.CardInk.WithAlpha(0.1f) });
-        var levelIcon_Img = levelIconBack_Img.Add(new Image("levelIcon_Img") { Shape = ShapeKind.Circle, Size = new Vec2(68, 68), Color = t.Accent, OutlineColor = Rgba.White, OutlineWidth = 3 });
-        var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(60, 60) });
+        var levelIcon_Img = levelIconBack_Img.Add(new Image("levelIcon_Img") { Shape = ShapeKind.Circle, Size = new Vec2(80, 80), Color = Rgba.White });
+        var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#1F2937"), Size = new Vec2(40, 40), LocalPosition = new Vec2(0, 2) });
         var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(-40, 0), new Vec2(340, 52), t.CardInk, bold: true, align: TextAlign.Left);
         var NotClear_Img = levelist.Add(new Image("NotClear_Img") { Size = new Vec2(116, 56), LocalPosition = new Vec2(Width / 2 - 86, 0), Color = t.Accent.WithAlpha(0.18f), CornerRadius = 28, OutlineColor = t.Accent, OutlineWidth = 2 });
         var clearCount_Txt = NotClear_Img.Add(new Text("clearCount_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(104, 48) });
@@ -69,6 +72,10 @@ public static class CategoryMenuLayout
         var RewardFrame = banner.Add(new Image("RewardFrame") { Shape = ShapeKind.Circle, Size = new Vec2(124, 124), LocalPosition = new Vec2(-Width / 2 + 80, 0), Color = t.Accent.WithAlpha(0.35f), OutlineColor = t.Accent, OutlineWidth = 4 });
         var RewardIcon = Gift(banner, "RewardIcon", new Vec2(-Width / 2 + 80, 0), 84, GiftColours[0]);
         var _RewardText = UiKit.Label(banner, "_RewardText", "", TypeSize.Caption, new Vec2(60, 0), new Vec2(500, 120), t.CardInk, wrap: true, align: TextAlign.Left);
+        // Shown when the reward is waiting: the banner reads as a button to press.
+        var rewardReady = banner.Add(new Image(RewardReadyName) { Size = new Vec2(150, 60), LocalPosition = new Vec2(Width / 2 - 95, 0), Color = t.Accent, CornerRadius = 30, Shadow = 4 });
+        rewardReady.Add(new Text("RewardReady_Txt", "받기 ›") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(140, 52) });
+        rewardReady.SetActive(false);
 
         float listTop = bannerY - 95, listBottom = -640 + UiKit.SafeMargin + MenuArt.BannerHeight + 20;
         var scrollList = root.Add(new ScrollList("categoryScrollList")

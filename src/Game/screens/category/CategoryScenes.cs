@@ -19,7 +19,11 @@ public static class CategoryMenuScene
 {
     public const string Name = "categoryMenu";
 
-    public static void Register(World world) =>
+    public static void Register(World world)
+    {
         ScreenScene.Register(world, Name, (root, edition) => new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition)),
             world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world)));
+        // The quiz refreshes the menu under it when a category's level is cleared.
+        quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.category;
@@ -40,8 +41,7 @@ public sealed class categoryListScript : Behaviour, IScrollCell
         clearLevelFlag = false;
         lastLevelFlag = false;
         canEnter = true;
-        var icons = profile.levelIconList;
-        if (icons.Count > 0) w._ClearIcon.Color = icons[Math.Clamp(level - 1, 0, int.MaxValue) % icons.Count];
+        w._ClearIcon.Texture = LevelIcons.Pick(profile.levelIconList, Math.Max(level - 1, 0));
 
         if (level < cur)
         {

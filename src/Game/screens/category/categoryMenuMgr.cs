@@ -34,6 +34,8 @@ public sealed class categoryMenuMgr : Behaviour
         r.BTN_CloseReward.OnClick += CloseCategoryRewardBtn_Delegate;
         r.GoldReward_Btn.OnClick += ObtainGoldBtn_Delegate;
         r.Download_Btn.OnClick += FreeDownloadBtn_Delegate;
+        w.AlertPopup.BackAction = CloseAlertPopup_Delegate;
+        r._RewardPopup.BackAction = CloseCategoryRewardBtn_Delegate;
     }
 
     /// <summary>Reward pictures (drawn gift colours): by category position in QXGAME and QXHISTORY, by the row's "icon" otherwise.</summary>
@@ -121,7 +123,26 @@ public sealed class categoryMenuMgr : Behaviour
             w.RewardFrame.SetActive(false);
             w._RewardText.Value = name + " 문제를 모두 클리어 하시면\n보상을 받으실 수 있습니다.";
         }
+        ShowRewardReady();
         w.CategoryLockImage.SetActive(false);
+    }
+
+    /// <summary>A cleared category whose reward is not taken yet: the banner gets an outline and a "받기" pill.</summary>
+    private void ShowRewardReady()
+    {
+        var profile = Profile;
+        int c = CategoryFamily.Selected;
+        bool ready = profile.IsClearCategory(c) && !profile.IsCategoryGoldRewarded(c);
+        var banner = w.BTN_CategoryReward;
+        if (banner.Find(CategoryMenuLayout.RewardReadyName) is Image pill)
+        {
+            pill.SetActive(ready);
+            banner.OutlineColor = ready ? pill.Color : null;
+            banner.OutlineWidth = 4;
+        }
+        var text = w._RewardText;
+        text.LocalPosition = new Vec2(ready ? 10 : 60, 0);
+        text.Size = new Vec2(ready ? 330 : 500, text.Size.Y);
     }
 
     public void PrevCategoryBtn_Delegate() => Page(CategoryRules.Prev(curCategoryIndex, numCategories));
@@ -197,6 +218,7 @@ public sealed class categoryMenuMgr : Behaviour
         profile.AddGold(CategoryFamily.RewardAmount(M));
         profile.SetCategoryGoldRewarded(c);
         r._GoldRewardBtnText.Value = "보상 완료";
+        ShowRewardReady();
     }
 
     public void FreeDownloadBtn_Delegate()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 
@@ -58,7 +59,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         levelist.SetActive(true);
         level = m - 1;
         w.levelList_txt.Value = CategoryFamily.Name(m);
-        w.levelIcon_Img.Color = CategoryFamily.Pick(profile.levelIconList, CategoryFamily.Icon(m));
+        w.levelIcon_Img.Texture = LevelIcons.Pick(profile.levelIconList, CategoryFamily.Icon(m));
         w.levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
         clearCount_Txt.SetActive(true);
         w.NotClear_Img.SetActive(true);

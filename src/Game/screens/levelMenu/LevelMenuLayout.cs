@@ -45,9 +45,10 @@ public static class LevelMenuLayout
         });
         var levelIcon_Img = levelIconBack_Img.Add(new Image("levelIcon_Img")
         {
-            Shape = ShapeKind.Circle, Size = new Vec2(68, 68), Color = t.Accent, OutlineColor = Rgba.White, OutlineWidth = 3, Shadow = 3,
+            Shape = ShapeKind.Circle, Size = new Vec2(80, 80), Color = Rgba.White, Shadow = 3,
         });
-        var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "1") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(60, 60) });
+        // The badge pictures keep a light disc in their middle for the number.
+        var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "1") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#1F2937"), Size = new Vec2(40, 40), LocalPosition = new Vec2(0, 2) });
         var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(-40, 16), new Vec2(340, 48), t.CardInk, bold: true, align: TextAlign.Left);
         var levelRange_Txt = UiKit.Label(levelist, "levelRange_Txt", "", TypeSize.Caption, new Vec2(-40, -22), new Vec2(340, 32), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
         var track = levelist.Add(new Image("progressTrack_Img") { Size = new Vec2(150, 10), LocalPosition = new Vec2(-135, -44), Color = t.CardInk.WithAlpha(0.1f), CornerRadius = 5 });

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
 
@@ -90,7 +91,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         int first = LevelListRules.LevelsPerStage * r;
         w.levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
         var icons = profile.levelIconList;
-        if (icons.Count > 0) w.levelIcon_Img.Color = icons[r % 38 % icons.Count];
+        w.levelIcon_Img.Texture = LevelIcons.Pick(icons, LevelIcons.IndexForStage(r, icons.Count));
         w.levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);
 
         for (int i = 0; i < level01SubScript.Length; i++)
@@ -122,12 +123,16 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
         if (profile.currentSelectLevel == r)
         {
+            // The selected row keeps its sub-menu as it is: a remembered selection does not reopen it, so the
+            // first Back after coming back leaves the menu.
             profile.currentSelectLevelListScript = this;
-            // Coming back to the menu with a row still selected shows it open again.
-            if (!OpenMenu) ShowOpen(profile);
-            TellShell(true);
+            TellShell(OpenMenu);
         }
-        else CloseSubMenu();
+        else
+        {
+            if (OpenMenu && ReferenceEquals(profile.currentSelectLevelListScript, this)) TellShell(false);
+            CloseSubMenu();
+        }
     }
 
     /// <summary>A tap on the row: opens its sub-menu, or closes it when it is open.</summary>

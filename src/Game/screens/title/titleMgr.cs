@@ -148,6 +148,8 @@ public sealed class titleMgr : Behaviour
         profile.PlaySound("Button_Eft");
         profile.currentPlayMode = mode;
         profile.CurrentState = state;
+        // The top bar's badge follows the level mode the player enters.
+        profile.SetMyIcon(mode);
         if (scene == "question") SceneSwitch.LoadAlways(scene);
         else SceneSwitch.LoadOnce(scene);
         SceneSwitch.Unload(TitleScene.Name);

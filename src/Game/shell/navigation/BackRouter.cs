@@ -41,9 +41,14 @@ public sealed class BackRouter
     private static bool IsMenuState(int state) => state is myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU or myInfo.ST_CATEGORYMENU
         or myInfo.ST_CATEGORYSELECTMENU or myInfo.ST_KPOPMENU;
 
-    /// <summary>The device's back key, by the screen now showing.</summary>
+    /// <summary>The device's back key: the topmost open dialog first, then by the screen now showing.</summary>
     public void BackKey()
     {
+        if (world.TopModal() is { } modal)
+        {
+            CloseDialog(modal);
+            return;
+        }
         int state = Profile.CurrentState;
         if (state == myInfo.ST_INGAME || IsMenuState(state))
         {
@@ -102,6 +107,22 @@ public sealed class BackRouter
                 else LeaveMenuForTitle("categorySelectMenu");
                 break;
         }
+    }
+
+    /// <summary>
+    /// The back key over an open dialog: a registered popup closes through the registry, another dialog does its
+    /// own back action, and a dialog without one (it must be answered) keeps the key.
+    /// </summary>
+    private void CloseDialog(Node modal)
+    {
+        if (popups.KeyOf(modal) is { } key)
+        {
+            Profile.PlaySound("Button_Eft");
+            popups.CloseTitlePopup(key);
+            ShowRewardButtonWhenNoPopup();
+            return;
+        }
+        modal.BackAction?.Invoke();
     }
 
     private void LeaveMenuForTitle(string menuScene)

@@ -28,6 +28,8 @@ public sealed class ExitDialogs
         w.ExitNo.OnClick += BackBtn_No_Btn_Delegate;
         w.QuitYes.OnClick += BackBtn_Yes_Btn_Delegate;
         w.QuitNo.OnClick += BackBtn_No_Btn_Delegate;
+        w.Exit_Root.BackAction = BackBtn_No_Btn_Delegate;
+        w.Quit_Root.BackAction = BackBtn_No_Btn_Delegate;
     }
 
     private static myInfo Profile => myInfo.GetInstance();

@@ -47,6 +47,17 @@ public sealed class PopupRegistry
 
     public bool IsTitlePopupOpen(string key) => dicTitleObj.ContainsKey(key);
 
+    /// <summary>The key of the open popup shown by <paramref name="dialog"/> (its node, a part of it or its container).</summary>
+    public string? KeyOf(Node dialog)
+    {
+        for (int i = openOrder.Count - 1; i >= 0; i--)
+        {
+            var node = dicTitleObj[openOrder[i]];
+            if (node.IsWithin(dialog) || dialog.IsWithin(node)) return openOrder[i];
+        }
+        return null;
+    }
+
     /// <summary>Empties the registry (the title does this each time it starts).</summary>
     public void ClearTitlePopups()
     {

@@ -16,6 +16,7 @@ public sealed class RatingPrompt
         this.platform = platform;
         w.GoodYes.OnClick += Good_Btn_Yes;
         w.GoodNo.OnClick += Good_Btn_No;
+        w.Good_Root.BackAction = Good_Btn_No;
     }
 
     public void ShowGoodPrompt() => UiKit.ShowPopup(w.Good_Root);
