@@ -6,8 +6,9 @@ namespace ChosungTiles.Engine.TextInput;
 /// The two-set (두벌식) Hangul composition automaton behind a text field: committed text plus the
 /// syllable being composed. Keys are jamo (or letter keys through <see cref="HangulKeymap"/>);
 /// a final consonant moves to the next syllable when a vowel follows (닭 + ㅏ gives 달가), ㄸ ㅃ ㅉ never
-/// end a syllable, Backspace takes back one keystroke of the syllable being composed and otherwise
-/// deletes the previous character. Lone jamo are compatibility jamo (U+3131..U+318E).
+/// end a syllable, two consonants typed alone that make a compound final form that one jamo (ㄱ ㅅ gives ㄳ,
+/// and a vowel then takes the second: ㄱ사), Backspace takes back one keystroke of the syllable being composed
+/// and otherwise deletes the previous character. Lone jamo are compatibility jamo (U+3131..U+318E).
 /// </summary>
 public sealed class HangulComposer
 {
@@ -20,6 +21,8 @@ public sealed class HangulComposer
     private char vowel2;
     private char final1;
     private char final2;
+    // The second key of a lone consonant pair (ㄱ then ㅅ shows ㄳ).
+    private char loneSecond;
 
     /// <summary>The finished text, not including the syllable being composed.</summary>
     public string Committed => committed;
@@ -65,7 +68,8 @@ public sealed class HangulComposer
     /// </summary>
     public void Backspace()
     {
-        if (final2 != '\0') final2 = '\0';
+        if (loneSecond != '\0') loneSecond = '\0';
+        else if (final2 != '\0') final2 = '\0';
         else if (final1 != '\0') final1 = '\0';
         else if (vowel2 != '\0') vowel2 = '\0';
         else if (vowel1 != '\0') vowel1 = '\0';
@@ -78,7 +82,7 @@ public sealed class HangulComposer
     {
         if (ComposingChar() is { } c)
             committed += c;
-        initial = vowel1 = vowel2 = final1 = final2 = '\0';
+        initial = vowel1 = vowel2 = final1 = final2 = loneSecond = '\0';
     }
 
     /// <summary>Commits the syllable being composed, then appends <paramref name="c"/> as it is (digits, space, punctuation).</summary>
@@ -114,7 +118,7 @@ public sealed class HangulComposer
     public void Clear()
     {
         committed = "";
-        initial = vowel1 = vowel2 = final1 = final2 = '\0';
+        initial = vowel1 = vowel2 = final1 = final2 = loneSecond = '\0';
     }
 
     private void KeyConsonant(char c)
@@ -132,12 +136,27 @@ public sealed class HangulComposer
                 return;
             }
         }
+        if (initial != '\0' && vowel1 == '\0' && loneSecond == '\0' && HangulJamoRules.TryCombineFinals(initial, c, out _))
+        {
+            loneSecond = c;
+            return;
+        }
         Commit();
         initial = c;
     }
 
     private void KeyVowel(char v)
     {
+        if (loneSecond != '\0')
+        {
+            // ㄳ + ㅏ gives ㄱ + 사.
+            char moved = loneSecond;
+            loneSecond = '\0';
+            Commit();
+            initial = moved;
+            vowel1 = v;
+            return;
+        }
         if (final1 != '\0')
         {
             // The last final key starts the next syllable: 닭 + ㅏ gives 달 + 가, 갔 + ㅓ gives 가 + 써.
@@ -171,7 +190,7 @@ public sealed class HangulComposer
         if (initial == '\0')
             return vowel == '\0' ? null : vowel;
         if (vowel == '\0')
-            return initial;
+            return loneSecond != '\0' && HangulJamoRules.TryCombineFinals(initial, loneSecond, out var pair) ? pair : initial;
         var final = final1;
         if (final2 != '\0')
             HangulJamoRules.TryCombineFinals(final1, final2, out final);

@@ -46,7 +46,13 @@ public class HangulComposerTests
         // lone jamo, no auto-doubling
         { "r", "ㄱ" },
         { "rr", "ㄱㄱ" },
-        { "rt", "ㄱㅅ" },
+        // a consonant pair typed alone is one cluster jamo; Backspace takes back its second part, a vowel takes it on
+        { "rt", "ㄳ" }, { "fr", "ㄺ" }, { "qt", "ㅄ" },
+        { "rt<", "ㄱ" },
+        { "rt<k", "가" },
+        { "rtk", "ㄱ사" },
+        { "rtr", "ㄳㄱ" },
+        { "rtt", "ㄳㅅ" },
         { "k", "ㅏ" },
         { "kk", "ㅏㅏ" },
         { "hk", "ㅘ" },

@@ -144,7 +144,7 @@ public class LevelMenuTests
         for (float offset = 0; offset <= list.ContentHeight; offset += 300)
         {
             list.ScrollOffset = offset;
-            foreach (var c in Cells(g).Where(c => !c.bbanner)) byRow[c.level] = c.levelIcon_Img.Texture;
+            foreach (var c in Cells(g).Where(c => !c.bbanner)) byRow[c.level] = c.Widgets.levelIcon_Img.Texture;
         }
         Assert.Equal(40, byRow.Count);
         Assert.Equal(38, Enumerable.Range(0, 38).Select(r => byRow[r]).Distinct().Count());
@@ -181,7 +181,7 @@ public class LevelMenuTests
 
         g.W.Click("Level_Btn");
         g.W.StepFrames(2);
-        g.Click(Cells(g).Single(c => c.level == 1).levelist);
+        g.Click(Cells(g).Single(c => c.level == 1).Widgets.levelist);
         Assert.True(Cells(g).Single(c => c.level == 1).OpenMenu);
         g.Back();
         g.W.StepFrames(1);

@@ -155,7 +155,7 @@ public class NavigationTests
         g.W.Click("Level_Btn");
         g.W.StepFrames(2);
         var row0 = g.Profile.currentScrollList!.VisibleCells.First().GetBehaviour<levelListScript>()!;
-        g.Click(row0.levelist);
+        g.Click(row0.Widgets.levelist);
         g.Click(row0.level01SubScript[0].levelPlay_Btn);
         g.W.Until("the quiz has started", () => myInfo.questionMgr is ChosungTiles.Game.quiz.QuestionMgr { isStart: true }, 90);
         var quiz = (ChosungTiles.Game.quiz.QuestionMgr)myInfo.questionMgr!;
