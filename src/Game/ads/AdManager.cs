@@ -123,6 +123,18 @@ public sealed class AdManager : Behaviour
         return ShowRewardAd();
     }
 
+    /// <summary>
+    /// A rewarded video could be shown now (the cap and the waiting time allow it and one is loaded); with none
+    /// loaded a new load starts, so a later press may find one.
+    /// </summary>
+    public bool IsVideoAvailable()
+    {
+        if (!cap.Allows() || adsLimitTime > 0) return false;
+        if (loader.Network.IsRewardedReady) return true;
+        loader.LoadIfIdle();
+        return false;
+    }
+
     /// <summary>A rewarded video is on screen: shown and not yet ended. The back key leaves it to the video.</summary>
     public bool IsShowingAd => session.IsShowing;
 

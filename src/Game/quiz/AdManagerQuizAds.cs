@@ -13,4 +13,6 @@ public sealed class AdManagerQuizAds : IQuizAds
     public void AdCloseDelegate(Action onClose) => Manager.AdCloseDelegate(() => onClose());
     public bool IsShowingAd => AdManager.instance is { IsShowingAd: true };
     public void RegisterViewAdsLimitTimeText(Text label) => Manager.RegisterViewAdsLimitTimeText(label);
+    public float WaitSecondsLeft => Math.Max(0, Manager.adsLimitTime);
+    public bool VideoAvailable => Manager.IsVideoAvailable();
 }

@@ -66,7 +66,7 @@ public sealed class AnswerReveal
     public void rightAnswerHint()
     {
         parts.Verdict.ShowBought();
-        flow.HintsAfterRightAnswer();
+        State.verdictPending = true;
         host.Invoke(flow.NextQuestion, 1f);
         host.Invoke(flow.HideResult, 1f);
         Profile.MinusGold(Profile.GetHintPoint());
@@ -77,6 +77,7 @@ public sealed class AnswerReveal
     {
         if (!State.bInputPossible) return;
         Profile.PlaySound("Button_Eft");
+        if (parts.Ads.TellWhyNoVideo()) return;
         parts.Dialog.Open("정답", " 광고를 시청한 후 정답을 볼 수 있습니다.\n보시겠습니까?", qx_rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
         State.bInputPossible = false;
     }

@@ -71,6 +71,7 @@ public sealed class FirstLetterHelp
     {
         if (!parts.State.bInputPossible) return;
         Profile.PlaySound("Button_Eft");
+        if (bHintFirstOpen != OpenState.Open && parts.Ads.TellWhyNoVideo()) return;
         parts.Dialog.Open("첫글자 힌트", "광고를 시청하고 정답의 첫 글자를 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
     }
 

@@ -19,4 +19,10 @@ public interface IQuizAds
 
     /// <summary>Registers the label that shows the waiting time before the next video.</summary>
     void RegisterViewAdsLimitTimeText(Text label);
+
+    /// <summary>Seconds left of the waiting time between videos (0 when none runs).</summary>
+    float WaitSecondsLeft { get; }
+
+    /// <summary>A video could be shown now: one is loaded, the day's cap and the waiting time allow it.</summary>
+    bool VideoAvailable { get; }
 }

@@ -69,7 +69,7 @@ public sealed class LevelEnd
         OpenLevelUp();
         ShowReward(nClearLevelUpPoint);
         LevelProgress.RecordProgress();
-        w.levelUp_info_Txt.Value = "승급! 다음단계 : " + LevelProgress.nextStage();
+        ShowWayOn("승급! ");
         services.Shell.GoodCheck();
     }
 
@@ -77,7 +77,7 @@ public sealed class LevelEnd
     public void OneLevel_Clear()
     {
         OpenLevelUp();
-        w.levelUp_info_Txt.Value = "다음단계 : " + LevelProgress.nextStage();
+        ShowWayOn("");
         ShowReward(nLevelUpPoint);
         LevelProgress.RecordProgress();
     }
@@ -86,13 +86,33 @@ public sealed class LevelEnd
     public void normalClear()
     {
         OpenLevelUp();
-        w.levelUp_info_Txt.Value = "다음단계 : " + LevelProgress.nextStage();
+        ShowWayOn("");
         w.levelUp_gold_Img.SetActive(false);
         w.levelUp_count_Txt.SetActive(false);
         w.levelUp_count_Txt.Value = "";
     }
 
     private void OpenLevelUp() => UiKit.ShowPopup(w.LevelUp_Root);
+
+    public const string AllLevelsCleared = "모든 단계를 클리어했습니다!";
+    public const string AllCategoryLevelsCleared = "이 분야의 모든 레벨을 클리어했습니다!";
+    public const string ToMenu = "목록으로";
+    public const string Continue = "계속하기";
+
+    /// <summary>
+    /// The panel's way on: the next stage by name with "계속하기", or, after the last level, the news that all are
+    /// cleared with one button back to the list.
+    /// </summary>
+    private void ShowWayOn(string prefix)
+    {
+        var next = LevelProgress.nextStage();
+        bool last = next == LevelProgress.NoNextLevel;
+        w.levelUp_info_Txt.Value = last ? (QuizState.IsCategoryMode ? AllCategoryLevelsCleared : AllLevelsCleared) : prefix + "다음단계 : " + next;
+        if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = last ? ToMenu : Continue;
+        w.BTN_LevelUpExit.SetActive(!last);
+        var at = w.BTN_LevelUpNext.LocalPosition;
+        w.BTN_LevelUpNext.LocalPosition = new Vec2(last ? 0 : -w.BTN_LevelUpExit.LocalPosition.X, at.Y);
+    }
 
     private void ShowReward(int amount)
     {

@@ -51,7 +51,7 @@ public static class QuestionLayout
         for (int i = 0; i < marks.Length; i++)
         {
             var pos = new Vec2((i - 2) * 46, 458);
-            root.Add(new Image("IMG_MarkBase" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = Rgba.White.WithAlpha(0.3f) });
+            root.Add(new Image("IMG_MarkBase" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = t.Ink.WithAlpha(0.25f) });
             marks[i] = root.Add(new Image("IMG_Mark" + (i + 1)) { Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = pos, Color = t.Currency });
             marks[i].SetActive(false);
         }
@@ -229,9 +229,7 @@ public static class QuestionLayout
 
     private static WarningWidgets Warning(Node root)
     {
-        var back = root.Add(new Image("waringtBack_Img") { Size = new Vec2(600, 90), LocalPosition = new Vec2(0, 150), Color = new Rgba(17, 24, 39, 225), CornerRadius = 45, Shadow = 8, SortOrder = 20 });
-        var text = back.Add(new Text("waring_txt") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(560, 70) });
-        back.SetActive(false);
+        var (back, text) = UiKit.Toast(root, "waringtBack_Img", "waring_txt", new Vec2(0, 150), new Vec2(600, 90));
         return new WarningWidgets(back, text);
     }
 

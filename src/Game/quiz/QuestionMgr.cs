@@ -149,7 +149,9 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (right)
         {
             state.bInputPossible = false;
-            HintsAfterRightAnswer();
+            // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.
+            if (QuizState.IsRankMode) HintsAfterRightAnswer();
+            else state.verdictPending = true;
             Profile.PlaySound("O_Eft");
             if (!(QuizState.IsRankMode && rank.RightAnswer())) Invoke(NextQuestion, 1f);
         }
@@ -160,6 +162,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     /// <summary>Advances after a right answer: the next question, or the level end after the fifth.</summary>
     public void NextQuestion()
     {
+        if (state.verdictPending)
+        {
+            state.verdictPending = false;
+            HintsAfterRightAnswer();
+        }
         state.currentQuestionNum += 1;
         hints.ResetThirdLabel();
         parts.Board.ResetFirstTile(World.Tweens);
@@ -235,7 +242,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         // Nothing counts down while the screen is paused, the app is in the background or a video covers it.
         if (state.bPause || !state.isStart || appPaused || (state.bAD && services.Ads.IsShowingAd)) return;
         if (QuizState.IsRankMode) rank.Clock(World.DeltaTime);
-        hints.Countdowns(World.DeltaTime, World.TextMeasurer);
+        if (!state.verdictPending) hints.Countdowns(World.DeltaTime, World.TextMeasurer);
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public sealed class QuizState
     public bool bPause;
     /// <summary>An ad started from this screen is showing or has just closed.</summary>
     public bool bAD;
+    /// <summary>A right answer's verdict is showing: the hint rows stand still until the next question appears.</summary>
+    public bool verdictPending;
     /// <summary>The rank clock may run.</summary>
     public bool timerBlock;
 

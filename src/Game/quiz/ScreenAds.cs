@@ -19,9 +19,32 @@ public sealed class ScreenAds(IQuizAds ads, QuizState state, WarningBanner warni
         return true;
     }
 
-    /// <summary>Watch an ad for currency; with none to show, the reward-ad offer opens.</summary>
+    /// <summary>Why no video can be shown now (the wait, the cap, no fill), or null when one can.</summary>
+    public string? WhyNoVideo()
+    {
+        if (ads.WaitSecondsLeft > 0) return QuizTexts.NextAdIn(ads.WaitSecondsLeft);
+        return ads.VideoAvailable ? null : QuizTexts.NoVideoNow;
+    }
+
+    /// <summary>
+    /// Says why no video can be shown and answers true, or answers false when one can: a help checks this before
+    /// it asks whether to watch.
+    /// </summary>
+    public bool TellWhyNoVideo()
+    {
+        if (WhyNoVideo() is not { } why) return false;
+        warning.Warning(why);
+        return true;
+    }
+
+    /// <summary>Watch an ad for currency; during the waiting time it says when the next one is ready; with none to show, the reward-ad offer opens.</summary>
     public void ViewADS_Delegate()
     {
+        if (ads.WaitSecondsLeft > 0)
+        {
+            warning.Warning(QuizTexts.NextAdIn(ads.WaitSecondsLeft));
+            return;
+        }
         if (!ads.CheckAndShowRewardAd())
         {
             var scenes = host.World.Scenes;

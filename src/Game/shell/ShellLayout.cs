@@ -52,12 +52,10 @@ public static class ShellLayout
         {
             Size = new Vec2(190, 56), LocalPosition = new Vec2(120, 0), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28,
         });
-        chip.Add(new Image(name + "_GoldIcon")
-        {
-            Shape = t == EditionTheme.History ? ShapeKind.Circle : ShapeKind.RoundedRect, CornerRadius = 6,
-            Size = t == EditionTheme.History ? new Vec2(36, 36) : new Vec2(40, 26), LocalPosition = new Vec2(-66, 0),
-            Color = t.Currency, GradientBottom = t.Currency.Darker(0.75f), OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2,
-        });
+        // The edition's own currency: a gold bar, or the history edition's key.
+        var currency = quiz.QuestionLayout.CurrencyIcon(chip, name + "_GoldIcon", new Vec2(-66, 0), t,
+            t == EditionTheme.History ? data.GameType.QXHISTORY : data.GameType.QXGAME);
+        currency.LocalScale = new Vec2(1.15f, 1.15f);
         var gold = chip.Add(new Text($"my{tag}Gold_Txt", "0")
         {
             FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Right, Size = new Vec2(120, 48), LocalPosition = new Vec2(22, 0),

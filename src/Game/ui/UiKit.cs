@@ -38,6 +38,19 @@ public static class UiKit
         return shade.Add(new Image(name + "_Card") { Size = cardSize, Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
     }
 
+    /// <summary>The one toast look: a dark pill with white bold text.</summary>
+    public static readonly Rgba ToastFill = new(17, 24, 39, 230);
+    public const float ToastCorner = 45;
+
+    /// <summary>A toast pill (hidden) with its text; every short message of the game uses this look.</summary>
+    public static (Image back, Text text) Toast(Node parent, string name, string textName, Vec2 pos, Vec2 size, int sortOrder = 20)
+    {
+        var back = parent.Add(new Image(name) { Size = size, LocalPosition = pos, Color = ToastFill, CornerRadius = Math.Min(ToastCorner, size.Y / 2), Shadow = 8, SortOrder = sortOrder });
+        var text = back.Add(new Text(textName) { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(size.X - 40, size.Y - 16), Wrap = true });
+        back.SetActive(false);
+        return (back, text);
+    }
+
     /// <summary>Shows a popup made by <see cref="Popup"/> with the scale-in from 0.9 and fade of 0.15 s.</summary>
     public static void ShowPopup(Node shade)
     {

@@ -97,7 +97,7 @@ public class HintTests
     }
 
     [Fact]
-    public void A_right_answer_while_the_second_hint_waits_brings_back_its_closed_look()
+    public void The_hint_rows_change_when_the_next_question_shows_not_during_the_verdict()
     {
         var q = QuizGame.Start(gold: 0);
         q.W.Step(31);
@@ -105,6 +105,11 @@ public class HintTests
 
         q.Answer(q.CurrentAnswer);
         q.W.Step(0.5);
+        Assert.True(q.W.IsShown("hint2_openMark"));
+        Assert.Equal("추가힌트", q.W.TextOf("hint2_Txt"));
+
+        q.W.Step(0.6);
+        Assert.Equal(1, q.Mgr.currentQuestionNum);
         Assert.Equal("29초", q.W.TextOf("hint2_Txt"));
         Assert.True(q.W.IsShown("hint2_close"));
         Assert.False(q.W.IsShown("hint2_openMark"));
@@ -245,19 +250,28 @@ public class HintTests
     }
 
     [Fact]
-    public void No_video_to_show_leaves_the_question_playable()
+    public void No_video_to_show_is_said_before_any_question_and_leaves_the_question_playable()
     {
         var q = QuizGame.Start(GameType.QXGAME_NEW);
         q.Ads.Available = false;
         q.W.Click("BTN_HintOne");
-        q.W.Click("BTN_HintYes");
-        Assert.Equal("지정된 광고를 모두 시청하셨습니다.", q.Warning);
         Assert.False(q.W.IsShown("hint_Root"));
+        Assert.Equal(ChosungTiles.Game.quiz.QuizTexts.NoVideoNow, q.Warning);
 
         q.W.Click("BTN_RightAnswer");
-        Assert.False(q.Mgr.bInputPossible);
-        q.W.Click("BTN_HintYes");
+        Assert.False(q.W.IsShown("hint_Root"));
         Assert.True(q.Mgr.bInputPossible);
+
+        // During the waiting time between videos the helps and the view-ads button say when the next one is ready.
+        q.Ads.Available = true;
+        q.Ads.WaitSecondsLeft = 7.4f;
+        q.W.Click("BTN_HintOne");
+        Assert.Equal("다음 광고는 8초 후에 볼 수 있습니다.", q.Warning);
+        Assert.False(q.W.IsShown("hint_Root"));
+        q.W.Click("BTN_ViewAds");
+        Assert.Equal("다음 광고는 8초 후에 볼 수 있습니다.", q.Warning);
+        Assert.Equal(0, q.Ads.PlainShows);
+        q.Ads.WaitSecondsLeft = 0;
         q.AnswerRight();
         Assert.Equal(1, q.Mgr.currentQuestionNum);
     }

@@ -126,7 +126,9 @@ public class LevelProgressionTests
     {
         var q = QuizGame.Start(GameType.QXGAME, level: 14, setup: p => SetCleared(p, 14));
         q.PlayLevel();
-        Assert.Equal("승급! 다음단계 : 없음", q.W.TextOf("levelUp_info_Txt"));
+        Assert.Equal(LevelEnd.AllLevelsCleared, q.W.TextOf("levelUp_info_Txt"));
+        Assert.Equal(LevelEnd.ToMenu, q.W.TextOf("BTN_LevelUpNext_Txt"));
+        Assert.False(q.W.IsShown("BTN_LevelUpExit"));
         Assert.Equal(15, q.Profile.GetClearLevel(myInfo.LEVEL_MODE));
 
         q.W.Click("BTN_LevelUpNext");
@@ -148,7 +150,7 @@ public class LevelProgressionTests
 
     [Theory]
     [InlineData(1, "다음단계 : 과일과 채소-2단계", 10)]
-    [InlineData(2, "다음단계 : 없음", 10)]
+    [InlineData(2, LevelEnd.AllCategoryLevelsCleared, 10)]
     public void Category_first_clears_record_the_level(int level, string info, int reward)
     {
         var q = QuizGame.Start(GameType.QXGAME, myInfo.CATEGORY_MODE, level: level, category: 1,
@@ -168,7 +170,6 @@ public class LevelProgressionTests
 
     [Theory]
     [InlineData(GameType.QXGAME, myInfo.CATEGORY_MODE, 1, "BTN_LevelUpNext")]
-    [InlineData(GameType.QXGAME, myInfo.CATEGORY_MODE, 1, "BTN_LevelUpExit")]
     [InlineData(GameType.QXKPOP, myInfo.KPOP_MODE, 2, "BTN_LevelUpNext")]
     public void After_a_categorys_last_level_the_menu_underneath_offers_its_reward_at_once(GameType edition, int mode, int category, string button)
     {
@@ -198,7 +199,7 @@ public class LevelProgressionTests
         var q = QuizGame.Start(GameType.QXKPOP, myInfo.KPOP_MODE, level: 2, category: 2,
             setup: p => { p.currentPlayMode = myInfo.KPOP_MODE; p.ClearCategoryLevel(2, 1); });
         q.PlayLevel();
-        Assert.Equal("다음단계 : 없음", q.W.TextOf("levelUp_info_Txt"));
+        Assert.Equal(LevelEnd.AllCategoryLevelsCleared, q.W.TextOf("levelUp_info_Txt"));
         Assert.Equal(3, q.Profile.GetCurrentCategoryLevel(2));
         q.W.Click("BTN_LevelUpNext");
         Assert.Equal(myInfo.ST_KPOPMENU, q.Profile.CurrentState);

@@ -32,6 +32,8 @@ internal sealed class FakeQuizAds : IQuizAds
     public void AdCloseDelegate(Action onClose) => OnClose = onClose;
     public bool IsShowingAd => Waiting != null;
     public void RegisterViewAdsLimitTimeText(Text label) => label.SetActive(false);
+    public float WaitSecondsLeft { get; set; }
+    public bool VideoAvailable => Available && Waiting == null && WaitSecondsLeft <= 0;
 
     /// <summary>Ends the waiting video with <paramref name="watched"/>, then closes it.</summary>
     public void Finish(bool watched)

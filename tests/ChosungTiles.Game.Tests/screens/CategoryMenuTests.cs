@@ -65,7 +65,7 @@ public class CategoryMenuTests
     }
 
     [Fact]
-    public void A_locked_level_ignores_taps_silently()
+    public void A_locked_level_says_why_and_starts_nothing()
     {
         var g = MenuGame.Create(GameType.QXGAME_NEW);
         g.Profile.currentCategoryIndex = 1;
@@ -76,6 +76,7 @@ public class CategoryMenuTests
         g.Click(locked.Widgets._Stage_Btn);
         Assert.Equal(clicks, g.Clicks);
         Assert.Equal(myInfo.ST_CATEGORYMENU, g.Profile.CurrentState);
+        Assert.Equal(ChosungTiles.Game.ui.LockedTexts.Level, g.W.TextOf("screenToast_Txt"));
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public class LevelMenuTests
     }
 
     [Fact]
-    public void A_locked_level_only_clicks()
+    public void A_locked_level_or_stage_clicks_and_says_why()
     {
         var g = OpenMenu(0);
         g.Click(Cells(g).Single(c => c.level == 0).Widgets.levelist);
@@ -95,6 +95,13 @@ public class LevelMenuTests
         Assert.Equal(clicks + 1, g.Clicks);
         Assert.Equal(myInfo.ST_LEVELMENU, g.Profile.CurrentState);
         Assert.False(g.IsLoaded("question"));
+        Assert.Equal(ChosungTiles.Game.ui.LockedTexts.Level, g.W.TextOf("screenToast_Txt"));
+
+        g.Click(Cells(g).Single(c => c.level == 2).Widgets.block_Img);
+        Assert.Equal(ChosungTiles.Game.ui.LockedTexts.Stage, g.W.TextOf("screenToast_Txt"));
+        Assert.False(Cells(g).Single(c => c.level == 2).OpenMenu);
+        g.W.Step(ChosungTiles.Game.ui.ScreenToast.Seconds + 0.1);
+        Assert.False(g.W.IsShown("screenToast"));
     }
 
     [Fact]

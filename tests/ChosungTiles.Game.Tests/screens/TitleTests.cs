@@ -3,6 +3,7 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.Tests.Support;
 
 namespace ChosungTiles.Game.Tests.screens;
 
@@ -26,6 +27,28 @@ public class TitleTests
         Assert.InRange(title.TXT_Warning.Color.A, 1, 254);
         g.W.Step(1.1);
         Assert.False(g.W.IsShown("Obj_Warning"));
+    }
+
+    [Theory]
+    [InlineData(",1,위인,10,1,50\n,2,나라와 임금,10,2,50\n,3,전쟁과 전투,10,3,50\n", "위인, 나라와 임금")]
+    [InlineData(",1,음식,10,1,50\n,2,동물,10,2,50\n,3,속담,10,3,50\n", "음식, 동물, 속담")]
+    [InlineData("", TitleLayout.DefaultCategorySubtitle)]
+    public void The_category_button_names_the_editions_own_first_categories(string rows, string subtitle)
+    {
+        var tables = FixtureTables.Default with { categoryMain = "starttable,index,levelName,hintPoint,icon,reward\n" + rows };
+        var g = MenuGame.Create(GameType.QXHISTORY, tables: tables);
+        g.Open(TitleScene.Name);
+        Assert.Equal(subtitle, g.W.TextOf("StartGame_Btn_Sub"));
+    }
+
+    [Fact]
+    public void A_press_on_the_view_ads_button_during_the_wait_says_when_the_next_video_is_ready()
+    {
+        var g = MenuGame.Create();
+        g.Open(TitleScene.Name);
+        AdManager.GetInstance().adsLimitTime = 3.2f;
+        titleMgr.Instance!.ViewAds_Btn_Delegate();
+        Assert.Equal("다음 광고는 4초 후에 볼 수 있습니다.", g.W.TextOf("TXT_Warning"));
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public static class CategoryMenuLayout
 
     public static CategoryMenuWidgets BuildMenu(Node root, EditionTheme t)
     {
+        ScreenToast.Build(root);
         var bgs = MenuArt.EditionBackgrounds(root);
 
         var _TitleText = MenuArt.Heading(root, "_TitleText", "", t);

@@ -69,7 +69,11 @@ public sealed class categoryListScript : Behaviour, IScrollCell
     /// <summary>A tap on the level: starts the quiz on it when it may be entered.</summary>
     public void StageBtn_delegate()
     {
-        if (!canEnter) return;
+        if (!canEnter)
+        {
+            ScreenToast.Of(w._Stage_Btn)?.Show(LockedTexts.Level);
+            return;
+        }
         var profile = myInfo.GetInstance();
         profile.PlaySound("Button_Eft");
         profile.CurrentState = myInfo.ST_INGAME;

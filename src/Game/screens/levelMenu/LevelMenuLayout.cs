@@ -25,6 +25,7 @@ public static class LevelMenuLayout
             Size = new Vec2(ListWidth + 24, ListTop - ListBottom), LocalPosition = new Vec2(0, (ListTop + ListBottom) / 2),
             CellHeight = RowHeight, Spacing = 14,
         });
+        ScreenToast.Build(root);
         return new LevelMenuWidgets(bgs.ToArray(), title, progress, list);
     }
 
@@ -64,7 +65,8 @@ public static class LevelMenuLayout
             Size = new Vec2(116, 56), LocalPosition = new Vec2(ListWidth / 2 - 86, 0), Color = EditionTheme.Right, CornerRadius = 28,
         });
         Clear_Img.Add(new Text("Clear_Txt", "완료") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(104, 48) });
-        var block_Img = levelListRoot.Add(new Image("block_Img")
+        // A press on the cover says why the row is shut.
+        var block_Img = levelListRoot.Add(new Button("block_Img")
         {
             Size = new Vec2(ListWidth, RowHeight - 8), Color = new Rgba(15, 23, 42, 150), CornerRadius = 26, BlockPointer = true,
         });

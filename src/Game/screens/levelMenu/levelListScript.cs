@@ -28,6 +28,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         this.menu = menu;
         levelListRootSize = w.levelListRoot.Size;
         w.levelist.OnClick += Levelbtn_delegate;
+        if (w.block_Img is Button cover) cover.OnClick += () => ScreenToast.Of(cover)?.Show(LockedTexts.Stage);
     }
 
     public readonly levelSubScript[] level01SubScript;

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
 
@@ -51,7 +52,11 @@ public sealed class levelSubScript : Behaviour
     {
         var profile = myInfo.GetInstance();
         profile.PlaySound("Button_Eft");
-        if (LevelListRules.IsLocked(profile.GetClearLevel(0), Level)) return;
+        if (LevelListRules.IsLocked(profile.GetClearLevel(0), Level))
+        {
+            ScreenToast.Of(w.levelPlay_Btn)?.Show(LockedTexts.Level);
+            return;
+        }
         profile.levelCount = levelTxt;
         profile.CurrentState = myInfo.ST_INGAME;
         profile.currnetLevelNum = Level;

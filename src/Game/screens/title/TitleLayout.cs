@@ -39,7 +39,7 @@ public static class TitleLayout
         };
         var row = EditionTable.For(edition);
         if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제", m.Level_S1_Btn_Delegate));
-        modes.Add(("StartGame_Btn", "분야별 게임", "음식, 동물, 속담", m.StartGame_Btn_Delegate));
+        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle(), m.StartGame_Btn_Delegate));
         if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
 
         int rows = (modes.Count + 1) / 2;
@@ -99,6 +99,25 @@ public static class TitleLayout
             badge.Add(new Text(name + "_BadgeTxt", "리워드 적립") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(190, 40) });
         }
         return logo;
+    }
+
+    public const string DefaultCategorySubtitle = "음식, 동물, 속담";
+
+    /// <summary>The category button's subtitle: the edition's own first categories, as many as fit the line.</summary>
+    public static string CategorySubtitle()
+    {
+        const int MaxLength = 14;
+        var store = LocalDataMgr.GetInstance();
+        var rows = store.GetRowList(LocalDataMgr.CategoryMainTable);
+        var names = new List<string>();
+        for (int m = 1; m <= Math.Min(3, rows?.Count ?? 0); m++)
+        {
+            var name = store.GetItem(LocalDataMgr.CategoryMainTable, m.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName").Trim();
+            if (name.Length == 0 || name == LocalDataMgr.None) continue;
+            if (names.Count > 0 && string.Join(", ", names.Append(name)).Length > MaxLength) break;
+            names.Add(name);
+        }
+        return names.Count > 0 ? string.Join(", ", names) : DefaultCategorySubtitle;
     }
 
     private static Button ModeButton(Node root, string name, string title, string sub, Vec2 pos, Vec2 size, Rgba fill, Rgba ink)
@@ -178,9 +197,10 @@ public static class TitleLayout
     private static void Warning(Node root, titleMgr m, EditionTheme t)
     {
         m.Obj_Warning = root.Add(new Node("Obj_Warning") { Size = new Vec2(640, 130), SortOrder = 20 });
-        m.Obj_Warning_Box = m.Obj_Warning.Add(new Image("Obj_Warning_Box") { Size = new Vec2(640, 130), Color = Rgba.Black, CornerRadius = 30 });
-        m.img_w1 = m.Obj_Warning.Add(new Image("img_w1") { Shape = ShapeKind.Circle, Size = new Vec2(20, 20), LocalPosition = new Vec2(-290, 0), Color = t.Accent });
-        m.img_w2 = m.Obj_Warning.Add(new Image("img_w2") { Shape = ShapeKind.Circle, Size = new Vec2(20, 20), LocalPosition = new Vec2(290, 0), Color = t.Accent });
+        // The game's one toast look (UiKit.Toast); the two dots of older banners are kept but not drawn.
+        m.Obj_Warning_Box = m.Obj_Warning.Add(new Image("Obj_Warning_Box") { Size = new Vec2(640, 130), Color = UiKit.ToastFill, CornerRadius = UiKit.ToastCorner, Shadow = 8 });
+        m.img_w1 = m.Obj_Warning.Add(new Image("img_w1") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(-290, 0), Color = t.Accent });
+        m.img_w2 = m.Obj_Warning.Add(new Image("img_w2") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(290, 0), Color = t.Accent });
         m.TXT_Warning = UiKit.Label(m.Obj_Warning, "TXT_Warning", "", TypeSize.Body, Vec2.Zero, new Vec2(540, 110), Rgba.White, bold: true, wrap: true);
         m.Obj_Warning.SetActive(false);
     }

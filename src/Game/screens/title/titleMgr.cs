@@ -177,6 +177,12 @@ public sealed class titleMgr : Behaviour
 
     public void ViewAds_Btn_Delegate()
     {
+        // During the waiting time the button counts down; a press says when the next video is ready.
+        if (AdManager.GetInstance().adsLimitTime > 0)
+        {
+            WarningMsg(quiz.QuizTexts.NextAdIn(AdManager.GetInstance().adsLimitTime));
+            return;
+        }
         if (AdManager.GetInstance().CheckAndShowRewardAd())
         {
             Platform.Messaging.LogEvent("RewardTitleDirect", "Success", 1);
