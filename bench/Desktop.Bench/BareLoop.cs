@@ -1,7 +1,3 @@
-using System.Numerics;
-using ChosungTiles.Desktop.Window;
-using Raylib_cs;
-
 namespace ChosungTiles.Desktop.Bench;
 
 /// <summary>
@@ -16,26 +12,13 @@ internal static class BareLoop
         bool quit = false;
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
             System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; quit = true; });
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "초성 타일");
-        Raylib.SetTargetFPS(GameWindow.FramesPerSecond);
-        const string title = "초성 타일";
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3131, 0x33)).Concat(title.Select(c => (int)c)).Distinct().ToArray();
-        var regular = Raylib.LoadFontFromMemory(".ttf", File.ReadAllBytes(regularFile), 48, codepoints, codepoints.Length);
-        var bold = Raylib.LoadFontFromMemory(".ttf", File.ReadAllBytes(boldFile), 48, codepoints, codepoints.Length);
+        using var bare = BareRaylib.Open(regularFile, boldFile);
         long frames = 0;
-        while (!quit && !Raylib.WindowShouldClose())
+        while (!quit && !Raylib_cs.Raylib.WindowShouldClose())
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(15, 118, 110, 255));
-            Raylib.DrawTextEx(bold, title, new Vector2(150, 400), 48, 0, Color.White);
-            Raylib.EndDrawing();
+            bare.DrawFrame(bothWeights: false);
             if (++frames == 1) Console.WriteLine("ready");
         }
-        Raylib.UnloadFont(regular);
-        Raylib.UnloadFont(bold);
-        Raylib.CloseWindow();
         return 0;
     }
 }

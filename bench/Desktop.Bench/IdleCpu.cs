@@ -38,10 +38,7 @@ internal static class IdleCpu
 
     private static double Bare(string regularFont, string boldFont)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var a in new[] { typeof(BareLoop).Assembly.Location, "bareloop", regularFont, boldFont }) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        if (p.StandardOutput.ReadLine() != "ready") throw new InvalidOperationException("the bare loop did not start");
+        using var p = BareRaylib.StartLoop(regularFont, boldFont);
         Thread.Sleep(1000);
         double cpu = ProcessProbe.CpuMsPerSecond(p, Seconds);
         End(p);
