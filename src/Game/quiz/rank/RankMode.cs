@@ -2,7 +2,6 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.quiz.rank;
 
@@ -14,7 +13,7 @@ namespace ChosungTiles.Game.quiz.rank;
 public sealed class RankMode : IRankMode
 {
     public const string Title = "랭킹 모드";
-    public const float AddTimeRise = 40, AddTimeSeconds = 2;
+    public const float AddTimeRise = RankAddTimePill.AddTimeRise, AddTimeSeconds = RankAddTimePill.AddTimeSeconds;
 
     public readonly RankClock clock = new();
     private readonly RankWidgets r;
@@ -27,8 +26,8 @@ public sealed class RankMode : IRankMode
     private readonly QuizServices services;
     private readonly RankDraw draw;
     private readonly IRankHintSource hintSource;
-    private bool reported;
-    private Tween? addTimeRise;
+    private readonly RankAddTimePill addTime;
+    private readonly RankEndPanel endPanel;
 
     public RankMode(RankWidgets rankWidgets, QuestionWidgets widgets, QuizState state, QuizParts parts, HintPanel hints,
         IQuestionFlow flow, Behaviour host, QuizServices services, IRankHintSource hintSource)
@@ -43,14 +42,14 @@ public sealed class RankMode : IRankMode
         this.services = services;
         this.hintSource = hintSource;
         draw = new RankDraw(services.Random);
-        r.BTN_RankEndYes.OnClick += RankMode_End_Yes_Btn_Delegate;
-        r.BTN_RankEndNo.OnClick += RankMode_End_No_Btn_Delegate;
+        addTime = new RankAddTimePill(r);
+        endPanel = new RankEndPanel(r, w, services, flow);
     }
 
     private static myInfo Profile => myInfo.GetInstance();
 
     /// <summary>The score has been sent to the leaderboard (once per run).</summary>
-    public bool Reported => reported;
+    public bool Reported => endPanel.Reported;
 
     public bool SetUp()
     {
@@ -114,21 +113,11 @@ public sealed class RankMode : IRankMode
         host.Invoke(RankModeNextQuestion, 1f);
         clock.AddTimeForRightAnswer();
         r.rankTimeBar_Img.FillAmount = clock.Fill;
-        r.AddTime_Txt.Value = clock.AddTimeLabel;
-        var pill = r.AddTime_Root;
-        pill.LocalPosition = r.AddTimeOrigin;
-        pill.SetActive(true);
-        // A quick next answer starts the rise again rather than being hidden by the end of the previous one.
-        addTimeRise?.Kill();
-        addTimeRise = pill.DoMove(r.AddTimeOrigin + new Vec2(0, AddTimeRise), AddTimeSeconds).OnComplete(HideAddTimeTxt);
+        addTime.Show(clock.AddTimeLabel);
         return true;
     }
 
-    public void HideAddTimeTxt()
-    {
-        r.AddTime_Root.LocalPosition = r.AddTimeOrigin;
-        r.AddTime_Root.SetActive(false);
-    }
+    public void HideAddTimeTxt() => addTime.Hide();
 
     public void RankModeNextQuestion()
     {
@@ -148,45 +137,13 @@ public sealed class RankMode : IRankMode
         state.bInputPossible = false;
         state.timerBlock = false;
         host.CancelInvoke(RankModeNextQuestion);
-        if (!reported)
-        {
-            reported = true;
-            services.Games.ReportScore(clock.scoreNumber, services.RankLeaderboardId, RankCallBack);
-        }
-        w.ska_eff.Caption = Key(clock.scoreNumber);
-        flow.StartEffect(EffectState.clear2);
-        r.RankMode_info_txt.Value = Key(clock.scoreNumber) + " POINT";
-        w.Answer.answer_Input.Blur();
-        w.Answer.Obj_Keyboard.SetActive(false);
-        ChosungTiles.Game.ui.UiKit.ShowPopup(r.RankMode_End_Root);
-        services.Points.RequestRewardPoints("Rank");
+        endPanel.Show(clock.scoreNumber);
     }
 
-    /// <summary>The clear2 effect ended: the end panel's native-ad box shows when a source fills it.</summary>
-    public void ClearEffectEnded()
-    {
-        r.RankMode_End_Native.SetActive(true);
-        if (!services.NativeAd.FillNativeAd(r.RankMode_End_Native)) r.RankMode_End_Native.SetActive(false);
-    }
-
-    /// <summary>The score report's completion: only logged.</summary>
-    public void RankCallBack(bool val) => services.Log.Log("Ranking : " + val);
-
-    /// <summary>Back to the title.</summary>
-    public void RankMode_End_Yes_Btn_Delegate()
-    {
-        Profile.PlaySound("Button_Eft");
-        QuizLeave.GameExit();
-    }
-
-    /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>
-    public void RankMode_End_No_Btn_Delegate()
-    {
-        Profile.PlaySound("Button_Eft");
-        // The engine unloads the newest scene of a name, so the old screen goes first and the new one follows.
-        SceneSwitch.Unload(QuestionMgr.SceneName);
-        SceneSwitch.LoadAlways(QuestionMgr.SceneName);
-    }
+    public void ClearEffectEnded() => endPanel.ClearEffectEnded();
+    public void RankCallBack(bool val) => endPanel.RankCallBack(val);
+    public void RankMode_End_Yes_Btn_Delegate() => endPanel.RankMode_End_Yes_Btn_Delegate();
+    public void RankMode_End_No_Btn_Delegate() => endPanel.RankMode_End_No_Btn_Delegate();
 
     private static string Key(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,76 @@
+using System.Globalization;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.quiz.rank;
+
+/// <summary>
+/// The end of a rank run: the score reported once to the edition's leaderboard, reward points asked for, and the
+/// end panel with the title or a fresh run on a new quiz screen.
+/// </summary>
+public sealed class RankEndPanel
+{
+    private readonly RankWidgets r;
+    private readonly QuestionWidgets w;
+    private readonly QuizServices services;
+    private readonly IQuestionFlow flow;
+    private bool reported;
+
+    public RankEndPanel(RankWidgets r, QuestionWidgets w, QuizServices services, IQuestionFlow flow)
+    {
+        this.r = r;
+        this.w = w;
+        this.services = services;
+        this.flow = flow;
+        r.BTN_RankEndYes.OnClick += RankMode_End_Yes_Btn_Delegate;
+        r.BTN_RankEndNo.OnClick += RankMode_End_No_Btn_Delegate;
+    }
+
+    /// <summary>The score has been sent to the leaderboard (once per run).</summary>
+    public bool Reported => reported;
+
+    /// <summary>Reports <paramref name="score"/> once, plays the clear effect with it and shows the panel.</summary>
+    public void Show(int score)
+    {
+        if (!reported)
+        {
+            reported = true;
+            services.Games.ReportScore(score, services.RankLeaderboardId, RankCallBack);
+        }
+        var points = score.ToString(CultureInfo.InvariantCulture);
+        w.ska_eff.Caption = points;
+        flow.StartEffect(EffectState.clear2);
+        r.RankMode_info_txt.Value = points + " POINT";
+        w.Answer.answer_Input.Blur();
+        w.Answer.Obj_Keyboard.SetActive(false);
+        UiKit.ShowPopup(r.RankMode_End_Root);
+        services.Points.RequestRewardPoints("Rank");
+    }
+
+    /// <summary>The clear2 effect ended: the end panel's native-ad box shows when a source fills it.</summary>
+    public void ClearEffectEnded()
+    {
+        r.RankMode_End_Native.SetActive(true);
+        if (!services.NativeAd.FillNativeAd(r.RankMode_End_Native)) r.RankMode_End_Native.SetActive(false);
+    }
+
+    /// <summary>The score report's completion: only logged.</summary>
+    public void RankCallBack(bool val) => services.Log.Log("Ranking : " + val);
+
+    /// <summary>Back to the title.</summary>
+    public void RankMode_End_Yes_Btn_Delegate()
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        QuizLeave.GameExit();
+    }
+
+    /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>
+    public void RankMode_End_No_Btn_Delegate()
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        // The engine unloads the newest scene of a name, so the old screen goes first and the new one follows.
+        SceneSwitch.Unload(QuestionMgr.SceneName);
+        SceneSwitch.LoadAlways(QuestionMgr.SceneName);
+    }
+}
