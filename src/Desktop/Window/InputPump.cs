@@ -14,9 +14,6 @@ internal sealed class InputPump(InputEventQueue? events)
 {
     private bool pointerDown;
 
-    /// <summary>Whether key and button transitions come in order from the queue rather than per frame.</summary>
-    public bool Queued => events is not null;
-
     public void Feed(InputState input, Letterbox box)
     {
         foreach (var (raylibKey, engineKey) in KeyMap.Modifiers) input.HoldKey(engineKey, Raylib.IsKeyDown(raylibKey));

@@ -26,8 +26,6 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
     /// <summary>The tab shown, 0 for the running edition's leaderboard.</summary>
     public int SelectedTab { get; private set; }
 
-    public IReadOnlyList<LeaderboardTab> Tabs => tabs;
-
     /// <summary>Opens the popup on the running edition's leaderboard.</summary>
     public void Open()
     {
