@@ -123,7 +123,7 @@ public static class ShellLayout
         });
         var error_txt = maker_logo_Back.Add(new Text("error_txt", "")
         {
-            FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#FCA5A5"), Size = new Vec2(640, 160), Wrap = true, LocalPosition = new Vec2(0, -380),
+            FontSize = TypeSize.Body, Bold = true, Color = ErrorInk(t), Size = new Vec2(640, 160), Wrap = true, LocalPosition = new Vec2(0, -380),
         });
         error_txt.SetActive(false);
         var data_txt = maker_logo_Back.Add(new Text("data_txt", "")
@@ -133,6 +133,10 @@ public static class ShellLayout
         data_txt.SetActive(false);
         return new LoadingWidgets(maker_logo_Back, maker_logo_Img, loading_bar, loading_txt, error_txt, data_txt);
     }
+
+    /// <summary>A red that reads on the edition's loading background: light on the dark ones, deep on the light one.</summary>
+    private static Rgba ErrorInk(EditionTheme t) =>
+        t.Ink.R * 0.299f + t.Ink.G * 0.587f + t.Ink.B * 0.114f > 128 ? Rgba.Hex("#FCA5A5") : Rgba.Hex("#B91C1C");
 
     private static ShellDialogWidgets Dialogs(Node root, EditionTheme t)
     {
