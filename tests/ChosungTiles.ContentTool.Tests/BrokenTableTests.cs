@@ -17,7 +17,7 @@ public class BrokenTableTests
     [InlineData("QXGAME", "questionData", 2, "levelIndex", "2", 11, "level 2 has 6 questions")]
     [InlineData("QXGAME", "questionData", 5, "hint2", "가,나", 5, "row has 15 cells")]
     [InlineData("QXGAME", "questionData", 2, "variants", "냉장 고/냉장실", 2, "variant '냉장실' has the initials")]
-    [InlineData("QXGAME", "questionData", 2, "variants", "냉장고", 2, "repeats the answer")]
+    [InlineData("QXGAME", "questionData", 2, "variants", "우산", 2, "repeats the answer")]
     [InlineData("QXGAME_NEW", "todayData", 2, "variants", "apple", 2, "variant 'apple' must be Hangul")]
     [InlineData("QXGAME", "questionData", 6, "hint3", "", 6, "hint3 is empty")]
     [InlineData("QXGAME", "questionData", 3, "index", "1", 3, "row key '1' repeats line 2")]
@@ -87,10 +87,10 @@ public class BrokenTableTests
     {
         using var temp = new TestContent.TempDir();
         var content = TestContent.CopyContent(temp);
-        // Put the first general answer (냉장고) into the first general category question.
+        // Put the first general answer (우산) into the first general category question.
         var path = Path.Combine(content, "QXGAME", "categoryQuestionData.csv");
-        Break(path, 2, "answer", "냉장고");
-        Break(path, 2, "question", "ㄴㅈㄱ");
+        Break(path, 2, "answer", "우산");
+        Break(path, 2, "question", "ㅇㅅ");
 
         var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXGAME"), "QXGAME");
 
