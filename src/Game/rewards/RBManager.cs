@@ -63,7 +63,10 @@ public sealed class RBManager : Behaviour
     protected override void Start()
     {
         button.Root.OnClick += RBClick;
-        if (!TopData.Instance.bRewardBridge)
+        var top = TopData.Instance;
+        // The region check usually ends after the shell starts: the linked state is set up when it does.
+        top.RegionChecked += RegionChecked;
+        if (!top.bRewardBridge)
         {
             RBVisible(false);
             return;
@@ -71,6 +74,23 @@ public sealed class RBManager : Behaviour
         RBInterlock();
         RBInit(true);
         RBVisible(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (TopData.HasInstance) TopData.Instance.RegionChecked -= RegionChecked;
+    }
+
+    private void RegionChecked(bool offered)
+    {
+        if (!offered)
+        {
+            RBVisible(false);
+            return;
+        }
+        RBInterlock();
+        RBInit(true);
+        RBVisible((shell.TopUIMgr.Instance?.nTitleCnt ?? 0) <= 0);
     }
 
     public void RBInit(bool _bLogin)

@@ -164,6 +164,9 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
 
     protected override void Update()
     {
+        // The back key closes a popup through the registry, which forgets it even when closing the guide only
+        // went back to the points view: a popup still shown is registered again.
+        if (w.Root.ActiveSelf && TopUIMgr.Instance is { } shell && !shell.IsTitlePopupOpen(PopupKey)) shell.AddTitlePopup(PopupKey, w.Root, ClickExit);
         if (!bTime) return;
         float elapsed = Now - fTimer;
         if (w.obj_AdWait.ActiveSelf) w.txt_AdWait.Value = ((int)(fTime - elapsed)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 초";

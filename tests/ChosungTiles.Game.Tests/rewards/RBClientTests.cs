@@ -127,6 +127,27 @@ public sealed class RBClientTests
         Assert.Equal((false, 0, RBType.Time, ERBError.Error), outcome);
     }
 
+    [Fact]
+    public void A_region_check_that_ends_after_start_sets_up_the_stored_link()
+    {
+        var g = new RewardsGame(regionChecked: false, prefs: Stored("RBSNS", "3000000001"));
+        Assert.False(g.Client.bRB);
+        g.Game.Web.Respond(g.Game.Config.RegionLookupUrl, "KR;KOR;Korea");
+        g.Game.TopData.StartCoroutine(g.Game.TopData.GetGeoIP());
+        g.Settle();
+        Assert.True(g.Client.bRB);
+        Assert.True(g.Button.tex_RBConnect.ActiveSelf);
+        Assert.True(g.Button.Root.ActiveSelf);
+    }
+
+    private static ChosungTiles.Game.Tests.Fakes.MemoryPreferenceStore Stored(string key, string value)
+    {
+        var prefs = new ChosungTiles.Game.Tests.Fakes.MemoryPreferenceStore();
+        prefs.SetString(key, value);
+        prefs.Save();
+        return prefs;
+    }
+
     private static string PictureOf(RewardsGame g, ChosungTiles.Engine.Node toast) =>
         toast.Find<ChosungTiles.Engine.Image>("img_GetRB")!.Color == ChosungTiles.Engine.Rgba.White ? "tex_GetWhite"
             : "tex_Get" + toast.Find<ChosungTiles.Engine.Text>("img_GetRB/img_GetRB_Txt")!.Value[1] + "RB";

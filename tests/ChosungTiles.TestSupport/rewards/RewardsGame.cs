@@ -34,13 +34,13 @@ public sealed class RewardsGame
     /// <summary>Answers the client's requests; null answers as a network failure.</summary>
     public Func<WebRequest, FakeWebAnswer?> Service { get; set; } = _ => null;
 
-    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가")
+    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true)
     {
         Games = new TestGames { IsSignedIn = signedIn, Id = playerId };
         Game = TestGame.Create(GameType.QXGAME_NEW, c => c with { RewardBridge = config ?? Config }, today: today,
             prefs: p => CopyInto(p, prefs), games: Games, ads: ads);
         Game.Web.Handler = r => Service(r);
-        Game.TopData.bRewardBridge = true;
+        Game.TopData.bRewardBridge = regionChecked;
         Game.Profile.myGoldCount = gold;
         var world = Game.World;
         var t = EditionTheme.For((int)GameType.QXGAME_NEW);
