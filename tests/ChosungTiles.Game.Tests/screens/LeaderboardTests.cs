@@ -3,34 +3,19 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.screens.title;
+using ChosungTiles.Game.Tests.Fakes;
 
 namespace ChosungTiles.Game.Tests.screens;
 
 public class LeaderboardTests
 {
-    /// <summary>A signed-in player whose leaderboard answers wait until the test gives them.</summary>
-    private sealed class HeldGames : IGamesService
-    {
-        public readonly List<(string Board, Action<LeaderboardPage?> Answer)> Asked = [];
-        public bool IsSignedIn => true;
-        public string PlayerId => "me";
-        public string PlayerName => "하늘";
-        public void SignIn(Action<bool> onDone) => onDone(true);
-        public void SignOut() { }
-        public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened("InternalError", null);
-        public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten("InternalError", handle);
-        public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead("InternalError", []);
-        public void ReportScore(long score, string leaderboardId, Action<bool> onDone) => onDone(true);
-        public void ShowLeaderboard(string? leaderboardId = null) { }
-        public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) => Asked.Add((leaderboardId, onLoaded));
-    }
-
     private static LeaderboardPage Page(string board, int count, LeaderboardRow? me) =>
         new(board, [.. Enumerable.Range(0, count).Select(i => new LeaderboardRow(i + 1, i == 2 && me?.Rank == 3 ? "me" : $"p{i}", i == 2 && me?.Rank == 3 ? "하늘" : $"선수{i}", 500 - i))], me);
 
-    private static (MenuGame Game, HeldGames Games) OpenBoard(GameType edition = GameType.QXGAME_NEW)
+    private static (MenuGame Game, FakeGamesService Games) OpenBoard(GameType edition = GameType.QXGAME_NEW)
     {
-        var games = new HeldGames();
+        // A signed-in player whose leaderboard answers wait until the test gives them.
+        var games = new FakeGamesService { SignedIn = true, HoldLeaderboards = true };
         var g = MenuGame.Create(edition, games: games);
         g.Open(TitleScene.Name);
         g.W.Click("ViewRank_Btn");

@@ -11,9 +11,9 @@ namespace ChosungTiles.Game.Tests.quiz.rank;
 
 public class RankNavigationTests
 {
-    private static (MenuGame g, RecordingGamesService games) RankFromTitle()
+    private static (MenuGame g, FakeGamesService games) RankFromTitle()
     {
-        var games = new RecordingGamesService();
+        var games = new FakeGamesService();
         var g = MenuGame.Create(games: games);
         g.W.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
         g.Open(TitleScene.Name);

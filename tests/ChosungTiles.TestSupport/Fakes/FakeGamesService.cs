@@ -1,0 +1,43 @@
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.Tests.Fakes;
+
+/// <summary>
+/// A games service for screen tests: signed in ("me", 하늘) or not, as the test builds it; it records the scores
+/// reported and answers each report as the test says; it records the leaderboard requests and answers them with
+/// nothing at once, or keeps them for the test to answer when <see cref="HoldLeaderboards"/>. Saved games are
+/// unavailable.
+/// </summary>
+public sealed class FakeGamesService : IGamesService
+{
+    public const string Unavailable = "InternalError";
+
+    public bool SignedIn { get; init; }
+    public bool HoldLeaderboards { get; init; }
+    public bool ReportsSucceed { get; set; } = true;
+    public List<(long Score, string Leaderboard)> Reports { get; } = [];
+    public List<(string Board, Action<LeaderboardPage?> Answer)> Asked { get; } = [];
+
+    public bool IsSignedIn => SignedIn;
+    public string PlayerId => SignedIn ? "me" : "";
+    public string PlayerName => SignedIn ? "하늘" : "";
+    public void SignIn(Action<bool> onDone) => onDone(SignedIn);
+    public void SignOut() { }
+    public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened(Unavailable, null);
+    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten(Unavailable, handle);
+    public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead(Unavailable, []);
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    {
+        Reports.Add((score, leaderboardId));
+        onDone(ReportsSucceed);
+    }
+
+    public void ShowLeaderboard(string? leaderboardId = null) { }
+
+    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded)
+    {
+        Asked.Add((leaderboardId, onLoaded));
+        if (!HoldLeaderboards) onLoaded(null);
+    }
+}
