@@ -14,48 +14,27 @@ public sealed class TableSources
     /// <summary>Parses the tables the edition has into <paramref name="tables"/>; a missing source is logged and its table stays empty.</summary>
     public void LoadInto(TableRegistry tables, EditionConstants row)
     {
-        if (row.TablesPerFile)
+        foreach (var (name, text, bytes, loaded) in Sources(row))
         {
-            FromBytes(tables, LocalDataMgr.LevelMainTable, cardInfobyte);
-            FromBytes(tables, LocalDataMgr.QuestionDataTable, rewadInfobyte);
-            FromBytes(tables, LocalDataMgr.CategoryMainTable, categoryInfobyte);
-            FromBytes(tables, LocalDataMgr.CategoryQuestionDataTable, categoryQuestionbyte);
-            if (row.HasKpopCategories)
-            {
-                FromBytes(tables, LocalDataMgr.CategorykpopMainTable, categorykpopInfobyte);
-                FromBytes(tables, LocalDataMgr.CategorykpopQuestionDataTable, categorykpopQuestionbyte);
-            }
-            if (row.HasSeason1)
-            {
-                FromBytes(tables, LocalDataMgr.S1LevelMainTable, s1_infobyte);
-                FromBytes(tables, LocalDataMgr.S1QuestionDataTable, s1_Questionbyte);
-            }
-            if (row.HasTodayQuiz) FromBytes(tables, LocalDataMgr.TodayDataTable, todaybyte);
-            return;
-        }
-        FromText(tables, LocalDataMgr.LevelMainTable, cardInfoObj);
-        FromText(tables, LocalDataMgr.QuestionDataTable, rewadInfo);
-        FromText(tables, LocalDataMgr.CategoryMainTable, categoryInfoObj);
-        FromText(tables, LocalDataMgr.CategoryQuestionDataTable, categoryQuestionObj);
-        if (row.HasKpopCategories)
-        {
-            FromText(tables, LocalDataMgr.CategorykpopMainTable, categorykpopInfoObj);
-            FromText(tables, LocalDataMgr.CategorykpopQuestionDataTable, categorykpopQuestionObj);
+            if (!loaded) continue;
+            if (row.TablesPerFile ? bytes == null : text == null)
+                DataLog.Log($"LocalDataMgr: no source for {name}; the table stays empty");
+            else if (row.TablesPerFile) tables.SetTable(name, bytes!);
+            else tables.SetTable(name, text!);
         }
     }
 
-    private static void FromText(TableRegistry tables, string tableName, string? text)
-    {
-        if (text == null) LogMissing(tableName);
-        else tables.SetTable(tableName, text);
-    }
-
-    private static void FromBytes(TableRegistry tables, string tableName, byte[]? bytes)
-    {
-        if (bytes == null) LogMissing(tableName);
-        else tables.SetTable(tableName, bytes);
-    }
-
-    private static void LogMissing(string tableName) =>
-        DataLog.Log($"LocalDataMgr: no source for {tableName}; the table stays empty");
+    // In load order. The season-1 and today's tables come only as bytes, in the edition that has them.
+    private (string Name, string? Text, byte[]? Bytes, bool Loaded)[] Sources(EditionConstants row) =>
+    [
+        (LocalDataMgr.LevelMainTable, cardInfoObj, cardInfobyte, true),
+        (LocalDataMgr.QuestionDataTable, rewadInfo, rewadInfobyte, true),
+        (LocalDataMgr.CategoryMainTable, categoryInfoObj, categoryInfobyte, true),
+        (LocalDataMgr.CategoryQuestionDataTable, categoryQuestionObj, categoryQuestionbyte, true),
+        (LocalDataMgr.CategorykpopMainTable, categorykpopInfoObj, categorykpopInfobyte, row.HasKpopCategories),
+        (LocalDataMgr.CategorykpopQuestionDataTable, categorykpopQuestionObj, categorykpopQuestionbyte, row.HasKpopCategories),
+        (LocalDataMgr.S1LevelMainTable, null, s1_infobyte, row.TablesPerFile && row.HasSeason1),
+        (LocalDataMgr.S1QuestionDataTable, null, s1_Questionbyte, row.TablesPerFile && row.HasSeason1),
+        (LocalDataMgr.TodayDataTable, null, todaybyte, row.TablesPerFile && row.HasTodayQuiz),
+    ];
 }
