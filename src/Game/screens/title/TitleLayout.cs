@@ -23,40 +23,40 @@ public static class TitleLayout
     /// </summary>
     private const float CardY = -465, CardW = MenuArt.BannerWidth, CardH = MenuArt.BannerHeight, VersionY = -600;
 
-    public static void Build(Node root, titleMgr m, GameType edition)
+    /// <param name="leaderboardTabs">the rank-mode leaderboards of the title's leaderboard popup</param>
+    public static TitleWidgets Build(Node root, GameType edition, IReadOnlyList<LeaderboardTab> leaderboardTabs)
     {
         var t = EditionTheme.For((int)edition);
         var bgs = MenuArt.EditionBackgrounds(root);
-        (m.Obj_qxgame_bg, m.Obj_qxhistory_bg, m.Obj_qxkpop_bg, m.Obj_qxnew_bg) = (bgs[0], bgs[1], bgs[2], bgs[3]);
 
-        m.OBJ_Title_Original = Logo(root, "OBJ_Title_Original", t, false);
-        m.OBJ_Title_RB = Logo(root, "OBJ_Title_RB", t, true);
-        m.OBJ_Title_RB.SetActive(false);
+        var original = Logo(root, "OBJ_Title_Original", t, false);
+        var rewardLogo = Logo(root, "OBJ_Title_RB", t, true);
+        rewardLogo.SetActive(false);
 
-        var modes = new List<(string name, string title, string sub, Action click)>
+        var modes = new List<(string name, string title, string sub)>
         {
-            ("Level_Btn", "레벨 모드", "1단계부터 차근차근", m.Level_Btn_Delegate),
+            ("Level_Btn", "레벨 모드", "1단계부터 차근차근"),
         };
         var row = EditionTable.For(edition);
-        if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제", m.Level_S1_Btn_Delegate));
-        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle(), m.StartGame_Btn_Delegate));
-        if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!", m.KpopGame_Btn_Delegate));
+        if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제"));
+        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle()));
+        if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!"));
+        var modeButtons = new Dictionary<string, Button>(StringComparer.Ordinal);
 
         int rows = (modes.Count + 1) / 2;
         // With one row of modes the block moves down a little, so the free space is shared above and below it.
         float gridTop = GridTop - (2 - rows) * 80;
         for (int i = 0; i < modes.Count; i++)
         {
-            var (name, title, sub, click) = modes[i];
+            var (name, title, sub) = modes[i];
             bool wide = i == modes.Count - 1 && modes.Count % 2 == 1;
             var pos = new Vec2(wide ? 0 : (i % 2 == 0 ? -Column : Column), gridTop - (i / 2) * RowStep);
             var size = new Vec2(wide ? ButtonW * 2 + 20 : ButtonW, ButtonH);
-            ModeButton(root, name, title, sub, pos, size, i == 0 ? t.Accent : t.Card, i == 0 ? t.OnAccent : t.CardInk).OnClick += click;
+            modeButtons[name] = ModeButton(root, name, title, sub, pos, size, i == 0 ? t.Accent : t.Card, i == 0 ? t.OnAccent : t.CardInk);
         }
         float gridBottom = gridTop - (rows - 1) * RowStep - ButtonH / 2;
         float rankY = gridBottom - Gap - RankH / 2;
         var rank = UiKit.Button(root, "RankGame_Btn", "랭킹 모드  60초 도전", new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, RankH), t.Accent2, Rgba.White);
-        rank.OnClick += m.RankGame_Btn_Delegate;
 
         float smallY = rankY - RankH / 2 - Gap - SmallH / 2;
         var small = t.Card.WithAlpha(0.25f);
@@ -65,24 +65,24 @@ public static class TitleLayout
         float smallW = today ? (ButtonW * 2 + 20 - 2 * 14) / 3f : ButtonW;
         float smallX = today ? smallW + 14 : Column;
         var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-smallX, smallY), new Vec2(smallW, SmallH), small, t.Ink);
-        viewRank.OnClick += m.ViewRank_Btn_Delegate;
-        ViewAdsButton(root, m, new Vec2(smallX, smallY), new Vec2(smallW, SmallH), small, t);
-        if (today) TodayQuizButton(root, m, new Vec2(0, smallY), new Vec2(smallW, SmallH), small, t);
+        var viewAds = ViewAdsButton(root, new Vec2(smallX, smallY), new Vec2(smallW, SmallH), small, t);
+        var todayWidgets = today ? TodayQuizButton(root, new Vec2(0, smallY), new Vec2(smallW, SmallH), small, t) : null;
 
-        m.battleCard_Img = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(CardW, CardH), t);
-        m.battleCard_Img.OnClick += m.delegate_battleCard;
-        m.battleCard1_Img = FixedCard(root, "battleCard1_Img", "역사 초성 퀴즈", "조선부터 현대까지, 열쇠를 모아 보세요", EditionTheme.History.Accent2.Darker(0.8f));
-        m.battleCard1_Img.OnClick += m.delegate_battleCard1;
-        m.battleCard2_Img = FixedCard(root, "battleCard2_Img", "K-POP 초성 퀴즈", "좋아하는 아이돌 노래, 초성으로 맞혀 보세요", EditionTheme.Kpop.BackgroundBottom);
-        m.battleCard2_Img.OnClick += m.delegate_battleCard2;
-        m.battleCard3_Img = FixedCard(root, "battleCard3_Img", "초성 타일 시즌2", "매일 새로운 문제와 오늘의 퀴즈", EditionTheme.New.BackgroundTop);
-        m.battleCard3_Img.OnClick += m.delegate_battleCard3;
+        var card = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(CardW, CardH), t);
+        Button[] fixedCards =
+        [
+            FixedCard(root, "battleCard1_Img", "역사 초성 퀴즈", "조선부터 현대까지, 열쇠를 모아 보세요", EditionTheme.History.Accent2.Darker(0.8f)),
+            FixedCard(root, "battleCard2_Img", "K-POP 초성 퀴즈", "좋아하는 아이돌 노래, 초성으로 맞혀 보세요", EditionTheme.Kpop.BackgroundBottom),
+            FixedCard(root, "battleCard3_Img", "초성 타일 시즌2", "매일 새로운 문제와 오늘의 퀴즈", EditionTheme.New.BackgroundTop),
+        ];
 
-        m.TXT_Version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
-        Warning(root, m, t);
+        var version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
+        var warning = Warning(root, t);
         NoticeBar.Build(root, t);
-        m.Obj_DailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
-        m.Obj_Leaderboard = LeaderboardLayout.Build(root, t, LeaderboardTab.For(GamePlatform.Current.Config, edition));
+        var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
+        var leaderboard = LeaderboardLayout.Build(root, t, leaderboardTabs);
+        return new TitleWidgets(bgs.ToArray(), original, rewardLogo, modeButtons, rank, viewRank, viewAds, todayWidgets, card, fixedCards, version, warning,
+            dailyBonus, leaderboard);
     }
 
     private static Node Logo(Node root, string name, EditionTheme t, bool rewardPoints)
@@ -128,10 +128,9 @@ public static class TitleLayout
         return b;
     }
 
-    private static void ViewAdsButton(Node root, titleMgr m, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
+    private static TitleViewAdsWidgets ViewAdsButton(Node root, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
     {
         var b = UiKit.Button(root, "ViewAds_Btn", "", pos, size, fill, t.Ink);
-        b.OnClick += m.ViewAds_Btn_Delegate;
         // A narrow button stacks its caption over the reward chip; a wide one puts them side by side.
         bool narrow = size.X < 260;
         var captionAt = narrow ? new Vec2(0, 16) : new Vec2(-50, 0);
@@ -150,37 +149,30 @@ public static class TitleLayout
                 LocalPosition = new Vec2(-34, 0), Color = editions[i].Currency, OutlineColor = editions[i].Currency.Darker(0.6f), OutlineWidth = 2,
             });
         }
-        (m.Obj_qxgame_gold, m.Obj_qxhistory_key, m.Obj_qxkpop_gold, m.Obj_qxnew_gold) = (icons[0], icons[1], icons[2], icons[3]);
         Text Value(string n) => chip.Add(new Text(n, "+2") { FontSize = TypeSize.Caption, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(70, 40), LocalPosition = new Vec2(14, 0) });
         // The seconds left before the next ad, under the caption and inside the button.
         // On a narrow button the seconds take the chip's place while they count.
         Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = narrow ? new Vec2(0, -44) : new Vec2(-50, -30) });
-        m.ViewAdsValue_Txt = Value("ViewAdsValue_Txt");
-        m.ViewAdsValueHistory_Txt = Value("ViewAdsValueHistory_Txt");
-        m.ViewAdsValueKpop_Txt = Value("ViewAdsValueKpop_Txt");
-        m.ViewAdsValueNew_Txt = Value("ViewAdsValueNew_Txt");
-        m.ViewAdsTime_Txt = Time("ViewAdsTime_Txt");
-        m.ViewAdsTimeHistory_Txt = Time("ViewAdsTimeHistory_Txt");
-        m.ViewAdsTimeKpop_Txt = Time("ViewAdsTimeKpop_Txt");
-        m.ViewAdsTimeNew_Txt = Time("ViewAdsTimeNew_Txt");
-        m.Obj_AdAos = b.Add(new Image("Obj_AdAos") { Shape = ShapeKind.Circle, Size = new Vec2(18, 18), LocalPosition = new Vec2(-size.X / 2 + 20, size.Y / 2 - 20), Color = t.Accent2 });
-        m.Obj_AdIos = b.Add(new Node("Obj_AdIos") { Size = new Vec2(18, 18) });
-        m.Obj_AdAos.SetActive(false);
-        m.Obj_AdIos.SetActive(false);
+        Text[] values = [Value("ViewAdsValue_Txt"), Value("ViewAdsValueHistory_Txt"), Value("ViewAdsValueKpop_Txt"), Value("ViewAdsValueNew_Txt")];
+        Text[] times = [Time("ViewAdsTime_Txt"), Time("ViewAdsTimeHistory_Txt"), Time("ViewAdsTimeKpop_Txt"), Time("ViewAdsTimeNew_Txt")];
+        var aos = b.Add(new Image("Obj_AdAos") { Shape = ShapeKind.Circle, Size = new Vec2(18, 18), LocalPosition = new Vec2(-size.X / 2 + 20, size.Y / 2 - 20), Color = t.Accent2 });
+        var ios = b.Add(new Node("Obj_AdIos") { Size = new Vec2(18, 18) });
+        aos.SetActive(false);
+        ios.SetActive(false);
+        return new TitleViewAdsWidgets(b, icons, values, times, aos, ios);
     }
 
-    private static void TodayQuizButton(Node root, titleMgr m, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
+    private static TitleTodayWidgets TodayQuizButton(Node root, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
     {
         var b = UiKit.Button(root, "TodayQuiz_Btn", "", pos, size, fill, t.Ink);
-        b.OnClick += m.TodayQuiz;
         b.Add(new Text("TodayQuiz_Btn_Txt", "오늘의 퀴즈") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(size.X - 20, 40), LocalPosition = new Vec2(0, 16) });
-        m.IMG_TodayNew = b.Add(new Image("IMG_TodayNew") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Accent2, CornerRadius = 17 });
-        m.IMG_TodayNew.Add(new Text("IMG_TodayNew_Txt", "NEW") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(80, 30) });
-        m.IMG_TodayNew.SetActive(false);
-        m.IMG_TodayDone = b.Add(new Image("IMG_TodayDone") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Ink.WithAlpha(0.2f), CornerRadius = 17 });
-        m.IMG_TodayDone.Add(new Text("IMG_TodayDone_Txt", "완료") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(80, 30) });
-        m.IMG_TodayDone.SetActive(false);
-        m.Obj_TodayQuiz = TodayQuizLayout.Build(root, GameType.QXGAME_NEW);
+        var todayNew = b.Add(new Image("IMG_TodayNew") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Accent2, CornerRadius = 17 });
+        todayNew.Add(new Text("IMG_TodayNew_Txt", "NEW") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(80, 30) });
+        todayNew.SetActive(false);
+        var todayDone = b.Add(new Image("IMG_TodayDone") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Ink.WithAlpha(0.2f), CornerRadius = 17 });
+        todayDone.Add(new Text("IMG_TodayDone_Txt", "완료") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(80, 30) });
+        todayDone.SetActive(false);
+        return new TitleTodayWidgets(b, todayNew, todayDone, TodayQuizLayout.Build(root, GameType.QXGAME_NEW));
     }
 
     private static Button FixedCard(Node root, string name, string title, string desc, Rgba colour)
@@ -194,14 +186,15 @@ public static class TitleLayout
         return card;
     }
 
-    private static void Warning(Node root, titleMgr m, EditionTheme t)
+    private static TitleWarningWidgets Warning(Node root, EditionTheme t)
     {
-        m.Obj_Warning = root.Add(new Node("Obj_Warning") { Size = new Vec2(640, 130), SortOrder = 20 });
+        var Obj_Warning = root.Add(new Node("Obj_Warning") { Size = new Vec2(640, 130), SortOrder = 20 });
         // The game's one toast look (UiKit.Toast); the two dots of older banners are kept but not drawn.
-        m.Obj_Warning_Box = m.Obj_Warning.Add(new Image("Obj_Warning_Box") { Size = new Vec2(640, 130), Color = UiKit.ToastFill, CornerRadius = UiKit.ToastCorner, Shadow = 8 });
-        m.img_w1 = m.Obj_Warning.Add(new Image("img_w1") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(-290, 0), Color = t.Accent });
-        m.img_w2 = m.Obj_Warning.Add(new Image("img_w2") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(290, 0), Color = t.Accent });
-        m.TXT_Warning = UiKit.Label(m.Obj_Warning, "TXT_Warning", "", TypeSize.Body, Vec2.Zero, new Vec2(540, 110), Rgba.White, bold: true, wrap: true);
-        m.Obj_Warning.SetActive(false);
+        var Obj_Warning_Box = Obj_Warning.Add(new Image("Obj_Warning_Box") { Size = new Vec2(640, 130), Color = UiKit.ToastFill, CornerRadius = UiKit.ToastCorner, Shadow = 8 });
+        var img_w1 = Obj_Warning.Add(new Image("img_w1") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(-290, 0), Color = t.Accent });
+        var img_w2 = Obj_Warning.Add(new Image("img_w2") { Shape = ShapeKind.None, Size = new Vec2(20, 20), LocalPosition = new Vec2(290, 0), Color = t.Accent });
+        var TXT_Warning = UiKit.Label(Obj_Warning, "TXT_Warning", "", TypeSize.Body, Vec2.Zero, new Vec2(540, 110), Rgba.White, bold: true, wrap: true);
+        Obj_Warning.SetActive(false);
+        return new TitleWarningWidgets(Obj_Warning, Obj_Warning_Box, img_w1, img_w2, TXT_Warning);
     }
 }

@@ -1,4 +1,7 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.screens.leaderboard;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -8,5 +11,11 @@ public static class TitleScene
 {
     public const string Name = "title";
 
-    public static void Register(World world) => ScreenScene.Register<titleMgr>(world, Name, TitleLayout.Build);
+    public static void Register(World world) =>
+        ScreenScene.Register(world, Name, (root, edition) =>
+        {
+            var platform = GamePlatform.Of(world);
+            var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition));
+            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition);
+        });
 }

@@ -23,30 +23,42 @@ public sealed class titleMgr : Behaviour
     public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
     public const string ProductName = "초성 타일";
 
-    public Image Obj_qxgame_bg = null!, Obj_qxhistory_bg = null!, Obj_qxkpop_bg = null!, Obj_qxnew_bg = null!;
-    public Image Obj_qxgame_gold = null!, Obj_qxhistory_key = null!, Obj_qxkpop_gold = null!, Obj_qxnew_gold = null!;
-    public Text ViewAdsTime_Txt = null!, ViewAdsValue_Txt = null!;
-    public Text ViewAdsTimeHistory_Txt = null!, ViewAdsValueHistory_Txt = null!;
-    public Text ViewAdsTimeKpop_Txt = null!, ViewAdsValueKpop_Txt = null!;
-    public Text ViewAdsTimeNew_Txt = null!, ViewAdsValueNew_Txt = null!;
-    public Button battleCard_Img = null!, battleCard1_Img = null!, battleCard2_Img = null!, battleCard3_Img = null!;
-    public Text TXT_Version = null!;
-    public Node Obj_AdAos = null!, Obj_AdIos = null!, OBJ_Title_Original = null!, OBJ_Title_RB = null!;
-    public Node Obj_Warning = null!;
-    /// <summary>The daily-bonus popup; shown at start while the bonus has not been handled in this run.</summary>
-    public Node Obj_DailyBonus = null!;
+    private readonly TitleWidgets w;
+    private readonly TitleWarningWidgets warning;
+    private readonly HouseAdRotator card;
+
+    public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition)
+    {
+        w = widgets;
+        warning = w.Warning;
+        card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_title, c => c.arr_titlebanner,
+            EditionTable.For(edition).HouseAdCardCyclesCatalogue, platform);
+        var modes = new Dictionary<string, Action>(StringComparer.Ordinal)
+        {
+            ["Level_Btn"] = Level_Btn_Delegate, ["Level_S1_Btn"] = Level_S1_Btn_Delegate,
+            ["StartGame_Btn"] = StartGame_Btn_Delegate, ["KpopGame_Btn"] = KpopGame_Btn_Delegate,
+        };
+        foreach (var (name, button) in w.ModeButtons) button.OnClick += modes[name];
+        w.RankGame_Btn.OnClick += RankGame_Btn_Delegate;
+        w.ViewRank_Btn.OnClick += ViewRank_Btn_Delegate;
+        w.ViewAds.ViewAds_Btn.OnClick += ViewAds_Btn_Delegate;
+        if (w.Today is { } today) today.TodayQuiz_Btn.OnClick += TodayQuiz;
+        w.battleCard_Img.OnClick += delegate_battleCard;
+        w.FixedCards[0].OnClick += delegate_battleCard1;
+        w.FixedCards[1].OnClick += delegate_battleCard2;
+        w.FixedCards[2].OnClick += delegate_battleCard3;
+    }
+
+    public Button battleCard_Img => w.battleCard_Img;
+    public Text TXT_Warning => warning.TXT_Warning;
     /// <summary>The leaderboard drawn by the game, opened by the leaderboard button for a signed-in player.</summary>
-    public LeaderboardPopup Obj_Leaderboard = null!;
-    public Image img_w1 = null!, img_w2 = null!, Obj_Warning_Box = null!;
-    public Text TXT_Warning = null!;
-    /// <summary>Today's quiz popup and the "NEW" badge of its button; only the newer edition has them.</summary>
-    public TodayQuizScript? Obj_TodayQuiz;
-    public Image? IMG_TodayNew, IMG_TodayDone;
+    public LeaderboardPopup Obj_Leaderboard => w.Obj_Leaderboard;
+    /// <summary>Today's quiz popup; only the newer edition has it.</summary>
+    public TodayQuizScript? Obj_TodayQuiz => w.Today?.Obj_TodayQuiz;
 
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
 
-    private HouseAdRotator card = null!;
     private Tween? warningFade;
 
     public int nCnt { get => card.nCnt; set => card.nCnt = value; }
@@ -63,10 +75,6 @@ public sealed class titleMgr : Behaviour
     private static GamePlatform Platform => GamePlatform.Current;
     private static GameType Edition => TopData.Instance.eGameType;
 
-    protected override void Awake() =>
-        card = new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_title, c => c.arr_titlebanner,
-            EditionTable.For(Edition).HouseAdCardCyclesCatalogue, Platform);
-
     protected override void Start()
     {
         var shell = TopUIMgr.Instance;
@@ -76,11 +84,11 @@ public sealed class titleMgr : Behaviour
 
         var top = TopData.Instance;
         var edition = Edition;
-        TXT_Version.Value = edition + "확인 : " + 0;
-        MenuArt.ShowEdition([Obj_qxgame_bg, Obj_qxhistory_bg, Obj_qxkpop_bg, Obj_qxnew_bg], (int)edition);
-        MenuArt.ShowEdition([Obj_qxgame_gold, Obj_qxhistory_key, Obj_qxkpop_gold, Obj_qxnew_gold], (int)edition);
+        w.TXT_Version.Value = edition + "확인 : " + 0;
+        MenuArt.ShowEdition(w.Backgrounds, (int)edition);
+        MenuArt.ShowEdition(w.ViewAds.CurrencyIcons, (int)edition);
         nGold = top.nGold;
-        foreach (var value in new[] { ViewAdsValue_Txt, ViewAdsValueHistory_Txt, ViewAdsValueKpop_Txt, ViewAdsValueNew_Txt }) value.Value = "+" + nGold;
+        foreach (var value in w.ViewAds.Values) value.Value = "+" + nGold;
 
         var row = EditionTable.For(edition);
         if (!row.HasHouseAdCard)
@@ -95,17 +103,17 @@ public sealed class titleMgr : Behaviour
             ShowBattleCard_Img();
         }
         if (row.HasKpopCategories)
-            TXT_Version.Value = ProductName + " Season2 with K-POP ver1." + AppVersion;
+            w.TXT_Version.Value = ProductName + " Season2 with K-POP ver1." + AppVersion;
         if (row.TitleShowsRewardPoints)
         {
             bool rb = top.bRewardBridge;
-            Obj_AdAos.SetActive(rb);
-            OBJ_Title_RB.SetActive(rb);
-            Obj_AdIos.SetActive(!rb);
-            OBJ_Title_Original.SetActive(!rb);
+            w.ViewAds.Obj_AdAos.SetActive(rb);
+            w.OBJ_Title_RB.SetActive(rb);
+            w.ViewAds.Obj_AdIos.SetActive(!rb);
+            w.OBJ_Title_Original.SetActive(!rb);
         }
         // Every edition offers the attendance bonus; the popup decides itself whether one is due today.
-        if (!top.bDailyBonus) Obj_DailyBonus.SetActive(true);
+        if (!top.bDailyBonus) w.Obj_DailyBonus.SetActive(true);
         eLoad = LoadState.READY;
         SetUpTodayQuiz(shell);
 
@@ -122,8 +130,8 @@ public sealed class titleMgr : Behaviour
 
     private Text TimeLabel(GameType edition)
     {
-        Text[] labels = [ViewAdsTime_Txt, ViewAdsTimeHistory_Txt, ViewAdsTimeKpop_Txt, ViewAdsTimeNew_Txt];
-        return EditionTable.IsKnown(edition) ? labels[(int)edition] : ViewAdsTimeNew_Txt;
+        var labels = w.ViewAds.Times;
+        return EditionTable.IsKnown(edition) ? labels[(int)edition] : labels[^1];
     }
 
     private static string AppVersion => typeof(titleMgr).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
@@ -214,8 +222,8 @@ public sealed class titleMgr : Behaviour
     /// <summary>"NEW" while today's quiz waits, "완료" once it is done for the day.</summary>
     private void ShowTodayBadge(bool due)
     {
-        IMG_TodayNew?.SetActive(due);
-        IMG_TodayDone?.SetActive(!due);
+        w.Today?.IMG_TodayNew.SetActive(due);
+        w.Today?.IMG_TodayDone.SetActive(!due);
     }
 
     /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
@@ -240,7 +248,7 @@ public sealed class titleMgr : Behaviour
 
     private void ShowFixedCard(int which, Action next, float seconds)
     {
-        var cards = new[] { battleCard1_Img, battleCard2_Img, battleCard3_Img };
+        var cards = w.FixedCards;
         for (int i = 0; i < cards.Length; i++) cards[i].SetActive(i == which);
         Invoke(next, seconds);
     }
@@ -265,23 +273,23 @@ public sealed class titleMgr : Behaviour
     /// <summary>Shows a short message for 3 s; it fades out over the last 2 s.</summary>
     public void WarningMsg(string s)
     {
-        Obj_Warning.SetActive(true);
-        TXT_Warning.Value = s;
+        warning.Obj_Warning.SetActive(true);
+        warning.TXT_Warning.Value = s;
         CancelInvoke(EndWarning);
         warningFade?.Kill();
         SetWarningAlpha(1f);
-        warningFade = Obj_Warning.DoValue(1f, 0f, 2f, SetWarningAlpha).SetDelay(1f).SetEase(Ease.Linear);
+        warningFade = warning.Obj_Warning.DoValue(1f, 0f, 2f, SetWarningAlpha).SetDelay(1f).SetEase(Ease.Linear);
         Invoke(EndWarning, 3f);
     }
 
     /// <summary>Fades the banner's four graphics together (<c>rightAnswerDecoImg</c>).</summary>
     private void SetWarningAlpha(float a)
     {
-        Obj_Warning_Box.Color = Obj_Warning_Box.Color.WithAlpha(a);
-        img_w1.Color = img_w1.Color.WithAlpha(a);
-        img_w2.Color = img_w2.Color.WithAlpha(a);
-        TXT_Warning.Color = TXT_Warning.Color.WithAlpha(a);
+        warning.Obj_Warning_Box.Color = warning.Obj_Warning_Box.Color.WithAlpha(a);
+        warning.img_w1.Color = warning.img_w1.Color.WithAlpha(a);
+        warning.img_w2.Color = warning.img_w2.Color.WithAlpha(a);
+        warning.TXT_Warning.Color = warning.TXT_Warning.Color.WithAlpha(a);
     }
 
-    public void EndWarning() => Obj_Warning.SetActive(false);
+    public void EndWarning() => warning.Obj_Warning.SetActive(false);
 }
