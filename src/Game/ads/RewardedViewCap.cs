@@ -1,4 +1,5 @@
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.screens.dailyBonus;
 
 namespace ChosungTiles.Game.ads;
 
@@ -39,8 +40,6 @@ internal sealed class RewardedViewCap(GamePlatform platform)
     {
         var prefs = platform.Prefs;
         int y = prefs.GetInt(AdManager.KeyAdvertYear), m = prefs.GetInt(AdManager.KeyAdvertMonth), d = prefs.GetInt(AdManager.KeyAdvertDay);
-        var today = DateOnly.FromDateTime(platform.Clock.Now);
-        if (y < 1 || y > 9999 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return int.MaxValue;
-        return today.DayNumber - new DateOnly(y, m, d).DayNumber;
+        return LocalDay.DaysSince(y, m, d, platform.Clock.Now) ?? int.MaxValue;
     }
 }

@@ -42,12 +42,7 @@ public sealed class RBData : IRewardPointsRequest
     }
 
     /// <summary>True when no credit has been stored for today's date yet (a stored date of today or later is the same day).</summary>
-    public static bool TodayCheck()
-    {
-        int y = Prefs.GetInt(KeyYear), m = Prefs.GetInt(KeyMonth), d = Prefs.GetInt(KeyDay);
-        if (y == 0 && m == 0 && d == 0) return true;
-        return (LocalDay.DaysSince(y, m, d, Platform.Clock.Now) ?? int.MaxValue) >= 1;
-    }
+    public static bool TodayCheck() => LocalDay.StoredBeforeToday(Prefs, KeyYear, KeyMonth, KeyDay, Platform.Clock.Now);
 
     public void TodayDataSet()
     {
@@ -148,12 +143,8 @@ public sealed class RBData : IRewardPointsRequest
     }
 
     /// <summary>False while the player's "not today" answer is from today.</summary>
-    public static bool InterlockTodayCheck()
-    {
-        int y = Prefs.GetInt(KeyInterlockYear), m = Prefs.GetInt(KeyInterlockMonth), d = Prefs.GetInt(KeyInterlockDay);
-        if (y == 0 && m == 0 && d == 0) return true;
-        return (LocalDay.DaysSince(y, m, d, Platform.Clock.Now) ?? int.MaxValue) >= 1;
-    }
+    public static bool InterlockTodayCheck() =>
+        LocalDay.StoredBeforeToday(Prefs, KeyInterlockYear, KeyInterlockMonth, KeyInterlockDay, Platform.Clock.Now);
 
     public void RBAlert(ERBAlert _eType)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.screens.dailyBonus;
 
 namespace ChosungTiles.Game.quiz.today;
 
@@ -13,14 +14,8 @@ public static class TodayQuizCalendar
     public const string KeyDayMarker = "todayquizday", KeyRowKey = "todayquizstr";
 
     /// <summary>The quiz is due: never collected, or last collected on an earlier local date.</summary>
-    public static bool TodayCheck(IPreferenceStore prefs, DateTime now)
-    {
-        int y = prefs.GetInt(KeyYear), m = prefs.GetInt(KeyMonth), d = prefs.GetInt(KeyDay);
-        if (y == 0 && m == 0 && d == 0) return true;
-        // A stored date that is no date at all (a damaged store) cannot have been today's.
-        if (!TryDate(y, m, d, out var last)) return true;
-        return DateOnly.FromDateTime(now).DayNumber - last.DayNumber > 0;
-    }
+    public static bool TodayCheck(IPreferenceStore prefs, DateTime now) =>
+        LocalDay.StoredBeforeToday(prefs, KeyYear, KeyMonth, KeyDay, now);
 
     /// <summary>Collecting the reward stores today's date.</summary>
     public static void StoreCollected(IPreferenceStore prefs, DateTime now)
@@ -44,13 +39,5 @@ public static class TodayQuizCalendar
         if (prefs.GetInt(KeyDayMarker) != marker) prefs.SetInt(KeyDayMarker, marker);
         prefs.SetString(KeyRowKey, RowKey(now));
         prefs.Save();
-    }
-
-    private static bool TryDate(int y, int m, int d, out DateOnly date)
-    {
-        date = default;
-        if (y < 1 || y > 9999 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return false;
-        date = new DateOnly(y, m, d);
-        return true;
     }
 }

@@ -1,3 +1,5 @@
+using ChosungTiles.Game.platform;
+
 namespace ChosungTiles.Game.screens.dailyBonus;
 
 /// <summary>Local calendar dates as the daily rules store them: three integers (four-digit year, month, day).</summary>
@@ -12,6 +14,13 @@ public static class LocalDay
         if (year < 1 || year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return null;
         return DateOnly.FromDateTime(now).DayNumber - new DateOnly(year, month, day).DayNumber;
     }
+
+    /// <summary>
+    /// True when the date stored under the three keys is before <paramref name="now"/>'s date: never stored (all
+    /// three 0), not a real date (a damaged store), or an earlier day. A stored date of today or later is today.
+    /// </summary>
+    public static bool StoredBeforeToday(IPreferenceStore prefs, string yearKey, string monthKey, string dayKey, DateTime now) =>
+        (DaysSince(prefs.GetInt(yearKey), prefs.GetInt(monthKey), prefs.GetInt(dayKey), now) ?? int.MaxValue) >= 1;
 
     /// <summary>The span from <paramref name="now"/> to the next local midnight.</summary>
     public static TimeSpan UntilMidnight(DateTime now) => now.Date.AddDays(1) - now;
