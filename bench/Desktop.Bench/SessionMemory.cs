@@ -23,7 +23,9 @@ internal static class SessionMemory
         for (int level = 1; level <= Levels; level++)
         {
             foreach (var answer in answers[level]) steps.AddRange(["waitfor answer_Input 20", "wait 1", $"type {answer}", "key Enter", "wait 2"]);
-            steps.AddRange(["waitfor BTN_LevelUpNext 20", "wait 1.5", "clickif BTN_GoodNo"]); // a stage's last level may ask for a rating
+            // A stage's last level may ask for a rating; a first clear may show the reward-points notice.
+            steps.AddRange(["waitfor BTN_LevelUpNext 20", "wait 2", "clickif BTN_GoodNo", "clickif btn_RBAlertExit",
+                "wait 1", "clickif BTN_GoodNo", "clickif btn_RBAlertExit"]);
             if (level == 1) steps.AddRange(["wait 1", "say level 1"]);
             steps.Add(level < Levels ? "click BTN_LevelUpNext" : "click BTN_LevelUpExit");
         }

@@ -11,6 +11,7 @@ internal static class Summary
         var game = StartTimes.GameProgram();
         Console.WriteLine($"game program: {game}");
         var (firstBare, cold, warm) = StartTimes.ToTitle(startRuns, bare, game);
+        Console.WriteLine($"Start to title loaded, median of {startRuns}: bare window first frame {firstBare:F0} ms, cold {cold:F0} ms ({cold / firstBare:F2} x), warm {warm:F0} ms ({warm / firstBare:F2} x)");
         var idle = IdleCpu.Run(fonts.Regular, fonts.Bold);
         var frame = FrameCost.Run(fonts, frames: 300, supersample: 1);
         var memory = SessionMemory.Run(fonts.Regular, fonts.Bold);
