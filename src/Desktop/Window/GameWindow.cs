@@ -32,10 +32,13 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <exception cref="WindowUnavailableException">no window could be opened (no display, no OpenGL).</exception>
     public static GameWindow Open(string title, ILog log, bool verbose)
     {
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowUnavailableException(problem);
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, title);
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, out var probe) is { } problem) throw new WindowUnavailableException(problem);
+        using (probe)
+        {
+            Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(Width, Height, title);
+        }
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(WindowUnavailableException.Explain(Environment.GetEnvironmentVariable));
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key

@@ -27,7 +27,8 @@ internal static class VirtualDisplay
         // A display number of its own, well above those people and tools use by habit (:0, :99 of xvfb-run), from a
         // random start so that test runs side by side do not race for one. The server runs under a shell that ends
         // it with SIGTERM once this process's end closes the shell's input, also when the test host is killed rather
-        // than ended (then no exit handler of ours runs).
+        // than ended (then no exit handler of ours runs). -noreset: with no other client the server would reset each
+        // time the last one leaves, and refuse the next game's window while it does.
         int first = Random.Shared.Next(300, 900);
         for (int tries = 0; tries < 20; tries++)
         {
@@ -37,7 +38,7 @@ internal static class VirtualDisplay
             {
                 UseShellExecute = false, RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true,
             };
-            foreach (var a in new[] { "-c", $"'{exe}' :{n} -screen 0 800x1400x24 -nolisten tcp & x=$!; cat >/dev/null; kill $x; wait $x" })
+            foreach (var a in new[] { "-c", $"'{exe}' :{n} -screen 0 800x1400x24 -nolisten tcp -noreset & x=$!; cat >/dev/null; kill $x; wait $x" })
                 info.ArgumentList.Add(a);
             var p = Process.Start(info);
             if (p is null) continue;
