@@ -1,3 +1,5 @@
+using ChosungTiles.Desktop.GamesService;
+
 namespace ChosungTiles.Desktop.Tests.GamesService;
 
 /// <summary>The game's games-service client against the real host on loopback.</summary>
@@ -7,6 +9,25 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
 
     public async Task InitializeAsync() => loopback = await GamesLoopback.StartAsync();
     public async Task DisposeAsync() => await loopback.DisposeAsync();
+
+    /// <summary>하늘 signed in on a phone with one acknowledged save, and a handle opened on it for the next write.</summary>
+    private (Device Device, SavedGameHandle Handle) SavedOnce()
+    {
+        var device = loopback.Device("하늘", "phone");
+        device.SignIn();
+        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
+        return (device, device.Open().Handle!);
+    }
+
+    /// <summary>The same player on a second machine, signed in: it holds the first device's machine key.</summary>
+    private Device SecondMachineOf(Device first, string name)
+    {
+        var second = loopback.Device("하늘", name);
+        Directory.CreateDirectory(second.Folder);
+        File.Copy(Path.Combine(first.Folder, "games-machine-key"), Path.Combine(second.Folder, "games-machine-key"));
+        second.SignIn();
+        return second;
+    }
 
     [Fact]
     public void Two_players_keep_their_own_saves_and_two_devices_of_one_player_keep_the_longest_played_time()
@@ -18,11 +39,7 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
         Assert.NotEqual(phone.Service.PlayerId, other.Service.PlayerId);
         Assert.Equal("", phone.ReadText());
 
-        // The same player on a second machine: it holds the same machine key.
-        var tablet = loopback.Device("하늘", "tablet");
-        Directory.CreateDirectory(tablet.Folder);
-        File.Copy(Path.Combine(phone.Folder, "games-machine-key"), Path.Combine(tablet.Folder, "games-machine-key"));
-        tablet.SignIn();
+        var tablet = SecondMachineOf(phone, "tablet");
         Assert.Equal(phone.Service.PlayerId, tablet.Service.PlayerId);
 
         // Both open the same snapshot; the tablet writes later in its day, then the phone's earlier write arrives.
@@ -40,11 +57,7 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
     [Fact]
     public async Task A_write_the_stopped_host_never_acknowledged_is_sent_again_when_it_is_back()
     {
-        var device = loopback.Device("하늘", "phone");
-        device.SignIn();
-        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
-
-        var handle = device.Open().Handle!;
+        var (device, handle) = SavedOnce();
         await loopback.StopHostAsync();
         Assert.NotEqual("Success", device.Write(handle, "200,2,0,e30=,e30=", TimeSpan.FromHours(2)));
         Assert.True(device.Service.HasPendingWrite);
@@ -57,10 +70,7 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
     [Fact]
     public async Task A_host_cut_off_in_the_middle_of_a_save_loses_nothing_it_acknowledged()
     {
-        var device = loopback.Device("하늘", "phone");
-        device.SignIn();
-        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
-        var handle = device.Open().Handle!;
+        var (device, handle) = SavedOnce();
 
         string? status = null;
         await using (await loopback.HoldWritesAsync())
@@ -76,10 +86,7 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
         // Back up: the acknowledged save is there (or the cut one, if its commit got through), and the game's
         // held-back copy goes out again and wins.
         await loopback.StartHostAsync();
-        var reader = loopback.Device("하늘", "phone-reader");
-        Directory.CreateDirectory(reader.Folder);
-        File.Copy(Path.Combine(device.Folder, "games-machine-key"), Path.Combine(reader.Folder, "games-machine-key"));
-        reader.SignIn();
+        var reader = SecondMachineOf(device, "phone-reader");
         Assert.Contains(reader.ReadText(), new[] { "100,1,0,e30=,e30=", "200,2,0,e30=,e30=" });
         device.PumpUntil(() => !device.Service.HasPendingWrite);
         Assert.Equal("200,2,0,e30=,e30=", reader.ReadText());
@@ -88,10 +95,7 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
     [Fact]
     public async Task A_write_still_held_back_when_the_game_closed_goes_out_before_the_next_read()
     {
-        var device = loopback.Device("하늘", "phone");
-        device.SignIn();
-        Assert.Equal("Success", device.Write(device.Open().Handle!, "100,1,0,e30=,e30=", TimeSpan.FromHours(1)));
-        var handle = device.Open().Handle!;
+        var (device, handle) = SavedOnce();
         await loopback.StopHostAsync();
         Assert.NotEqual("Success", device.Write(handle, "200,2,0,e30=,e30=", TimeSpan.FromHours(2)));
 
