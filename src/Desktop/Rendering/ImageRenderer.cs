@@ -40,6 +40,10 @@ internal static class ImageRenderer
         {
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), r, default, 0, color);
         }
+        else if (IconPainter.Draws(image.Shape))
+        {
+            IconPainter.Draw(image.Shape, r, color);
+        }
         else if (fill < 1 && image.Fill == FillMethod.Radial)
         {
             if (image.Shape == ShapeKind.Ring) ShapePainter.Ring(r, image.RingWidth * Scale(image), fill, color);
@@ -62,7 +66,7 @@ internal static class ImageRenderer
             }
         }
 
-        if (image.OutlineColor is { } outline && image.Shape != ShapeKind.None)
+        if (image.OutlineColor is { } outline && image.Shape != ShapeKind.None && !IconPainter.Draws(image.Shape))
         {
             var oc = outline.ToColor(alpha);
             float w = image.OutlineWidth * Scale(image);

@@ -43,7 +43,7 @@ public sealed class OnScreenKeyboard : Image
             {
                 char letter = row[i];
                 var key = MakeKey("KEY_" + letter, new Vec2(x0 + i * (keyWidth + Gap), rowY(r)), keyWidth, keyFill);
-                var label = key.Add(new Text(key.Name + "_Txt") { FontSize = TypeSize.Body, Bold = true, Color = keyInk, Size = new Vec2(keyWidth, KeyHeight) });
+                var label = key.Add(new Text(key.Name + "_Txt") { FontSize = TypeSize.Button, Bold = false, Color = keyInk, Size = new Vec2(keyWidth, KeyHeight) });
                 key.OnClick += () => PressLetter(letter);
                 letterKeys.Add((letter, label));
             }
@@ -51,12 +51,12 @@ public sealed class OnScreenKeyboard : Image
 
         float wide = keyWidth * 1.35f;
         float edge = 360 - Side - wide / 2;
-        // Arrows the game font has: it carries no shift or erase symbols.
+        // Drawn shift and backspace icons.
         shiftKey = MakeKey("KEY_Shift", new Vec2(-edge, rowY(2)), wide, specialFill);
-        shiftKey.Add(new Text("KEY_Shift_Txt", "↑") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
+        shiftKey.Add(new Image("KEY_Shift_Icon") { Shape = ShapeKind.ShiftArrow, Size = new Vec2(40, 40), Color = keyInk });
         shiftKey.OnClick += ToggleShift;
         var back = MakeKey("KEY_Back", new Vec2(edge, rowY(2)), wide, specialFill);
-        back.Add(new Text("KEY_Back_Txt", "←") { FontSize = TypeSize.Button, Bold = true, Color = keyInk, Size = new Vec2(wide, KeyHeight) });
+        back.Add(new Image("KEY_Back_Icon") { Shape = ShapeKind.Backspace, Size = new Vec2(42, 42), Color = keyInk });
         back.OnClick += field.PressBackspace;
 
         float modeWidth = keyWidth * 1.6f, enterWidth = keyWidth * 2.2f;

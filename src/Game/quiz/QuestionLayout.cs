@@ -13,7 +13,9 @@ namespace ChosungTiles.Game.quiz;
 public static class QuestionLayout
 {
     public const int TilesPerRow = 8;
-    public const float OneRowTile = 120, TwoRowTile = 104, TileGap = 12, RowOffset = 56;
+    public const float OneRowTile = 120, TwoRowTile = 104, TileGap = 14, RowOffset = 62;
+    /// <summary>The free space between the outer tiles (with their shadows) and the card's edge.</summary>
+    public const float TileMargin = 30;
     /// <summary>Local height of the tile block for one and for two rows.</summary>
     public const float OneRowHeight = 317f, TwoRowHeight = 359.6f;
     private const float CountdownWidth = 76;
@@ -118,7 +120,7 @@ public static class QuestionLayout
     {
         float side = twoRows ? TwoRowTile : OneRowTile;
         if (count <= 0) return side;
-        float fit = (620 - (count - 1) * TileGap) / count;
+        float fit = (640 - 2 * TileMargin - (count - 1) * TileGap) / count;
         return Math.Min(side, fit);
     }
 
@@ -151,9 +153,7 @@ public static class QuestionLayout
         if (locked)
         {
             cover = box.Add(new Image(name + "_cover") { Size = new Vec2(640, HintRowHeight), Color = new Rgba(0, 0, 0, 110), CornerRadius = 24 });
-            lockIcon = box.Add(new Image(name + "_lock") { Shape = ShapeKind.None, Size = new Vec2(48, 56), LocalPosition = new Vec2(0, 0) });
-            lockIcon.Add(new Image(name + "_lock_Shackle") { Shape = ShapeKind.Ring, RingWidth = 6, Size = new Vec2(30, 30), LocalPosition = new Vec2(0, 12), Color = Rgba.White });
-            lockIcon.Add(new Image(name + "_lock_Body") { Size = new Vec2(44, 34), LocalPosition = new Vec2(0, -10), Color = Rgba.White, CornerRadius = 8 });
+            lockIcon = box.Add(new Image(name + "_lock") { Shape = ShapeKind.Padlock, Size = new Vec2(52, 52), LocalPosition = new Vec2(0, 0), Color = Rgba.White });
         }
         return new TimedHintParts(box, button, label, after, closed, openMark, opened, price, quick, t.Accent2, cover, lockIcon);
     }
@@ -259,7 +259,7 @@ public static class QuestionLayout
         var count = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
         // A cleared badge fills the middle; the native-ad box, when a source fills it, covers the badge.
         var badge = level.Add(new Image("levelUp_Badge") { Shape = ShapeKind.Circle, Size = new Vec2(220, 220), LocalPosition = new Vec2(0, -30), Color = EditionTheme.Right, Shadow = 8, OutlineColor = Rgba.White, OutlineWidth = 6 });
-        badge.Add(new Text("levelUp_Badge_Tick", "√") { FontSize = 130, Bold = true, Color = Rgba.White, Size = new Vec2(220, 200) });
+        badge.Add(new Image("levelUp_Badge_Tick") { Shape = ShapeKind.Tick, Size = new Vec2(150, 150), Color = Rgba.White });
         var native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = t.Card.Darker(0.94f), CornerRadius = 20 });
         native.SetActive(false);
         var exit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);

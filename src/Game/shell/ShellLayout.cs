@@ -28,17 +28,20 @@ public static class ShellLayout
         return new ShellWidgets(levelIcons, general, history, kpop, newer, art, loading, dialogs, terms);
     }
 
+    public const string DimSuffix = "_Dim";
+
     private static TopBarWidgets TopBar(Node root, string name, string tag, EditionTheme t)
     {
         var bg = root.Add(new Node(name) { Size = new Vec2(720, UiKit.TopBarHeight), LocalPosition = new Vec2(0, BarY) });
+        // A rounded dark panel inside the safe margins, over the screen's own background.
         bg.Add(new Image(name + "_Bar")
         {
-            Shape = ShapeKind.Rect, Size = new Vec2(720, UiKit.TopBarHeight), Color = t.BackgroundTop.Darker(0.8f), GradientBottom = t.BackgroundTop,
-            BlockPointer = true,
+            Shape = ShapeKind.RoundedRect, Size = new Vec2(720 - 2 * UiKit.SafeMargin, UiKit.TopBarHeight - 16), CornerRadius = 24,
+            Color = new Rgba(0, 0, 0, 56), BlockPointer = true,
         });
         var icon = bg.Add(new Image($"levelIcon{tag}Img")
         {
-            Shape = ShapeKind.Circle, Size = new Vec2(68, 68), LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 30, 0), Color = Rgba.White,
+            Shape = ShapeKind.Circle, Size = new Vec2(64, 64), LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 44, 0), Color = Rgba.White,
             Texture = LevelIcons.Key(0),
         });
         // The reached stage's number on the badge's light middle.
@@ -46,7 +49,7 @@ public static class ShellLayout
         var nick = bg.Add(new Text($"my{tag}NickName_Txt", TopUIMgr.GUEST_NICK_NAME)
         {
             FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Left, Size = new Vec2(250, 56),
-            LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 76 + 125, 0),
+            LocalPosition = new Vec2(-360 + UiKit.SafeMargin + 90 + 125, 0),
         });
         var chip = bg.Add(new Image(name + "_GoldChip")
         {
@@ -60,11 +63,21 @@ public static class ShellLayout
         {
             FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Align = TextAlign.Right, Size = new Vec2(120, 48), LocalPosition = new Vec2(22, 0),
         });
-        var option = UiKit.Button(bg, $"Option{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.OnAccent);
-        option.Add(new Text($"Option{tag}_Btn_Txt", "설정") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(64, 64) });
-        var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 36, 0), new Vec2(72, 72), t.Accent, t.OnAccent);
-        back.Add(new Text($"Back{tag}_Btn_Txt", "뒤로") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(64, 64) });
+        // Square light buttons on the panel: a drawn dial for the options, a chevron for back.
+        var buttonFill = t.Ink.WithAlpha(0.16f);
+        var option = UiKit.Button(bg, $"Option{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 48, 0), new Vec2(72, 60), buttonFill, t.Ink);
+        option.CornerRadius = 14;
+        option.Shadow = 0;
+        option.Add(new Image($"Option{tag}_Btn_Ring") { Shape = ShapeKind.Ring, RingWidth = 4, Size = new Vec2(30, 30), Color = t.Ink });
+        option.Add(new Image($"Option{tag}_Btn_Dot") { Shape = ShapeKind.Circle, Size = new Vec2(10, 10), Color = t.Ink });
+        var back = UiKit.Button(bg, $"Back{tag}_Btn", "", new Vec2(360 - UiKit.SafeMargin - 48, 0), new Vec2(72, 60), buttonFill, t.Ink);
+        back.CornerRadius = 14;
+        back.Shadow = 0;
+        back.Add(new Image($"Back{tag}_Btn_Chevron") { Shape = ShapeKind.Chevron, Size = new Vec2(34, 34), Color = t.Ink });
         back.SetActive(false);
+        // Dims the bar with the rest of the screen while a screen's dialog is open.
+        var dim = bg.Add(new Image(name + DimSuffix) { Shape = ShapeKind.Rect, Size = new Vec2(720, UiKit.TopBarHeight), Color = EditionTheme.Shade });
+        dim.SetActive(false);
         return new TopBarWidgets(bg, nick, gold, option, back, icon);
     }
 
@@ -188,7 +201,7 @@ public static class ShellLayout
             Size = new Vec2(56, 56), LocalPosition = new Vec2(-240, 0), Color = Rgba.White, OutlineColor = t.CardInk, OutlineWidth = 3, CornerRadius = 10,
         });
         var check = box.Add(new Image($"check_0{n}") { Size = new Vec2(40, 40), Color = t.Accent, CornerRadius = 8 });
-        check.Add(new Text($"check_0{n}_Txt", "√") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(40, 40) });
+        check.Add(new Image($"check_0{n}_Tick") { Shape = ShapeKind.Tick, Size = new Vec2(34, 34), Color = Rgba.White });
         check.SetActive(false);
         row.Add(new Text($"term_Txt_{n}", label) { FontSize = TypeSize.Caption, Color = t.CardInk, Align = TextAlign.Left, Size = new Vec2(460, 90), Wrap = true, LocalPosition = new Vec2(40, 0) });
         return (row, check);

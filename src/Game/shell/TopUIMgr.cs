@@ -62,10 +62,21 @@ public sealed partial class TopUIMgr : Behaviour
 
     protected override void Update()
     {
+        DimBarUnderDialogs();
         // A full-window video takes the back key itself, as on a phone; the screens under it must not react.
         if (!World.Input.GetKeyDown(Key.Escape) || AdManager.instance is { IsShowingAd: true }) return;
         if (World.TryGetSingleton<ProgressNotice>() is { IsOpen: true } notice) notice.Close(); // the notice is on top of everything
         else navigation.Back.BackKey();
+    }
+
+    /// <summary>A dialog of a screen (drawn under the shell) dims the top bar as it dims the screen.</summary>
+    private void DimBarUnderDialogs()
+    {
+        var bar = w.TopBarOf(eGameType).bg;
+        if (bar.Find(bar.Name + ShellLayout.DimSuffix) is not { } dim) return;
+        var modal = World.TopModal();
+        bool show = modal != null && !modal.IsWithin(Node);
+        if (dim.ActiveSelf != show) dim.SetActive(show);
     }
 
     protected override void OnDestroy()

@@ -38,6 +38,34 @@ public static class UiKit
         return shade.Add(new Image(name + "_Card") { Size = cardSize, Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
     }
 
+    /// <summary>The contrast ratio of two colours (1 to 21) by their relative luminance.</summary>
+    public static float ContrastRatio(Rgba a, Rgba b)
+    {
+        static float Channel(byte c)
+        {
+            float s = c / 255f;
+            return s <= 0.03928f ? s / 12.92f : MathF.Pow((s + 0.055f) / 1.055f, 2.4f);
+        }
+        static float Luminance(Rgba c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    public const float MinContrast = 4.5f;
+    public static readonly Rgba DarkInk = Rgba.Hex("#111827");
+
+    /// <summary>
+    /// White or dark ink for text on a coloured surface (both ends of its gradient), whichever reads at 4.5:1; when
+    /// neither does, the one that reads better.
+    /// </summary>
+    public static Rgba ReadableInk(Rgba surface, Rgba? surfaceBottom = null)
+    {
+        float Worst(Rgba ink) => Math.Min(ContrastRatio(ink, surface), ContrastRatio(ink, surfaceBottom ?? surface));
+        float white = Worst(Rgba.White), dark = Worst(DarkInk);
+        if (white >= MinContrast) return Rgba.White;
+        return dark >= white ? DarkInk : Rgba.White;
+    }
+
     /// <summary>The one toast look: a dark pill with white bold text.</summary>
     public static readonly Rgba ToastFill = new(17, 24, 39, 230);
     public const float ToastCorner = 45;

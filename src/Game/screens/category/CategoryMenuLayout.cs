@@ -159,7 +159,8 @@ public static class CategoryMenuLayout
         var _ClearImage = _Stage_Btn.Add(new Image("_ClearImage") { Size = new Vec2(150, 56), LocalPosition = new Vec2(Width / 2 - 110, 0), Color = t.Accent.WithAlpha(0.2f), CornerRadius = 28 });
         var _StageState_Txt = _Stage_Btn.Add(new Text("_StageState_Txt", "") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(140, 48), LocalPosition = new Vec2(Width / 2 - 110, 0) });
         var _ClearIcon = _Stage_Btn.Add(new Image("_ClearIcon") { Shape = ShapeKind.Circle, Size = new Vec2(44, 44), LocalPosition = new Vec2(Width / 2 - 230, 0), Color = EditionTheme.Right, OutlineColor = Rgba.White, OutlineWidth = 3 });
-        _ClearIcon.Add(new Text("_ClearIcon_Tick", "√") { FontSize = 26, Bold = true, Color = Rgba.White, Size = new Vec2(44, 44) });
+        // The badge picture keeps a light middle: the tick sits on it in the clear colour.
+        _ClearIcon.Add(new Image("_ClearIcon_Tick") { Shape = ShapeKind.Tick, Size = new Vec2(26, 26), Color = EditionTheme.Right });
         // The lock cover lets presses through to the level, which ignores them while locked.
         var _LockImage = _Stage_Btn.Add(new Image("_LockImage") { Size = new Vec2(Width, LevelRowHeight - 8), Color = new Rgba(15, 23, 42, 120), CornerRadius = 24 });
         // The lock sits just left of the "잠김" caption in the state chip.

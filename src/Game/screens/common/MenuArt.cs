@@ -32,12 +32,11 @@ public static class MenuArt
     public static Text Heading(Node root, string name, string value, EditionTheme t) =>
         UiKit.Label(root, name, value, TypeSize.Heading, new Vec2(0, 640 - UiKit.TopBarHeight - 56), new Vec2(620, 64), t.Ink, bold: true);
 
-    /// <summary>A padlock drawn from shapes: a ring for the shackle and a rounded body.</summary>
+    /// <summary>A drawn padlock.</summary>
     public static Node Lock(Node parent, string name, Vec2 pos, float size, Rgba color)
     {
         var root = parent.Add(new Node(name + "_Lock") { LocalPosition = pos, Size = new Vec2(size, size) });
-        root.Add(new Image(name + "_Shackle") { Shape = ShapeKind.Ring, RingWidth = size * 0.12f, Size = new Vec2(size * 0.6f, size * 0.6f), LocalPosition = new Vec2(0, size * 0.2f), Color = color });
-        root.Add(new Image(name + "_Body") { Size = new Vec2(size * 0.8f, size * 0.55f), LocalPosition = new Vec2(0, -size * 0.15f), CornerRadius = size * 0.1f, Color = color });
+        root.Add(new Image(name + "_Padlock") { Shape = ShapeKind.Padlock, Size = new Vec2(size, size), Color = color });
         return root;
     }
 
@@ -45,7 +44,7 @@ public static class MenuArt
     public static Image Check(Node parent, string name, Vec2 pos, float size, Rgba fill)
     {
         var badge = parent.Add(new Image(name) { Shape = ShapeKind.Circle, Size = new Vec2(size, size), LocalPosition = pos, Color = fill, OutlineColor = Rgba.White, OutlineWidth = 3 });
-        badge.Add(new Text(name + "_Tick", "√") { FontSize = size * 0.6f, Bold = true, Color = Rgba.White, Size = new Vec2(size, size) });
+        badge.Add(new Image(name + "_Tick") { Shape = ShapeKind.Tick, Size = new Vec2(size * 0.7f, size * 0.7f), Color = Rgba.White });
         return badge;
     }
 
@@ -54,8 +53,9 @@ public static class MenuArt
     {
         var card = parent.Add(new Button(name) { LocalPosition = pos, Size = size, Color = t.Accent2, GradientBottom = t.Accent2.Darker(0.75f), CornerRadius = 24, Shadow = 8 });
         var face = card.Add(new Node(name + "_Face") { Size = size });
-        UiKit.Label(face, name + "_FaceTitle", "초성 타일 시리즈", TypeSize.Heading, new Vec2(-size.X / 2 + 40 + 220, size.Y * 0.16f), new Vec2(440, 56), Rgba.White, bold: true, align: TextAlign.Left);
-        UiKit.Label(face, name + "_FaceDesc", "역사, K-POP 초성 퀴즈도 즐겨 보세요", TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
+        var ink = UiKit.ReadableInk(t.Accent2, t.Accent2.Darker(0.75f));
+        UiKit.Label(face, name + "_FaceTitle", "초성 타일 시리즈", TypeSize.Heading, new Vec2(-size.X / 2 + 40 + 220, size.Y * 0.16f), new Vec2(440, 56), ink, bold: true, align: TextAlign.Left);
+        UiKit.Label(face, name + "_FaceDesc", "역사, K-POP 초성 퀴즈도 즐겨 보세요", TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), ink, align: TextAlign.Left);
         return card;
     }
 }

@@ -178,8 +178,10 @@ public static class TitleLayout
     private static Button FixedCard(Node root, string name, string title, string desc, Rgba colour)
     {
         var card = root.Add(new Button(name) { LocalPosition = new Vec2(0, CardY), Size = new Vec2(CardW, CardH), Color = colour, GradientBottom = colour.Darker(0.8f), CornerRadius = 24, Shadow = 8 });
-        UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-10, 45), new Vec2(540, 56), Rgba.White, bold: true, align: TextAlign.Left);
-        UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-10, -5), new Vec2(540, 40), Rgba.White.WithAlpha(0.9f), align: TextAlign.Left);
+        // The text takes the ink that reads on the card's own colour.
+        var ink = UiKit.ReadableInk(colour, colour.Darker(0.8f));
+        UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-10, 45), new Vec2(540, 56), ink, bold: true, align: TextAlign.Left);
+        UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-10, -5), new Vec2(540, 40), ink, align: TextAlign.Left);
         var get = card.Add(new Image(name + "_Get") { Size = new Vec2(136, 56), LocalPosition = new Vec2(200, -58), Color = EditionTheme.General.Accent, CornerRadius = 28 });
         get.Add(new Text(name + "_GetTxt", "받기") { FontSize = TypeSize.Body, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(120, 48) });
         card.SetActive(false);
