@@ -103,9 +103,11 @@ public static class LevelMenuLayout
         replay.Add(new Text("levelReplay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.CardInk, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
         replay.Add(new Text("levelReplay_Txt", "다시") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk.WithAlpha(0.7f), Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
         var fin = MenuArt.Check(node, "levelFin_Img", new Vec2(w / 2 - 10, h / 2 - 10), 40, EditionTheme.Right);
-        // The lock lets presses through: a locked level still clicks, and does nothing else.
-        var block = node.Add(new Image("LevelBlock_Img") { Size = new Vec2(w, h), Color = new Rgba(15, 23, 42, 170), CornerRadius = 22 });
-        MenuArt.Lock(block, "LevelBlock", Vec2.Zero, 50, Rgba.White);
+        // A locked level reads as locked: a grey card of its own with the number in white and the padlock where
+        // "도전" stands. It lets presses through: a locked level still clicks and says why.
+        var block = node.Add(new Image("LevelBlock_Img") { Size = new Vec2(w, h), Color = Rgba.Hex("#64748B"), GradientBottom = Rgba.Hex("#475569"), CornerRadius = 22 });
+        block.Add(new Text("LevelBlock_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = Rgba.White, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
+        MenuArt.Lock(block, "LevelBlock", new Vec2(0, -46), 34, Rgba.White);
         return node.AddBehaviour(new levelSubScript(new LevelButtonWidgets(play, replay, fin, block), label));
     }
 }
