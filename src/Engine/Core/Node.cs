@@ -36,6 +36,11 @@ public class Node
     public bool Modal { get; set; }
     /// <summary>What the back key does while this modal is the topmost (null: the dialog must be answered).</summary>
     public Action? BackAction { get; set; }
+    /// <summary>
+    /// An opaque full-canvas screen: what its earlier siblings draw is hidden under it, so a dialog left open there
+    /// (a title popup under the quiz) is not the topmost one.
+    /// </summary>
+    public bool CoversBelow { get; set; }
     /// <summary>When set, children are drawn and hit only inside this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
 

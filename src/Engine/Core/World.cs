@@ -71,7 +71,10 @@ public sealed class World
     {
         if (!n.ActiveSelf || n.IsDestroyed) return null;
         foreach (var c in n.ChildrenInDrawOrder().Reverse())
+        {
             if (TopModalIn(c) is { } found) return found;
+            if (c.ActiveSelf && c.CoversBelow) break;
+        }
         return n.Modal ? n : null;
     }
 

@@ -66,6 +66,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         var platform = GamePlatform.Of(world);
         var edition = TopData.Instance.eGameType;
         var services = QuizLinks.Of(world).ServicesFor(platform, edition);
+        scene.Root.CoversBelow = true;
         var widgets = QuestionLayout.Build(scene.Root, edition, services.InputMaxLength);
         scene.Root.AddBehaviour(new QuestionMgr(widgets, services));
     }

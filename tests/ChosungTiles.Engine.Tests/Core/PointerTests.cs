@@ -26,6 +26,27 @@ public class PointerTests
     }
 
     [Fact]
+    public void ADialogLeftOpenUnderACoveringScreenDoesNotTakeItsInput()
+    {
+        var w = new World();
+        int clicks = 0;
+        var title = w.Root.Add(new Node("title") { Size = new Vec2(720, 1280), CoversBelow = true });
+        var dialog = title.Add(new Panel("dialog") { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true });
+        var quiz = w.Root.Add(new Node("quiz") { Size = new Vec2(720, 1280), CoversBelow = true });
+        var key = quiz.Add(new Button("key") { Size = new Vec2(100, 100) });
+        key.OnClick += () => clicks++;
+
+        Assert.Null(w.TopModal());
+        w.Click("key");
+        Assert.Equal(1, clicks);
+
+        var giveUp = quiz.Add(new Panel("giveUp") { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true });
+        Assert.Same(giveUp, w.TopModal());
+        quiz.SetActive(false);
+        Assert.Same(dialog, w.TopModal());
+    }
+
+    [Fact]
     public void APressThatTravelsPastTheThresholdScrollsTheListAndClicksNothing()
     {
         var w = new World();
