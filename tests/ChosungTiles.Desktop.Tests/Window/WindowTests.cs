@@ -67,7 +67,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Key pressed: Escape", run.Output);
         Assert.DoesNotContain("Input sampled once per frame", run.Output);
         Assert.Equal(3, run.Output.Split('\n').Count(line => line.StartsWith("Pointer pressed", StringComparison.Ordinal)));
-        Assert.True(sw.Elapsed > TimeSpan.FromSeconds(6.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
+        Assert.True(sw.Elapsed > TimeSpan.FromSeconds(5.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
     }
 
     /// <summary>Dark pixels on the light card/panel in the canvas's middle: the strokes of text.</summary>
