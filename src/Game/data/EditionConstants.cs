@@ -10,6 +10,9 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기").</summary>
     public string RewardWord { get; init; } = "골드바";
 
+    /// <summary>The ribbon of the free-currency video popup.</summary>
+    public string RewardAdTitle { get; init; } = "골드바 충전하기";
+
     /// <summary>The k-pop category mode, its two tables and its two progress records.</summary>
     public bool HasKpopCategories { get; init; }
 

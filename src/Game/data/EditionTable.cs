@@ -10,14 +10,14 @@ public static class EditionTable
 
     private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
     {
-        RewardWord = "열쇠", BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
+        RewardWord = "열쇠", RewardAdTitle = "열쇠 충전하기", BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
         HasHouseAdCard = true, HintPricesFromRow = true, CurrencyIsKey = true, InfoRecordLead = 3, QuizGuideText = EditionTexts.GuideKeys,
     };
 
     private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50)
     {
         HasKpopCategories = true, BundleFileName = "csvkpop.dat", HasTitleArt = true, HasHouseAdCard = true, HintPricesFromRow = true,
-        InfoRecordLead = 3,
+        InfoRecordLead = 3, RewardAdTitle = "응원 골드 충전하기",
     };
 
     private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)

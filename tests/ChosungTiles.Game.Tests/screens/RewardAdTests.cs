@@ -1,5 +1,6 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.Tests.ads;
@@ -18,10 +19,21 @@ public class RewardAdTests
         Assert.Equal(expected, rewardAdMenuMgr.RemainText(new DateTime(2025, 3, 14, h, m, s, ms, DateTimeKind.Local)));
     }
 
-    private static (MenuGame g, FakeAdNetwork ads) OpenOffer(DateTime now, int adsCount, bool ready = true)
+    [Theory]
+    [InlineData(GameType.QXGAME, "골드바 충전하기")]
+    [InlineData(GameType.QXHISTORY, "열쇠 충전하기")]
+    [InlineData(GameType.QXKPOP, "응원 골드 충전하기")]
+    [InlineData(GameType.QXGAME_NEW, "골드바 충전하기")]
+    public void The_ribbon_names_the_editions_currency(GameType edition, string ribbon)
+    {
+        var (g, _) = OpenOffer(new DateTime(2025, 3, 14, 12, 0, 0, DateTimeKind.Local), AdManager.MaxAdsCount, edition: edition);
+        Assert.Equal(ribbon, g.W.TextOf("TXT_sub"));
+    }
+
+    private static (MenuGame g, FakeAdNetwork ads) OpenOffer(DateTime now, int adsCount, bool ready = true, GameType edition = GameType.QXGAME_NEW)
     {
         var ads = new FakeAdNetwork { Ready = ready };
-        var g = MenuGame.Create(ads: ads, today: now, prefs: p =>
+        var g = MenuGame.Create(edition, ads: ads, today: now, prefs: p =>
         {
             p.SetInt(AdManager.KeyAdsCount, adsCount);
             p.SetInt(AdManager.KeyAdvertYear, now.Year);

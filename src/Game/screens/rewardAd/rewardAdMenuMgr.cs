@@ -44,9 +44,7 @@ public sealed class rewardAdMenuMgr : Behaviour
     protected override void Start()
     {
         UpdateRemainTime();
-        var edition = TopData.Instance.eGameType;
-        if (edition is GameType.QXGAME or GameType.QXGAME_NEW) TXT_sub.Value = "골드바 충전하기";
-        else if (edition == GameType.QXHISTORY) TXT_sub.Value = "열쇠 충전하기";
+        TXT_sub.Value = EditionTable.For(TopData.Instance.eGameType).RewardAdTitle;
         TXT_Value.Value = "+" + TopData.Instance.nGold.ToString(CultureInfo.InvariantCulture);
         TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close_Delegate);
         if (TopData.Instance.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(false);
