@@ -24,7 +24,6 @@ public sealed class ContentDownloader
     ];
 
     private readonly GamePlatform platform;
-    private readonly ContentCache cache;
     private readonly LoadingProgress progress;
     private readonly BootFailure failure;
     private readonly Text dataText;
@@ -47,7 +46,6 @@ public sealed class ContentDownloader
         this.deadline = deadline;
         tables = new VersionedTables(platform, cache, progress, deadline);
         this.platform = platform;
-        this.cache = cache;
         this.progress = progress;
         this.failure = failure;
         this.dataText = dataText;
