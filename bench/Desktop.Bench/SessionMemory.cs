@@ -22,7 +22,8 @@ internal static class SessionMemory
         var answers = Answers();
         for (int level = 1; level <= Levels; level++)
         {
-            foreach (var answer in answers[level]) steps.AddRange(["waitfor answer_Input 20", "wait 1", $"type {answer}", "key Enter", "wait 2"]);
+            foreach (var answer in answers[level])
+                steps.AddRange(["waitfor answer_Input 20", "wait 1", $"type {answer}", "key Enter", "wait 2", "clickif btn_RBAlertExit"]);
             // A stage's last level may ask for a rating; a first clear may show the reward-points notice.
             steps.AddRange(["waitfor BTN_LevelUpNext 20", "wait 2", "clickif BTN_GoodNo", "clickif btn_RBAlertExit",
                 "wait 1", "clickif BTN_GoodNo", "clickif btn_RBAlertExit"]);

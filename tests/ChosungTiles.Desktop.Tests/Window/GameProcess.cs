@@ -16,9 +16,8 @@ internal static class GameProcess
     public static Result Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var result = RunOnce(dataDir, environment, args);
-        // A shared test display now and then refuses one connection right after taking the game's probe (seen only
-        // with several test runs on one machine); Raylib's window set-up then crashes. One more try tells that apart
-        // from a game that cannot open its window.
+        // A display that refuses one connection (another client's server reset) makes Raylib's window set-up crash;
+        // one more try tells that apart from a game that cannot open its window.
         if (result.ExitCode == 139 && result.Errors.Contains("Failed to open display") && environment.ContainsKey("DISPLAY") == false)
             result = RunOnce(dataDir, environment, args);
         return result;
