@@ -4,14 +4,14 @@ using ChosungTiles.Game.shell;
 namespace ChosungTiles.Game.quiz.rank;
 
 /// <summary>
-/// Rank mode's hint values from the content info record the shell fetched at start: the newer edition's record
+/// Rank mode's hint values from the content info record the shell fetched at start: the newer edition's record (tables per file)
 /// holds them as decimal texts, the classic record as numbers. Without a record the questions keep their own.
 /// </summary>
 public sealed class InfoRecordRankHints(GameType edition) : IRankHintSource
 {
     public RankHintValues? Values()
     {
-        if (edition == GameType.QXGAME_NEW)
+        if (EditionTable.For(edition).TablesPerFile)
         {
             if (TopUIMgr.NetNewData is not { } n) return null;
             return new(ContentJson.ToInt(n.hint1sec), ContentJson.ToInt(n.hint2sec), ContentJson.ToInt(n.hint1cash), ContentJson.ToInt(n.hint2cash));
