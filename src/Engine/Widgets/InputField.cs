@@ -122,6 +122,8 @@ public class InputField : Image
         else Refresh();
     }
 
+    private const float PlaceholderInset = 14;
+
     private void Changed(bool raise)
     {
         Refresh();
@@ -131,8 +133,11 @@ public class InputField : Image
     protected override void OnResized()
     {
         var inner = new Vec2(Math.Max(0, Size.X - 96), Size.Y);
-        Label.Size = inner; Placeholder.Size = inner;
-        Label.LocalPosition = Placeholder.LocalPosition = new Vec2(-24, 0);
+        Label.Size = inner;
+        Label.LocalPosition = new Vec2(-24, 0);
+        // The placeholder starts a little right of the caret, which stands at the empty text's start.
+        Placeholder.Size = new Vec2(Math.Max(0, inner.X - PlaceholderInset), inner.Y);
+        Placeholder.LocalPosition = new Vec2(-24 + PlaceholderInset / 2, 0);
         ModeLabel.Size = new Vec2(48, 36);
         ModeLabel.LocalPosition = new Vec2(Size.X / 2 - 36, 0);
     }

@@ -11,29 +11,40 @@ public sealed class AnswerKeyboard
     private readonly AnswerWidgets w;
     private bool keyboardChosen;
 
-    public AnswerKeyboard(AnswerWidgets w)
+    private readonly List<(Node node, float y, float shift)> spread = [];
+
+    /// <param name="spread">rows that move down by their shift while the on-screen keyboard is hidden</param>
+    public AnswerKeyboard(AnswerWidgets w, IEnumerable<(Node node, float shift)>? spread = null)
     {
         this.w = w;
+        foreach (var (node, shift) in spread ?? []) this.spread.Add((node, node.LocalPosition.Y, shift));
         w.BTN_Keyboard.OnClick += ToggleKeyboard;
     }
 
     public void Start(World world)
     {
         keyboardChosen = false;
-        w.Obj_Keyboard.SetActive(!world.Input.KeyboardSeen);
+        ShowKeyboard(!world.Input.KeyboardSeen);
         w.answer_Input.Focus();
+    }
+
+    /// <summary>Shows or hides the on-screen keyboard; hidden, the rows above it spread into its room.</summary>
+    private void ShowKeyboard(bool shown)
+    {
+        w.Obj_Keyboard.SetActive(shown);
+        foreach (var (node, y, shift) in spread) node.LocalPosition = new Vec2(node.LocalPosition.X, shown ? y : y + shift);
     }
 
     private void ToggleKeyboard()
     {
         keyboardChosen = true;
-        w.Obj_Keyboard.SetActive(!w.Obj_Keyboard.ActiveSelf);
+        ShowKeyboard(!w.Obj_Keyboard.ActiveSelf);
         w.answer_Input.Focus();
     }
 
     public void Update(World world)
     {
-        if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) w.Obj_Keyboard.SetActive(false);
+        if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) ShowKeyboard(false);
         // A press on a button takes the focus away; the answer takes it back unless a dialog is open, and an open
         // dialog (the confirm dialog, the level-clear panel, the help, the give-up dialog) takes it away.
         bool dialogOpen = world.TopModal() != null;

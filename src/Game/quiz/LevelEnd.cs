@@ -92,7 +92,16 @@ public sealed class LevelEnd
         w.levelUp_count_Txt.Value = "";
     }
 
-    private void OpenLevelUp() => UiKit.ShowPopup(w.LevelUp_Root);
+    private void OpenLevelUp()
+    {
+        UiKit.ShowPopup(w.LevelUp_Root);
+        // After the card's scale-in, the cleared badge pops with a small overshoot.
+        if (w.LevelUp_Root.World != null && w.LevelUp_Root.Children.FirstOrDefault()?.Find("levelUp_Badge") is { } badge)
+        {
+            badge.LocalScale = new Vec2(0.4f, 0.4f);
+            badge.DoScale(Vec2.One, 0.35f).SetDelay(0.12f).SetEase(Ease.OutBack);
+        }
+    }
 
     public const string AllLevelsCleared = "모든 단계를 클리어했습니다!";
     public const string AllCategoryLevelsCleared = "이 분야의 모든 레벨을 클리어했습니다!";

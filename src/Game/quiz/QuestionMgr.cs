@@ -51,7 +51,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             nClearLevelUpPoint = constants.nClearLevelUpPoint,
         };
         guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
-        keyboard = new AnswerKeyboard(w.Answer);
+        keyboard = new AnswerKeyboard(w.Answer,
+        [
+            (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),
+            (w.Answer.answer_Input, -190), (w.Answer.BTN_Keyboard, -190),
+        ]);
         rank = QuizState.IsRankMode
             ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, parts, hints, this, this, services, new InfoRecordRankHints(services.Edition))
             : new NoRankMode(services.Log);

@@ -16,7 +16,7 @@ public sealed record EditionTheme(
         Rgba.Hex("#B87333"), Rgba.Hex("#5B3A1E"), Rgba.Hex("#FFFBF2"), Rgba.Hex("#5B3A1E"), false);
 
     public static readonly EditionTheme Kpop = new(
-        Rgba.Hex("#2E1065"), Rgba.Hex("#7C3AED"), Rgba.Hex("#EC4899"), Rgba.Hex("#F472B6"), Rgba.Hex("#FDF4FF"), Rgba.Hex("#6D28D9"), null,
+        Rgba.Hex("#2E1065"), Rgba.Hex("#7C3AED"), Rgba.Hex("#EC4899"), Rgba.Hex("#F472B6"), Rgba.Hex("#FDF4FF"), Rgba.Hex("#6D28D9"), Rgba.Hex("#F472B6"),
         Rgba.Hex("#F9A8D4"), Rgba.White, Rgba.Hex("#FAF5FF"), Rgba.Hex("#3B0764"), true);
 
     public static readonly EditionTheme New = new(

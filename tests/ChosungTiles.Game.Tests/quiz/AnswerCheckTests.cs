@@ -127,10 +127,14 @@ public class AnswerCheckTests
     public void The_on_screen_keyboard_hides_once_a_physical_keyboard_is_used_and_its_button_brings_it_back()
     {
         var q = QuizGame.Start();
+        float shownY = q.Mgr.answer_Input.LocalPosition.Y;
         q.W.TypeKeys("tk");
         Assert.False(q.W.IsShown("Obj_Keyboard"));
+        // Hidden, the rows above it move down into its room; shown again, they are back in place.
+        Assert.True(q.Mgr.answer_Input.LocalPosition.Y < shownY - 100);
         q.W.Click("BTN_Keyboard");
         Assert.True(q.W.IsShown("Obj_Keyboard"));
+        Assert.Equal(shownY, q.Mgr.answer_Input.LocalPosition.Y);
         q.W.Click("KEY_Back");
         Assert.Equal("ㅅ", q.Mgr.answer_Input.text);
     }

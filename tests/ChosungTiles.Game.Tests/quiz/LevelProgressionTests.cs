@@ -75,12 +75,13 @@ public class LevelProgressionTests
         Assert.Equal("", q.Mgr.answer_Input.text);
         Assert.Null(q.W.Focus.Focused);
         // The top bar's back button and the screen behind are out of reach; the back key keeps the panel.
-        q.W.ClickAt(q.W.Get<Engine.Button>("BTN_HintOne").WorldRect.Center);
+        q.W.ClickAt(q.W.Get<Engine.Button>("BTN_Guide").WorldRect.Center);
         q.Game.World.PressKey(Engine.Key.Escape);
         q.W.StepFrames(2);
         Assert.True(q.W.IsShown("LevelUp_Root"));
         Assert.False(q.W.IsShown("Exit_Root"));
         Assert.False(q.W.IsShown("hint_Root"));
+        Assert.False(q.W.IsShown("Guide_Root"));
 
         q.W.Click("BTN_LevelUpNext");
         q.W.Until("the next level's start effect", () => q.Mgr.isStart, 60);

@@ -17,6 +17,8 @@ public static class MenuArt
         {
             var t = EditionTheme.For(i);
             result[i] = UiKit.Background(root, t, names[i]);
+            // The decoration stays inside the canvas, out of the window's letterbox bars.
+            result[i].ClipChildren = true;
             // A soft disc of light behind the content, as on the title.
             result[i].Add(new Image(names[i] + "_Glow") { Shape = ShapeKind.Circle, Size = new Vec2(760, 760), LocalPosition = new Vec2(300, 260), Color = Rgba.White.WithAlpha(0.06f) });
         }
