@@ -93,6 +93,27 @@ public class LevelProgressionTests
     }
 
     [Fact]
+    public void Season_1_in_the_newer_edition_plays_its_own_tables_and_counts_in_the_swapped_counter()
+    {
+        var q = QuizGame.Start(GameType.QXGAME_NEW, myInfo.LEVEL_S1_MODE, level: 4, setup: p =>
+        {
+            p.currentPlayMode = myInfo.LEVEL_S1_MODE;
+            while (p.GetClearLevel(myInfo.LEVEL_S1_MODE) < 4) p.AddClearLevel(myInfo.LEVEL_S1_MODE);
+        });
+        // Season 1's question rows are its own (keys from 1000 on in the fixture).
+        Assert.True(q.Mgr.qList[0].index >= 1000, $"question {q.Mgr.qList[0].index} is not a season-1 row");
+        q.PlayLevel();
+        Assert.True(q.W.IsShown("LevelUp_Root"));
+        // In this edition season 1 counts in ClearLevel and level mode in ClearLevelS1.
+        Assert.Equal(5, q.Profile.ClearLevel);
+        Assert.Equal(0, q.Profile.ClearLevelS1);
+        Assert.Equal(5, q.Profile.GetClearLevel(myInfo.LEVEL_S1_MODE));
+        Assert.Equal(0, q.Profile.GetClearLevel(myInfo.LEVEL_MODE));
+        Assert.Contains(q.Game.Messaging.Events, e => e.Equals(new AnalyticsEvent("Clear", "Clear_S1_Stage", 1L)));
+        Assert.DoesNotContain(q.Game.Messaging.Events, e => e.Parameter == "Clear_Stage");
+    }
+
+    [Fact]
     public void A_second_enter_during_the_verdict_counts_once()
     {
         var q = QuizGame.Start(GameType.QXGAME, level: 0);
