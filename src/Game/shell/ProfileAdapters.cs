@@ -15,7 +15,7 @@ internal sealed class MyInfoShellProfile : IShellProfile
         var p = P;
         p.myGold_Txt = goldText;
         // Without the options popup in this build its button stays hidden instead of doing nothing.
-        bool hasOptions = NavigationLinks.Of(World.Current).OptionOn != null;
+        bool hasOptions = NavigationLinks.Of(World.Current).HasOptions;
         if (!hasOptions) optionButton.SetActive(false);
         p.Option_Btn = hasOptions ? optionButton : null;
         p.Back_Btn = backButton;

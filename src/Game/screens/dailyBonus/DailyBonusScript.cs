@@ -84,7 +84,7 @@ public sealed class DailyBonusScript : Behaviour
     {
         TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, ExitBonus);
         NavigationLinks.Of(World).DailyBonusGetBonus = GetBonus;
-        if (Top.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(false);
+        if (Top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
         board.Show(nToday, nBonus);
     }
 

@@ -47,7 +47,7 @@ public sealed class rewardAdMenuMgr : Behaviour
         TXT_sub.Value = EditionTable.For(TopData.Instance.eGameType).RewardAdTitle;
         TXT_Value.Value = "+" + TopData.Instance.nGold.ToString(CultureInfo.InvariantCulture);
         TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close_Delegate);
-        if (TopData.Instance.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(false);
+        if (TopData.Instance.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
         UpdateOffer();
     }
 

@@ -118,14 +118,14 @@ public sealed class titleMgr : Behaviour
         SetUpTodayQuiz(shell);
 
         AdManager.GetInstance().RegisterViewAdsLimitTimeText(TimeLabel(edition));
-        if ((shell?.nTitleCnt ?? 0) <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible?.Invoke(true);
+        if ((shell?.nTitleCnt ?? 0) <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible(true);
     }
 
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
         ControllerSlot<titleMgr>.Release(this);
-        if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible?.Invoke(false);
+        if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible(false);
     }
 
     private Text TimeLabel(GameType edition)
@@ -212,7 +212,7 @@ public sealed class titleMgr : Behaviour
             Register = (key, popup, close) => shell?.AddTitlePopup(key, popup, close),
             Unregister = key => shell?.RemoveTitlePopup(key),
             Warning = WarningMsg,
-            RewardButtonVisible = visible => nav.RBVisible?.Invoke(visible),
+            RewardButtonVisible = visible => nav.RBVisible(visible),
             DailyBonusHook = () => shell?.CheckDailyBonus(),
             Collected = () => ShowTodayBadge(false),
         };

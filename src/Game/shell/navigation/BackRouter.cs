@@ -139,6 +139,6 @@ public sealed class BackRouter
     /// <summary>With no popup left open, the reward-points button shows again (when reward points are offered).</summary>
     public void ShowRewardButtonWhenNoPopup()
     {
-        if (popups.nTitleCnt <= 0 && TopData.Instance.bRewardBridge) nav.RBVisible?.Invoke(true);
+        if (popups.nTitleCnt <= 0 && TopData.Instance.bRewardBridge) nav.RBVisible(true);
     }
 }

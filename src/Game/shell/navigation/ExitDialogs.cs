@@ -60,7 +60,7 @@ public sealed class ExitDialogs
     {
         w.Quit_info_txt.Value = QuitText;
         UiKit.ShowPopup(w.Quit_Root);
-        nav.ShowQuitNativeAd?.Invoke(w.Quit_Native);
+        nav.ShowQuitNativeAd(w.Quit_Native);
     }
 
     /// <summary>The No buttons of both dialogs.</summary>

@@ -38,16 +38,18 @@ public sealed class ShellNavigation
     /// <summary>The top bar's option button.</summary>
     public void Option_Btn_Delegate()
     {
-        if (nav.OptionOn is not { } optionOn) return; // the options popup is not part of this build yet
-        myInfo.GetInstance().PlaySound("Button_Eft");
-        UiKit.ShowPopup(w.Dialogs.Option_Root);
-        optionOn(w.Dialogs.Option_Root);
+        if (nav.HasOptions)
+        {
+            myInfo.GetInstance().PlaySound("Button_Eft");
+            UiKit.ShowPopup(w.Dialogs.Option_Root);
+        }
+        nav.OptionOn(w.Dialogs.Option_Root); // without the options popup in this build this only logs that it is missing
     }
 
     /// <summary>Collects the day's bonus once its popup is the only one left open.</summary>
     public void CheckDailyBonus()
     {
-        if (Popups.nTitleCnt == 1 && Popups.IsTitlePopupOpen("DailyBonus")) nav.DailyBonusGetBonus?.Invoke();
+        if (Popups.nTitleCnt == 1 && Popups.IsTitlePopupOpen("DailyBonus")) nav.DailyBonusGetBonus();
     }
 
     /// <summary>The quiz tells the shell that the app paused or resumed.</summary>
