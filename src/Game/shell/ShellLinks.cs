@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell;
 
@@ -30,21 +32,41 @@ public interface IShellSignIn
 
 /// <summary>
 /// The shell's connections to the profile, the games service and the other screens, one per world. Defaults are
-/// the game's real classes; tests replace them.
+/// the game's real classes; tests replace them. A screen's slot nobody filled (or one set back to null) is a
+/// stand-in that says once in the log that the screen is not connected.
 /// </summary>
 public sealed class ShellLinks
 {
+    private readonly AbsentLinks absent;
+    private Action? quizDevEntry;
+    private Action<bool>? rbInit;
+    private Action<bool>? checkLogInOut;
+    private readonly Action absentQuizDevEntry;
+    private readonly Action<bool> absentRBInit;
+
+    private ShellLinks(World world)
+    {
+        absent = new AbsentLinks(world);
+        absentQuizDevEntry = () => absent.Report("the developer entry into a quiz");
+        absentRBInit = _ => absent.Report("the reward-points client");
+    }
+
     public IShellProfile Profile { get; set; } = new MyInfoShellProfile();
     public IShellSignIn SignIn { get; set; } = new GamesServiceSignIn();
 
     /// <summary>Developer entry into a quiz after the boot (set when the quiz screen offers one).</summary>
-    public Action? QuizDevEntry { get; set; }
+    [AllowNull] public Action QuizDevEntry { get => quizDevEntry ?? absentQuizDevEntry; set => quizDevEntry = value; }
 
-    /// <summary>Whether the reward-points client exists (it then receives the sign-in result).</summary>
-    public Action<bool>? RBInit { get; set; }
+    /// <summary>Gives the reward-points client the sign-in result.</summary>
+    [AllowNull] public Action<bool> RBInit { get => rbInit ?? absentRBInit; set => rbInit = value; }
 
-    /// <summary>The open options popup's login label refresh (<c>CheckLogInOut</c>), when the popup is open.</summary>
-    public Action<bool>? CheckLogInOut { get; set; }
+    /// <summary>
+    /// The open options popup's login label refresh (<c>CheckLogInOut</c>). With the popup closed there is no label
+    /// to refresh, so the stand-in does nothing: that is the normal state, not a missing part.
+    /// </summary>
+    [AllowNull] public Action<bool> CheckLogInOut { get => checkLogInOut ?? NoOptionsPopupOpen; set => checkLogInOut = value; }
 
-    public static ShellLinks Of(World world) => world.Singleton(() => new ShellLinks());
+    public static ShellLinks Of(World world) => world.Singleton(() => new ShellLinks(world));
+
+    private static void NoOptionsPopupOpen(bool _) { }
 }

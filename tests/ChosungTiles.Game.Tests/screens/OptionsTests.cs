@@ -77,7 +77,7 @@ public class OptionsTests
         g.Profile.CloudSave = cloud;
         g.Profile.myGoldCount = 900; // the signed-in player's progress, loaded from the cloud
         g.Profile.ClearLevel = 30;
-        ShellLinks.Of(g.W).CheckLogInOut!(false); // as the shell does after a sign-in
+        ShellLinks.Of(g.W).CheckLogInOut(false); // as the shell does after a sign-in
         Assert.Equal(("로그아웃", "LogOut"), (g.W.TextOf("txt_logkr"), g.W.TextOf("txt_logus")));
 
         g.W.Click("LogInOut_Btn");

@@ -94,7 +94,7 @@ public sealed class option_mgr : Behaviour
     }
 
     /// <summary>The reward-points client, when there is one, starts over with the sign-in state.</summary>
-    public void SignCheck(bool _bLogin) => Links.RBInit?.Invoke(_bLogin);
+    public void SignCheck(bool _bLogin) => Links.RBInit(_bLogin);
 
     public void SoundBtn_Delegate()
     {
@@ -126,7 +126,7 @@ public sealed class option_mgr : Behaviour
     {
         var shell = TopUIMgr.Instance;
         shell?.RemoveTitlePopup(PopupKey);
-        if (ReferenceEquals(Links.CheckLogInOut?.Target, this)) Links.CheckLogInOut = null;
+        if (ReferenceEquals(Links.CheckLogInOut.Target, this)) Links.CheckLogInOut = null;
         Profile.PlaySound("Button_Eft");
         shell?.CheckDailyBonus();
         Node.SetActive(false);

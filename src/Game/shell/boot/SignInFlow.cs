@@ -21,8 +21,7 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
             links.Profile.PlayBgm("Bgm_Lobby", true);
             host.Invoke(LoadFirstData, 1f);
         }
-        else if (links.RBInit != null) SignIn(SignCheck);
-        else SignIn(null);
+        else SignIn(SignCheck);
     }
 
     /// <summary>Signs in with the games service; <paramref name="_SignCheck"/> (may be null) receives the result.</summary>
@@ -47,7 +46,7 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
                 Log.Log(" - userName: " + name);
                 links.Profile.SetPlayer(id, name);
                 setNickNames(name);
-                links.CheckLogInOut?.Invoke(false);
+                links.CheckLogInOut(false);
             }
             else
             {
@@ -62,14 +61,14 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
     }
 
     /// <summary>The sign-in callback used at start-up when the reward-points client exists.</summary>
-    public void SignCheck(bool _bLogin) => links.RBInit?.Invoke(_bLogin);
+    public void SignCheck(bool _bLogin) => links.RBInit(_bLogin);
 
     /// <summary>Makes the player a guest.</summary>
     public void OnSignedInByGuest()
     {
         links.Profile.SetPlayer("GUEST", TopUIMgr.GUEST_NICK_NAME);
         setNickNames(TopUIMgr.GUEST_NICK_NAME);
-        links.CheckLogInOut?.Invoke(true);
+        links.CheckLogInOut(true);
     }
 
     /// <summary>Signs out of the games service and makes the player a guest.</summary>
@@ -77,7 +76,7 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
     {
         if (links.SignIn.IsSignedIn) links.SignIn.SignOut();
         OnSignedInByGuest();
-        links.RBInit?.Invoke(false);
+        links.RBInit(false);
     }
 
     /// <summary>Starts the profile's load of the saved game (and the developer entry into a quiz, when asked for).</summary>
@@ -86,10 +85,10 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
         Log.Log("@@@@@ SignIn : 6");
         links.Profile.LoadFromCloud();
         Log.Log("@@@@@ SignIn : 7");
-        if (platform.Config.Scene == "question" && links.QuizDevEntry is { } entry)
+        if (platform.Config.Scene == "question")
         {
             Log.Log("@@@@@ developer entry: question");
-            entry();
+            links.QuizDevEntry();
         }
     }
 }
