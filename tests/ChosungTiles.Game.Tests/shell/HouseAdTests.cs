@@ -99,6 +99,8 @@ public class HouseAdTests
     {
         var (h, banner, img) = ListBanner();
         Assert.Equal(ShellHarness.Png("menu2"), img.TextureBytes);
+        // The picture is drawn in its own colours, not tinted by the card's fill.
+        Assert.Equal(Engine.Rgba.White, ((Engine.Image)img).Color);
         h.World.Click("battleCard_Img");
         Assert.Empty(h.App.OpenedUrls);
 

@@ -102,6 +102,8 @@ public sealed class HouseAdRotator(
     {
         if (picture == null) return;
         card.TextureBytes = picture;
+        // The picture shows in its own colours: the card's fill would tint it (its text in the card's own hue).
+        card.Color = Rgba.White;
         card.Find(card.Name + "_Face")?.SetActive(false);
     }
 }
