@@ -7,7 +7,7 @@ namespace ChosungTiles.Game.profile;
 /// The end of the load, as the player sees it: the maker logo fades out, then, in editions with title art, the
 /// art waits for a touch (or its seconds) before it fades and the daily bonus is asked for.
 /// </summary>
-public sealed class LoadPresentation(Func<EditionConstants> edition, Action<Action, float> invoke)
+public sealed class LoadPresentation(Func<EditionConstants> edition, Action<Action, float> invoke, Action checkDailyBonus)
 {
     public Image? maker_logo_Back;
     public Image? maker_logo_Img;
@@ -18,7 +18,7 @@ public sealed class LoadPresentation(Func<EditionConstants> edition, Action<Acti
     /// <summary>The title art waits to be closed.</summary>
     public bool bTitle;
     /// <summary>Asks for the daily bonus when the title art closes.</summary>
-    public Action? CheckDailyBonusHook;
+    public Action CheckDailyBonusHook { get; set; } = checkDailyBonus;
 
     /// <summary>Fades the maker logo out, then closes or waits on the title art by edition.</summary>
     public void LoadDataLogo()
@@ -48,7 +48,7 @@ public sealed class LoadPresentation(Func<EditionConstants> edition, Action<Acti
         maker_title_kpop_logo_Img_rb?.DoFade(0f, 1f);
         if (maker_title_kpop_Img != null) maker_title_kpop_Img.DoFade(0f, 1f).OnComplete(HideTitle);
         else invoke(HideTitle, 1f);
-        CheckDailyBonusHook?.Invoke();
+        CheckDailyBonusHook();
     }
 
     public void HideTitle()

@@ -113,7 +113,7 @@ public sealed partial class myInfo
     public Image? maker_title_kpop_logo_Img { get => presentation.maker_title_kpop_logo_Img; set => presentation.maker_title_kpop_logo_Img = value; }
     public Image? maker_title_kpop_logo_Img_rb { get => presentation.maker_title_kpop_logo_Img_rb; set => presentation.maker_title_kpop_logo_Img_rb = value; }
     public bool bTitle { get => presentation.bTitle; set => presentation.bTitle = value; }
-    public Action? CheckDailyBonusHook { get => presentation.CheckDailyBonusHook; set => presentation.CheckDailyBonusHook = value; }
+    public Action CheckDailyBonusHook { get => presentation.CheckDailyBonusHook; set => presentation.CheckDailyBonusHook = value; }
     public void LoadDataLogo() => presentation.LoadDataLogo();
     public void HideLogo() => presentation.HideLogo();
     public void TitleClose() => presentation.TitleClose();

@@ -62,10 +62,12 @@ public sealed partial class myInfo : Behaviour
         saveText = new CloudSaveText(progress, platform.Log, edition);
         cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting));
         sound = new ProfileSound(platform);
-        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds))
+        var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
+        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), () =>
         {
-            CheckDailyBonusHook = () => TopUIMgr.Instance?.CheckDailyBonus(),
-        };
+            if (TopUIMgr.Instance is { } shell) shell.CheckDailyBonus();
+            else noShell.Report();
+        });
     }
 
     private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)platform.Config.eGameType;

@@ -80,7 +80,6 @@ public sealed class titleMgr : Behaviour
         var shell = TopUIMgr.Instance;
         shell?.ClearTitlePopups();
         Instance = this;
-        if (shell != null) Profile.CheckDailyBonusHook ??= shell.CheckDailyBonus;
 
         var top = TopData.Instance;
         var edition = Edition;
