@@ -27,11 +27,6 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
 
     private bannerScript? banner;
 
-    protected override void Update()
-    {
-        if (bbanner && w.battleCard_Img.TextureBytes != null) w.battleCard_Img.Find(w.battleCard_Img.Name + "_Face")?.SetActive(false);
-    }
-
     public void ScrollCellIndex(int idx)
     {
         int m = CategoryRules.CategoryAt(idx, CategoryFamily.Count);

@@ -41,12 +41,6 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
     private static myInfo Profile => myInfo.GetInstance();
 
-    protected override void Update()
-    {
-        // The banner's drawn face gives way once the rotation has put a picture on the card.
-        if (bbanner && battleCard_Img.TextureBytes != null) battleCard_Img.Find(battleCard_Img.Name + "_Face")?.SetActive(false);
-    }
-
     public void ScrollCellIndex(int idx)
     {
         var profile = Profile;
