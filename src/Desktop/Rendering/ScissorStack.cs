@@ -13,8 +13,6 @@ internal sealed class ScissorStack
     /// <summary>Where the canvas's top left corner is in the target, in target pixels (the letterbox of a window).</summary>
     public System.Numerics.Vector2 PixelOffset { get; set; }
 
-    public bool IsEmpty => stack.Count == 0;
-
     /// <summary>The part of the target being drawn again (canvas pixels), or null for all of it: every clip stays inside it.</summary>
     public Rectangle? Base { get; set; }
 

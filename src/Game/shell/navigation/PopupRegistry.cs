@@ -19,9 +19,6 @@ public sealed class PopupRegistry
     /// <summary>Runs after a popup was removed (the reward-points button may come back).</summary>
     public event Action<string>? Removed;
 
-    /// <summary>The popup opened last that is still open, or null when none is.</summary>
-    public string? Topmost => openOrder.Count > 0 ? openOrder[^1] : null;
-
     /// <summary>
     /// A popup announces that it is open; <paramref name="close"/> is its own close operation, which the back key
     /// calls. Announcing a popup that is already open counts it once.
