@@ -3,9 +3,10 @@
 this player reads the tiles and the first hint, finds the answer in the newer edition's question table and types
 it on the two-set layout with xdotool (no input method), then presses Enter.
 
+    rm -rf /tmp/chosung-rank shots/rank
     Xvfb :77 -screen 0 800x1400x24 &
     DISPLAY=:77 python3 qa/rank-run.py &
-    DISPLAY=:77 dotnet run --project src/Desktop -- --DataDir=/tmp/chosung-rank --bReset=true --Script=qa/rank-run.script
+    DISPLAY=:77 dotnet run --project src/Desktop -- --DataDir=/tmp/chosung-rank --Script=qa/rank-run.script
 
 Screenshots and dumps go to shots/rank/ under the current folder; the player stops when the script writes
 shots/rank/done.
