@@ -15,7 +15,7 @@ public class LeaderboardTests
     private static (MenuGame Game, FakeGamesService Games) OpenBoard(GameType edition = GameType.QXGAME_NEW)
     {
         // A signed-in player whose leaderboard answers wait until the test gives them.
-        var games = new FakeGamesService { SignedIn = true, HoldLeaderboards = true };
+        var games = new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true };
         var g = MenuGame.Create(edition, games: games);
         g.Open(TitleScene.Name);
         g.W.Click("ViewRank_Btn");

@@ -3,26 +3,36 @@ using ChosungTiles.Game.platform;
 namespace ChosungTiles.Game.Tests.Fakes;
 
 /// <summary>
-/// A games service for screen tests: signed in ("me", 하늘) or not, as the test builds it; it records the scores
-/// reported and answers each report as the test says; it records the leaderboard requests and answers them with
-/// nothing at once, or keeps them for the test to answer when <see cref="HoldLeaderboards"/>. Saved games are
-/// unavailable.
+/// A games service for screen tests: signed in (as <see cref="Id"/>, 하늘) or not, as the test sets it; a sign-in
+/// request answers <see cref="SignInAnswer"/> (and takes it as the new state), or the state as it is when that is
+/// null. It records the scores reported and answers each report as the test says; it records the leaderboard
+/// requests and answers them with nothing at once, or keeps them for the test to answer when
+/// <see cref="HoldLeaderboards"/>. Saved games are unavailable.
 /// </summary>
 public sealed class FakeGamesService : IGamesService
 {
     public const string Unavailable = "InternalError";
 
-    public bool SignedIn { get; init; }
+    public bool IsSignedIn { get; set; }
+    public string Id { get; set; } = "me";
+    public bool? SignInAnswer { get; set; }
+    public int SignInRequests { get; private set; }
     public bool HoldLeaderboards { get; init; }
     public bool ReportsSucceed { get; set; } = true;
     public List<(long Score, string Leaderboard)> Reports { get; } = [];
     public List<(string Board, Action<LeaderboardPage?> Answer)> Asked { get; } = [];
 
-    public bool IsSignedIn => SignedIn;
-    public string PlayerId => SignedIn ? "me" : "";
-    public string PlayerName => SignedIn ? "하늘" : "";
-    public void SignIn(Action<bool> onDone) => onDone(SignedIn);
-    public void SignOut() { }
+    public string PlayerId => IsSignedIn ? Id : "";
+    public string PlayerName => IsSignedIn ? "하늘" : "";
+
+    public void SignIn(Action<bool> onDone)
+    {
+        SignInRequests++;
+        if (SignInAnswer is { } answer) IsSignedIn = answer;
+        onDone(IsSignedIn);
+    }
+
+    public void SignOut() => IsSignedIn = false;
     public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened(Unavailable, null);
     public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten(Unavailable, handle);
     public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead(Unavailable, []);

@@ -24,7 +24,7 @@ public sealed class RewardsGame
     };
 
     public TestGame Game { get; }
-    public TestGames Games { get; }
+    public FakeGamesService Games { get; }
     public RBManager Client { get; }
     public RBPopUp Popup { get; }
     public POP_RBAlert Alert { get; }
@@ -36,7 +36,7 @@ public sealed class RewardsGame
 
     public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true)
     {
-        Games = new TestGames { IsSignedIn = signedIn, Id = playerId };
+        Games = new FakeGamesService { IsSignedIn = signedIn, Id = playerId, SignInAnswer = true, ReportsSucceed = false };
         Game = TestGame.Create(GameType.QXGAME_NEW, c => c with { RewardBridge = config ?? Config }, today: today,
             prefs: p => CopyInto(p, prefs), games: Games, ads: ads);
         Game.Web.Handler = r => Service(r);
@@ -80,30 +80,4 @@ public sealed class RewardsGame
             else if (value is string s) into.SetString(key, s);
         }
     }
-}
-
-/// <summary>A games service whose sign-in state the test sets.</summary>
-public sealed class TestGames : IGamesService
-{
-    public bool IsSignedIn { get; set; }
-    public string PlayerId => IsSignedIn ? Id : "";
-    public string Id { get; set; } = "player 7/가";
-    public string PlayerName => IsSignedIn ? "하늘" : "";
-    public bool SignInAnswer { get; set; } = true;
-    public int SignInRequests { get; private set; }
-
-    public void SignIn(Action<bool> onDone)
-    {
-        SignInRequests++;
-        IsSignedIn = SignInAnswer;
-        onDone(SignInAnswer);
-    }
-
-    public void SignOut() => IsSignedIn = false;
-    public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened("Error", null);
-    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten("Error", null);
-    public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead("Error", []);
-    public void ReportScore(long score, string leaderboardId, Action<bool> onDone) => onDone(false);
-    public void ShowLeaderboard(string? leaderboardId = null) { }
-    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) => onLoaded(null);
 }
