@@ -1,0 +1,92 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz.today;
+using ChosungTiles.Game.screens.rewardAd;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.screens.title;
+
+/// <summary>What the title's buttons open: the leaderboard (or sign-in), the view-ads reward and today's quiz.</summary>
+public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> warn)
+{
+    public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
+
+    private static GamePlatform Platform => GamePlatform.Current;
+
+    public void OpenLeaderboard()
+    {
+        var profile = myInfo.GetInstance();
+        profile.PlaySound("Button_Eft");
+        if (profile.CheckLogin())
+        {
+            w.Obj_Leaderboard.Open();
+            return;
+        }
+        Platform.Prefs.SetInt("AutoLogin", 0);
+        Platform.Prefs.Save();
+        TopUIMgr.Instance?.SignIn(SignCheck);
+    }
+
+    /// <summary>The sign-in's answer: the reward-points client starts over with it.</summary>
+    public void SignCheck(bool _bLogin) => TopUIMgr.Instance?.SignCheck(_bLogin);
+
+    public void ViewAds()
+    {
+        var ads = AdManager.GetInstance();
+        // During the waiting time the button counts down; a press says when the next video is ready.
+        if (ads.adsLimitTime > 0)
+        {
+            warn(quiz.QuizTexts.NextAdIn(ads.adsLimitTime));
+            return;
+        }
+        if (ads.CheckAndShowRewardAd())
+        {
+            Platform.Messaging.LogEvent("RewardTitleDirect", "Success", 1);
+            return;
+        }
+        Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
+        if (owner.World.Scenes.IsRegistered(rewardAdMenuMgr.SceneName)) SceneSwitch.LoadOnce(rewardAdMenuMgr.SceneName);
+        else Platform.Log.Error("titleMgr: the reward-ad offer is not registered");
+    }
+
+    public void SetUpTodayQuiz(TopUIMgr? shell)
+    {
+        if (w.Today?.Obj_TodayQuiz is not { } today) return;
+        var nav = NavigationLinks.Of(owner.World);
+        today.Host = new TodayQuizHost
+        {
+            Register = (key, popup, close) => shell?.AddTitlePopup(key, popup, close),
+            Unregister = key => shell?.RemoveTitlePopup(key),
+            Warning = warn,
+            RewardButtonVisible = visible => nav.RBVisible(visible),
+            DailyBonusHook = () => shell?.CheckDailyBonus(),
+            Collected = () => ShowTodayBadge(false),
+        };
+        ShowTodayBadge(TodayQuizScript.DueCheck());
+    }
+
+    /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
+    public void OpenTodayQuiz()
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
+        {
+            TopData.Instance.bTodayQuiz = true;
+            ShowTodayBadge(false);
+            warn(WarningTodayQuizDone);
+            return;
+        }
+        w.Today?.Obj_TodayQuiz.Open();
+    }
+
+    /// <summary>"NEW" while today's quiz waits, "완료" once it is done for the day.</summary>
+    private void ShowTodayBadge(bool due)
+    {
+        w.Today?.IMG_TodayNew.SetActive(due);
+        w.Today?.IMG_TodayDone.SetActive(!due);
+    }
+}
