@@ -11,7 +11,7 @@ public sealed class PopupRegistry
     /// <summary>The popups open now, by name.</summary>
     public readonly Dictionary<string, Node> dicTitleObj = new(StringComparer.Ordinal);
     /// <summary>Number of open popups.</summary>
-    public int nTitleCnt;
+    public int nTitleCnt => dicTitleObj.Count;
 
     private readonly Dictionary<string, Action> closers = new(StringComparer.Ordinal);
     private readonly List<string> openOrder = [];
@@ -25,7 +25,6 @@ public sealed class PopupRegistry
     /// </summary>
     public void AddTitlePopup(string key, Node popup, Action close)
     {
-        if (!dicTitleObj.ContainsKey(key)) nTitleCnt++;
         dicTitleObj[key] = popup;
         closers[key] = close;
         openOrder.Remove(key);
@@ -37,9 +36,7 @@ public sealed class PopupRegistry
     {
         closers.Remove(key);
         openOrder.Remove(key);
-        if (!dicTitleObj.Remove(key)) return;
-        nTitleCnt--;
-        Removed?.Invoke(key);
+        if (dicTitleObj.Remove(key)) Removed?.Invoke(key);
     }
 
     public bool IsTitlePopupOpen(string key) => dicTitleObj.ContainsKey(key);
@@ -61,7 +58,6 @@ public sealed class PopupRegistry
         dicTitleObj.Clear();
         closers.Clear();
         openOrder.Clear();
-        nTitleCnt = 0;
     }
 
     /// <summary>Runs a popup's own close operation; a close that forgot to announce itself is removed anyway.</summary>
