@@ -39,22 +39,19 @@ public sealed class RBCounters
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
             var r = doc.RootElement;
-            nTodayRB = Int(r, "TodayRB");
-            nTotalRB = Int(r, "TotalRB");
-            nGameRB = Int(r, "GameRB");
-            nRankRB = Int(r, "RankRB");
-            nRankRBCnt = Int(r, "RankRBCnt");
-            nTimeRB = Int(r, "TimeRB");
-            nBuyRB = Int(r, "BuyRB");
-            nAdViewRB = Int(r, "AdViewRB");
-            nAdViewRBCnt = Int(r, "AdViewRBCnt");
+            nTodayRB = JsonMember.Int(r, "TodayRB");
+            nTotalRB = JsonMember.Int(r, "TotalRB");
+            nGameRB = JsonMember.Int(r, "GameRB");
+            nRankRB = JsonMember.Int(r, "RankRB");
+            nRankRBCnt = JsonMember.Int(r, "RankRBCnt");
+            nTimeRB = JsonMember.Int(r, "TimeRB");
+            nBuyRB = JsonMember.Int(r, "BuyRB");
+            nAdViewRB = JsonMember.Int(r, "AdViewRB");
+            nAdViewRBCnt = JsonMember.Int(r, "AdViewRBCnt");
         }
         catch (JsonException)
         {
             Clear();
         }
     }
-
-    private static int Int(JsonElement r, string name) =>
-        r.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : 0;
 }

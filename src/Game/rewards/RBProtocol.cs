@@ -54,10 +54,10 @@ public static class RBProtocol
     public static (bool ok, long sn, ERBError error, int code) ReadLookup(string body)
     {
         if (Reply(body) is not { } r) return (false, 0, ERBError.Error, 0);
-        int code = Int(r, "result");
+        int code = JsonMember.Int(r, "result");
         return code switch
         {
-            1 => (true, Long(r, "dAccountSN"), ERBError.Success, code),
+            1 => (true, JsonMember.Long(r, "dAccountSN"), ERBError.Success, code),
             10300 => (false, 0, ERBError.NotInterlock, code),
             _ => (false, 0, ERBError.Error, code),
         };
@@ -70,7 +70,7 @@ public static class RBProtocol
     public static (bool ok, int amount, ERBError error, int code, int rb) ReadPoints(string body)
     {
         if (Reply(body) is not { } r) return (false, 0, ERBError.Error, 0, 0);
-        int code = Int(r, "result"), rb = Int(r, "rb");
+        int code = JsonMember.Int(r, "result"), rb = JsonMember.Int(r, "rb");
         return code switch
         {
             1 => (true, rb, ERBError.Success, code, rb),
@@ -81,7 +81,7 @@ public static class RBProtocol
         };
     }
 
-    public static bool ReadLogin(string body) => Reply(body) is { } r && Int(r, "result") == 1;
+    public static bool ReadLogin(string body) => Reply(body) is { } r && JsonMember.Int(r, "result") == 1;
 
     /// <summary>The text after the address's last "/": the endpoint with its query.</summary>
     public static string LastSegment(string url) => url[(url.LastIndexOf('/') + 1)..];
@@ -98,13 +98,6 @@ public static class RBProtocol
             return null;
         }
     }
-
-    // A member that is missing, or not a whole number of the right size, reads as 0.
-    private static int Int(JsonElement r, string name) =>
-        r.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : 0;
-
-    private static long Long(JsonElement r, string name) =>
-        r.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var n) ? n : 0;
 
     private static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);
 
