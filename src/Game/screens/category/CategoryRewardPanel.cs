@@ -1,0 +1,138 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.category;
+
+/// <summary>
+/// The completion reward of the category shown: the banner with its "받기" pill, the reward popup (gold or keys
+/// with a claim button, or a download link) and the alert that says why a claim is refused.
+/// </summary>
+public sealed class CategoryRewardPanel(
+    Behaviour owner, CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition)
+{
+    private CategoryRewardWidgets r => w.Reward;
+
+    private static myInfo Profile => myInfo.GetInstance();
+    private static GameType Edition => TopData.Instance.eGameType;
+    private static bool ByPosition => EditionTable.For(Edition).CategoriesByPosition;
+    private int M => categoryIndex() + 1;
+
+    /// <summary>The banner under the levels: says whether the category is cleared and its reward waits.</summary>
+    public void ShowBanner(string name)
+    {
+        if (Profile.IsClearCategory(CategoryFamily.Selected))
+        {
+            w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(bannerByPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(M));
+            w.RewardFrame.SetActive(true);
+            w._RewardText.Value = name + " 문제를 모두 클리어 하셨습니다.\n지금 보상을 받으세요.";
+        }
+        else
+        {
+            w.RewardFrame.SetActive(false);
+            w._RewardText.Value = name + " 문제를 모두 클리어 하시면\n보상을 받으실 수 있습니다.";
+        }
+        ShowReady();
+    }
+
+    /// <summary>A cleared category whose reward is not taken yet: the banner gets an outline and a "받기" pill.</summary>
+    private void ShowReady()
+    {
+        var profile = Profile;
+        int c = CategoryFamily.Selected;
+        bool ready = profile.IsClearCategory(c) && !profile.IsCategoryGoldRewarded(c);
+        var banner = w.BTN_CategoryReward;
+        if (banner.Find(CategoryMenuLayout.RewardReadyName) is Image pill)
+        {
+            pill.SetActive(ready);
+            banner.OutlineColor = ready ? pill.Color : null;
+            banner.OutlineWidth = 4;
+        }
+        var text = w._RewardText;
+        text.LocalPosition = new Vec2(ready ? 10 : 60, 0);
+        text.Size = new Vec2(ready ? 330 : 500, text.Size.Y);
+    }
+
+    /// <summary>Opens the reward popup: a download link, or the amount of gold or keys with its claim button.</summary>
+    public void Open()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        UiKit.ShowPopup(r._RewardPopup);
+        int m = M;
+        r.RewardImage.Color = ByPosition ? CategoryFamily.Pick(byPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(m));
+        var currencies = r.CurrencyRows;
+        if (CategoryRules.IsDownloadReward(CategoryFamily.Reward(m)))
+        {
+            r.Download_Btn.SetActive(true);
+            r.GoldReward_Btn.SetActive(false);
+            foreach (var c in currencies) c.SetActive(false);
+            r.levelup_info_txt.SetActive(true);
+            r.levelup_desc_txt.SetActive(true);
+            r.gold_info_txt.SetActive(false);
+            return;
+        }
+        r.Download_Btn.SetActive(false);
+        r.GoldReward_Btn.SetActive(true);
+        for (int i = 0; i < currencies.Length; i++) currencies[i].SetActive(i == (int)Edition);
+        r.levelup_info_txt.SetActive(false);
+        r.levelup_desc_txt.SetActive(false);
+        r.gold_info_txt.SetActive(true);
+        var amount = CategoryFamily.RewardAmount(m).ToString(CultureInfo.InvariantCulture);
+        foreach (var t in r.CurrencyAmounts) t.Value = amount;
+        if (profile.IsCategoryGoldRewarded(CategoryFamily.Selected))
+        {
+            r._GoldRewardBtnText.Value = "보상 완료";
+            return;
+        }
+        var suffix = " " + EditionTable.For(Edition).RewardWord + " 받기";
+        r._GoldRewardBtnText.Value = amount + suffix;
+        r.gold_info_txt.Value = suffix;
+    }
+
+    public void Close()
+    {
+        Profile.PlaySound("Button_Eft");
+        r._RewardPopup.SetActive(false);
+    }
+
+    public void Claim()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        int c = CategoryFamily.Selected;
+        if (!profile.IsClearCategory(c))
+        {
+            OpenAlert("'" + profile.levelName + "' 문제를 다풀어야 보상\r\n받으실 수 있습니다.");
+            return;
+        }
+        if (profile.IsCategoryGoldRewarded(c))
+        {
+            OpenAlert("이미 보상이 완료 되었습니다.");
+            return;
+        }
+        profile.AddGold(CategoryFamily.RewardAmount(M));
+        profile.SetCategoryGoldRewarded(c);
+        r._GoldRewardBtnText.Value = "보상 완료";
+        ShowReady();
+    }
+
+    public void Download()
+    {
+        var profile = Profile;
+        profile.PlaySound("Button_Eft");
+        if (profile.IsClearCategory(CategoryFamily.Selected)) GamePlatform.Of(owner.World).App.OpenURL(CategoryFamily.Reward(M));
+        else OpenAlert("'" + profile.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
+    }
+
+    public void OpenAlert(string message)
+    {
+        w._AlertMessageText.Value = message;
+        UiKit.ShowPopup(w.AlertPopup);
+    }
+
+    public void CloseAlert() => w.AlertPopup.SetActive(false);
+}
