@@ -61,9 +61,9 @@ public static class DailyBonusLayout
         });
         m.TXT_Value[i] = UiKit.Label(cell, $"TXT_Value{i}", "", TypeSize.Body, new Vec2(0, -56), new Vec2(size.X - 12, 40), t.CardInk, bold: true);
 
-        // The stamp of a collected day: a round red seal over the cell.
-        var stamp = cell.Add(new Image($"Obj_Check{i}") { Shape = ShapeKind.Circle, Size = new Vec2(96, 96), Color = Rgba.Hex("#DC2626"), OutlineColor = Rgba.White, OutlineWidth = 4 });
-        stamp.Add(new Text($"Obj_Check{i}_Txt", "출석") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(96, 60) });
+        // The stamp of a collected day: a round red seal over the currency icon, between the day and the amount.
+        var stamp = cell.Add(new Image($"Obj_Check{i}") { Shape = ShapeKind.Circle, Size = new Vec2(80, 80), LocalPosition = new Vec2(0, 4), Color = Rgba.Hex("#DC2626"), OutlineColor = Rgba.White, OutlineWidth = 4 });
+        stamp.Add(new Text($"Obj_Check{i}_Txt", "출석") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(76, 50) });
         stamp.SetActive(false);
         m.Obj_Check[i] = stamp;
     }
