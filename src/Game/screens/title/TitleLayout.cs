@@ -150,9 +150,10 @@ public static class TitleLayout
             });
         }
         Text Value(string n) => chip.Add(new Text(n, "+2") { FontSize = TypeSize.Caption, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(70, 40), LocalPosition = new Vec2(14, 0) });
-        // The seconds left before the next ad, under the caption and inside the button.
-        // On a narrow button the seconds take the chip's place while they count.
-        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(120, 26), LocalPosition = narrow ? new Vec2(0, -44) : new Vec2(-50, -30) });
+        // The seconds left before the next ad, under the caption and inside the button; on a narrow button, where the
+        // chip fills the space under the caption, in the button's top right corner.
+        var timeAt = narrow ? new Vec2(size.X / 2 - 26, size.Y / 2 - 18) : new Vec2(-50, -30);
+        Text Time(string n) => b.Add(new Text(n, "") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink.WithAlpha(0.8f), Size = new Vec2(narrow ? 40 : 120, 26), LocalPosition = timeAt });
         Text[] values = [Value("ViewAdsValue_Txt"), Value("ViewAdsValueHistory_Txt"), Value("ViewAdsValueKpop_Txt"), Value("ViewAdsValueNew_Txt")];
         Text[] times = [Time("ViewAdsTime_Txt"), Time("ViewAdsTimeHistory_Txt"), Time("ViewAdsTimeKpop_Txt"), Time("ViewAdsTimeNew_Txt")];
         var aos = b.Add(new Image("Obj_AdAos") { Shape = ShapeKind.Circle, Size = new Vec2(18, 18), LocalPosition = new Vec2(-size.X / 2 + 20, size.Y / 2 - 20), Color = t.Accent2 });
