@@ -145,7 +145,6 @@ public class Node
     /// <summary>Opacity after every ancestor's alpha.</summary>
     public float WorldAlpha => Parent == null ? Alpha : Parent.WorldAlpha * Alpha;
 
-    /// <summary>Children in draw order: by sort order, then insertion order.</summary>
     /// <summary>True when <paramref name="ancestor"/> is this node or one of its parents.</summary>
     public bool IsWithin(Node ancestor)
     {
@@ -153,6 +152,7 @@ public class Node
         return false;
     }
 
+    /// <summary>Children in draw order: by sort order, then insertion order.</summary>
     public IEnumerable<Node> ChildrenInDrawOrder()
     {
         bool sorted = true;
