@@ -64,6 +64,9 @@ public sealed class World
     public T? TryGetSingleton<T>() where T : class => singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public void SetSingleton<T>(T value) where T : class => singletons[typeof(T)] = value;
 
+    /// <summary>The current world's singleton of type <typeparamref name="T"/>; null when it has none or no world is current.</summary>
+    public static T? CurrentSingleton<T>() where T : class => HasCurrent ? Current.TryGetSingleton<T>() : null;
+
     /// <summary>The topmost shown modal backdrop (drawn last among the shown ones), or null when no dialog is open.</summary>
     public Node? TopModal() => TopModalIn(Root);
 

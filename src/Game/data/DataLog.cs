@@ -9,5 +9,5 @@ internal static class DataLog
     public static void Log(string line) => Platform()?.Log.Log(line);
     public static void Error(string line) => Platform()?.Log.Error(line);
 
-    private static GamePlatform? Platform() => World.HasCurrent ? World.Current.TryGetSingleton<GamePlatform>() : null;
+    private static GamePlatform? Platform() => World.CurrentSingleton<GamePlatform>();
 }

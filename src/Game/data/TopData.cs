@@ -18,7 +18,7 @@ public sealed class TopData : Behaviour
     public static TopData Instance =>
         World.Current.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world");
 
-    public static bool HasInstance => World.HasCurrent && World.Current.TryGetSingleton<TopData>() != null;
+    public static bool HasInstance => World.CurrentSingleton<TopData>() != null;
 
     public bool bReset;
     public bool bRBFlag;

@@ -49,7 +49,7 @@ public sealed class RBManager : Behaviour
         config = bTest ? settings.RewardBridgeTest : settings.RewardBridge;
     }
 
-    public static RBManager? Instance => World.HasCurrent ? World.Current.TryGetSingleton<RBManager>() : null;
+    public static RBManager? Instance => World.CurrentSingleton<RBManager>();
 
     public Image img_RB => button.Root;
     public RewardBridgeConfig Config => config;

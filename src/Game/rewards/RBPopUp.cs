@@ -37,7 +37,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
         w.btn_AdViewRB.OnClick += ClickAdViewRB;
     }
 
-    public static RBPopUp? Instance => World.HasCurrent ? World.Current.TryGetSingleton<RBPopUp>() : null;
+    public static RBPopUp? Instance => World.CurrentSingleton<RBPopUp>();
 
     public RBPopUpWidgets Widgets => w;
     public Node obj_RBView => w.obj_RBView;

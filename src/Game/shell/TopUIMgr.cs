@@ -42,7 +42,7 @@ public sealed partial class TopUIMgr : Behaviour
     }
 
     /// <summary>The shell of the current world, or null before the shell scene is built.</summary>
-    public static TopUIMgr? Instance => World.HasCurrent ? World.Current.TryGetSingleton<TopUIMgr>() : null;
+    public static TopUIMgr? Instance => World.CurrentSingleton<TopUIMgr>();
 
     /// <summary>The info record of a classic edition (null in QXGAME_NEW or before it arrived).</summary>
     public static infoData? NetData => Instance?.infodata;

@@ -16,7 +16,7 @@ public static class ControllerSlot<T> where T : class
     /// <summary>The controller in the slot, or null (also when no world is current).</summary>
     public static T? Current
     {
-        get => World.HasCurrent ? World.Current.TryGetSingleton<Holder>()?.Value : null;
+        get => World.CurrentSingleton<Holder>()?.Value;
         set => World.Current.Singleton(() => new Holder()).Value = value;
     }
 
