@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
@@ -26,17 +25,17 @@ public sealed class ContentDownloader
     private readonly GamePlatform platform;
     private readonly LoadingProgress progress;
     private readonly BootFailure failure;
-    private readonly Text dataText;
     private readonly GameType edition;
     private readonly bool test;
     private readonly BootDeadline deadline;
     private readonly VersionedTables tables;
+    private readonly InfoRecordFetch records;
 
     public string download_uri = "";
     public string infoFileName = "infodat.json";
-    public infoData? infodata;
-    public infoNewData? infonewdata;
-    public adNewData? adnewdata;
+    public infoData? infodata { get => records.infodata; set => records.infodata = value; }
+    public infoNewData? infonewdata { get => records.infonewdata; set => records.infonewdata = value; }
+    public adNewData? adnewdata { get => records.adnewdata; set => records.adnewdata = value; }
     /// <summary>Counts the finished download routines of the newer edition (tables, pictures); it only counts up.</summary>
     public int nload;
 
@@ -48,7 +47,7 @@ public sealed class ContentDownloader
         this.platform = platform;
         this.progress = progress;
         this.failure = failure;
-        this.dataText = dataText;
+        records = new InfoRecordFetch(platform, progress, failure, dataText, edition, deadline);
         this.edition = edition;
         this.test = test;
         infoFileName = platform.Config.Test_Client ? "infodat_test.json" : "infodat.json";
@@ -61,11 +60,8 @@ public sealed class ContentDownloader
         else download_uri = baseUrl.Length == 0 || baseUrl.EndsWith('/') ? baseUrl : baseUrl + "/";
     }
 
-    private ILog Log => platform.Log;
-
     /// <summary>The edition's tables come one by one, each with its version, with the newer info record.</summary>
     public bool TablesPerFile => EditionTable.For(edition).TablesPerFile;
-    private static LocalDataMgr Store => LocalDataMgr.GetInstance();
 
     /// <summary>Address of the info record (newer edition: the info path itself; classic: base URL + info file name).</summary>
     public string InfoUrl => TablesPerFile ? download_uri : download_uri + infoFileName;
@@ -77,93 +73,12 @@ public sealed class ContentDownloader
     public string LocalTestUrl(string fileName) => "file:///" + platform.App.DataFolder.Replace('\\', '/').TrimStart('/') + "/AssetBundles/" + fileName;
 
     /// <summary>Fetches and reads the info record; false (with the failure shown) when it cannot be had.</summary>
-    public IEnumerator FetchInfoRecord(Action<bool> done)
-    {
-        deadline.Start();
-        using var info = platform.Web.Get(test ? LocalTestUrl(infoFileName) : InfoUrl, deadline.SecondsLeft);
-        progress.PlanFetch(1);
-        yield return BootAnswer.Await(info, deadline);
-        progress.FetchDone();
-        done(HandleInfoRecord(info));
-    }
-
-    private bool HandleInfoRecord(WebRequest req)
-    {
-        Log.Log($"Info record {InfoUrl}: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
-        if (BootAnswer.Failure(req, deadline) is { } failed)
-        {
-            Log.Error("info record request failed: " + failed);
-            failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
-            return false;
-        }
-
-        var text = InfoRecordText.Of(req, edition);
-        if (text == null) return BadInfo("the info record is too short");
-        dataText.Value = text;
-
-        string error;
-        if (TablesPerFile)
-        {
-            infonewdata = ContentJson.TryParse<infoNewData>(text, out error);
-            if (infonewdata == null) return BadInfo("the info record is not valid: " + error);
-            Store.noticeStr = infonewdata.notice ?? "";
-        }
-        else
-        {
-            infodata = ContentJson.TryParse<infoData>(text, out error);
-            if (infodata == null) return BadInfo("the info record is not valid: " + error);
-            Store.noticeStr = infodata.notice ?? "";
-        }
-        return true;
-    }
-
-    private bool BadInfo(string why)
-    {
-        Log.Error("@@@@@ " + why);
-        failure.Fail(BootFailure.BadInfoErrorText, why, quitDelay: BootFailure.ShowSeconds);
-        return false;
-    }
+    public IEnumerator FetchInfoRecord(Action<bool> done) => records.FetchInfoRecord(test ? LocalTestUrl(infoFileName) : InfoUrl, TablesPerFile, done);
 
     /// <summary>The newer edition's banner info; false (with the failure shown) when it cannot be had.</summary>
-    public IEnumerator FetchBannerInfo(Action<bool> done)
-    {
-        using var req = platform.Web.Get(NewOrigin + BannerPath, deadline.SecondsLeft);
-        progress.PlanFetch(1);
-        yield return BootAnswer.Await(req, deadline);
-        progress.FetchDone();
-        Log.Log($"Banner info: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
-        if (BootAnswer.Failure(req, deadline) is { } failed)
-        {
-            Log.Error("banner info request failed: " + failed);
-            failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
-            done(false);
-            yield break;
-        }
-        var text = UpgradeToHttps(req.text);
-        adnewdata = ContentJson.TryParse<adNewData>(text, out var error);
-        done(adnewdata != null || BadInfo("the banner info is not valid: " + error));
-    }
+    public IEnumerator FetchBannerInfo(Action<bool> done) => records.FetchBannerInfo(NewOrigin + BannerPath, done);
 
-    /// <summary>
-    /// Picture addresses of the banner info move to https, except those of a loopback host (the local content
-    /// server speaks plain http and has no certificate).
-    /// </summary>
-    public static string UpgradeToHttps(string text)
-    {
-        var sb = new StringBuilder(text.Length + 16);
-        int i = 0;
-        while (true)
-        {
-            int at = text.IndexOf("http://", i, StringComparison.Ordinal);
-            if (at < 0) { sb.Append(text, i, text.Length - i); break; }
-            sb.Append(text, i, at - i);
-            var rest = text.AsSpan(at + 7);
-            bool loopback = rest.StartsWith("127.") || rest.StartsWith("localhost") || rest.StartsWith("[::1]");
-            sb.Append(loopback ? "http://" : "https://");
-            i = at + 7;
-        }
-        return sb.ToString();
-    }
+    public static string UpgradeToHttps(string text) => InfoRecordFetch.UpgradeToHttps(text);
 
     /// <summary>The classic editions' table bundle, unpacked into the table store.</summary>
     public IEnumerator LoadTableBundle(Action<bool> done) => new ClassicBundleLoader(platform, progress, failure, edition, test, download_uri, LocalTestUrl, deadline)
