@@ -4,7 +4,6 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
-using ChosungTiles.Game.quiz.rank;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.quiz;
@@ -13,7 +12,7 @@ namespace ChosungTiles.Game.quiz;
 /// The quiz screen's controller: builds the level's questions, shows each one, judges the typed answer, shows the
 /// verdict and moves on; after the fifth right answer the level end takes over. The work is done by its
 /// collaborators (the board, the hint panel, the helps, the verdict, the level end, the help panel, the keyboards,
-/// rank mode); the given names below hand on to them (QuestionMgr.Names.cs).
+/// rank mode), built by the quiz assembly; the given names below hand on to them (QuestionMgr.Names.cs).
 /// </summary>
 public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 {
@@ -23,44 +22,16 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     private readonly QuestionWidgets w;
     private readonly QuizServices services;
     private readonly QuizState state = new();
-    private readonly QuizParts parts;
-    private readonly HintPanel hints;
-    private readonly FirstLetterHelp firstLetter;
-    private readonly AnswerReveal answerReveal;
-    private readonly LevelEnd levelEnd;
-    private readonly GuidePanel guide;
-    private readonly AnswerKeyboard keyboard;
-    private readonly IRankMode rank;
+    private readonly QuizAssembly c;
     private bool appPaused;
 
     public QuestionMgr(QuestionWidgets widgets, QuizServices services)
     {
         w = widgets;
         this.services = services;
-        var texts = new QuizTexts(services.Edition);
-        var warning = new WarningBanner(w.Warning, this);
-        parts = new QuizParts(state, texts, new QuizBoard(w.Header, w.Tiles, w.Theme, services.Log), new ConfirmDialog(w.Dialog), warning,
-            new VerdictPanel(w.Verdict), new ScreenAds(services.Ads, state, warning, this));
-        var constants = EditionTable.For(services.Edition);
-        hints = new HintPanel(w.hint2Parts, w.hint3Parts, state, texts, parts.Dialog, warning);
-        firstLetter = new FirstLetterHelp(w.Helps, w.Theme, constants.nHintOne, parts, this);
-        answerReveal = new AnswerReveal(w.Helps, paid: constants.nHintOne > 0, parts, w.Answer.answer_Input, this, this);
-        levelEnd = new LevelEnd(w.LevelUp, w.ska_eff, services, parts, this, this)
-        {
-            nLevelUpPoint = constants.nLevelUpPoint,
-            nClearLevelUpPoint = constants.nClearLevelUpPoint,
-        };
-        guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
-        keyboard = new AnswerKeyboard(w.Answer,
-        [
-            (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),
-            (w.Answer.answer_Input, -190), (w.Answer.BTN_Keyboard, -190),
-        ]);
-        rank = QuizState.IsRankMode
-            ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, parts, hints, this, this, services, new InfoRecordRankHints(services.Edition))
-            : new NoRankMode(services.Log);
+        c = new QuizAssembly(widgets, services, state, this);
         w.Answer.answer_Input.OnSubmit += _ => InputEnd();
-        w.Header.BTN_ViewAds.OnClick += parts.Ads.ViewADS_Delegate;
+        w.Header.BTN_ViewAds.OnClick += c.parts.Ads.ViewADS_Delegate;
     }
 
     /// <summary>Builds the scene "question": the layout, the controller and its services.</summary>
@@ -80,13 +51,13 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     protected override void Start()
     {
         state.bInputPossible = true;
-        hints.ShowPrices();
+        c.hints.ShowPrices();
         ResetHints();
-        guide.ShowGuideText(services.Edition);
+        c.guide.ShowGuideText(services.Edition);
         myInfo.questionMgr = this;
         Profile.PlayBgm("Bgm_InGame", true);
 
-        if (!(QuizState.IsRankMode && rank.SetUp()))
+        if (!(QuizState.IsRankMode && c.rank.SetUp()))
         {
             w.Obj_RankRoot.SetActive(false);
             UpdateQuestions();
@@ -102,25 +73,25 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
         if (EditionTable.For(services.Edition).HintPricesFromRow)
         {
-            hints.hint1.Price = state.qList[0].hint1cash;
-            hints.hint2.Price = state.qList[0].hint2cash;
-            hints.ShowPrices();
+            c.hints.hint1.Price = state.qList[0].hint1cash;
+            c.hints.hint2.Price = state.qList[0].hint2cash;
+            c.hints.ShowPrices();
         }
-        parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
+        c.parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
         StartEffect(EffectState.start);
-        keyboard.Start(World);
+        c.keyboard.Start(World);
     }
 
     /// <summary>Builds <see cref="qList"/> and the title of the current level.</summary>
     public void UpdateQuestions()
     {
-        hints.Rewind();
+        c.hints.Rewind();
         state.isStart = false;
         StartEffect(EffectState.start);
         var title = LevelQuestions.Load(state);
         if (title == null) return;
-        answerReveal.ShowAnswerPrice();
-        parts.Board.Title = title;
+        c.answerReveal.ShowAnswerPrice();
+        c.parts.Board.Title = title;
         w.ska_eff.Caption = title;
     }
 
@@ -129,17 +100,17 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     {
         if (!state.HasQuestion) return;
         var q = state.CurrentQuestion;
-        hints.TakeValues(q);
-        if (QuizState.IsRankMode) rank.HintValues(q);
-        hints.Restart();
-        parts.Board.ShowQuestion(q);
+        c.hints.TakeValues(q);
+        if (QuizState.IsRankMode) c.rank.HintValues(q);
+        c.hints.Restart();
+        c.parts.Board.ShowQuestion(q);
         Invoke(RankModeTimerStart, 1f);
     }
 
     /// <summary>Rank mode starts its clock here, 1 s after a question is shown.</summary>
     public void RankModeTimerStart()
     {
-        if (QuizState.IsRankMode) rank.TimerStart();
+        if (QuizState.IsRankMode) c.rank.TimerStart();
     }
 
     /// <summary>The answer field's submit action: judges the typed text.</summary>
@@ -150,7 +121,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (!state.bInputPossible || !state.HasQuestion) return;
         bool right = AnswerJudge.IsRight(input.text, state.CurrentQuestion.answer, state.CurrentQuestion.variants);
         state.timerBlock = false;
-        parts.Verdict.Show(right);
+        c.parts.Verdict.Show(right);
         if (right)
         {
             state.bInputPossible = false;
@@ -158,7 +129,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             if (QuizState.IsRankMode) HintsAfterRightAnswer();
             else state.verdictPending = true;
             Profile.PlaySound("O_Eft");
-            if (!(QuizState.IsRankMode && rank.RightAnswer())) Invoke(NextQuestion, 1f);
+            if (!(QuizState.IsRankMode && c.rank.RightAnswer())) Invoke(NextQuestion, 1f);
         }
         else Profile.PlaySound("X_Eft");
         Invoke(HideResult, 1f);
@@ -173,18 +144,18 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             HintsAfterRightAnswer();
         }
         state.currentQuestionNum += 1;
-        hints.ResetThirdLabel();
-        parts.Board.ResetFirstTile(World.Tweens);
+        c.hints.ResetThirdLabel();
+        c.parts.Board.ResetFirstTile(World.Tweens);
         if (state.currentQuestionNum >= 1 && state.currentQuestionNum < state.LevelLength)
         {
-            parts.Board.PulseMark(state.currentQuestionNum);
+            c.parts.Board.PulseMark(state.currentQuestionNum);
             SetNextQuestion();
             ResetHints();
             state.bInputPossible = true;
         }
         else if (state.currentQuestionNum >= state.LevelLength)
         {
-            parts.Board.PulseMark(QuestionsPerLevel);
+            c.parts.Board.PulseMark(QuestionsPerLevel);
             // The level-clear panel takes over: no answer counts until one of its buttons starts the next level.
             state.currentQuestionNum = 0;
             HideResult();
@@ -196,21 +167,21 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     public void HideResult()
     {
         state.timerBlock = true;
-        parts.Verdict.Hide();
+        c.parts.Verdict.Hide();
         w.Answer.answer_Input.text = "";
     }
 
     public void HintsAfterRightAnswer()
     {
-        hints.AfterRightAnswer();
-        firstLetter.Reset();
+        c.hints.AfterRightAnswer();
+        c.firstLetter.Reset();
     }
 
     public void ResetHints()
     {
-        parts.Board.ResetFirstTile(World.Tweens);
-        hints.Reset();
-        firstLetter.Reset();
+        c.parts.Board.ResetFirstTile(World.Tweens);
+        c.hints.Reset();
+        c.firstLetter.Reset();
     }
 
     /// <summary>The decimal index of the question on screen.</summary>
@@ -229,11 +200,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         switch (trackEntry)
         {
             case "clear":
-                levelEnd.ClearEffectEnded();
+                c.levelEnd.ClearEffectEnded();
                 break;
             case "clear2":
-                if (QuizState.IsRankMode) rank.ClearEffectEnded();
-                else levelEnd.ClearEffectEnded();
+                if (QuizState.IsRankMode) c.rank.ClearEffectEnded();
+                else c.levelEnd.ClearEffectEnded();
                 break;
             case "start":
                 state.isStart = true;
@@ -243,11 +214,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
     protected override void Update()
     {
-        keyboard.Update(World);
+        c.keyboard.Update(World);
         // Nothing counts down while the screen is paused, the app is in the background or a video covers it.
         if (state.bPause || !state.isStart || appPaused || (state.bAD && services.Ads.IsShowingAd)) return;
-        if (QuizState.IsRankMode) rank.Clock(World.DeltaTime);
-        if (!state.verdictPending) hints.Countdowns(World.DeltaTime, World.TextMeasurer);
+        if (QuizState.IsRankMode) c.rank.Clock(World.DeltaTime);
+        if (!state.verdictPending) c.hints.Countdowns(World.DeltaTime, World.TextMeasurer);
     }
 
     /// <summary>
