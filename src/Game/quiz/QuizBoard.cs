@@ -22,31 +22,10 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
 
     public void ShowQuestion(questionClass q)
     {
-        var (first, second) = ConsonantTiles.Rows(q.question);
         tiles.hint1_Txt.Value = q.hint1;
-        foreach (var tile in tiles.quiz_01) tile.SetActive(false);
-        foreach (var tile in tiles.quiz_02) tile.SetActive(false);
-        bool twoRows = second != null;
-        tiles.quiz01_HighRoot.LocalPosition = new Vec2(0, twoRows ? QuestionLayout.TwoRowHeight : QuestionLayout.OneRowHeight);
-        ShowRow(first, tiles.quiz_01, tiles.quiz_01_Glyph, tiles.quiz_01_Row, twoRows, false);
-        tiles.quiz_02_Row.SetActive(twoRows);
-        if (second != null) ShowRow(second, tiles.quiz_02, tiles.quiz_02_Glyph, tiles.quiz_02_Row, twoRows, true);
-    }
-
-    private void ShowRow(string row, Image[] rowTiles, Text[] glyphs, Node rowNode, bool twoRows, bool isSecond)
-    {
-        int count = Math.Min(row.Length, rowTiles.Length);
-        if (row.Length > rowTiles.Length) log.Error($"QuestionMgr: question row \"{row}\" is longer than {rowTiles.Length} tiles");
-        float side = QuestionLayout.TileSideFor(count, twoRows);
-        rowNode.LocalPosition = new Vec2(0, QuestionLayout.RowY(twoRows, isSecond));
-        for (int i = 0; i < count; i++)
-        {
-            rowTiles[i].SetActive(true);
-            QuestionLayout.SizeTile(rowTiles[i], glyphs[i], side);
-            rowTiles[i].LocalPosition = new Vec2(QuestionLayout.TileX(i, count, side), 0);
-            int picture = ConsonantTiles.PictureIndex(row[i]);
-            if (picture >= 0) glyphs[i].Value = spriteList[picture];
-        }
+        TileRows.Show(q.question, tiles.quiz01_HighRoot, new TileRow(tiles.quiz_01, tiles.quiz_01_Glyph, tiles.quiz_01_Row),
+            new TileRow(tiles.quiz_02, tiles.quiz_02_Glyph, tiles.quiz_02_Row), QuestionLayout.OneRowHeight, QuestionLayout.TwoRowHeight,
+            spriteList, log);
     }
 
     /// <summary>Shows progress mark <paramref name="number"/> (1 to 5) and pulses it once.</summary>
