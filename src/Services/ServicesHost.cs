@@ -33,12 +33,14 @@ public static class ServicesHost
         var full = Path.GetFullPath(dir);
         if (ContentFolder.Problem(full) is { } problem) throw new ServicesStartException(problem);
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
-        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System);
+        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System, [RewardPointsSchema.Schema]);
         builder.Services.AddSingleton(games);
+        Operations.HealthEndpoints.AddServices(builder.Services);
         var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), TimeProvider.System);
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
+        Operations.HealthEndpoints.Map(app);
         ContentServer.Map(app, options);
         RegionLookup.Map(app, config["RegionCountry"]);
         GamesEndpoints.Map(app, games);

@@ -7,6 +7,8 @@ public static class GamesSchema
 {
     public const string Module = "games";
 
+    public static SchemaModule Schema => new(Module, Steps);
+
     public static readonly IReadOnlyList<Migration> Steps =
     [
         new(1, d => $"""

@@ -3,11 +3,12 @@ using ChosungTiles.Services.Storage;
 namespace ChosungTiles.Services.Games;
 
 /// <summary>
-/// The games store once its database is open and migrated. The standalone host opens it at start; the game's
+/// The games store once its database is open and every module's tables are migrated (the games tables and
+/// <paramref name="alsoMigrate"/>, such as the reward points'). The standalone host opens it at start; the game's
 /// embedded host starts before the game knows its data folder and opens it when told (<see cref="OpenAsync"/>);
 /// requests that come before then wait a little and are answered 503.
 /// </summary>
-public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : IAsyncDisposable
+public sealed class GamesStoreSource(GamesOptions options, TimeProvider time, IReadOnlyList<SchemaModule>? alsoMigrate = null) : IAsyncDisposable
 {
     private readonly TaskCompletionSource<GamesStore> ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -18,7 +19,7 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : 
         var db = Database.Create(connectionString);
         try
         {
-            await SchemaMigrator.MigrateAsync(db, GamesSchema.Module, GamesSchema.Steps, ct).ConfigureAwait(false);
+            await SchemaMigrator.MigrateAllAsync(db, [GamesSchema.Schema, .. alsoMigrate ?? []], ct).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -33,6 +34,9 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time) : 
             throw new InvalidOperationException("The games database is already open.");
         }
     }
+
+    /// <summary>Whether the database is open and migrated.</summary>
+    public bool IsOpen => ready.Task.IsCompletedSuccessfully;
 
     /// <summary>The store, or null when no database was opened within <paramref name="wait"/>.</summary>
     public async Task<GamesStore?> GetAsync(TimeSpan wait)

@@ -10,6 +10,8 @@ public static class RewardPointsSchema
 {
     public const string Module = "rewardpoints";
 
+    public static SchemaModule Schema => new(Module, Steps);
+
     /// <summary>Member serial numbers start above 2^31, so a client that keeps them in 32 bits fails at once.</summary>
     public const long FirstMemberSN = 3_000_000_001;
 

@@ -60,14 +60,34 @@ public sealed class Database : IAsyncDisposable
     public async Task<DbConnection> OpenAsync(CancellationToken ct = default)
     {
         if (postgres != null) return await postgres.OpenConnectionAsync(ct).ConfigureAwait(false);
-        var connection = new SqliteConnection(sqlite);
-        await connection.OpenAsync(ct).ConfigureAwait(false);
-        // Write-ahead log: readers never wait for the writer, and a commit survives the process being killed.
-        using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
-        await pragmas.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        return connection;
+        for (int attempt = 1; ; attempt++)
+        {
+            var connection = new SqliteConnection(sqlite);
+            try
+            {
+                await connection.OpenAsync(ct).ConfigureAwait(false);
+                // Write-ahead log: readers never wait for the writer, and a commit survives the process being killed.
+                using var pragmas = connection.CreateCommand();
+                pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
+                await pragmas.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+                return connection;
+            }
+            catch (ObjectDisposedException) when (attempt < MaxSqliteOpenAttempts)
+            {
+                // Under load the SQLite provider's pool now and then hands out a connection whose handle its
+                // idle-connection pruning has just closed; a fresh one opens cleanly.
+                await connection.DisposeAsync().ConfigureAwait(false);
+                Operations.ServiceMetrics.SqliteOpenRetries.Add(1);
+            }
+            catch
+            {
+                await connection.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+        }
     }
+
+    private const int MaxSqliteOpenAttempts = 3;
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction and commits it. SQLite takes its write lock at the start
@@ -76,6 +96,7 @@ public sealed class Database : IAsyncDisposable
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
         if (Kind == DatabaseKind.Sqlite) await sqliteWriter.WaitAsync(ct).ConfigureAwait(false);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             await using var connection = await OpenAsync(ct).ConfigureAwait(false);
@@ -89,6 +110,22 @@ public sealed class Database : IAsyncDisposable
         finally
         {
             if (Kind == DatabaseKind.Sqlite) sqliteWriter.Release();
+            Operations.ServiceMetrics.DatabaseWork(start, "write");
+        }
+    }
+
+    /// <summary>Runs read-only <paramref name="work"/> on a connection of its own (no transaction).</summary>
+    public async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct = default)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+            return await work(connection).ConfigureAwait(false);
+        }
+        finally
+        {
+            Operations.ServiceMetrics.DatabaseWork(start, "read");
         }
     }
 
