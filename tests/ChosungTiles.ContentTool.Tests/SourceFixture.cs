@@ -4,7 +4,8 @@ namespace ChosungTiles.ContentTool.Tests;
 
 /// <summary>
 /// A small, valid set of authoring lists in a temp content folder: ten stages of made-up two-syllable answers
-/// for the general and history pools, one stage of season 1, one category per category list, five days of
+/// for the general and history pools (the general pool's last stage five-syllable ones, so that its curve
+/// reaches the 7 it must), one stage of season 1, one category per category list, five days of
 /// today's quiz. Tests change one line and look for the fault at it.
 /// </summary>
 internal sealed class SourceFixture : IDisposable
@@ -19,7 +20,7 @@ internal sealed class SourceFixture : IDisposable
     {
         ContentDir = _temp.Sub("content");
         Directory.CreateDirectory(SourceDir);
-        Write("general.txt", Stages(10));
+        Write("general.txt", Stages(10, hardLast: true));
         Write("season1.txt", Stages(1));
         Write("history.txt", Stages(10));
         Write("categories.txt", Category("100"));
@@ -49,15 +50,17 @@ internal sealed class SourceFixture : IDisposable
         return new string([(char)(0xAC00 + 28 * (n / 150)), (char)(0xAC00 + 28 * (n % 150 + 150))]);
     }
 
-    private string Question() => $"{Answer()} | 첫째 단서 | 둘째 단서 | 셋째 단서";
+    /// <param name="tail">syllables appended to the answer (a longer, harder answer)</param>
+    private string Question(string tail = "") => $"{Answer()}{tail} | 첫째 단서 | 둘째 단서 | 셋째 단서";
 
-    private string Stages(int count)
+    private string Stages(int count, bool hardLast = false)
     {
         var sb = new StringBuilder();
         for (int s = 1; s <= count; s++)
         {
             sb.Append($"= 단계 {s}\n");
-            for (int q = 0; q < 25; q++) sb.Append(Question()).Append('\n');
+            string tail = hardLast && s == count ? "다라마" : "";
+            for (int q = 0; q < 25; q++) sb.Append(Question(tail)).Append('\n');
         }
         return sb.ToString();
     }

@@ -1,3 +1,5 @@
+using ChosungTiles.ContentTool.Reporting;
+
 namespace ChosungTiles.ContentTool.Generation;
 
 internal enum SourceKind { Stages, Categories, Today }
@@ -10,6 +12,9 @@ internal sealed record SourceSpec(string File, SourceKind Kind, string[] Edition
 
     /// <summary>Stages priced as if they came after this many others (season 1 follows the general stages).</summary>
     public int StageOffset { get; init; }
+
+    /// <summary>What the stage curve of a level pool must do (none for categories and today's quiz).</summary>
+    public CurveRule? Curve { get; init; }
 }
 
 /// <summary>Which authoring list feeds which tables of which edition.</summary>
@@ -18,6 +23,14 @@ internal static class ContentSources
     /// <summary>The k-pop edition's own level pool; while it does not exist the edition plays the general one.</summary>
     public const string KpopLevels = "kpop.txt";
 
+    /// <summary>
+    /// The general pool climbs to rare words, compounds and idioms; the k-pop pool and season 1 never dip more than
+    /// a little; history follows the chronology, so it may dip between periods, but it opens with its easiest stage.
+    /// </summary>
+    public static readonly CurveRule GeneralCurve = new(MaxDrop: 0.3, LastAtLeast: 7.0);
+    public static readonly CurveRule GentleCurve = new(MaxDrop: 0.3);
+    public static readonly CurveRule HistoryCurve = new(FirstEasiest: true);
+
     public static IReadOnlyList<SourceSpec> For(string contentDir)
     {
         bool ownKpop = File.Exists(Path.Combine(contentDir, "source", KpopLevels));
@@ -25,15 +38,15 @@ internal static class ContentSources
                               : new[] { ContentTool.Editions.QXGAME, ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW };
         var list = new List<SourceSpec>
         {
-            new("general.txt", SourceKind.Stages, general, "levelMain", "questionData"),
-            new("season1.txt", SourceKind.Stages, [ContentTool.Editions.QXGAME_NEW], "s1_levelMain", "s1_questionData") { StageOffset = ContentGenerator.SeasonOneStageOffset },
-            new("history.txt", SourceKind.Stages, [ContentTool.Editions.QXHISTORY], "levelMain", "questionData") { Keys = true },
+            new("general.txt", SourceKind.Stages, general, "levelMain", "questionData") { Curve = GeneralCurve },
+            new("season1.txt", SourceKind.Stages, [ContentTool.Editions.QXGAME_NEW], "s1_levelMain", "s1_questionData") { StageOffset = ContentGenerator.SeasonOneStageOffset, Curve = GentleCurve },
+            new("history.txt", SourceKind.Stages, [ContentTool.Editions.QXHISTORY], "levelMain", "questionData") { Keys = true, Curve = HistoryCurve },
             new("categories.txt", SourceKind.Categories, [ContentTool.Editions.QXGAME, ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW], "categoryMain", "categoryQuestionData"),
             new("history_categories.txt", SourceKind.Categories, [ContentTool.Editions.QXHISTORY], "categoryMain", "categoryQuestionData") { Keys = true },
             new("kpop_categories.txt", SourceKind.Categories, [ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW], "categorykpopMain", "categorykpopQuestionData"),
             new("today.txt", SourceKind.Today, [ContentTool.Editions.QXGAME_NEW], "", "todayData"),
         };
-        if (ownKpop) list.Insert(1, new(KpopLevels, SourceKind.Stages, [ContentTool.Editions.QXKPOP], "levelMain", "questionData"));
+        if (ownKpop) list.Insert(1, new(KpopLevels, SourceKind.Stages, [ContentTool.Editions.QXKPOP], "levelMain", "questionData") { Curve = GentleCurve });
         return list;
     }
 }

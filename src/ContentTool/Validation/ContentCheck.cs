@@ -1,4 +1,5 @@
 using ChosungTiles.ContentTool.Generation;
+using ChosungTiles.ContentTool.Reporting;
 
 namespace ChosungTiles.ContentTool.Validation;
 
@@ -18,8 +19,14 @@ internal static class ContentCheck
     public static List<ContentError> Run(string contentDir, GeneratedContent generated)
     {
         var errors = new List<ContentError>(generated.Errors);
-        foreach (var (spec, groups) in generated.Sources) SourceRules.Check(spec, groups, errors);
-        new SpacingRule(SpacingRule.ReadWords(WordListPath(contentDir)))
+        var words = SpacingRule.ReadWords(WordListPath(contentDir));
+        var score = new DifficultyScore(words);
+        foreach (var (spec, groups) in generated.Sources)
+        {
+            SourceRules.Check(spec, groups, errors);
+            CurveCheck.Check(spec, groups, score, errors);
+        }
+        new SpacingRule(words)
             .Check(generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions), errors);
 
         // Tables made from faulty lists lack the faulty lines; their own faults would only repeat the same cause.

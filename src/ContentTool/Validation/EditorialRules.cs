@@ -16,6 +16,8 @@ internal static class EditorialRules
     public const string Spacing = "spacing";
     /// <summary>A category reward points at a placeholder address.</summary>
     public const string PlaceholderReward = "placeholder-reward";
+    /// <summary>A level pool's stage curve breaks its rule (see the difficulty report).</summary>
+    public const string Curve = "curve";
 
     private static readonly Dictionary<string, Severity> Severities = new()
     {
@@ -24,6 +26,7 @@ internal static class EditorialRules
         [TitleHint] = Severity.Error,
         [Spacing] = Severity.Error,
         [PlaceholderReward] = Severity.Error,
+        [Curve] = Severity.Warning,
     };
 
     public static IReadOnlyCollection<string> All => Severities.Keys;
