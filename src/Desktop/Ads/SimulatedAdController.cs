@@ -5,7 +5,8 @@ namespace ChosungTiles.Desktop.Ads;
 
 /// <summary>
 /// Runs the simulated advert: counts down the configured seconds, then swaps the skip button for the reward
-/// button. Skip ends the video unrewarded; the reward button ends it watched.
+/// button. Skip ends the video unrewarded; the reward button ends it watched. The back key does what the button
+/// on screen does: a skip while the countdown runs, the reward once it is over.
 /// </summary>
 internal sealed class SimulatedAdController(SimulatedAdNetwork network, Text countdown, Node countdownRing, Button skip, Button reward) : Behaviour
 {
@@ -41,6 +42,8 @@ internal sealed class SimulatedAdController(SimulatedAdNetwork network, Text cou
         skip.SetActive(counting);
         reward.SetActive(!counting);
     }
+
+    public void Back() => End(watched: secondsLeft <= 0);
 
     private void End(bool watched)
     {

@@ -19,7 +19,8 @@ internal static class SimulatedAdLayout
         root.SortOrder = SceneSortOrder;
         var back = root.Add(new Panel("IMG_AdBackground")
         {
-            Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = Top, GradientBottom = Bottom, BlockPointer = true,
+            // Modal: the video is the top of the modal stack while shown, over any dialog that started it.
+            Shape = ShapeKind.Rect, Size = new Vec2(720, 1280), Color = Top, GradientBottom = Bottom, BlockPointer = true, Modal = true,
         });
 
         back.Add(new Image("IMG_AdBadge") { Size = new Vec2(84, 44), LocalPosition = new Vec2(-294, 590), Color = Rgba.Hex("#00000066"), CornerRadius = 10 })
@@ -40,7 +41,8 @@ internal static class SimulatedAdLayout
         var reward = back.Add(new Button("BTN_AdReward") { Size = new Vec2(360, 96), LocalPosition = new Vec2(0, -500), Color = Coral, CornerRadius = 48, Shadow = 8 });
         reward.Add(new Text("BTN_AdReward_Txt", "보상 받기") { FontSize = 38, Size = new Vec2(340, 88), Color = Rgba.White, Bold = true });
 
-        back.AddBehaviour(new SimulatedAdController(network, countdown, ring, skip, reward));
+        var controller = back.AddBehaviour(new SimulatedAdController(network, countdown, ring, skip, reward));
+        back.BackAction = controller.Back;
     }
 
     private static void Tiles(Node parent, string consonants, float y)

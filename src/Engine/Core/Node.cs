@@ -30,8 +30,8 @@ public class Node
     /// <summary>When set, the node eats pointer presses inside its rectangle (modal panels, popups).</summary>
     public bool BlockPointer { get; set; }
     /// <summary>
-    /// A modal dialog's backdrop: while it is the topmost one shown, presses outside it, typing into fields outside
-    /// it and the back key reach nothing else (see <see cref="World.TopModal"/>).
+    /// A screen that covers others (a dialog's backdrop, a full-window video): while it is the top of the world's
+    /// <see cref="ModalStack"/>, presses outside it, typing into fields outside it and the back key reach nothing else.
     /// </summary>
     public bool Modal { get; set; }
     /// <summary>What the back key does while this modal is the topmost (null: the dialog must be answered).</summary>

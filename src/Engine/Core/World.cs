@@ -21,6 +21,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Pointer = new PointerRouter(this);
+        Modals = new ModalStack(this);
         current = this;
     }
 
@@ -39,6 +40,8 @@ public sealed class World
     public TweenManager Tweens { get; }
     public SceneManager Scenes { get; }
     public PointerRouter Pointer { get; }
+    /// <summary>The screens that cover others; only the top one takes input.</summary>
+    public ModalStack Modals { get; }
     public FocusManager Focus { get; } = new();
     public InputState Input { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new EstimateTextMeasurer();
@@ -67,19 +70,8 @@ public sealed class World
     /// <summary>The current world's singleton of type <typeparamref name="T"/>; null when it has none or no world is current.</summary>
     public static T? CurrentSingleton<T>() where T : class => HasCurrent ? Current.TryGetSingleton<T>() : null;
 
-    /// <summary>The topmost shown modal backdrop (drawn last among the shown ones), or null when no dialog is open.</summary>
-    public Node? TopModal() => TopModalIn(Root);
-
-    private static Node? TopModalIn(Node n)
-    {
-        if (!n.ActiveSelf || n.IsDestroyed) return null;
-        foreach (var c in n.ChildrenInDrawOrder().Reverse())
-        {
-            if (TopModalIn(c) is { } found) return found;
-            if (c.ActiveSelf && c.CoversBelow) break;
-        }
-        return n.Modal ? n : null;
-    }
+    /// <summary>The topmost shown modal (see <see cref="ModalStack"/>), or null when nothing covers the screens.</summary>
+    public Node? TopModal() => Modals.Top;
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
     public void Tick(float dt)

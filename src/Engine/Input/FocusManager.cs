@@ -18,8 +18,8 @@ public sealed class FocusManager
         if (Focused != null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
         if (Focused == null) return;
         bool typed = input.Chars.Count > 0 || input.KeyPresses.Count > 0 || input.Paste != null;
-        // A field under an open dialog gets none of the typing.
-        if (typed && world.TopModal() is { } modal && !Focused.IsWithin(modal)) return;
+        // A field under an open dialog or a video gets none of the typing.
+        if (typed && !world.Modals.Admits(Focused)) return;
         Focused.HandleInput(input);
     }
 }

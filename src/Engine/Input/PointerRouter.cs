@@ -38,13 +38,8 @@ public sealed class PointerRouter
         return IsTarget(n) && n.WorldRect.Contains(p) ? n : null;
     }
 
-    /// <summary>The hit node, or null when a dialog is open and the point is outside it.</summary>
-    private Node? ModalHit(Vec2 p)
-    {
-        var hit = HitTest(p);
-        if (hit == null) return null;
-        return world.TopModal() is { } modal && !hit.IsWithin(modal) ? null : hit;
-    }
+    /// <summary>The hit node, or null when a modal is on top and the point is outside it.</summary>
+    private Node? ModalHit(Vec2 p) => HitTest(p) is { } hit && world.Modals.Admits(hit) ? hit : null;
 
     private static bool IsTarget(Node n) => n is Button or InputField or ScrollList || n.BlockPointer;
 

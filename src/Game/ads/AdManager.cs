@@ -43,6 +43,7 @@ public sealed class AdManager : Behaviour
     private readonly RewardedLoader loader;
     private readonly RewardedSession session;
     private readonly NativeAdSlot native;
+    private readonly VideoCover cover;
 
     /// <summary>Seconds left before another rewarded video may start; zero or less means no wait.</summary>
     public float adsLimitTime;
@@ -70,9 +71,11 @@ public sealed class AdManager : Behaviour
         this.platform = platform;
         cap = new RewardedViewCap(platform);
         loader = new RewardedLoader(platform, mainThread);
+        cover = new VideoCover(World.Current);
         session = new RewardedSession(routine => StartCoroutine(routine),
             payDefaultReward: () => myInfo.GetInstance().AddGold(TopData.Instance.nGold),
-            startWait: () => adsLimitTime = AdsWaitingTime);
+            startWait: () => adsLimitTime = AdsWaitingTime,
+            cover: cover.Show);
         native = new NativeAdSlot(platform, mainThread, routine => StartCoroutine(routine));
     }
 
@@ -137,6 +140,9 @@ public sealed class AdManager : Behaviour
 
     /// <summary>A rewarded video is on screen: shown and not yet ended. The back key leaves it to the video.</summary>
     public bool IsShowingAd => session.IsShowing;
+
+    /// <summary>The video holds the input: it is on screen, or its outcome has not yet reached the screen that asked.</summary>
+    public bool bHoldsInput => cover.Shown;
 
     /// <summary>The day's cap of counted views is reached (read only: nothing is reset).</summary>
     public bool bCapReachedToday => cap.ReachedToday;

@@ -7,9 +7,10 @@ namespace ChosungTiles.Game.ads;
 /// <summary>
 /// The rewarded video on screen and the one screen waiting for its outcome. The network reports the end twice
 /// (the completion and the closed event): the default reward is paid once, the waiting callback is answered once,
-/// 0.2 s later, and a late answer of one video never reaches the callback of the next.
+/// 0.2 s later, and a late answer of one video never reaches the callback of the next. From the show until the
+/// outcome has been passed on, <paramref name="cover"/> is told to keep the screens under the video from input.
 /// </summary>
-internal sealed class RewardedSession(Action<IEnumerator> startRoutine, Action payDefaultReward, Action startWait)
+internal sealed class RewardedSession(Action<IEnumerator> startRoutine, Action payDefaultReward, Action startWait, Action<bool> cover)
 {
     /// <summary>Callbacks waiting for the outcome of the video on screen; holds at most one.</summary>
     public readonly Stack<AdManager.EventMessage> cEventStack = new();
@@ -37,8 +38,10 @@ internal sealed class RewardedSession(Action<IEnumerator> startRoutine, Action p
         bDefaultPaid = false;
         bReward = false;
         int serial = nShowSerial;
+        cover(true);
         if (network.ShowRewarded((completed, advertiser) => mainThread.Run(() => { if (serial == nShowSerial) Complete(completed); })))
             return true;
+        cover(false);
         bOutcomeSent = true;
         return false;
     }
@@ -78,6 +81,8 @@ internal sealed class RewardedSession(Action<IEnumerator> startRoutine, Action p
         if (!bOutcomeSent)
         {
             bOutcomeSent = true;
+            // With no screen waiting there is nothing to hand back; otherwise the cover stays until the callback ran.
+            if (cEventStack.Count == 0) cover(false);
             startRoutine(AdsCallBack(outcome, nShowSerial));
         }
         bReward = false;
@@ -101,8 +106,15 @@ internal sealed class RewardedSession(Action<IEnumerator> startRoutine, Action p
     private IEnumerator AdsCallBack(bool _bSuccess, int serial)
     {
         yield return new WaitForSeconds(AdManager.CallbackDelay);
-        if (cEventStack.Count == 0 || nCallbackSerial != serial) yield break;
-        var callback = cEventStack.Pop();
-        callback(_bSuccess);
+        try
+        {
+            if (cEventStack.Count == 0 || nCallbackSerial != serial) yield break;
+            var callback = cEventStack.Pop();
+            callback(_bSuccess);
+        }
+        finally
+        {
+            if (!IsShowing) cover(false);
+        }
     }
 }

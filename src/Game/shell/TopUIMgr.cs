@@ -63,10 +63,8 @@ public sealed partial class TopUIMgr : Behaviour
     protected override void Update()
     {
         DimBarUnderDialogs();
-        // A full-window video takes the back key itself, as on a phone; the screens under it must not react.
-        if (!World.Input.GetKeyDown(Key.Escape) || AdManager.instance is { IsShowingAd: true }) return;
-        if (World.TryGetSingleton<ProgressNotice>() is { IsOpen: true } notice) notice.Close(); // the notice is on top of everything
-        else navigation.Back.BackKey();
+        // The back key goes to whatever is on top: a video, a notice or a dialog first (their own back action).
+        if (World.Input.GetKeyDown(Key.Escape)) navigation.Back.BackKey();
     }
 
     /// <summary>A dialog of a screen (drawn under the shell) dims the top bar as it dims the screen.</summary>

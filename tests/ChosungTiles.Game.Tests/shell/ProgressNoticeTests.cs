@@ -54,4 +54,31 @@ public class ProgressNoticeTests
         Assert.False(Notice(h).IsOpen);
         Assert.Single(h.Log.Errors, l => l.Contains("progress cannot be saved"));
     }
+
+    [Fact]
+    public void A_notice_that_opens_under_a_video_waits_for_it_and_the_back_key_stays_with_the_video()
+    {
+        var ads = new ChosungTiles.Game.Tests.ads.FakeAdNetwork();
+        var prefs = new MemoryPreferenceStore();
+        var h = new ShellHarness(GameType.QXGAME, prefs, ads: ads);
+        h.Web.Respond(ShellHarness.ClassicBase + "infodat.json", "{\"filename\":\"csvassets.dat\",\"filever\":1}");
+        h.Web.Respond(ShellHarness.ClassicBase + "1/csvassets.dat", ShellHarness.Bundle("levelMain"));
+        h.Boot();
+        var manager = ChosungTiles.Game.ads.AdManager.GetInstance();
+        manager.RequestAds();
+        Assert.True(manager.CheckAndShowRewardAd());
+        prefs.SaveProblem = "read-only data folder";
+        h.Frames(2);
+        Assert.Equal(ProgressNotice.CannotSaveText, Notice(h).Showing);
+
+        h.World.PressKey(Key.Escape);
+        Assert.True(Notice(h).IsOpen);
+        Assert.Throws<ChosungTiles.Engine.Testing.StepFailedException>(() => h.World.Click(ProgressNotice.OkName));
+
+        ads.Finish(watched: true);
+        h.Frames(1);
+        h.World.PressKey(Key.Escape);
+        Assert.False(Notice(h).IsOpen);
+        Assert.False(h.World.IsShown("Quit_Root"));
+    }
 }

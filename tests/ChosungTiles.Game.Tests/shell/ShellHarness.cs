@@ -31,7 +31,8 @@ public sealed class ShellHarness
     public GamePlatform Platform { get; }
     public int TitleLoads { get; private set; }
 
-    public ShellHarness(GameType edition, MemoryPreferenceStore? prefs = null, MemoryFileCache? cache = null, Func<GameConfig, GameConfig>? config = null)
+    public ShellHarness(GameType edition, MemoryPreferenceStore? prefs = null, MemoryFileCache? cache = null, Func<GameConfig, GameConfig>? config = null,
+        IAdNetwork? ads = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Cache = cache ?? new MemoryFileCache();
@@ -45,6 +46,7 @@ public sealed class ShellHarness
             Config = config?.Invoke(baseConfig) ?? baseConfig,
             Prefs = Prefs, Clock = new FakeClock(), Web = Web, App = App, Cache = Cache, Log = Log, Messaging = Messaging,
             Random = new SeededRandom(),
+            Ads = ads ?? new NullAdNetwork(Log),
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;

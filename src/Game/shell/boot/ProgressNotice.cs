@@ -33,6 +33,7 @@ public sealed class ProgressNotice : Behaviour
         this.prefs = prefs;
         this.log = log;
         ok.OnClick += Close;
+        root.BackAction = Close;
     }
 
     /// <summary>Builds the dialog on the shell's root (above the terms panel and the screens) and starts watching the store.</summary>

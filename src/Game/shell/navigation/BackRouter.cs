@@ -44,7 +44,7 @@ public sealed class BackRouter
     /// <summary>The device's back key: the topmost open dialog first, then by the screen now showing.</summary>
     public void BackKey()
     {
-        if (world.TopModal() is { } modal)
+        if (world.Modals.Top is { } modal)
         {
             CloseDialog(modal);
             return;
@@ -122,7 +122,7 @@ public sealed class BackRouter
             ShowRewardButtonWhenNoPopup();
             return;
         }
-        modal.BackAction?.Invoke();
+        world.Modals.Back();
     }
 
     private void LeaveMenuForTitle(string menuScene)
