@@ -89,6 +89,7 @@ public sealed class LocalDataMgr : Behaviour
     public questionDataScript GetQuestionData() => accessors.QuestionData;
     public questionDataScript GetCategoryQuestionData() => accessors.CategoryQuestionData;
     public questionDataScript GetCategorykpopQuestionData() => accessors.CategorykpopQuestionData;
+    public questionDataScript GetQuestionData(string tableName) => accessors.QuestionDataOf(tableName);
     public questionDataScript GetQuestionDataS1() => accessors.QuestionDataS1;
     public questionDataScript GetTodayQuestionData() => accessors.TodayQuestionData;
 

@@ -7,17 +7,24 @@ namespace ChosungTiles.Game.data;
 public sealed class TableAccessors
 {
     private levelMainScript? levelMain, categoryMain, categorykpopMain, s1_levelMain;
-    private questionDataScript? questionData, categoryQuestionData, categorykpopQuestionData, s1_questionData, todayQuestionData;
+    private readonly Dictionary<string, questionDataScript> questionsByTable = [];
 
     public levelMainScript LevelMain => levelMain ??= MakeLevel(LocalDataMgr.LevelMainTable);
     public levelMainScript CategoryMain => categoryMain ??= MakeLevel(LocalDataMgr.CategoryMainTable);
     public levelMainScript CategorykpopMain => categorykpopMain ??= MakeLevel(LocalDataMgr.CategorykpopMainTable);
     public levelMainScript LevelMainS1 => s1_levelMain ??= MakeLevel(LocalDataMgr.S1LevelMainTable);
-    public questionDataScript QuestionData => questionData ??= MakeQuestion(LocalDataMgr.QuestionDataTable);
-    public questionDataScript CategoryQuestionData => categoryQuestionData ??= MakeQuestion(LocalDataMgr.CategoryQuestionDataTable);
-    public questionDataScript CategorykpopQuestionData => categorykpopQuestionData ??= MakeQuestion(LocalDataMgr.CategorykpopQuestionDataTable);
-    public questionDataScript QuestionDataS1 => s1_questionData ??= MakeQuestion(LocalDataMgr.S1QuestionDataTable);
-    public questionDataScript TodayQuestionData => todayQuestionData ??= MakeQuestion(LocalDataMgr.TodayDataTable);
+    public questionDataScript QuestionData => QuestionDataOf(LocalDataMgr.QuestionDataTable);
+    public questionDataScript CategoryQuestionData => QuestionDataOf(LocalDataMgr.CategoryQuestionDataTable);
+    public questionDataScript CategorykpopQuestionData => QuestionDataOf(LocalDataMgr.CategorykpopQuestionDataTable);
+    public questionDataScript QuestionDataS1 => QuestionDataOf(LocalDataMgr.S1QuestionDataTable);
+    public questionDataScript TodayQuestionData => QuestionDataOf(LocalDataMgr.TodayDataTable);
+
+    /// <summary>The accessor of any question table, by its name.</summary>
+    public questionDataScript QuestionDataOf(string tableName)
+    {
+        if (!questionsByTable.TryGetValue(tableName, out var script)) questionsByTable[tableName] = script = MakeQuestion(tableName);
+        return script;
+    }
 
     private static levelMainScript MakeLevel(string tableName)
     {

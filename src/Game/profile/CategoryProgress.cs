@@ -9,8 +9,8 @@ namespace ChosungTiles.Game.profile;
 /// </summary>
 public sealed class CategoryProgress(StoredProgress progress, RunState run, LocalDataMgr store, Action save)
 {
-    private JsonObject StatusObject => run.IsKpopFamily ? progress.categorykpopStatus : progress.categoryStatus;
-    private JsonObject RewardObject => run.IsKpopFamily ? progress.catekpop_goldRewardStatus : progress.cate_goldRewardStatus;
+    private JsonObject StatusObject => run.CategoryMode.CategoryStatus!(progress);
+    private JsonObject RewardObject => run.CategoryMode.CategoryRewards!(progress);
 
     /// <summary>The next level to play in the category: the highest cleared level + 1.</summary>
     public int GetCurrentCategoryLevel(int categoryIndex) => CategoryKey.Read(StatusObject, categoryIndex) + 1;
@@ -28,8 +28,7 @@ public sealed class CategoryProgress(StoredProgress progress, RunState run, Loca
     /// <summary>The category's level count: the largest "subLevelIndex" of its rows in the family's question table.</summary>
     public int GetNumCategoryLevels(int categoryIndex)
     {
-        var table = run.IsKpopFamily ? LocalDataMgr.CategorykpopQuestionDataTable : LocalDataMgr.CategoryQuestionDataTable;
-        var rows = store.GetRowList(table);
+        var rows = store.GetRowList(run.CategoryMode.QuestionTable);
         if (rows == null) return 0;
         int most = 0;
         foreach (var row in rows)

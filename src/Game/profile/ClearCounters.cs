@@ -3,44 +3,41 @@ using ChosungTiles.Game.data;
 namespace ChosungTiles.Game.profile;
 
 /// <summary>
-/// The clear counters of the level modes, five levels per level-table row. With season 1 the season-1 mode
-/// counts in <see cref="StoredProgress.ClearLevel"/> and level mode in <see cref="StoredProgress.ClearLevelS1"/>;
-/// the other editions only have <see cref="StoredProgress.ClearLevel"/>.
+/// The clear counters of the level modes, five levels per level-table row. With season 1 each level mode counts
+/// in its own stored counter (<see cref="PlayMode.Season1Counter"/>: the season-1 mode in
+/// <see cref="StoredProgress.ClearLevel"/>, level mode in <see cref="StoredProgress.ClearLevelS1"/>); the other
+/// editions only have <see cref="StoredProgress.ClearLevel"/>.
 /// </summary>
 public sealed class ClearCounters(StoredProgress progress, RunState run, LocalDataMgr store, Func<EditionConstants> edition, Action save)
 {
     /// <summary>Levels of the mode: five per level-table row.</summary>
-    public int GetTotalLevels(int _nLV)
-    {
-        var table = run.Mode(_nLV) == myInfo.LEVEL_S1_MODE ? LocalDataMgr.S1LevelMainTable : LocalDataMgr.LevelMainTable;
-        return (store.GetRowList(table)?.Count ?? 0) * 5;
-    }
+    public int GetTotalLevels(int _nLV) => TotalLevels(LevelMode(_nLV));
 
-    public int GetClearLevel(int _nLV) => UsesClearLevelField(run.Mode(_nLV)) ? progress.ClearLevel : progress.ClearLevelS1;
+    public int GetClearLevel(int _nLV) => CounterOf(LevelMode(_nLV)).Get(progress);
 
     /// <summary>Counts one more cleared level of the mode, never past its total, then saves.</summary>
     public void AddClearLevel(int _nLV)
     {
-        int mode = run.Mode(_nLV);
-        int next = Math.Min(GetClearLevel(mode) + 1, GetTotalLevels(mode));
-        if (UsesClearLevelField(mode)) progress.ClearLevel = next;
-        else progress.ClearLevelS1 = next;
+        var mode = LevelMode(_nLV);
+        var counter = CounterOf(mode);
+        counter.Set(progress, Math.Min(counter.Get(progress) + 1, TotalLevels(mode)));
         save();
     }
 
     /// <summary>Lowers each counter to its mode's total (after a cloud load).</summary>
     public void ClampToTotals()
     {
-        if (edition().HasSeason1)
+        foreach (var mode in PlayModes.LevelModesOf(edition()))
         {
-            progress.ClearLevelS1 = Math.Min(progress.ClearLevelS1, GetTotalLevels(myInfo.LEVEL_MODE));
-            progress.ClearLevel = Math.Min(progress.ClearLevel, GetTotalLevels(myInfo.LEVEL_S1_MODE));
-        }
-        else
-        {
-            progress.ClearLevel = Math.Min(progress.ClearLevel, GetTotalLevels(myInfo.LEVEL_MODE));
+            var counter = CounterOf(mode);
+            counter.Set(progress, Math.Min(counter.Get(progress), TotalLevels(mode)));
         }
     }
 
-    private bool UsesClearLevelField(int mode) => !edition().HasSeason1 || mode == myInfo.LEVEL_S1_MODE;
+    private int TotalLevels(PlayMode mode) => (store.GetRowList(mode.MainTable)?.Count ?? 0) * 5;
+
+    // A mode argument outside the level family (0 before any mode is chosen, rank mode) reads level mode's counter.
+    private PlayMode LevelMode(int _nLV) => PlayModes.For(run.Mode(_nLV)) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
+
+    private ClearCounter CounterOf(PlayMode mode) => edition().HasSeason1 ? mode.Season1Counter : ClearCounter.ClearLevel;
 }

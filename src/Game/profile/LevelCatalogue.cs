@@ -2,41 +2,54 @@ using ChosungTiles.Game.data;
 
 namespace ChosungTiles.Game.profile;
 
+/// <summary>The stages of one level table and the question lists of its levels.</summary>
+public sealed class StageCatalogue
+{
+    public readonly List<int> Levels = [];
+    public readonly List<string> Names = [];
+    public readonly List<int> HintPoints = [];
+    public List<questionClass>[] Questions = [];
+}
+
 /// <summary>
-/// The stages and level question lists of the level modes, built once from the level and question tables, and
-/// the answer-hint price of the level being played.
+/// The stages and level question lists of the level modes, built once from each mode's level and question
+/// tables, and the answer-hint price of the level being played.
 /// </summary>
 public sealed class LevelCatalogue(LocalDataMgr store)
 {
-    public readonly List<int> levelList = [];
-    public readonly List<string> levelNameList = [];
-    public readonly List<int> hintPointList = [];
-    public List<questionClass>[] questionList = [];
-    public readonly List<int> levelListS1 = [];
-    public readonly List<string> levelNameListS1 = [];
-    public readonly List<int> hintPointListS1 = [];
-    public List<questionClass>[] questionListS1 = [];
+    private readonly Dictionary<string, StageCatalogue> byTable = [];
 
-    /// <summary>Builds the level mode's lists and, where the edition has season 1, the season-1 lists.</summary>
+    /// <summary>The catalogue of a level mode's table (empty when the edition has no such mode).</summary>
+    public StageCatalogue Of(PlayMode mode) => Of(mode.MainTable);
+
+    private StageCatalogue Of(string mainTable)
+    {
+        if (!byTable.TryGetValue(mainTable, out var stages)) byTable[mainTable] = stages = new StageCatalogue();
+        return stages;
+    }
+
+    public List<int> levelList => Of(PlayModes.Level).Levels;
+    public List<string> levelNameList => Of(PlayModes.Level).Names;
+    public List<int> hintPointList => Of(PlayModes.Level).HintPoints;
+    public List<questionClass>[] questionList { get => Of(PlayModes.Level).Questions; set => Of(PlayModes.Level).Questions = value; }
+    public List<int> levelListS1 => Of(PlayModes.LevelS1).Levels;
+    public List<string> levelNameListS1 => Of(PlayModes.LevelS1).Names;
+    public List<int> hintPointListS1 => Of(PlayModes.LevelS1).HintPoints;
+    public List<questionClass>[] questionListS1 { get => Of(PlayModes.LevelS1).Questions; set => Of(PlayModes.LevelS1).Questions = value; }
+
+    /// <summary>Builds the lists of every level mode the edition offers (a table shared by two modes once).</summary>
     public void Build(EditionConstants row)
     {
-        LevelLists.BuildStages(LocalDataMgr.LevelMainTable, levelList, levelNameList, hintPointList);
-        questionList = LevelLists.BuildQuestions(LocalDataMgr.QuestionDataTable);
-        if (!row.HasSeason1) return;
-        LevelLists.BuildStages(LocalDataMgr.S1LevelMainTable, levelListS1, levelNameListS1, hintPointListS1);
-        questionListS1 = LevelLists.BuildQuestions(LocalDataMgr.S1QuestionDataTable);
+        var built = new HashSet<string>();
+        foreach (var mode in PlayModes.LevelModesOf(row))
+        {
+            if (!built.Add(mode.MainTable)) continue;
+            var stages = Of(mode);
+            LevelLists.BuildStages(mode.MainTable, stages.Levels, stages.Names, stages.HintPoints);
+            stages.Questions = LevelLists.BuildQuestions(mode.QuestionTable);
+        }
     }
 
     /// <summary>The price of the answer hint for the level being played.</summary>
-    public int HintPoint(RunState run) => run.currentPlayMode switch
-    {
-        myInfo.LEVEL_MODE => At(hintPointList, run.currentSelectLevel),
-        myInfo.LEVEL_S1_MODE => At(hintPointListS1, run.currentSelectLevel),
-        myInfo.CATEGORY_MODE => store.GetItemInt(LocalDataMgr.CategoryMainTable, CategoryKey.Of(run.currentCategoryIndex), "hintPoint"),
-        myInfo.KPOP_MODE => store.GetItemInt(LocalDataMgr.CategorykpopMainTable, CategoryKey.Of(run.currentCategorykpopIndex), "hintPoint"),
-        _ => 0,
-    };
-
-    // No stage selected (or a stale selection) prices the hint at 0 instead of failing.
-    private static int At(List<int> list, int index) => index >= 0 && index < list.Count ? list[index] : 0;
+    public int HintPoint(RunState run) => PlayModes.For(run.currentPlayMode).HintPoint(this, store, run);
 }

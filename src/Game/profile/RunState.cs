@@ -25,6 +25,6 @@ public sealed class RunState
     /// <summary>A mode argument: 0 stands for the mode being played.</summary>
     public int Mode(int _nLV) => _nLV == 0 ? currentPlayMode : _nLV;
 
-    /// <summary>Whether operations on category progress use the k-pop family.</summary>
-    public bool IsKpopFamily => currentPlayMode == myInfo.KPOP_MODE;
+    /// <summary>The category mode whose progress category operations use: the one played, else general categories.</summary>
+    public PlayMode CategoryMode => PlayModes.For(currentPlayMode) is { IsCategoryFamily: true } mode ? mode : PlayModes.Category;
 }

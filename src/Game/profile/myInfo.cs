@@ -70,6 +70,12 @@ public sealed partial class myInfo : Behaviour
         });
     }
 
+    /// <summary>The run's navigation state: the mode played, the screen shown, the selection.</summary>
+    public RunState Run => run;
+
+    /// <summary>The stages and question lists of a level mode.</summary>
+    public StageCatalogue StagesOf(PlayMode mode) => catalogue.Of(mode);
+
     private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)platform.Config.eGameType;
 
     /// <summary>
@@ -152,7 +158,7 @@ public sealed partial class myInfo : Behaviour
     public void SetMyIcon(int _nLV)
     {
         int mode = _nLV == 0 ? currentPlayMode : _nLV;
-        if (mode is LEVEL_MODE or LEVEL_S1_MODE) badgeMode = mode;
+        if (PlayModes.For(mode).IsLevelFamily) badgeMode = mode;
         topBar.ShowBadge(GetClearLevel(badgeMode));
     }
 

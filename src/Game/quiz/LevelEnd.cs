@@ -40,27 +40,19 @@ public sealed class LevelEnd
     public void NextLevel()
     {
         var p = Profile;
+        var mode = QuizState.Mode;
         int cleared = LevelProgress.ClearCountAndLastFlag();
         p.currentLevelClearFlag = p.currnetLevelNum < cleared;
         bool firstClear = !p.currentLevelClearFlag;
 
-        if (firstClear) services.Points.RequestRewardPoints(QuizState.IsLevelMode && p.currentSelectLevel <= 10 ? "Time" : "Time2");
+        if (firstClear && mode.RewardOccasion(p.currentSelectLevel) is { } occasion) services.Points.RequestRewardPoints(occasion);
         flow.StartEffect(EffectState.clear);
         if (p.currentLevelLastFlag) p.currentSelectLevel += 1;
 
-        if (firstClear && p.currentLevelLastFlag)
-        {
-            if (p.currentPlayMode == myInfo.LEVEL_MODE) services.Messaging.LogEvent("Clear", "Clear_Stage", 1);
-            else if (p.currentPlayMode == myInfo.LEVEL_S1_MODE) services.Messaging.LogEvent("Clear", "Clear_S1_Stage", 1);
-            TotalLevel_Clar();
-        }
+        if (firstClear && mode.ClearEventFor(p.currentLevelLastFlag) is { } clearEvent) services.Messaging.LogEvent("Clear", clearEvent, 1);
+        if (firstClear && p.currentLevelLastFlag) TotalLevel_Clar();
         else if (!firstClear) normalClear();
-        else
-        {
-            if (p.currentPlayMode == myInfo.CATEGORY_MODE) services.Messaging.LogEvent("Clear", "Clear_Category", 1);
-            else if (p.currentPlayMode == myInfo.KPOP_MODE) services.Messaging.LogEvent("Clear", "Clear_Kpop", 1);
-            OneLevel_Clear();
-        }
+        else OneLevel_Clear();
     }
 
     /// <summary>First clear of a stage's last level: the stage reward.</summary>
@@ -182,24 +174,12 @@ public sealed class LevelEnd
     {
         var p = Profile;
         p.ShowBackBtn();
-        switch (p.currentPlayMode)
+        var mode = QuizState.Mode;
+        if (mode.ReturnRoute == ReturnRoute.ModeMenu)
         {
-            case myInfo.LEVEL_MODE:
-                p.SetMyIcon(p.currentPlayMode);
-                p.CurrentState = myInfo.ST_LEVELMENU;
-                break;
-            case myInfo.LEVEL_S1_MODE:
-                p.SetMyIcon(p.currentPlayMode);
-                p.CurrentState = myInfo.ST_LEVELS1MENU;
-                break;
-            case myInfo.CATEGORY_MODE:
-                p.CurrentState = myInfo.ST_CATEGORYMENU;
-                services.CategoryLabels.UpdateCategoryLabel();
-                break;
-            case myInfo.KPOP_MODE:
-                p.CurrentState = myInfo.ST_KPOPMENU;
-                services.CategoryLabels.UpdateCategoryLabel();
-                break;
+            if (mode.IsLevelFamily) p.SetMyIcon(mode.Number);
+            p.CurrentState = mode.MenuState;
+            if (mode.IsCategoryFamily) services.CategoryLabels.UpdateCategoryLabel();
         }
         myInfo.questionMgr = null;
         p.currentScrollList?.RefillCells();

@@ -11,56 +11,20 @@ public static class LevelProgress
 
     private static myInfo Profile => myInfo.GetInstance();
 
+    private static PlayMode Mode => PlayModes.For(Profile.currentPlayMode);
+
     /// <summary>How many levels of the current mode (or category) are cleared; also sets the last-of-stage flag.</summary>
     public static int ClearCountAndLastFlag()
     {
         var p = Profile;
-        switch (p.currentPlayMode)
-        {
-            case myInfo.LEVEL_MODE:
-            case myInfo.LEVEL_S1_MODE:
-                p.currentLevelLastFlag = (p.currnetLevelNum + 1) % 5 == 0;
-                return p.GetClearLevel(p.currentPlayMode);
-            case myInfo.CATEGORY_MODE:
-                p.currentLevelLastFlag = false;
-                return p.GetCurrentCategoryLevel(p.currentCategoryIndex);
-            case myInfo.KPOP_MODE:
-                p.currentLevelLastFlag = false;
-                return p.GetCurrentCategoryLevel(p.currentCategorykpopIndex);
-            default:
-                return 0;
-        }
+        var mode = Mode;
+        if (mode.IsLevelFamily || mode.IsCategoryFamily) p.currentLevelLastFlag = mode.EndsStage(p.currnetLevelNum);
+        return mode.ClearedCount(p);
     }
 
-    public static void RecordProgress()
-    {
-        var p = Profile;
-        switch (p.currentPlayMode)
-        {
-            case myInfo.LEVEL_MODE:
-            case myInfo.LEVEL_S1_MODE:
-                p.AddClearLevel(p.currentPlayMode);
-                break;
-            case myInfo.CATEGORY_MODE:
-                p.ClearCategoryLevel(p.currentCategoryIndex, p.currnetLevelNum);
-                break;
-            case myInfo.KPOP_MODE:
-                p.ClearCategoryLevel(p.currentCategorykpopIndex, p.currnetLevelNum);
-                break;
-        }
-    }
+    public static void RecordProgress() => Mode.RecordClear(Profile);
 
-    public static int LevelCountOfMode()
-    {
-        var p = Profile;
-        return p.currentPlayMode switch
-        {
-            myInfo.LEVEL_MODE or myInfo.LEVEL_S1_MODE => p.GetTotalLevels(p.currentPlayMode),
-            myInfo.CATEGORY_MODE => p.GetNumCategoryLevels(p.currentCategoryIndex),
-            myInfo.KPOP_MODE => p.GetNumCategoryLevels(p.currentCategorykpopIndex),
-            _ => 0,
-        };
-    }
+    public static int LevelCountOfMode() => Mode.LevelCount(Profile);
 
     /// <summary>The label of the level after the current one, or "없음" when none follows.</summary>
     public static string nextStage()
@@ -74,8 +38,7 @@ public static class LevelProgress
         int number;
         if (levelMode)
         {
-            var table = p.currentPlayMode == myInfo.LEVEL_S1_MODE ? LocalDataMgr.S1LevelMainTable : LocalDataMgr.LevelMainTable;
-            name = LocalDataMgr.GetInstance().GetItemString(table, Key((n + 1) / 5 + 1), "levelName");
+            name = LocalDataMgr.GetInstance().GetItemString(Mode.MainTable, Key((n + 1) / 5 + 1), "levelName");
             number = (n + 1) % 5 + 1;
         }
         else if (QuizState.IsCategoryMode)

@@ -15,34 +15,27 @@ public static class LevelQuestions
     {
         var p = myInfo.GetInstance();
         var store = LocalDataMgr.GetInstance();
-        switch (p.currentPlayMode)
+        var mode = PlayModes.For(p.currentPlayMode);
+        if (mode.IsLevelFamily)
         {
-            case myInfo.LEVEL_MODE:
-            case myInfo.LEVEL_S1_MODE:
-                bool s1 = p.currentPlayMode == myInfo.LEVEL_S1_MODE;
-                var lists = s1 ? p.questionListS1 : p.questionList;
-                if (p.currnetLevelNum >= lists.Length || p.currnetLevelNum < 0) p.currnetLevelNum = 0;
-                state.qList = lists.Length > 0 ? lists[p.currnetLevelNum] : [];
-                var table = s1 ? LocalDataMgr.S1LevelMainTable : LocalDataMgr.LevelMainTable;
-                p.levelName = store.GetItemString(table, Key(p.currnetLevelNum / 5 + 1), "levelName");
-                p.levelCount = Key(p.currnetLevelNum % 5 + 1) + "단계";
-                return p.levelName + "-" + p.levelCount;
-            case myInfo.CATEGORY_MODE:
-            case myInfo.KPOP_MODE:
-                bool kpop = p.currentPlayMode == myInfo.KPOP_MODE;
-                var data = kpop ? store.GetCategorykpopQuestionData() : store.GetCategoryQuestionData();
-                int category = kpop ? p.currentCategorykpopIndex : p.currentCategoryIndex;
-                state.qList = [];
-                for (int n = 1; n <= data.GetListCount(); n++)
-                {
-                    var row = data.GetRowData(n);
-                    if (row.levelIndex == category && row.subLevelIndex == p.currnetLevelNum) state.qList.Add(questionClass.From(row));
-                }
-                p.levelCount = Key(p.currnetLevelNum) + "단계";
-                return p.levelName + " " + p.levelCount;
-            default:
-                return null;
+            var lists = p.StagesOf(mode).Questions;
+            if (p.currnetLevelNum >= lists.Length || p.currnetLevelNum < 0) p.currnetLevelNum = 0;
+            state.qList = lists.Length > 0 ? lists[p.currnetLevelNum] : [];
+            p.levelName = store.GetItemString(mode.MainTable, Key(p.currnetLevelNum / 5 + 1), "levelName");
+            p.levelCount = Key(p.currnetLevelNum % 5 + 1) + "단계";
+            return p.levelName + "-" + p.levelCount;
         }
+        if (!mode.IsCategoryFamily) return null;
+        var data = store.GetQuestionData(mode.QuestionTable);
+        int category = mode.SelectedCategory(p.Run);
+        state.qList = [];
+        for (int n = 1; n <= data.GetListCount(); n++)
+        {
+            var row = data.GetRowData(n);
+            if (row.levelIndex == category && row.subLevelIndex == p.currnetLevelNum) state.qList.Add(questionClass.From(row));
+        }
+        p.levelCount = Key(p.currnetLevelNum) + "단계";
+        return p.levelName + " " + p.levelCount;
     }
 
     private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -18,34 +18,28 @@ public static class QuizDevEntry
         var world = World.Current;
         if (!world.Scenes.IsRegistered(QuestionMgr.SceneName)) world.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
         var p = myInfo.GetInstance();
+        var row = PlayModes.For(mode);
+        if (row.Family == ModeFamily.None)
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5), rank (2) and category (3, 4) modes");
         p.currentPlayMode = mode;
-        switch (mode)
+        if (row.IsLevelFamily)
         {
-            case myInfo.LEVEL_MODE:
-            case myInfo.LEVEL_S1_MODE:
-                int total = p.GetTotalLevels(mode);
-                p.currnetLevelNum = Math.Clamp(level, 0, Math.Max(0, total - 1));
-                p.currentSelectLevel = p.currnetLevelNum / 5;
-                p.currentLevelClearFlag = p.currnetLevelNum < p.GetClearLevel(mode);
-                p.currentLevelLastFlag = (p.currnetLevelNum + 1) % 5 == 0;
-                break;
-            case myInfo.CATEGORY_MODE:
-            case myInfo.KPOP_MODE:
-                int c = Math.Max(1, category);
-                if (mode == myInfo.KPOP_MODE) p.currentCategorykpopIndex = c;
-                else p.currentCategoryIndex = c;
-                int count = p.GetNumCategoryLevels(c);
-                int next = level >= 1 ? level : p.GetCurrentCategoryLevel(c);
-                p.currnetLevelNum = Math.Clamp(next, 1, Math.Max(1, count));
-                var table = mode == myInfo.KPOP_MODE ? LocalDataMgr.CategorykpopMainTable : LocalDataMgr.CategoryMainTable;
-                p.levelName = LocalDataMgr.GetInstance().GetItemString(table, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
-                p.currentLevelClearFlag = p.currnetLevelNum < p.GetCurrentCategoryLevel(c);
-                p.currentLevelLastFlag = false;
-                break;
-            case myInfo.RANK_MODE:
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5), rank (2) and category (3, 4) modes");
+            int total = p.GetTotalLevels(mode);
+            p.currnetLevelNum = Math.Clamp(level, 0, Math.Max(0, total - 1));
+            p.currentSelectLevel = p.currnetLevelNum / 5;
+            p.currentLevelClearFlag = p.currnetLevelNum < p.GetClearLevel(mode);
+            p.currentLevelLastFlag = row.EndsStage(p.currnetLevelNum);
+        }
+        else if (row.IsCategoryFamily)
+        {
+            int c = Math.Max(1, category);
+            row.SelectCategory(p.Run, c);
+            int count = p.GetNumCategoryLevels(c);
+            int next = level >= 1 ? level : p.GetCurrentCategoryLevel(c);
+            p.currnetLevelNum = Math.Clamp(next, 1, Math.Max(1, count));
+            p.levelName = LocalDataMgr.GetInstance().GetItemString(row.MainTable, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
+            p.currentLevelClearFlag = p.currnetLevelNum < p.GetCurrentCategoryLevel(c);
+            p.currentLevelLastFlag = false;
         }
         p.CurrentState = myInfo.ST_INGAME;
         p.ShowBackBtn();

@@ -8,15 +8,7 @@ namespace ChosungTiles.Game.quiz;
 public static class QuizLeave
 {
     /// <summary>The "Exit" event's parameter for a play mode, or null for a mode that records nothing.</summary>
-    public static string? ExitParameter(int mode) => mode switch
-    {
-        myInfo.CATEGORY_MODE => "Exit_Category",
-        myInfo.LEVEL_MODE => "Exit_Level",
-        myInfo.LEVEL_S1_MODE => "Exit_S1_Level",
-        myInfo.KPOP_MODE => "Exit_Kpop",
-        myInfo.RANK_MODE => "Exit_Rank",
-        _ => null,
-    };
+    public static string? ExitParameter(int mode) => PlayModes.For(mode).ExitEvent;
 
     /// <summary>Records "Exit" with the mode's parameter set to the question on screen; only while in the quiz.</summary>
     public static void QuestionExit(IMessagingService messaging, string questionIndex)

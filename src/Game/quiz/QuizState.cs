@@ -28,7 +28,9 @@ public sealed class QuizState
     public int LevelLength => Math.Min(QuestionMgr.QuestionsPerLevel, qList.Count);
 
     public static int PlayMode => myInfo.GetInstance().currentPlayMode;
-    public static bool IsLevelMode => PlayMode is myInfo.LEVEL_MODE or myInfo.LEVEL_S1_MODE;
-    public static bool IsCategoryMode => PlayMode is myInfo.CATEGORY_MODE or myInfo.KPOP_MODE;
-    public static bool IsRankMode => PlayMode == myInfo.RANK_MODE;
+    /// <summary>The rules of the mode being played.</summary>
+    public static PlayMode Mode => PlayModes.For(PlayMode);
+    public static bool IsLevelMode => Mode.IsLevelFamily;
+    public static bool IsCategoryMode => Mode.IsCategoryFamily;
+    public static bool IsRankMode => Mode.IsRank;
 }

@@ -45,7 +45,7 @@ public sealed class RankEndPanel
         w.Answer.answer_Input.Blur();
         w.Answer.Obj_Keyboard.SetActive(false);
         UiKit.ShowPopup(r.RankMode_End_Root);
-        services.Points.RequestRewardPoints("Rank");
+        if (PlayModes.Rank.RewardOccasion(0) is { } occasion) services.Points.RequestRewardPoints(occasion);
     }
 
     /// <summary>The clear2 effect ended: the end panel's native-ad box shows when a source fills it.</summary>

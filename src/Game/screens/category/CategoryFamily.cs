@@ -10,9 +10,12 @@ public static class CategoryFamily
 {
     private static myInfo Profile => myInfo.GetInstance();
 
-    public static bool IsKpop => Profile.currentPlayMode == myInfo.KPOP_MODE;
+    /// <summary>The category mode whose categories show: the one played, else general categories.</summary>
+    public static PlayMode Mode => Profile.Run.CategoryMode;
 
-    public static string MainTable => IsKpop ? LocalDataMgr.CategorykpopMainTable : LocalDataMgr.CategoryMainTable;
+    public static bool IsKpop => Mode == PlayModes.Kpop;
+
+    public static string MainTable => Mode.MainTable;
 
     /// <summary>Number of categories: the rows of the family's main table.</summary>
     public static int Count => LocalDataMgr.GetInstance().GetRowList(MainTable)?.Count ?? 0;
@@ -20,12 +23,8 @@ public static class CategoryFamily
     /// <summary>The profile's selected category number of the family (1-based).</summary>
     public static int Selected
     {
-        get => IsKpop ? Profile.currentCategorykpopIndex : Profile.currentCategoryIndex;
-        set
-        {
-            if (IsKpop) Profile.currentCategorykpopIndex = value;
-            else Profile.currentCategoryIndex = value;
-        }
+        get => Mode.SelectedCategory(Profile.Run);
+        set => Mode.SelectCategory(Profile.Run, value);
     }
 
     public static string Name(int m) => Cell(m, "levelName");

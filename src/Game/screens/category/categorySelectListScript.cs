@@ -79,7 +79,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         if (bbanner || level < 0) return;
         var profile = myInfo.GetInstance();
         CategoryFamily.Selected = level + 1;
-        profile.CurrentState = CategoryFamily.IsKpop ? myInfo.ST_KPOPMENU : myInfo.ST_CATEGORYMENU;
+        profile.CurrentState = CategoryFamily.Mode.MenuState;
         SceneSwitch.LoadOnce(CategoryMenuScene.Name);
         SceneSwitch.Unload(CategorySelectMenuScene.Name);
     }

@@ -21,7 +21,7 @@ public sealed class categorySelectMenuMgr : Behaviour
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         scrollList.HeightOf = p => p == CategoryRules.BannerPosition ? CategoryMenuLayout.BannerHeight : CategoryMenuLayout.SelectRowHeight;
         scrollList.TotalCount = CategoryFamily.Count + 1;
-        w.SubTItle.Value = CategoryFamily.IsKpop ? "K-POP 게임 (K-POP QUIZ)" : "분야별 게임 (CATEGORY)";
+        w.SubTItle.Value = CategoryFamily.Mode.MenuTitle;
         scrollList.RefillCells(0);
         scrollList.RefreshCells();
     }

@@ -24,13 +24,14 @@ public sealed class levelMenuMgr : Behaviour
 
     private static myInfo Profile => myInfo.GetInstance();
 
-    private bool IsSeason1 => Profile.currentPlayMode == myInfo.LEVEL_S1_MODE;
+    /// <summary>The level mode this menu lists: the one played, else level mode.</summary>
+    private static PlayMode Mode => PlayModes.For(Profile.currentPlayMode) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
 
-    public int StageCount => IsSeason1 ? Profile.levelListS1.Count : Profile.levelList.Count;
+    public int StageCount => Profile.StagesOf(Mode).Levels.Count;
 
     public string StageName(int r)
     {
-        var names = IsSeason1 ? Profile.levelNameListS1 : Profile.levelNameList;
+        var names = Profile.StagesOf(Mode).Names;
         return r >= 0 && r < names.Count ? names[r] : LocalDataMgr.None;
     }
 
@@ -39,7 +40,7 @@ public sealed class levelMenuMgr : Behaviour
         var profile = Profile;
         MenuArt.ShowEdition(w.Backgrounds, (int)TopData.Instance.eGameType);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
-        w.title_Txt.Value = IsSeason1 ? "시즌1 모드" : "레벨 모드";
+        w.title_Txt.Value = Mode.MenuTitle;
         ShowProgress();
         profile.currentScrollList = scrollList;
         scrollList.HeightOf = HeightOf;

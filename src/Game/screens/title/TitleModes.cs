@@ -7,14 +7,15 @@ namespace ChosungTiles.Game.screens.title;
 /// <summary>The title's mode buttons: each sets the play mode and state and moves to its screen.</summary>
 public static class TitleModes
 {
-    public static void Level() => Start(myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU, "levelMenu");
-    public static void LevelS1() => Start(myInfo.LEVEL_S1_MODE, myInfo.ST_LEVELS1MENU, "levelMenu");
-    public static void Category() => Start(myInfo.CATEGORY_MODE, CategoryState, "categorySelectMenu");
-    public static void Kpop() => Start(myInfo.KPOP_MODE, CategoryState, "categorySelectMenu");
-    public static void Rank() => Start(myInfo.RANK_MODE, myInfo.ST_INGAME, "question");
+    public static void Level() => Start(PlayModes.Level);
+    public static void LevelS1() => Start(PlayModes.LevelS1);
+    public static void Category() => Start(PlayModes.Category);
+    public static void Kpop() => Start(PlayModes.Kpop);
+    public static void Rank() => Start(PlayModes.Rank);
 
-    private static int CategoryState =>
-        EditionTable.For(TopData.Instance.eGameType).CategorySelectHasOwnState ? myInfo.ST_CATEGORYSELECTMENU : myInfo.ST_CATEGORYMENU;
+    /// <summary>Enters a mode from the title: its entry state and scene.</summary>
+    public static void Start(PlayMode mode) =>
+        Start(mode.Number, mode.EntryState(EditionTable.For(TopData.Instance.eGameType)), mode.EntryScene);
 
     private static void Start(int mode, int state, string scene)
     {

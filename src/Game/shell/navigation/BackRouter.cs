@@ -38,9 +38,6 @@ public sealed class BackRouter
 
     public void cbFNReg(Action callback) => cbFN = callback;
 
-    private static bool IsMenuState(int state) => state is myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU or myInfo.ST_CATEGORYMENU
-        or myInfo.ST_CATEGORYSELECTMENU or myInfo.ST_KPOPMENU;
-
     /// <summary>The device's back key: the topmost open dialog first, then by the screen now showing.</summary>
     public void BackKey()
     {
@@ -50,7 +47,7 @@ public sealed class BackRouter
             return;
         }
         int state = Profile.CurrentState;
-        if (state == myInfo.ST_INGAME || IsMenuState(state))
+        if (state == myInfo.ST_INGAME || MenuScreens.For(state) != null)
         {
             Back_Btn_Delegate();
             return;
@@ -76,7 +73,7 @@ public sealed class BackRouter
         var profile = Profile;
         profile.PlaySound("Button_Eft");
         int state = profile.CurrentState;
-        if (!IsMenuState(state))
+        if (MenuScreens.For(state) is not { } menu)
         {
             if (state == myInfo.ST_TITLE) return;
             if (!dialogs.GiveUpOpen && popups.CloseFirstOf(["RBAlert", "Guide"])) return;
@@ -85,28 +82,21 @@ public sealed class BackRouter
         }
 
         if (popups.CloseFirstOf(["RBAlert"])) return;
-        switch (state)
+        if (menu.HasSubMenu && bOpenMenu)
         {
-            case myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU when bOpenMenu:
-                cbFN?.Invoke();
-                break;
-            case myInfo.ST_LEVELMENU or myInfo.ST_LEVELS1MENU:
-                LeaveMenuForTitle("levelMenu");
-                break;
-            case myInfo.ST_CATEGORYSELECTMENU:
-                LeaveMenuForTitle("categorySelectMenu");
-                break;
-            default:
-                // In the classic editions the category selection also runs in ST_CATEGORYMENU: it goes to the title.
-                if (world.Scenes.IsLoaded("categoryMenu"))
-                {
-                    SceneSwitch.Unload("categoryMenu");
-                    SceneSwitch.LoadOnce("categorySelectMenu");
-                    profile.CurrentState = myInfo.ST_CATEGORYSELECTMENU;
-                }
-                else LeaveMenuForTitle("categorySelectMenu");
-                break;
+            cbFN?.Invoke();
+            return;
         }
+        var parent = menu.ParentState is { } up ? MenuScreens.For(up) : null;
+        if (parent != null && world.Scenes.IsLoaded(menu.Scene))
+        {
+            SceneSwitch.Unload(menu.Scene);
+            SceneSwitch.LoadOnce(parent.Scene);
+            profile.CurrentState = parent.State;
+            return;
+        }
+        // A menu without a parent goes to the title; so does a category menu whose selection runs in its state.
+        LeaveMenuForTitle((parent ?? menu).Scene);
     }
 
     /// <summary>

@@ -96,15 +96,11 @@ public sealed class ExitDialogs
             RunningQuiz?.QuestionExit();
             myInfo.questionMgr = null;
         }
-        switch (profile.CurrentState)
+        if (profile.CurrentState == myInfo.ST_TITLE) app.Quit();
+        else if (profile.CurrentState == myInfo.ST_INGAME)
         {
-            case myInfo.ST_TITLE:
-                app.Quit();
-                return;
-            case myInfo.ST_INGAME:
-                QuizReturns.ByMode(profile.currentPlayMode);
-                profile.currentScrollList?.RefillCells(0);
-                return;
+            QuizReturns.ByMode(profile.currentPlayMode);
+            profile.currentScrollList?.RefillCells(0);
         }
     }
 

@@ -17,22 +17,17 @@ public static class QuizReturns
         profile.ShowOptionBtn();
     }
 
-    public static void ExitLevelMode() => ReturnToMenu(myInfo.ST_LEVELMENU);
-    public static void ExitLevelS1Mode() => ReturnToMenu(myInfo.ST_LEVELS1MENU);
-    public static void ExitCategoryMode() => ReturnToMenu(myInfo.ST_CATEGORYMENU);
-    public static void ExitKpopMode() => ReturnToMenu(myInfo.ST_KPOPMENU);
+    public static void ExitLevelMode() => ReturnToMenu(PlayModes.Level.MenuState);
+    public static void ExitLevelS1Mode() => ReturnToMenu(PlayModes.LevelS1.MenuState);
+    public static void ExitCategoryMode() => ReturnToMenu(PlayModes.Category.MenuState);
+    public static void ExitKpopMode() => ReturnToMenu(PlayModes.Kpop.MenuState);
 
-    /// <summary>The return of the current play mode.</summary>
+    /// <summary>The return of the current play mode: its route, to the title or to its menu.</summary>
     public static void ByMode(int playMode)
     {
-        switch (playMode)
-        {
-            case myInfo.RANK_MODE: ExitRank(); break;
-            case myInfo.LEVEL_MODE: ExitLevelMode(); break;
-            case myInfo.LEVEL_S1_MODE: ExitLevelS1Mode(); break;
-            case myInfo.CATEGORY_MODE: ExitCategoryMode(); break;
-            case myInfo.KPOP_MODE: ExitKpopMode(); break;
-        }
+        var mode = PlayModes.For(playMode);
+        if (mode.ReturnRoute == ReturnRoute.Title) ExitRank();
+        else if (mode.ReturnRoute == ReturnRoute.ModeMenu) ReturnToMenu(mode.MenuState);
     }
 
     private static void ReturnToMenu(int state)

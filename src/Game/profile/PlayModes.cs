@@ -1,0 +1,95 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+
+namespace ChosungTiles.Game.profile;
+
+/// <summary>
+/// The play modes, one row each, keyed by the stored mode integers. Code asks <c>PlayModes.For(mode)</c> for a
+/// mode's rules instead of testing its number. A new mode is one more row (<see cref="Add"/> puts one in the
+/// current world's table).
+/// </summary>
+public static class PlayModes
+{
+    private static int CategoryEntryState(EditionConstants e) => e.CategorySelectHasOwnState ? myInfo.ST_CATEGORYSELECTMENU : myInfo.ST_CATEGORYMENU;
+
+    public static readonly PlayMode Level = new()
+    {
+        Number = myInfo.LEVEL_MODE, Name = "LEVEL_MODE", Family = ModeFamily.Level,
+        EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELMENU, MenuState = myInfo.ST_LEVELMENU, ReturnRoute = ReturnRoute.ModeMenu,
+        MenuTitle = "레벨 모드", MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
+        Season1Counter = ClearCounter.ClearLevelS1, ExitEvent = "Exit_Level", ClearEvent = "Clear_Stage",
+        RewardOccasion = stage => stage <= 10 ? "Time" : "Time2",
+    };
+
+    public static readonly PlayMode Rank = new()
+    {
+        Number = myInfo.RANK_MODE, Name = "RANK_MODE", Family = ModeFamily.Rank,
+        EntryScene = "question", EntryState = _ => myInfo.ST_INGAME, MenuState = myInfo.ST_TITLE, ReturnRoute = ReturnRoute.Title,
+        QuestionTable = LocalDataMgr.QuestionDataTable, ExitEvent = "Exit_Rank", HasLeaderboard = true, RewardOccasion = _ => "Rank",
+    };
+
+    public static readonly PlayMode Category = new()
+    {
+        Number = myInfo.CATEGORY_MODE, Name = "CATEGORY_MODE", Family = ModeFamily.Category,
+        EntryScene = "categorySelectMenu", EntryState = CategoryEntryState, MenuState = myInfo.ST_CATEGORYMENU, ReturnRoute = ReturnRoute.ModeMenu,
+        MenuTitle = "분야별 게임 (CATEGORY)", MainTable = LocalDataMgr.CategoryMainTable, QuestionTable = LocalDataMgr.CategoryQuestionDataTable,
+        SelectedCategory = run => run.currentCategoryIndex, SelectCategory = (run, c) => run.currentCategoryIndex = c,
+        CategoryStatus = p => p.categoryStatus, CategoryRewards = p => p.cate_goldRewardStatus,
+        ExitEvent = "Exit_Category", ClearEvent = "Clear_Category", RewardOccasion = _ => "Time2",
+    };
+
+    public static readonly PlayMode Kpop = new()
+    {
+        Number = myInfo.KPOP_MODE, Name = "KPOP_MODE", Family = ModeFamily.Category,
+        EntryScene = "categorySelectMenu", EntryState = CategoryEntryState, MenuState = myInfo.ST_KPOPMENU, ReturnRoute = ReturnRoute.ModeMenu,
+        MenuTitle = "K-POP 게임 (K-POP QUIZ)", MainTable = LocalDataMgr.CategorykpopMainTable, QuestionTable = LocalDataMgr.CategorykpopQuestionDataTable,
+        SelectedCategory = run => run.currentCategorykpopIndex, SelectCategory = (run, c) => run.currentCategorykpopIndex = c,
+        CategoryStatus = p => p.categorykpopStatus, CategoryRewards = p => p.catekpop_goldRewardStatus,
+        ExitEvent = "Exit_Kpop", ClearEvent = "Clear_Kpop", RewardOccasion = _ => "Time2",
+    };
+
+    public static readonly PlayMode LevelS1 = new()
+    {
+        Number = myInfo.LEVEL_S1_MODE, Name = "LEVEL_S1_MODE", Family = ModeFamily.Level, InEdition = e => e.HasSeason1,
+        EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELS1MENU, MenuState = myInfo.ST_LEVELS1MENU, ReturnRoute = ReturnRoute.ModeMenu,
+        MenuTitle = "시즌1 모드", MainTable = LocalDataMgr.S1LevelMainTable, QuestionTable = LocalDataMgr.S1QuestionDataTable,
+        Season1Counter = ClearCounter.ClearLevel, ExitEvent = "Exit_S1_Level", ClearEvent = "Clear_S1_Stage",
+        RewardOccasion = stage => stage <= 10 ? "Time" : "Time2",
+    };
+
+    /// <summary>The rows every world starts with.</summary>
+    public static readonly IReadOnlyList<PlayMode> BuiltIn = [Level, Rank, Category, Kpop, LevelS1];
+
+    /// <summary>The row of an integer no mode has (0: no mode chosen yet): no levels, no menu, no way back.</summary>
+    public static PlayMode None(int number) => new()
+    {
+        Number = number, Name = "NONE", Family = ModeFamily.None, EntryScene = "", EntryState = _ => myInfo.ST_TITLE,
+        MenuState = myInfo.ST_TITLE, ReturnRoute = ReturnRoute.None,
+    };
+
+    /// <summary>Every row of the current world's table, the built-in ones first.</summary>
+    public static IReadOnlyList<PlayMode> All => World.HasCurrent ? World.Current.Singleton(() => new PlayModeRows()).Rows : BuiltIn;
+
+    /// <summary>The row of <paramref name="mode"/>; an unknown number answers a row without levels.</summary>
+    public static PlayMode For(int mode)
+    {
+        foreach (var row in All)
+            if (row.Number == mode) return row;
+        return None(mode);
+    }
+
+    /// <summary>Adds a mode to the current world's table; its number must be new.</summary>
+    public static void Add(PlayMode row)
+    {
+        if (All.Any(r => r.Number == row.Number)) throw new ArgumentException($"play mode {row.Number} already exists", nameof(row));
+        World.Current.Singleton(() => new PlayModeRows()).Rows.Add(row);
+    }
+
+    /// <summary>The level-family modes an edition offers.</summary>
+    public static IEnumerable<PlayMode> LevelModesOf(EditionConstants edition) => All.Where(m => m.IsLevelFamily && m.InEdition(edition));
+
+    private sealed class PlayModeRows
+    {
+        public readonly List<PlayMode> Rows = [.. BuiltIn];
+    }
+}
