@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.content;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -113,6 +114,12 @@ public class BootTests
             {
                 h.Web.Respond(ClassicInfo, ClassicRecord);
                 h.Web.Respond(ClassicBundle, ShellHarness.Bundle(("levelMain", ShellHarness.Csv("levelMain")), ("questionData", "<html>busy</html>")));
+            } },
+        { GameType.QXGAME, "문제 데이터를 읽을 수 없습니다", h =>
+            {
+                h.Web.Respond(ClassicInfo, ClassicRecord);
+                var many = Enumerable.Range(0, TableBundle.MaxBundleEntries + 1).Select(i => ("t" + i, "x")).ToArray();
+                h.Web.Respond(ClassicBundle, ShellHarness.Bundle(many));
             } },
     };
 

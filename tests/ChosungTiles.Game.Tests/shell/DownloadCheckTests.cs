@@ -57,4 +57,21 @@ public class DownloadCheckTests
         var text = "\uFEFFstarttable,levelindex,levelName,hintPoint\r\n,1,첫걸음,100\r\n,2,둘째,110";
         Assert.Null(TableCheck.Problem("levelMain", System.Text.Encoding.UTF8.GetBytes(text)));
     }
+
+    public static TheoryData<string, (string, string)[], string> BundleLimits => new()
+    {
+        // limits here: 3 entries, 100 bytes in all, 60 bytes per entry
+        { "more entries than allowed", [("a", "1"), ("b", "2"), ("c", "3"), ("d", "4")], "4 entries, more than 3" },
+        { "each entry small, together too large", [("a", new string('x', 50)), ("b", new string('x', 51))], "unpacks to more than" },
+        { "one entry too large", [("a", new string('x', 61))], "entry a is too large" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BundleLimits))]
+    public void A_bundle_past_its_limits_is_refused_as_it_unpacks(string what, (string, string)[] entries, string reason)
+    {
+        Assert.Null(TableBundle.ReadBundle(ShellHarness.Bundle(entries), out var error, maxEntries: 3, maxTotalBytes: 100, maxEntryBytes: 60));
+        Assert.True(error.Contains(reason, StringComparison.Ordinal), $"{what}: {error}");
+        Assert.NotNull(TableBundle.ReadBundle(ShellHarness.Bundle(entries[..1]), out _, maxEntries: 3, maxTotalBytes: 100, maxEntryBytes: 61));
+    }
 }
