@@ -8,7 +8,10 @@ public sealed class RBCounters
 {
     public int nTodayRB, nTotalRB, nGameRB, nRankRB, nRankRBCnt, nTimeRB, nBuyRB, nAdViewRB, nAdViewRBCnt;
 
-    public void Clear() => nTodayRB = nTotalRB = nGameRB = nRankRB = nRankRBCnt = nTimeRB = nBuyRB = nAdViewRB = nAdViewRBCnt = 0;
+    public void Clear()
+    {
+        foreach (var counter in RBCounter.All) counter.Set(this, 0);
+    }
 
     public string ToJson()
     {
@@ -16,15 +19,7 @@ public sealed class RBCounters
         using (var w = new Utf8JsonWriter(stream))
         {
             w.WriteStartObject();
-            w.WriteNumber("TodayRB", nTodayRB);
-            w.WriteNumber("TotalRB", nTotalRB);
-            w.WriteNumber("GameRB", nGameRB);
-            w.WriteNumber("RankRB", nRankRB);
-            w.WriteNumber("RankRBCnt", nRankRBCnt);
-            w.WriteNumber("TimeRB", nTimeRB);
-            w.WriteNumber("BuyRB", nBuyRB);
-            w.WriteNumber("AdViewRB", nAdViewRB);
-            w.WriteNumber("AdViewRBCnt", nAdViewRBCnt);
+            foreach (var counter in RBCounter.All) w.WriteNumber(counter.Member, counter.Get(this));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
@@ -38,16 +33,7 @@ public sealed class RBCounters
         {
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
-            var r = doc.RootElement;
-            nTodayRB = JsonMember.Int(r, "TodayRB");
-            nTotalRB = JsonMember.Int(r, "TotalRB");
-            nGameRB = JsonMember.Int(r, "GameRB");
-            nRankRB = JsonMember.Int(r, "RankRB");
-            nRankRBCnt = JsonMember.Int(r, "RankRBCnt");
-            nTimeRB = JsonMember.Int(r, "TimeRB");
-            nBuyRB = JsonMember.Int(r, "BuyRB");
-            nAdViewRB = JsonMember.Int(r, "AdViewRB");
-            nAdViewRBCnt = JsonMember.Int(r, "AdViewRBCnt");
+            foreach (var counter in RBCounter.All) counter.Set(this, JsonMember.Int(doc.RootElement, counter.Member));
         }
         catch (JsonException)
         {

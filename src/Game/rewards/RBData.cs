@@ -76,21 +76,9 @@ public sealed class RBData : IRewardPointsRequest
             if (_eType == RBType.Buy) client.Popup?.CreateGetRBPoint(0, client.bTodayUserLimit ? ERBToast.MAX_User : ERBToast.MAX_Game);
             return;
         }
-        if (AmountFor(_eType) is not { } amount) return;
+        if (RewardOccasions.For(_eType) is not { } occasion || occasion.AmountFor(c) is not { } amount) return;
         client.GetRBPoint(GetRBDelegate, amount, _eType);
     }
-
-    /// <summary>The points an occasion asks for, or null when its cap is reached (or it earns nothing).</summary>
-    private int? AmountFor(RBType type) => type switch
-    {
-        RBType.Game or RBType.GameAd => c.nGameRB < nMaxGameRB ? nGameOnceRB : null,
-        RBType.Rank => c.nRankRB < nMaxRankRB ? nRankOnceRB : null,
-        RBType.Time => c.nTimeRB < nMaxTimeRB ? nTimeOnceRB : null,
-        RBType.Time2 => c.nTimeRB < nMaxTimeRB ? Math.Min(nTime2OnceRB, nMaxTimeRB - c.nTimeRB) : null,
-        RBType.Buy => c.nBuyRB < NMaxBuyRB ? nBuyOnceRB : null,
-        RBType.AdView => c.nAdViewRB < nMaxAdViewRB ? NAdViewOnceRB : null,
-        _ => null,
-    };
 
     public void GetRBDelegate(bool _bFlag, int _nRB, RBType _eType, ERBError _eError)
     {
@@ -99,29 +87,13 @@ public sealed class RBData : IRewardPointsRequest
             if (_eError == ERBError.NotInterlock) RBAlertCheck();
             return;
         }
-        switch (_eType)
+        if (RewardOccasions.For(_eType) is { } occasion)
         {
-            case RBType.Game or RBType.GameAd:
-                c.nGameRB = Math.Min(c.nGameRB + _nRB, nMaxGameRB);
-                break;
-            case RBType.Rank:
-                c.nRankRB = Math.Min(c.nRankRB + _nRB, nMaxRankRB);
-                c.nRankRBCnt = Math.Min(c.nRankRBCnt + 1, NMaxRankRBCnt);
-                break;
-            case RBType.Time or RBType.Time2:
-                c.nTimeRB = Math.Min(c.nTimeRB + _nRB, nMaxTimeRB);
-                break;
-            case RBType.Buy:
-                c.nBuyRB = Math.Min(c.nBuyRB + _nRB, NMaxBuyRB);
-                if (World.Current.TryGetSingleton<myInfo>() is { } profile) profile.MinusGold(NBuyCoin);
-                break;
-            case RBType.AdView:
-                c.nAdViewRB = Math.Min(c.nAdViewRB + _nRB, nMaxAdViewRB);
-                c.nAdViewRBCnt = Math.Min(c.nAdViewRBCnt + 1, NMaxAdViewRBCnt);
-                break;
+            occasion.Count(c, _nRB);
+            if (occasion.GoldTaken > 0 && World.Current.TryGetSingleton<myInfo>() is { } profile) profile.MinusGold(occasion.GoldTaken);
         }
         c.nTotalRB += _nRB;
-        c.nTodayRB = c.nGameRB + c.nRankRB + c.nTimeRB + c.nBuyRB + c.nAdViewRB;
+        c.nTodayRB = RBCounter.Points.Sum(counter => counter.Get(c));
         var json = c.ToJson();
         Prefs.SetString(KeyData, json);
         Platform.Log.Log("@@@RB RBData : " + json);

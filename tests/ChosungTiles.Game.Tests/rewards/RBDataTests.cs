@@ -44,16 +44,40 @@ public sealed class RBDataTests
         Assert.Equal(asked, Asked(g));
     }
 
-    [Fact]
-    public void A_level_clear_near_the_time_cap_asks_only_what_is_left_and_nothing_at_the_cap()
+    /// <summary>Today's counters as stored, read back by the ledger.</summary>
+    private static void StoreToday(RewardsGame g, string counters)
     {
-        var g = Linked();
         var now = g.Game.Clock.Now;
-        g.Game.Prefs.SetString(RBData.KeyData, """{"TodayRB":99,"TotalRB":99,"TimeRB":99}""");
+        g.Game.Prefs.SetString(RBData.KeyData, counters);
         g.Game.Prefs.SetInt(RBData.KeyYear, now.Year);
         g.Game.Prefs.SetInt(RBData.KeyMonth, now.Month);
         g.Game.Prefs.SetInt(RBData.KeyDay, now.Day);
         g.Ledger.TodayDataSet();
+    }
+
+    // Each counter one credit below its cap: that credit is asked, it reaches the cap exactly, and the next is not asked.
+    [Theory]
+    [InlineData(RBType.Rank, """{"RankRB":98,"RankRBCnt":49}""", new[] { 2 }, "RankRB", 100, "RankRBCnt", 50)]
+    [InlineData(RBType.Rank, """{"RankRB":10,"RankRBCnt":50}""", new[] { 2, 2 }, "RankRB", 14, "RankRBCnt", 50)]
+    [InlineData(RBType.Game, """{"GameRB":2}""", new[] { 2 }, "GameRB", 4, "TodayRB", 4)]
+    [InlineData(RBType.Buy, """{"BuyRB":0}""", new[] { 3 }, "BuyRB", 3, "TodayRB", 3)]
+    [InlineData(RBType.AdView, """{"AdViewRB":4,"AdViewRBCnt":4}""", new[] { 1 }, "AdViewRB", 5, "AdViewRBCnt", 5)]
+    public void A_credit_below_the_cap_reaches_it_exactly_and_the_next_is_not_asked(RBType type, string stored, int[] asked,
+        string counter, int value, string otherCounter, int otherValue)
+    {
+        var g = Linked();
+        StoreToday(g, stored);
+        Earn(g, type, 2);
+        Assert.Equal(asked, Asked(g));
+        using var saved = JsonDocument.Parse(g.Game.Prefs.GetString(RBData.KeyData));
+        Assert.Equal((value, otherValue), (saved.RootElement.GetProperty(counter).GetInt32(), saved.RootElement.GetProperty(otherCounter).GetInt32()));
+    }
+
+    [Fact]
+    public void A_level_clear_near_the_time_cap_asks_only_what_is_left_and_nothing_at_the_cap()
+    {
+        var g = Linked();
+        StoreToday(g, """{"TodayRB":99,"TotalRB":99,"TimeRB":99}""");
         Earn(g, RBType.Time2, 1);
         Earn(g, RBType.Time, 1);
         Earn(g, RBType.Time2, 1);
