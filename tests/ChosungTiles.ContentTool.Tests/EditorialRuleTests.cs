@@ -22,6 +22,10 @@ public class EditorialRuleTests
     [Theory]
     [InlineData("튜브 | 물놀이 | 동그람 | 몸에 끼우는 둥근 튜브", EditorialRules.OwnAnswer, 2, "hint 3")]
     [InlineData("눈사람 | 겨울 | 당근 코 | 눈 사람 모양", EditorialRules.OwnAnswer, 2, "hint 3")]
+    [InlineData("판소리 | 국악 | 소리꾼과 고수 | 북장단에 맞춘 긴 이야기 노래", EditorialRules.AnswerRun, 2, "hint 2 '소리꾼과 고수' holds '소리'")]
+    [InlineData("오리무중 | 사자성어 | 짙은 안개 | 오 리나 되는 안개 속", EditorialRules.AnswerRun, 2, "holds '오리'")]
+    [InlineData("왕오천축국전 | 신라 | 혜초 | 다섯 천축국을 다녀온 기록", EditorialRules.AnswerRun, 2, "holds '천축국'")]
+    [InlineData("말 | 동물 | 갈기 | 말굽 소리", EditorialRules.OwnAnswer, 2, "contains the answer '말'")]
     [InlineData("허균 | 조선 | 문장가 | 홍길동전을 쓴 사람\n홍길동전 | 소설 | 한글 | 의적 이야기", EditorialRules.Leak, 2, "gives away '홍길동전'")]
     [InlineData("사과 | 날씨와 계절 | 빨강 | 뉴턴", EditorialRules.TitleHint, 2, "only repeats")]
     [InlineData("구름 | 날씨 | 하늘 | 솜사탕 같은 것", EditorialRules.TitleHint, 2, "'날씨'")]
@@ -40,7 +44,7 @@ public class EditorialRuleTests
         var errors = Check(SourceKind.Stages, "속담", "",
             "홍길동전 | 조선 소설 | 한글 | 의적 이야기",
             "허균 | 조선 문장가 | 광해군 때 | 홍길동전을 쓴 사람",
-            "가 | 한 글자 | 처음 | 가나다의 첫 글자");
+            "가 | 한 글자 | 처음 | ㄱ에 ㅏ를 더한 첫 글자");
         Assert.Empty(errors);
     }
 
@@ -62,6 +66,7 @@ public class EditorialRuleTests
     [InlineData("가을하늘|가을|하늘", "standard spacing writes '가을 하늘'")]
     [InlineData("김치찌개|김치|찌개", "")]
     [InlineData("빈 수레가 요란하다|철새", "")]
+    [InlineData("말|의|날의", "")]
     public void Spacing_is_the_same_everywhere_and_run_together_phrases_are_flagged(string answers, string expected)
     {
         var pool = answers.Split('|').Select((a, i) => new SourceQuestion(a, "단서", "단서", "단서", "list.txt", i + 1)).ToList();
@@ -84,5 +89,17 @@ public class EditorialRuleTests
         var error = Assert.Single(errors);
         Assert.Equal(("b.txt", 9), (error.File, error.Line));
         Assert.Contains("a.txt:3 writes '제야의 종'", error.Message);
+    }
+
+    [Fact]
+    public void A_long_group_still_finds_each_leak_once_at_the_hint_that_names_a_later_answer()
+    {
+        var lines = Enumerable.Range(0, 400).Select(i => $"{(char)(0xAC00 + 28 * (i / 20))}{(char)(0xAC00 + 28 * (i % 20 + 20))} | 첫 | 둘 | 셋").ToList();
+        var later = lines[300].Split('|')[0].Trim();
+        lines[10] = $"가가 | 첫 | 둘 | 그 뒤의 {later}";
+        var errors = Check(SourceKind.Stages, "분야", "", lines.ToArray());
+        var error = Assert.Single(errors);
+        Assert.Equal((EditorialRules.Leak, 12), (error.Rule, error.Line));
+        Assert.Contains($"'{later}', asked later in '분야' (line 302)", error.Message);
     }
 }

@@ -67,4 +67,48 @@ public class SourceFaultTests
         Assert.DoesNotContain("   at ", err.ToString());
         Assert.False(Directory.Exists(Path.Combine(f.ContentDir, "QXGAME")));
     }
+
+    [Fact]
+    public void Binary_garbage_in_a_list_gives_file_and_line_faults_and_never_an_internal_error()
+    {
+        using var f = new SourceFixture();
+        var random = new Random(21);
+        var garbage = new byte[4000];
+        random.NextBytes(garbage);
+        foreach (var list in new[] { "general.txt", "today.txt", "categories.txt" })
+            File.AppendAllText(f.PathOf(list), "\n말 | 동물 | 갈기 | 달리는 짐승\n" + string.Concat(Enumerable.Range(0, 30).Select(i => $"{(char)(0xAC00 + i)}|\uFFFF|@|\u0001\n")));
+        File.AppendAllBytes(f.PathOf("general.txt"), garbage);
+        Directory.CreateDirectory(Path.Combine(f.ContentDir, "words"));
+        File.AppendAllBytes(Path.Combine(f.ContentDir, "words", "common.txt"), garbage);
+        File.AppendAllBytes(f.PathOf(HintExceptions.FileName), garbage);
+
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try { code = Commands.ToolCommands.Build().Parse(["validate", f.ContentDir, "--all"]).Invoke(); }
+        finally { Console.SetOut(original); }
+
+        Assert.Equal(1, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines[..^1], l => Assert.Matches(@"^/.+\.txt:\d+: ", l));
+        Assert.Contains(lines, l => l.StartsWith(f.PathOf("general.txt") + ":", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith(f.PathOf(HintExceptions.FileName) + ":", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_listed_exception_needs_a_reason_lets_its_run_through_and_is_reported_when_no_hint_needs_it()
+    {
+        using var f = new SourceFixture();
+        f.SetLine("general.txt", 2, "소리꾼 | 국악 | 판소리를 부르는 사람 | 고수의 북에 맞춰 노래함");
+        f.Write(HintExceptions.FileName, "# answer | run | reason\n소리꾼 | 소리 | 판소리의 소리가 곧 노래라는 뜻이라 피할 말이 없음\n사과 | 사과 |\n가바 | 가나 | 없는 글자\n나다 | 나다 | 안 쓰임\n");
+
+        var faults = ContentCheck.Run(f.ContentDir);
+        Assert.DoesNotContain(faults, e => e.Rule == EditorialRules.AnswerRun);
+        var exceptions = faults.Where(e => e.File == f.PathOf(HintExceptions.FileName)).OrderBy(e => e.Line).ToList();
+        Assert.Equal([3, 4, 5], exceptions.Select(e => e.Line));
+        Assert.Contains("the reason is required", exceptions[0].Message);
+        Assert.Contains("is not a run of two or more syllables", exceptions[1].Message);
+        Assert.Equal(Severity.Warning, exceptions[2].Severity);
+    }
 }

@@ -21,11 +21,13 @@ internal static class ContentCheck
         var errors = new List<ContentError>(generated.Errors);
         var words = SpacingRule.ReadWords(WordListPath(contentDir));
         var score = new DifficultyScore(words);
+        var exceptions = HintExceptions.Read(Path.Combine(contentDir, "source", HintExceptions.FileName), errors);
         foreach (var (spec, groups) in generated.Sources)
         {
-            SourceRules.Check(spec, groups, errors);
+            SourceRules.Check(spec, groups, exceptions, errors);
             CurveCheck.Check(spec, groups, score, errors);
         }
+        exceptions.ReportUnused(errors);
         new SpacingRule(words)
             .Check(generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions), errors);
 

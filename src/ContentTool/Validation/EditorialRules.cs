@@ -8,6 +8,8 @@ internal static class EditorialRules
 {
     /// <summary>A hint holds its own answer (blanks ignored).</summary>
     public const string OwnAnswer = "own-answer";
+    /// <summary>A hint holds two or more syllables of its own answer in a row (blanks ignored).</summary>
+    public const string AnswerRun = "answer-run";
     /// <summary>A hint gives away the answer of a later question of the same stage or category.</summary>
     public const string Leak = "leak";
     /// <summary>The first hint only repeats the stage or category name.</summary>
@@ -22,6 +24,7 @@ internal static class EditorialRules
     private static readonly Dictionary<string, Severity> Severities = new()
     {
         [OwnAnswer] = Severity.Error,
+        [AnswerRun] = Severity.Warning,
         [Leak] = Severity.Error,
         [TitleHint] = Severity.Error,
         [Spacing] = Severity.Error,

@@ -3,8 +3,8 @@ using ChosungTiles.ContentTool.Generation;
 namespace ChosungTiles.ContentTool.Validation;
 
 /// <summary>
-/// Editorial checks of the authoring lists: hints that give their own answer or a later answer of the same
-/// stage away, first hints that only repeat the stage name, placeholder reward addresses. Answers and hints
+/// Editorial checks of the authoring lists: hints that give their own answer (or two syllables of it in a row)
+/// or a later answer of the same stage away, first hints that only repeat the stage name, placeholder reward addresses. Answers and hints
 /// are compared with their blanks removed, so "눈 사람" in a hint still gives 눈사람 away.
 /// </summary>
 internal static class SourceRules
@@ -14,48 +14,105 @@ internal static class SourceRules
 
     private static readonly string[] PlaceholderHosts = ["example.com", "example.org", "example.net"];
 
-    public static void Check(SourceSpec spec, List<SourceGroup> groups, List<ContentError> errors)
+    public static void Check(SourceSpec spec, List<SourceGroup> groups, List<ContentError> errors) =>
+        Check(spec, groups, HintExceptions.None, errors);
+
+    public static void Check(SourceSpec spec, List<SourceGroup> groups, HintExceptions exceptions, List<ContentError> errors)
     {
         foreach (var group in groups)
         {
             if (spec.Kind == SourceKind.Categories) CheckReward(group, errors);
-            for (int i = 0; i < group.Questions.Count; i++)
+            foreach (var q in group.Questions)
             {
-                var q = group.Questions[i];
-                CheckOwnAnswer(q, errors);
-                if (spec.Kind == SourceKind.Today) continue;
-                CheckTitleHint(group, q, errors);
-                for (int j = i + 1; j < group.Questions.Count; j++) CheckLeak(group, q, group.Questions[j], errors);
+                CheckOwnAnswer(q, exceptions, errors);
+                if (spec.Kind != SourceKind.Today) CheckTitleHint(group, q, errors);
             }
+            if (spec.Kind != SourceKind.Today) CheckLeaks(group, errors);
         }
     }
 
     public static string Compact(string text) => text.Replace(" ", "");
 
-    private static void CheckOwnAnswer(SourceQuestion q, List<ContentError> errors)
+    /// <summary>
+    /// A hint may hold neither its whole answer nor two or more syllables of it in a row (blanks ignored):
+    /// "소리꾼과 고수" half-spells 판소리. A run listed in the exceptions with its reason is let through.
+    /// </summary>
+    private static void CheckOwnAnswer(SourceQuestion q, HintExceptions exceptions, List<ContentError> errors)
     {
         var answer = Compact(q.Answer);
-        if (answer.Length < ShortestLeak) return;
+        if (answer.Length == 0) return;
         int n = 0;
         foreach (var hint in q.Hints)
         {
             n++;
-            if (Compact(hint).Contains(answer, StringComparison.Ordinal))
-                errors.Add(EditorialRules.Fault(EditorialRules.OwnAnswer, q.File, q.Line, $"hint {n} '{hint}' contains the answer '{q.Answer}'"));
+            var text = Compact(hint);
+            if (text.Contains(answer, StringComparison.Ordinal))
+            {
+                if (!exceptions.Allows(answer, answer))
+                    errors.Add(EditorialRules.Fault(EditorialRules.OwnAnswer, q.File, q.Line, $"hint {n} '{hint}' contains the answer '{q.Answer}'"));
+                continue;
+            }
+            foreach (var run in SharedRuns(answer, text))
+                if (!exceptions.Allows(answer, run))
+                    errors.Add(EditorialRules.Fault(EditorialRules.AnswerRun, q.File, q.Line,
+                        $"hint {n} '{hint}' holds '{run}' of its answer '{q.Answer}'; reword it (or list it in {HintExceptions.FileName} with the reason)"));
         }
     }
 
-    private static void CheckLeak(SourceGroup group, SourceQuestion earlier, SourceQuestion later, List<ContentError> errors)
+    /// <summary>The longest runs of two or more syllables of <paramref name="answer"/> that <paramref name="text"/> holds, left to right.</summary>
+    public static List<string> SharedRuns(string answer, string text)
     {
-        var answer = Compact(later.Answer);
-        if (answer.Length < ShortestLeak) return;
-        int n = 0;
-        foreach (var hint in earlier.Hints)
+        var runs = new List<string>();
+        if (answer.Length < 2 || text.Length < 2) return runs;
+        var pairs = new HashSet<(char, char)>();
+        for (int i = 0; i + 1 < text.Length; i++) pairs.Add((text[i], text[i + 1]));
+        int at = 0;
+        while (at + 1 < answer.Length)
         {
-            n++;
-            if (Compact(hint).Contains(answer, StringComparison.Ordinal))
-                errors.Add(EditorialRules.Fault(EditorialRules.Leak, earlier.File, earlier.Line,
-                    $"hint {n} '{hint}' gives away '{later.Answer}', asked later in '{group.Name}' (line {later.Line})"));
+            if (!pairs.Contains((answer[at], answer[at + 1]))) { at++; continue; }
+            int length = 2;
+            while (at + length < answer.Length && text.AsSpan().IndexOf(answer.AsSpan(at, length + 1), StringComparison.Ordinal) >= 0) length++;
+            var run = answer.Substring(at, length);
+            if (!runs.Contains(run)) runs.Add(run);
+            at += length - 1;
+        }
+        return runs;
+    }
+
+    /// <summary>
+    /// A hint must not give away a later answer of its stage or category (a later hint may name an earlier one).
+    /// Every answer of the group is searched for in every hint at once, so a long group stays linear.
+    /// </summary>
+    private static void CheckLeaks(SourceGroup group, List<ContentError> errors)
+    {
+        var positions = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        for (int i = 0; i < group.Questions.Count; i++)
+        {
+            var answer = Compact(group.Questions[i].Answer);
+            if (answer.Length < ShortestLeak) continue;
+            if (!positions.TryGetValue(answer, out var list)) positions[answer] = list = new();
+            list.Add(i);
+        }
+        if (positions.Count == 0) return;
+        var finder = new PhraseFinder(positions.Keys);
+        for (int i = 0; i < group.Questions.Count; i++)
+        {
+            var earlier = group.Questions[i];
+            int n = 0;
+            foreach (var hint in earlier.Hints)
+            {
+                n++;
+                foreach (var answer in finder.In(Compact(hint)))
+                {
+                    var at = positions[answer];
+                    int k = at.BinarySearch(i + 1);
+                    if (k < 0) k = ~k;
+                    if (k == at.Count) continue;
+                    var later = group.Questions[at[k]];
+                    errors.Add(EditorialRules.Fault(EditorialRules.Leak, earlier.File, earlier.Line,
+                        $"hint {n} '{hint}' gives away '{later.Answer}', asked later in '{group.Name}' (line {later.Line})"));
+                }
+            }
         }
     }
 

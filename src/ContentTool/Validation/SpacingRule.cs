@@ -36,6 +36,9 @@ internal sealed class SpacingRule
         var known = new HashSet<string>(_words, StringComparer.Ordinal);
         foreach (var (compact, a) in _answers) if (!a.Spaced.Contains(' ')) known.Add(compact);
 
+        // Multi-word answers are searched for in every hint at once, so a long pool stays linear.
+        var spacedAnswers = _answers.Where(a => a.Value.Spaced.Contains(' ') && a.Key.Length >= 3).ToDictionary(a => a.Key, a => a.Value, StringComparer.Ordinal);
+        var finder = new PhraseFinder(spacedAnswers.Keys);
         foreach (var q in questions)
         {
             if (!q.Answer.Contains(' ') && RunTogether(q.Answer, known) is { } spaced)
@@ -44,9 +47,11 @@ internal sealed class SpacingRule
             foreach (var hint in q.Hints)
             {
                 n++;
-                foreach (var (compact, a) in _answers)
-                    if (a.Spaced.Contains(' ') && compact.Length >= 3 && hint.Contains(compact, StringComparison.Ordinal))
-                        Fault(errors, q, $"hint {n} writes '{compact}' run together; the answer at {a.At.File}:{a.At.Line} writes '{a.Spaced}'");
+                foreach (var compact in finder.In(hint))
+                {
+                    var a = spacedAnswers[compact];
+                    Fault(errors, q, $"hint {n} writes '{compact}' run together; the answer at {a.At.File}:{a.At.Line} writes '{a.Spaced}'");
+                }
             }
         }
     }
@@ -55,7 +60,7 @@ internal sealed class SpacingRule
     private string? RunTogether(string answer, HashSet<string> known)
     {
         if (_words.Contains(answer)) return null;
-        int of = answer.IndexOf('의', 2);
+        int of = answer.Length > 2 ? answer.IndexOf('의', 2) : -1;
         if (of >= 2 && of == answer.Length - 2 && ShortNouns.Contains(answer[^1]))
             return $"{answer[..(of + 1)]} {answer[(of + 1)..]}";
         if (answer.Length >= 4 && answer[^1] == '씨' && Surnames.Contains(answer[^2]))
