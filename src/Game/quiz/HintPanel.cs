@@ -17,6 +17,9 @@ public sealed class HintPanel
     private readonly ConfirmDialog dialog;
     private readonly WarningBanner warning;
 
+    /// <summary>A hint's text has just been shown (the second or the third); rank mode remembers what it named.</summary>
+    public event Action<string>? Revealed;
+
     /// <summary>The second and the third text hint.</summary>
     public readonly TimedHintRow hint1, hint2;
 
@@ -121,6 +124,7 @@ public sealed class HintPanel
     {
         Profile.PlaySound("Button_Eft");
         row.Reveal(text);
+        Revealed?.Invoke(text);
         if (row.State == OpenState.Close) Profile.MinusGold(row.Price);
         row.State = OpenState.Open;
         dialog.Close();

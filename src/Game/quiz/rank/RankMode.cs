@@ -42,6 +42,7 @@ public sealed class RankMode : IRankMode
         this.services = services;
         this.hintSource = hintSource;
         draw = new RankDraw(services.Random);
+        hints.Revealed += draw.Shown;
         addTime = new RankAddTimePill(r);
         endPanel = new RankEndPanel(r, w, services, flow);
     }
@@ -80,6 +81,7 @@ public sealed class RankMode : IRankMode
         }
         state.qList = lists[list];
         state.currentQuestionNum = question;
+        draw.Shown(lists[list][question].hint1);
         return true;
     }
 

@@ -67,6 +67,37 @@ public class RankModeTests
     }
 
     [Fact]
+    public void A_run_never_asks_an_answer_that_a_hint_it_has_shown_named()
+    {
+        // Ten levels of ten answers; every first hint names the next answer, every second hint the one after
+        // (seven questions name at most eight answers, so the draw always has one left).
+        string[] answers = ["레드벨벳", "아이유", "빅뱅", "소녀시대", "트와이스", "세븐틴", "블랙핑크", "뉴진스", "아이브", "엑소"];
+        var rows = new System.Text.StringBuilder(Fixtures.QuestionHeader).Append('\n');
+        for (int i = 0; i < 50; i++)
+        {
+            var a = answers[i % 10];
+            rows.Append($",{i + 1},{i / 5 + 1},{Fixtures.Consonants(a)},{answers[(i + 1) % 10]}와 함께,{answers[(i + 2) % 10]}의 선배,셋째,{a},30,30,0,0,0\n");
+        }
+        var q = StartRank(tables: new FixtureTables { levelMain = Fixtures.LevelMain(2), questionData = rows.ToString() });
+
+        var shown = new List<string>();
+        for (int asked = 0; asked < 7; asked++)
+        {
+            var answer = q.CurrentAnswer;
+            Assert.DoesNotContain(shown, h => h.Contains(answer));
+            shown.Add(q.W.TextOf("hint1_Txt")!);
+            if (asked == 0)
+            {
+                q.Mgr.Hint2_Btn_Delegate();
+                q.W.Click("BTN_HintYes");
+                shown.Add(q.Mgr.qList[q.Mgr.currentQuestionNum].hint2);
+            }
+            q.W.Step(1.2);
+            q.AnswerRight();
+        }
+    }
+
+    [Fact]
     public void The_history_edition_reports_to_its_own_leaderboard_and_a_failed_report_changes_nothing()
     {
         var games = new FakeGamesService { ReportsSucceed = false };

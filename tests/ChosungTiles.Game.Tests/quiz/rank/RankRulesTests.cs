@@ -107,6 +107,34 @@ public class RankRulesTests
         Assert.Null(draw.Next(60, new[] { new List<questionClass>() }));
     }
 
+    [Fact]
+    public void A_question_whose_answer_a_shown_hint_named_is_skipped_for_the_rest_of_the_run()
+    {
+        var lists = Lists(10);
+        lists[3][2].answer = "레드벨벳";
+        lists[4][0].answer = "좋은 날";
+        lists[5][1].answer = "해";
+        foreach (var q in lists[7]) q.answer = "빨간 맛";
+        var draw = new RankDraw(new SeededRandom(5));
+        draw.Shown("레드 벨벳의 여름 노래");
+        draw.Shown("좋은날 삼단 고음");
+        draw.Shown("빨간맛 · 해가 뜨면");
+
+        var drawn = new HashSet<(int, int)>();
+        for (int i = 0; i < 3000; i++) drawn.Add(draw.Next(0, lists)!.Value);
+        Assert.DoesNotContain((3, 2), drawn);
+        Assert.DoesNotContain((4, 0), drawn);
+        Assert.DoesNotContain(drawn, d => d.Item1 == 7);
+        Assert.Contains((5, 1), drawn); // one syllable is too short to count as named
+        Assert.Equal(10 * 5 - 2 - 5, drawn.Count);
+
+        // A new run (a new draw) may ask them again; a run whose every question was named still goes on.
+        Assert.False(new RankDraw(new SeededRandom(5)).IsGivenAway("레드벨벳"));
+        var named = new RankDraw(new SeededRandom(5));
+        named.Shown("사과 사과 사과");
+        Assert.NotNull(named.Next(0, Lists(3)));
+    }
+
     private static List<questionClass>[] Lists(int count) =>
         Enumerable.Range(0, count)
             .Select(l => Enumerable.Range(0, 5).Select(q => new questionClass { index = l * 5 + q + 1, answer = "사과" }).ToList())
