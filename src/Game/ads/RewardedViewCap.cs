@@ -1,5 +1,4 @@
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.screens.dailyBonus;
 
 namespace ChosungTiles.Game.ads;
 

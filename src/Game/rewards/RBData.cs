@@ -3,7 +3,6 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
-using ChosungTiles.Game.screens.dailyBonus;
 
 namespace ChosungTiles.Game.rewards;
 

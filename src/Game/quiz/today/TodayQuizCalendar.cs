@@ -1,6 +1,5 @@
 using System.Globalization;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.screens.dailyBonus;
 
 namespace ChosungTiles.Game.quiz.today;
 

@@ -5,7 +5,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 

@@ -1,6 +1,4 @@
-using ChosungTiles.Game.platform;
-
-namespace ChosungTiles.Game.screens.dailyBonus;
+namespace ChosungTiles.Game.platform;
 
 /// <summary>Local calendar dates as the daily rules store them: three integers (four-digit year, month, day).</summary>
 public static class LocalDay
