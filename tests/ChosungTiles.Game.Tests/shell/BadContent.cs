@@ -21,6 +21,8 @@ public static class BadContent
         {
             { "cut mid-row (connection closed, no length)", Utf8(good[..(good.Length * 2 / 3)]) },
             { "cut at a line end", Utf8(string.Join('\n', good.Split('\n').Take(13)) + "\n") },
+            // Four whole levels of five parse well; the stage table promises five levels.
+            { "cut at the end of a level", Utf8(string.Join('\n', good.Split('\n').Take(21)) + "\n") },
             { "empty", [] },
             { "an error page", Utf8("<!DOCTYPE html><html><body>502 Bad Gateway</body></html>") },
             { "missing columns", Utf8(good.Replace(",answer,", ",word,")) },

@@ -4,6 +4,7 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.content;
+using ChosungTiles.Game.Tests.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -114,6 +115,11 @@ public class BootTests
             {
                 h.Web.Respond(ClassicInfo, ClassicRecord);
                 h.Web.Respond(ClassicBundle, ShellHarness.Bundle(("levelMain", ShellHarness.Csv("levelMain")), ("questionData", "<html>busy</html>")));
+            } },
+        { GameType.QXGAME, "questionData holds 5 levels, levelMain has 2 stages", h =>
+            {
+                h.Web.Respond(ClassicInfo, ClassicRecord);
+                h.Web.Respond(ClassicBundle, ShellHarness.Bundle(("levelMain", Fixtures.LevelMain(2)), ("questionData", Fixtures.QuestionData(5))));
             } },
         { GameType.QXGAME, "문제 데이터를 읽을 수 없습니다", h =>
             {

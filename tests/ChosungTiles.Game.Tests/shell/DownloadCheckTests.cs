@@ -1,4 +1,5 @@
 using ChosungTiles.Game.shell.content;
+using ChosungTiles.Game.Tests.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -21,12 +22,20 @@ public class DownloadCheckTests
             Assert.Null(TableCheck.Problem(Path.GetFileName(file), File.ReadAllBytes(file)));
             tables++;
         }
+        var csv = Path.Combine(packed, "QXGAME_NEW", "MXML", "GameDataCSV");
+        foreach (var (main, questions) in TableShape.Pairs)
+            Assert.Null(TableCheck.PairProblem(main, File.ReadAllBytes(Path.Combine(csv, main)), questions, File.ReadAllBytes(Path.Combine(csv, questions))));
         foreach (var bundle in Directory.GetFiles(packed, "*.dat", SearchOption.AllDirectories))
-            foreach (var (asset, bytes) in TableBundle.ReadBundle(File.ReadAllBytes(bundle), out _)!)
+        {
+            var entries = TableBundle.ReadBundle(File.ReadAllBytes(bundle), out _)!;
+            foreach (var (asset, bytes) in entries)
             {
                 Assert.True(TableCheck.Problem(asset, bytes) is null, $"{bundle} {asset}: {TableCheck.Problem(asset, bytes)}");
                 tables++;
             }
+            foreach (var (main, questions) in TableShape.Pairs.Where(p => entries.ContainsKey(p.Main)))
+                Assert.Null(TableCheck.PairProblem(main, entries[main], questions, entries[questions]));
+        }
         foreach (var png in Directory.GetFiles(packed, "*.png", SearchOption.AllDirectories))
         {
             Assert.True(PictureCheck.Problem(File.ReadAllBytes(png)) is null, $"{png}: {PictureCheck.Problem(File.ReadAllBytes(png))}");
@@ -42,9 +51,43 @@ public class DownloadCheckTests
         { "categoryMain", "starttable,index,levelName,hintPoint,icon,reward\n,1,음식,120,0,\n", "empty reward" },
         { "todayData", "starttable,date,index,levelIndex,question,hint1,hint2,hint3,answer\n,2026-1-1,1,1,ㅅㅎ,a,b,c,새해\n", "not a date" },
         { "levelMain", "no header here\n,1,첫걸음,100\n", "no header row" },
+        { "questionData", QuestionRows((1, 4), (2, 6)), "level 1 has 4 question(s), not 5" },
+        { "categoryQuestionData", CategoryRows((1, 1, 5), (1, 3, 5)), "category 1 has no level 2" },
+        { "categoryQuestionData", CategoryRows((1, 1, 5), (2, 1, 3)), "category 2 level 1 has 3 question(s), not 5" },
         { "levelMain", "starttable,levelindex,levelName,hintPoint\n", "no rows" },
         { "notATable", "starttable,a\n,1\n", "not a table of the game" },
     };
+
+    private static string QuestionRows(params (int Level, int Count)[] levels)
+    {
+        var rows = levels.SelectMany(l => Enumerable.Repeat(l.Level, l.Count)).Select((level, i) => Fixtures.QuestionRow(i + 1, level, null, i));
+        return Fixtures.QuestionHeader + "\n" + string.Join("\n", rows) + "\n";
+    }
+
+    private static string CategoryRows(params (int Category, int Level, int Count)[] levels)
+    {
+        var rows = levels.SelectMany(l => Enumerable.Repeat((l.Category, l.Level), l.Count))
+            .Select((c, i) => Fixtures.QuestionRow(i + 1, c.Category, c.Level, i));
+        return Fixtures.CategoryQuestionHeader + "\n" + string.Join("\n", rows) + "\n";
+    }
+
+    public static TheoryData<string, string, string, string, string?> Pairs => new()
+    {
+        { "levelMain", Fixtures.LevelMain(2), "questionData", Fixtures.QuestionData(10), null },
+        { "levelMain", Fixtures.LevelMain(2), "questionData", Fixtures.QuestionData(5), "questionData holds 5 levels, levelMain has 2 stages of five (10 levels)" },
+        { "categoryMain", Fixtures.CategoryMain(), "categoryQuestionData", Fixtures.CategoryQuestionData(), null },
+        { "categoryMain", Fixtures.CategoryMain(), "categoryQuestionData", CategoryRows((1, 1, 5)), "categoryQuestionData holds questions for 1 categories, categoryMain has 2" },
+        { "categoryMain", Fixtures.CategoryMain(), "categoryQuestionData", CategoryRows((1, 1, 5), (3, 1, 5)), "categoryQuestionData holds questions for 2 categories" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Stage_and_category_tables_must_agree_with_their_questions(string main, string mainText, string questions, string questionText, string? problem)
+    {
+        var found = TableCheck.PairProblem(main, System.Text.Encoding.UTF8.GetBytes(mainText), questions, System.Text.Encoding.UTF8.GetBytes(questionText));
+        if (problem == null) Assert.Null(found);
+        else Assert.StartsWith(problem, found);
+    }
 
     [Theory]
     [MemberData(nameof(TableFaults))]

@@ -67,6 +67,15 @@ public sealed class ClassicBundleLoader(
             done(false);
             yield break;
         }
+        foreach (var (main, questions) in TableShape.Pairs)
+        {
+            if (!entries.TryGetValue(main, out var m) || !entries.TryGetValue(questions, out var q)) continue;
+            if (TableCheck.PairProblem(main, m, questions, q) is not { } problem) continue;
+            Log.Error($"@@@@@ the table bundle is refused: {problem}");
+            failure.Fail(BootFailure.BadBundleErrorText, problem, quitDelay: BootFailure.ShowSeconds);
+            done(false);
+            yield break;
+        }
 
         foreach (var (asset, put) in Assets())
         {

@@ -93,6 +93,65 @@ public static class TableCheck
                 if (n < 1 || n > rows / 5) return $"row {row} (key {key}) is in level {n}, outside 1 to {rows / 5} for {rows} rows";
             }
         }
+        return LevelSizeProblem(t, shape.Levels);
+    }
+
+    /// <summary>A level with other than five questions (a table cut at a line end leaves its last level short).</summary>
+    private static string? LevelSizeProblem(CsvTable t, LevelGrouping grouping)
+    {
+        if (grouping == LevelGrouping.None) return null;
+        var sizes = LevelSizes(t, grouping);
+        foreach (var ((category, level), count) in sizes)
+        {
+            if (count == QuestionsPerLevel) continue;
+            var which = grouping == LevelGrouping.Level ? $"level {level}" : $"category {category} level {level}";
+            return $"{which} has {count} question(s), not {QuestionsPerLevel}";
+        }
+        if (grouping == LevelGrouping.CategoryLevel)
+            foreach (var category in sizes.Keys.Select(k => k.Category).Distinct())
+            {
+                int top = sizes.Keys.Where(k => k.Category == category).Max(k => k.Level);
+                for (int level = 1; level <= top; level++)
+                    if (!sizes.ContainsKey((category, level))) return $"category {category} has no level {level} (its levels run to {top})";
+            }
         return null;
+    }
+
+    public const int QuestionsPerLevel = 5;
+
+    /// <summary>Questions per level: (0, level) by "levelIndex", or (category, level) by "levelIndex" and "subLevelIndex".</summary>
+    private static SortedDictionary<(int Category, int Level), int> LevelSizes(CsvTable t, LevelGrouping grouping)
+    {
+        var sizes = new SortedDictionary<(int Category, int Level), int>();
+        int first = t.ColumnIndex("levelIndex"), sub = t.ColumnIndex("subLevelIndex");
+        for (int r = 0; r < t.RowCount; r++)
+        {
+            t.TryGetText(r, first, out var a);
+            var key = grouping == LevelGrouping.Level
+                ? (0, LocalDataMgr.ParseInt(a))
+                : (LocalDataMgr.ParseInt(a), t.TryGetText(r, sub, out var b) ? LocalDataMgr.ParseInt(b) : 0);
+            sizes[key] = sizes.GetValueOrDefault(key) + 1;
+        }
+        return sizes;
+    }
+
+    /// <summary>
+    /// Null when a stage or category table and its question table agree (see <see cref="TableShape.Pairs"/>);
+    /// both are assumed to pass <see cref="Problem"/> on their own.
+    /// </summary>
+    public static string? PairProblem(string main, byte[] mainBytes, string questions, byte[] questionBytes)
+    {
+        var m = CsvTable.Parse(main, mainBytes);
+        var q = CsvTable.Parse(questions, questionBytes);
+        if (!TableShape.All.TryGetValue(questions, out var shape)) return $"{questions} is not a table of the game";
+        var sizes = LevelSizes(q, shape.Levels);
+        if (shape.Levels == LevelGrouping.Level)
+        {
+            int levels = sizes.Count, wanted = m.RowCount * 5;
+            return levels == wanted ? null : $"{questions} holds {levels} levels, {main} has {m.RowCount} stages of five ({wanted} levels)";
+        }
+        var categories = sizes.Keys.Select(k => k.Category).Distinct().Order().ToList();
+        if (categories.Count == m.RowCount && (categories.Count == 0 || (categories[0] == 1 && categories[^1] == m.RowCount))) return null;
+        return $"{questions} holds questions for {categories.Count} categories, {main} has {m.RowCount}";
     }
 }

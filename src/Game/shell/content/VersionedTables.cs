@@ -31,41 +31,70 @@ public sealed class VersionedTables(GamePlatform platform, ContentCache cache, L
 
     /// <summary>
     /// Brings the tables up to the versions of <paramref name="info"/>, up to <see cref="ParallelTableFetches"/>
-    /// at once, each answer kept as it arrives; at the boot's deadline the ones still out keep their cached copy.
+    /// at once; at the boot's deadline the ones still out keep their cached copy. Each answer is checked as it
+    /// arrives; once all are in, tables that must agree (stages and their questions) are checked together, and
+    /// only then do the downloads replace the cached copies.
     /// </summary>
     public IEnumerator Fetch(infoNewData info, string origin, IEnumerable<string> tables)
     {
         var jobs = tables.Where(t => NeedsFetch(info, t)).Select(t => (t, origin + ContentDownloader.TablePath + t)).ToList();
+        var arrived = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         yield return ParallelFetch.Run(platform.Web, jobs, ParallelTableFetches, deadline,
             (table, req) =>
             {
                 progress.FetchDone();
-                KeepTable(table, RecordFields.Int(info, table), req);
+                if (Accepted(table, req) is { } bytes) arrived[table] = bytes;
             },
             late => Log.Error($"QXCHECKerr : {string.Join(", ", late)} did not arrive within the boot's {deadline.Seconds} s; the cached copies are used"));
+        RefuseDisagreeing(arrived);
+        foreach (var (table, bytes) in arrived) KeepTable(table, RecordFields.Int(info, table), bytes);
     }
 
-    /// <summary>Checks a downloaded table and, when it is usable, replaces the cached copy and records its version.</summary>
-    private void KeepTable(string table, int version, WebRequest req)
+    /// <summary>The downloaded table when it is one the game can play from; otherwise null, logged.</summary>
+    private byte[]? Accepted(string table, WebRequest req)
     {
         if (req.isNetworkError || req.isHttpError)
         {
             Log.Error("QXCHECKerr : " + table + ": " + req.error);
-            return;
+            return null;
         }
         var problem = req.responseCode is >= 200 and < 300 ? TableCheck.Problem(table, req.bytes) : $"the server answered {req.responseCode}";
-        if (problem != null)
+        if (problem == null) return req.bytes;
+        Refused(table, problem);
+        return null;
+    }
+
+    private void Refused(string table, string problem) =>
+        Log.Error($"QXCHECKerr : {table}: the download is refused ({problem}); the cached copy, version {cache.LocalVersion(table)}, stays");
+
+    /// <summary>
+    /// Drops the downloads that disagree with their partner table (the partner as downloaded now, else as
+    /// cached): a question table cut at a line end still parses, but holds fewer levels than its stages promise.
+    /// </summary>
+    private void RefuseDisagreeing(Dictionary<string, byte[]> arrived)
+    {
+        foreach (var (main, questions) in TableShape.Pairs)
         {
-            Log.Error($"QXCHECKerr : {table}: the download is refused ({problem}); the cached copy, version {cache.LocalVersion(table)}, stays");
-            return;
+            bool newMain = arrived.TryGetValue(main, out var m), newQuestions = arrived.TryGetValue(questions, out var q);
+            if (!newMain && !newQuestions) continue;
+            m ??= Cached(main);
+            q ??= Cached(questions);
+            if (m == null || q == null || TableCheck.PairProblem(main, m, questions, q) is not { } problem) continue;
+            if (newMain) { Refused(main, problem); arrived.Remove(main); }
+            if (newQuestions) { Refused(questions, problem); arrived.Remove(questions); }
         }
+    }
+
+    /// <summary>Replaces the cached copy of a checked download and records its version.</summary>
+    private void KeepTable(string table, int version, byte[] bytes)
+    {
         var file = FileOf(cache, table);
-        if (!cache.Keep(table, file, version, req.bytes))
+        if (!cache.Keep(table, file, version, bytes))
         {
             Log.Error("QXCHECKerr : cannot write " + file);
             return;
         }
-        Log.Log($"QXCHECK : {table} version {version}, {req.bytes.Length} bytes");
+        Log.Log($"QXCHECK : {table} version {version}, {bytes.Length} bytes");
     }
 
     /// <summary>Hands the cached tables that are whole to the table store's byte fields.</summary>
