@@ -1,8 +1,6 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.shell;
 
 namespace ChosungTiles.Game.profile;
 
@@ -62,12 +60,9 @@ public sealed partial class myInfo : Behaviour
         saveText = new CloudSaveText(progress, platform.Log, edition);
         cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting));
         sound = new ProfileSound(platform);
+        // The boot hands in the shell's daily bonus check; until it does, closing the title art says so once.
         var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
-        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), () =>
-        {
-            if (TopUIMgr.Instance is { } shell) shell.CheckDailyBonus();
-            else noShell.Report();
-        });
+        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), noShell.Report);
     }
 
     /// <summary>The run's navigation state: the mode played, the screen shown, the selection.</summary>
@@ -98,7 +93,6 @@ public sealed partial class myInfo : Behaviour
     {
         store.Initialze();
         catalogue.Build(EditionTable.For(Edition));
-        AdManager.GetInstance().RequestAds();
     }
 
     protected override void Update() => presentation.OnFrame(World.Input.PointerPressed);

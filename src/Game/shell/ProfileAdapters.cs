@@ -50,6 +50,7 @@ internal sealed class MyInfoShellProfile : IShellProfile
 
     public void PlayBgm(string name, bool loop) => P.PlayBgm(name, loop);
     public void LoadFromCloud() => P.LoadFromCloud();
+    public void SetDailyBonusCheck(Action check) => P.CheckDailyBonusHook = check;
 }
 
 /// <summary>Sign-in through the platform's games service.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell;
@@ -17,6 +18,8 @@ public interface IShellProfile
     void SetPlayer(string id, string nickName);
     void PlayBgm(string name, bool loop);
     void LoadFromCloud();
+    /// <summary>What closing the title art asks for: the daily bonus check.</summary>
+    void SetDailyBonusCheck(Action check);
 }
 
 /// <summary>The games service as the boot's sign-in sees it.</summary>
@@ -53,6 +56,8 @@ public sealed class ShellLinks
 
     public IShellProfile Profile { get; set; } = new MyInfoShellProfile();
     public IShellSignIn SignIn { get; set; } = new GamesServiceSignIn();
+    /// <summary>Starts loading the ads once the profile is made; the game's ad manager unless replaced.</summary>
+    public Action RequestAds { get; set; } = () => AdManager.GetInstance().RequestAds();
 
     /// <summary>Developer entry into a quiz after the boot (set when the quiz screen offers one).</summary>
     [AllowNull] public Action QuizDevEntry { get => quizDevEntry ?? absentQuizDevEntry; set => quizDevEntry = value; }

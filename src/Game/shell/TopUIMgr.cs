@@ -32,7 +32,7 @@ public sealed partial class TopUIMgr : Behaviour
         var cache = new ContentCache(platform.Prefs, platform.Cache, platform.App, platform.Log);
         var deadline = new BootDeadline(platform.Config.BootDownloadSeconds);
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
-        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test);
+        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, CheckDailyBonus);
         navigation = new ShellNavigation(w, platform, nav, world);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;

@@ -206,10 +206,9 @@ public class ProfilePersistenceTests
     }
 
     [Fact]
-    public void CreationRequestsAdsAndAGuestUsesThePreferenceStore()
+    public void AGuestUsesThePreferenceStore()
     {
         var game = TestGame.Create(GameType.QXGAME);
-        Assert.True(game.Log.Contains("RequestAds"));
         Assert.False(game.Profile.CheckLogin());
         game.Profile.AddGold(5);
         Assert.Equal(5, game.Prefs.Saved["Gold"]);

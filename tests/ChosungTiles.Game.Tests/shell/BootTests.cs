@@ -30,7 +30,9 @@ public class BootTests
         Assert.Same(s.levelIconNewImg, h.Profile.LevelIcon);
         Assert.False(s.Back_Btn.ActiveSelf);
         Assert.True(h.Profile.BgmOn);
-        Assert.Equal(["WireTopBar", "SetSoundList", "SetLogos"], h.Profile.Calls.Take(3));
+        // The boot, not the profile's creation, hands in the daily bonus check and starts the ads.
+        Assert.Equal(["WireTopBar", "SetSoundList", "SetDailyBonusCheck", "SetLogos"], h.Profile.Calls.Take(4));
+        Assert.True(h.Log.Contains("RequestAds"));
         Assert.Equal(1, h.TitleLoads);
 
         // The local games service fails: the player is a guest and later starts skip the sign-in.

@@ -165,6 +165,7 @@ public sealed class RecordingProfile : IShellProfile
     public void SetLevelIcon(Image levelIcon) => LevelIcon = levelIcon;
     public void SetPlayer(string id, string nickName) => (Id, NickName) = (id, nickName);
     public void PlayBgm(string name, bool loop) => Calls.Add("PlayBgm " + name);
+    public void SetDailyBonusCheck(Action check) => Calls.Add("SetDailyBonusCheck");
 
     public void LoadFromCloud()
     {

@@ -84,10 +84,14 @@ public sealed class TestGame
         IAdNetwork? ads = null) =>
         new(edition, config, today, prefs, tables, profile, loadProfile, language, web, games, ads);
 
-    /// <summary>Creates the profile as boot does (tables parsed, catalogue built) and, if asked, loads it from the preference store.</summary>
+    /// <summary>
+    /// Creates the profile as boot does (tables parsed, catalogue built), starts the ads as boot does next and, if
+    /// asked, loads the profile from the preference store.
+    /// </summary>
     public myInfo CreateProfile(bool load = true)
     {
         var info = myInfo.GetInstance();
+        ChosungTiles.Game.ads.AdManager.GetInstance().RequestAds();
         if (load) info.LoadFromCloud();
         return info;
     }

@@ -18,6 +18,7 @@ public sealed class BootSequence
     private readonly ShellLinks links;
     private readonly HouseAdCatalogue houseAds;
     private readonly Behaviour host;
+    private readonly Action checkDailyBonus;
 
     public readonly TopBarView TopBars;
     public readonly TermsPanel Terms;
@@ -29,8 +30,9 @@ public sealed class BootSequence
     public readonly SignInFlow SignIn;
 
     public BootSequence(ShellWidgets w, GamePlatform platform, ShellLinks links, HouseAdCatalogue houseAds, ContentCache cache, BootDeadline deadline,
-        Behaviour host, GameType edition, bool test)
+        Behaviour host, GameType edition, bool test, Action checkDailyBonus)
     {
+        this.checkDailyBonus = checkDailyBonus;
         this.w = w;
         this.platform = platform;
         this.links = links;
@@ -114,6 +116,8 @@ public sealed class BootSequence
     {
         var profile = links.Profile;
         TopBars.WireProfile(profile, Edition, SoundList);
+        profile.SetDailyBonusCheck(checkDailyBonus);
+        links.RequestAds();
         var scenes = host.World.Scenes;
         if (scenes.IsRegistered("title")) scenes.LoadAdditive("title");
         else platform.Log.Error("@@@@@ the title screen is not registered");
