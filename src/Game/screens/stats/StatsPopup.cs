@@ -1,0 +1,142 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.record.stats;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.stats;
+
+/// <summary>
+/// The record popup over the title. Registered by its opener as the title popup "Stats" so the back key closes it.
+/// Every figure is read afresh when it opens, so it always shows the latest play.
+/// </summary>
+public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource source) : Behaviour
+{
+    public const string PopupKey = "Stats";
+
+    public int SelectedTab { get; private set; }
+
+    /// <summary>Called when the popup closes, so its opener can unregister it.</summary>
+    public Action? Closed { get; set; }
+
+    public void Open()
+    {
+        UiKit.ShowPopup(Node);
+        Select(0);
+    }
+
+    public void Tab_Btn_Delegate(int tab)
+    {
+        source.Click();
+        Select(tab);
+    }
+
+    public void Close_Btn_Delegate()
+    {
+        source.Click();
+        Close();
+    }
+
+    public void Close()
+    {
+        Node.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    public void Select(int tab)
+    {
+        SelectedTab = Math.Clamp(tab, 0, w.Pages.Length - 1);
+        for (int i = 0; i < w.Tabs.Length; i++)
+        {
+            bool on = i == SelectedTab;
+            w.Tabs[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
+            w.Tabs[i].OutlineColor = theme.CardInk;
+            w.Tabs[i].OutlineWidth = on ? 3 : 0; // the chosen tab is told by its outline as well as its colour
+            if (w.Tabs[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
+            w.Pages[i].SetActive(on);
+        }
+        switch (SelectedTab)
+        {
+            case 0: FillRecord(); break;
+            case 1: FillProgress(); break;
+            default: FillRank(); break;
+        }
+    }
+
+    private void FillRecord()
+    {
+        var r = source.Record;
+        var all = r.Combined(source.ModesApart);
+        (string value, string caption)[] figures =
+        [
+            (StatsTexts.Count(all.LevelsPlayed), StatsTexts.LevelsPlayed),
+            (StatsTexts.Count(all.QuestionsPlayed), StatsTexts.QuestionsPlayed),
+            (all.QuestionsPlayed == 0 ? "-" : StatsTexts.Percent(all.FirstTryRate), StatsTexts.FirstTry),
+            (StatsTexts.PerQuestion(all.HintsPerQuestion + all.HelpsPerQuestion), StatsTexts.HintsPerQuestion),
+            (StatsTexts.Seconds(all.AverageSolveSeconds), StatsTexts.AverageTime),
+            (StatsTexts.Seconds(all.BestSolveSeconds), StatsTexts.BestTime),
+        ];
+        for (int i = 0; i < w.Figures.Length; i++)
+        {
+            w.Figures[i].Value.Value = figures[i].value;
+            w.Figures[i].Caption.Value = figures[i].caption;
+        }
+        w.Streak.Value = StatsTexts.Streak(r.TodayQuiz.CurrentStreak(source.Today), r.TodayQuiz.BestStreak(source.Today));
+        int most = Math.Max(1, all.SolveTimeBars.Max());
+        for (int i = 0; i < w.SolveBars.Length; i++)
+        {
+            int n = i < all.SolveTimeBars.Length ? all.SolveTimeBars[i] : 0;
+            w.SolveBars[i].Bar.FillAmount = (float)n / most;
+            w.SolveBars[i].Count.Value = StatsTexts.Count(n);
+        }
+    }
+
+    private void FillProgress()
+    {
+        var lines = source.Progress();
+        int shown = Math.Min(lines.Count, w.ProgressRows.Length);
+        bool cut = lines.Count > w.ProgressRows.Length;
+        if (cut) shown = w.ProgressRows.Length - 1;
+        for (int i = 0; i < w.ProgressRows.Length; i++)
+        {
+            var row = w.ProgressRows[i];
+            if (i < shown)
+            {
+                var line = lines[i];
+                row.Row.SetActive(true);
+                row.Label.Value = line.Label;
+                row.Label.Bold = line.IsHeading;
+                row.Track.SetActive(!line.IsHeading);
+                row.Bar.SetActive(!line.IsHeading);
+                row.Bar.FillAmount = line.Fill;
+                row.Count.Value = line.IsHeading ? "" : StatsTexts.Of(line.Done, line.Total);
+            }
+            else if (i == shown && cut)
+            {
+                row.Row.SetActive(true);
+                row.Label.Value = StatsTexts.More(lines.Count - shown);
+                row.Label.Bold = false;
+                row.Track.SetActive(false);
+                row.Bar.SetActive(false);
+                row.Count.Value = "";
+            }
+            else row.Row.SetActive(false);
+        }
+        w.ProgressNote.Value = lines.Any(l => !l.IsHeading) ? "" : StatsTexts.NoProgress;
+    }
+
+    private void FillRank()
+    {
+        var r = source.Record;
+        w.RankBest.Value = StatsTexts.Points(r.RankBest);
+        w.RankNote.Value = r.RankRuns.Count == 0 ? StatsTexts.NoRankRuns : "";
+        int most = Math.Max(1, r.RankRuns.DefaultIfEmpty(0).Max());
+        for (int i = 0; i < w.RankBars.Length; i++)
+        {
+            bool has = i < r.RankRuns.Count;
+            w.RankBars[i].Row.SetActive(has);
+            if (!has) continue;
+            w.RankBars[i].Bar.FillAmount = (float)r.RankRuns[i] / most;
+            w.RankBars[i].Bar.Color = r.RankRuns[i] == r.RankBest ? theme.Accent2 : theme.Accent;
+            w.RankBars[i].Count.Value = "";
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using ChosungTiles.Engine;
+
+namespace ChosungTiles.Game.screens.stats;
+
+/// <summary>One figure tile of the record tab: the value and its caption.</summary>
+public sealed record FigureTile(Text Value, Text Caption);
+
+/// <summary>One bar with its caption and count; vertical in charts, horizontal in the progress list.</summary>
+public sealed record BarView(Node Row, Image Track, Image Bar, Text Label, Text Count);
+
+/// <summary>The record screen's widgets, page by page.</summary>
+public sealed class StatsWidgets
+{
+    public required Button[] Tabs { get; init; }
+    public required Node[] Pages { get; init; }
+    public required FigureTile[] Figures { get; init; }
+    public required Text Streak { get; init; }
+    public required BarView[] SolveBars { get; init; }
+    public required BarView[] ProgressRows { get; init; }
+    public required Text ProgressNote { get; init; }
+    public required Text RankBest { get; init; }
+    public required BarView[] RankBars { get; init; }
+    public required Text RankNote { get; init; }
+}
