@@ -4,7 +4,7 @@ using ChosungTiles.Game.data;
 namespace ChosungTiles.Game.profile;
 
 /// <summary>How a play mode's levels are laid out: stages of five levels, categories of levels, or a timed run without levels.</summary>
-public enum ModeFamily { None, Level, Category, Rank }
+public enum ModeFamily { None, Level, Category, Rank, Review }
 
 /// <summary>Where the quiz goes when the player leaves it: the title, or the mode's own menu underneath (none without a mode).</summary>
 public enum ReturnRoute { None, Title, ModeMenu }
@@ -58,6 +58,7 @@ public sealed class PlayMode
     public bool IsLevelFamily => Family == ModeFamily.Level;
     public bool IsCategoryFamily => Family == ModeFamily.Category;
     public bool IsRank => Family == ModeFamily.Rank;
+    public bool IsReview => Family == ModeFamily.Review;
 
     /// <summary>The "Clear" event of a first clear, or null when this clear records none.</summary>
     public string? ClearEventFor(bool stageCleared) => IsLevelFamily && !stageCleared ? null : ClearEvent;

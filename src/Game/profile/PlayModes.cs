@@ -57,8 +57,19 @@ public static class PlayModes
         RewardOccasion = stage => stage <= 10 ? "Time" : "Time2",
     };
 
+    /// <summary>
+    /// A review session of the notebook's due words on the question screen: no progress, no gold, no reward
+    /// points; back to the title. Its number is kept apart from the stored mode numbers.
+    /// </summary>
+    public static readonly PlayMode Review = new()
+    {
+        Number = record.RecordModes.Review, Name = "REVIEW_MODE", Family = ModeFamily.Review,
+        EntryScene = "question", EntryState = _ => myInfo.ST_INGAME, MenuState = myInfo.ST_TITLE, ReturnRoute = ReturnRoute.Title,
+        MenuTitle = "복습",
+    };
+
     /// <summary>The rows every world starts with.</summary>
-    public static readonly IReadOnlyList<PlayMode> BuiltIn = [Level, Rank, Category, Kpop, LevelS1];
+    public static readonly IReadOnlyList<PlayMode> BuiltIn = [Level, Rank, Category, Kpop, LevelS1, Review];
 
     /// <summary>The row of an integer no mode has (0: no mode chosen yet): no levels, no menu, no way back.</summary>
     public static PlayMode None(int number) => new()

@@ -71,6 +71,9 @@ public sealed partial class myInfo : Behaviour
     /// <summary>The stages and question lists of a level mode.</summary>
     public StageCatalogue StagesOf(PlayMode mode) => catalogue.Of(mode);
 
+    /// <summary>The stored progress, for screens that only read it (the record screen's progress bars).</summary>
+    public StoredProgress StoredProgress => progress;
+
     private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)platform.Config.eGameType;
 
     /// <summary>

@@ -65,6 +65,7 @@ public sealed class AnswerReveal
     /// <summary>Shows "정답" for the bought answer and moves on; the answer is not judged and no sound plays.</summary>
     public void rightAnswerHint()
     {
+        parts.Recorder.Revealed();
         parts.Verdict.ShowBought();
         State.verdictPending = true;
         host.Invoke(flow.NextQuestion, 1f);
@@ -106,6 +107,7 @@ public sealed class AnswerReveal
     /// <summary>Submits the answer the video paid for, so it is judged right as usual.</summary>
     public void qx_rightAnswerHint()
     {
+        parts.Recorder.Revealed();
         State.bInputPossible = true;
         flow.InputEnd();
     }

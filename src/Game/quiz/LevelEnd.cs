@@ -1,3 +1,4 @@
+using ChosungTiles.Game.record;
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
@@ -18,6 +19,7 @@ public sealed class LevelEnd
     private readonly QuizBoard board;
     private readonly IQuestionFlow flow;
     private readonly Behaviour host;
+    private readonly QuestionRecorder recorder;
 
     public int nLevelUpPoint, nClearLevelUpPoint;
 
@@ -28,6 +30,7 @@ public sealed class LevelEnd
         this.services = services;
         state = parts.State;
         board = parts.Board;
+        recorder = parts.Recorder;
         this.flow = flow;
         this.host = host;
         w.BTN_LevelUpNext.OnClick += ExitQuestion;
@@ -44,6 +47,12 @@ public sealed class LevelEnd
         int cleared = LevelProgress.ClearCountAndLastFlag();
         p.currentLevelClearFlag = p.currnetLevelNum < cleared;
         bool firstClear = !p.currentLevelClearFlag;
+        recorder.LevelEnded(cleared: true);
+        if (mode.IsReview)
+        {
+            ReviewEnd();
+            return;
+        }
 
         if (firstClear && mode.RewardOccasion(p.currentSelectLevel) is { } occasion) services.Points.RequestRewardPoints(occasion);
         flow.StartEffect(EffectState.clear);
@@ -83,6 +92,23 @@ public sealed class LevelEnd
         w.levelUp_count_Txt.SetActive(false);
         w.levelUp_count_Txt.Value = "";
     }
+
+    /// <summary>A batch of review words is done: no reward; on to the next batch, or back to the title.</summary>
+    private void ReviewEnd()
+    {
+        flow.StartEffect(EffectState.clear);
+        OpenLevelUp();
+        w.levelUp_gold_Img.SetActive(false);
+        w.levelUp_count_Txt.SetActive(false);
+        bool more = review.ReviewSession.HasMore;
+        w.levelUp_info_Txt.Value = review.ReviewSession.EndText;
+        if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = more ? Continue : ToTitle;
+        w.BTN_LevelUpExit.SetActive(more);
+        var at = w.BTN_LevelUpNext.LocalPosition;
+        w.BTN_LevelUpNext.LocalPosition = new Vec2(more ? -w.BTN_LevelUpExit.LocalPosition.X : 0, at.Y);
+    }
+
+    public const string ToTitle = "처음으로";
 
     private void OpenLevelUp()
     {
@@ -137,8 +163,13 @@ public sealed class LevelEnd
         effect.SetActive(false);
         w.LevelUp_Root.SetActive(false);
         w.levelUp_Native.SetActive(false);
-        Profile.currnetLevelNum += 1;
-        if (!LevelProgress.HasCurrentLevel())
+        if (QuizState.Mode.IsReview && !review.ReviewSession.HasMore)
+        {
+            QuizLeave.GameExit();
+            return;
+        }
+        if (!QuizState.Mode.IsReview) Profile.currnetLevelNum += 1;
+        if (!QuizState.Mode.IsReview && !LevelProgress.HasCurrentLevel())
         {
             ReturnToMenu();
             return;

@@ -25,6 +25,12 @@ public static class LevelQuestions
             p.levelCount = Key(p.currnetLevelNum % 5 + 1) + "단계";
             return p.levelName + "-" + p.levelCount;
         }
+        if (mode.IsReview)
+        {
+            state.qList = review.ReviewSession.NextBatch();
+            p.levelCount = "";
+            return review.ReviewSession.Title;
+        }
         if (!mode.IsCategoryFamily) return null;
         var data = store.GetQuestionData(mode.QuestionTable);
         int category = mode.SelectedCategory(p.Run);

@@ -104,6 +104,9 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (QuizState.IsRankMode) c.rank.HintValues(q);
         c.hints.Restart();
         c.parts.Board.ShowQuestion(q);
+        c.parts.Recorder.ReviewSession = QuizState.Mode.IsReview;
+        var table = QuizState.Mode.IsReview ? review.ReviewSession.TableOf(q) : QuizState.Mode.QuestionTable;
+        c.parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), QuizState.PlayMode);
         Invoke(RankModeTimerStart, 1f);
     }
 
@@ -124,6 +127,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.parts.Verdict.Show(right);
         if (right)
         {
+            c.parts.Recorder.Solved();
             state.bInputPossible = false;
             // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.
             if (QuizState.IsRankMode) HintsAfterRightAnswer();
@@ -131,7 +135,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             Profile.PlaySound("O_Eft");
             if (!(QuizState.IsRankMode && c.rank.RightAnswer())) Invoke(NextQuestion, 1f);
         }
-        else Profile.PlaySound("X_Eft");
+        else
+        {
+            c.parts.Recorder.Wrong();
+            Profile.PlaySound("X_Eft");
+        }
         Invoke(HideResult, 1f);
     }
 
@@ -232,7 +240,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     }
 
     /// <summary>Records the exit before the shell leaves the quiz.</summary>
-    public void QuestionExit() => QuizLeave.QuestionExit(services.Messaging, NowQuestion());
+    public void QuestionExit()
+    {
+        if (Profile.CurrentState == myInfo.ST_INGAME) c.parts.Recorder.Left(levelMode: !QuizState.IsRankMode);
+        QuizLeave.QuestionExit(services.Messaging, NowQuestion());
+    }
 
     /// <summary>Leaves rank mode for the title.</summary>
     public void GameExit() => QuizLeave.GameExit();

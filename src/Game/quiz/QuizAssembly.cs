@@ -1,3 +1,4 @@
+using ChosungTiles.Game.record;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.quiz.rank;
 
@@ -23,7 +24,8 @@ public sealed class QuizAssembly
         var texts = new QuizTexts(services.Edition);
         var warning = new WarningBanner(w.Warning, mgr);
         parts = new QuizParts(state, texts, new QuizBoard(w.Header, w.Tiles, w.Theme, services.Log), new ConfirmDialog(w.Dialog), warning,
-            new VerdictPanel(w.Verdict), new ScreenAds(services.Ads, state, warning, mgr));
+            new VerdictPanel(w.Verdict), new ScreenAds(services.Ads, state, warning, mgr),
+            new QuestionRecorder(services.Record, () => mgr.World?.Time ?? 0, () => DateOnly.FromDateTime(services.Clock.Now)));
         var constants = EditionTable.For(services.Edition);
         hints = new HintPanel(w.hint2Parts, w.hint3Parts, state, texts, parts.Dialog, warning);
         firstLetter = new FirstLetterHelp(w.Helps, w.Theme, constants.nHintOne, parts, mgr);
@@ -33,6 +35,9 @@ public sealed class QuizAssembly
             nLevelUpPoint = constants.nLevelUpPoint,
             nClearLevelUpPoint = constants.nClearLevelUpPoint,
         };
+        parts.Recorder.Opened = () => (
+            (hints.hint1.State == OpenState.Open ? 1 : 0) + (hints.hint2.State == OpenState.Open ? 1 : 0),
+            (firstLetter.bHintFirstOpen == OpenState.Open ? 1 : 0));
         guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
         keyboard = new AnswerKeyboard(w.Answer,
         [

@@ -2,6 +2,8 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 
+using ChosungTiles.Game.record;
+
 namespace ChosungTiles.Game.quiz;
 
 /// <summary>
@@ -17,10 +19,16 @@ public sealed class QuizLinks
     private INativeAdFiller? nativeAd;
     private ICategoryLabels? categoryLabels;
 
-    private QuizLinks(ILog log) { this.log = log; }
+    private readonly Func<RecordStore> worldRecord;
+
+    private QuizLinks(ILog log, Func<RecordStore> worldRecord)
+    {
+        this.log = log;
+        this.worldRecord = worldRecord;
+    }
 
     public static QuizLinks Of(World world) =>
-        world.Singleton(() => new QuizLinks(GamePlatform.Of(world).Log));
+        world.Singleton(() => new QuizLinks(GamePlatform.Of(world).Log, () => PlayerRecords.Of(world)));
 
     /// <summary>Rewarded videos for the helps and the view-ads button; the game's ad manager unless replaced.</summary>
     public IQuizAds Ads { get; set; } = new AdManagerQuizAds();
@@ -29,7 +37,11 @@ public sealed class QuizLinks
     public INativeAdFiller NativeAd { get => nativeAd ??= new NullNativeAdFiller(log); set => nativeAd = value; }
     public ICategoryLabels CategoryLabels { get => categoryLabels ??= new NullCategoryLabels(log); set => categoryLabels = value; }
 
+    /// <summary>The player's record the quiz counts into; the world's own unless replaced.</summary>
+    public RecordStore Record { get => record ??= worldRecord(); set => record = value; }
+    private RecordStore? record;
+
     public QuizServices ServicesFor(GamePlatform platform, GameType edition) =>
         new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
-            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition));
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record);
 }

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.record;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -7,4 +8,4 @@ namespace ChosungTiles.Game.quiz;
 public sealed record QuizServices(
     GameType Edition, ILog Log, IMessagingService Messaging, IQuizAds Ads, IQuizShell Shell, IRewardPointsRequest Points,
     INativeAdFiller NativeAd, ICategoryLabels CategoryLabels, int InputMaxLength,
-    IRandom Random, IGamesService Games, string RankLeaderboardId);
+    IRandom Random, IGamesService Games, string RankLeaderboardId, IClock Clock, RecordStore Record);

@@ -10,9 +10,12 @@ namespace ChosungTiles.Game.record;
 public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func<DateOnly> today)
 {
     private string edition = "", table = "", answer = "";
-    private int row, mode, wrong, hints, helps;
+    private int row, mode, wrong;
     private double startedAt;
     private bool open;
+
+    /// <summary>How many extra hints and helps the screen has opened on the question shown; read when it ends.</summary>
+    public Func<(int hints, int helps)> Opened { get; set; } = () => (0, 0);
 
     /// <summary>True while the questions come from the notebook: no new entries, each answer grades its word.</summary>
     public bool ReviewSession { get; set; }
@@ -20,18 +23,34 @@ public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func
     public void Begin(string edition, string table, int row, string answer, int mode)
     {
         (this.edition, this.table, this.row, this.answer, this.mode) = (edition, table, row, answer, mode);
-        wrong = hints = helps = 0;
+        wrong = 0;
         startedAt = clock();
         open = true;
     }
 
     public void Wrong() { if (open) wrong++; }
-    public void Hint() { if (open) hints++; }
-    public void Help() { if (open) helps++; }
 
     public void Solved() => End(solved: true, revealed: false);
     public void Revealed() => End(solved: true, revealed: true);
-    public void GaveUp() => End(solved: false, revealed: false);
+
+    /// <summary>
+    /// The player left the quiz. The question on screen counts as given up once the player had tried it (a wrong
+    /// answer or a hint opened); a glance before leaving counts for nothing. A level left is a level played.
+    /// </summary>
+    public void Left(bool levelMode)
+    {
+        if (open && (wrong > 0 || Opened().hints > 0)) End(solved: false, revealed: false);
+        open = false;
+        if (levelMode) LevelEnded(cleared: false);
+    }
+
+    /// <summary>A rank run ended with <paramref name="score"/>; the question the clock stopped on is not counted.</summary>
+    public void RankRunEnded(int score)
+    {
+        open = false;
+        store.Record.CountRankRun(score);
+        store.Save();
+    }
 
     public void LevelEnded(bool cleared)
     {
@@ -43,6 +62,7 @@ public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func
     {
         if (!open) return;
         open = false;
+        var (hints, helps) = Opened();
         var outcome = new QuestionOutcome(solved, revealed, wrong, hints, Math.Max(0, clock() - startedAt));
         store.Record.CountQuestion(mode, outcome, helps);
         var day = today();

@@ -139,6 +139,7 @@ public sealed class RankMode : IRankMode
         state.bInputPossible = false;
         state.timerBlock = false;
         host.CancelInvoke(RankModeNextQuestion);
+        parts.Recorder.RankRunEnded(clock.scoreNumber);
         endPanel.Show(clock.scoreNumber);
     }
 

@@ -10,6 +10,7 @@ public enum ReviewGrade
 }
 
 /// <summary>How a question ended for the player, as the review notebook grades it.</summary>
+/// <param name="HintsOpened">hints opened beyond the one every question shows</param>
 public readonly record struct QuestionOutcome(bool Solved, bool Revealed, int WrongTries, int HintsOpened, double Seconds)
 {
     /// <summary>Revealed or never solved = again, solved after a hint = hard, first try = good, under 5 s = easy.</summary>
@@ -19,6 +20,9 @@ public readonly record struct QuestionOutcome(bool Solved, bool Revealed, int Wr
         : Seconds < 5 ? ReviewGrade.Easy
         : ReviewGrade.Good;
 
-    /// <summary>A word goes into the notebook when it was missed, given up, revealed or needed the second hint.</summary>
-    public bool BelongsInNotebook => !Solved || Revealed || WrongTries > 0 || HintsOpened >= 2;
+    /// <summary>
+    /// A word goes into the notebook when it was missed, given up, revealed or solved only after the second hint
+    /// (the first is always shown, so <see cref="HintsOpened"/> counts from the second).
+    /// </summary>
+    public bool BelongsInNotebook => !Solved || Revealed || WrongTries > 0 || HintsOpened >= 1;
 }

@@ -1,5 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.quiz.review;
+using ChosungTiles.Game.record;
 using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
@@ -16,6 +18,8 @@ public static class TitleScene
         {
             var platform = GamePlatform.Of(world);
             var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition));
+            var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition);
+            record.ReviewStarter = ReviewSession.Start;
             return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition);
         });
 }

@@ -1,0 +1,98 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.record;
+using ChosungTiles.Game.record.review;
+using ChosungTiles.Game.record.stats;
+using ChosungTiles.Game.screens.notebook;
+using ChosungTiles.Game.screens.stats;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.screens.title;
+
+/// <summary>
+/// The title's two round buttons beside the logo: "기록" opens the player's record, "복습" the review notebook
+/// (with the number of words due today on a badge). Both popups are registered as title popups while open.
+/// </summary>
+public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSource
+{
+    public const string StatsButton = "Record_Btn", NotebookButton = "Review_Btn";
+    private readonly RecordStore store;
+    private readonly GamePlatform platform;
+    private readonly GameType edition;
+    private readonly Text dueBadge;
+    private readonly Image dueDot;
+    private readonly StatsPopup stats;
+    private readonly NotebookPopup notebook;
+
+    private TitleRecordButtons(Node root, RecordStore store, GamePlatform platform, GameType edition)
+    {
+        this.store = store;
+        this.platform = platform;
+        this.edition = edition;
+        var t = EditionTheme.For((int)edition);
+        var record = Round(root, StatsButton, "기록", new Vec2(-268, 352), t);
+        var review = Round(root, NotebookButton, "복습", new Vec2(268, 352), t);
+        dueDot = review.Add(new Image(NotebookButton + "_Due") { Shape = ShapeKind.Circle, Size = new Vec2(46, 46), LocalPosition = new Vec2(40, 40), Color = t.Accent2, OutlineColor = Rgba.White, OutlineWidth = 3 });
+        dueBadge = dueDot.Add(new Text(NotebookButton + "_DueTxt", "") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(44, 40) });
+        stats = StatsLayout.Build(root, t, this);
+        notebook = NotebookLayout.Build(root, t, this);
+        stats.Closed = () => TopUIMgr.Instance?.RemoveTitlePopup(StatsPopup.PopupKey);
+        notebook.Closed = () => { TopUIMgr.Instance?.RemoveTitlePopup(NotebookPopup.PopupKey); ShowDue(); };
+        record.OnClick += OpenStats;
+        review.OnClick += OpenNotebook;
+    }
+
+    /// <summary>Adds the buttons and their popups to the title's root.</summary>
+    public static TitleRecordButtons Build(Node root, RecordStore store, GamePlatform platform, GameType edition) =>
+        root.AddBehaviour(new TitleRecordButtons(root, store, platform, edition));
+
+    /// <summary>Starts a review session of today's words; set by whoever can open the question screen.</summary>
+    public Func<IReadOnlyList<NotebookEntry>, bool> ReviewStarter { get; set; } = _ => false;
+
+    public StatsPopup Stats => stats;
+    public NotebookPopup NotebookView => notebook;
+
+    protected override void Start() => ShowDue();
+
+    public void OpenStats()
+    {
+        Click();
+        stats.Open();
+        TopUIMgr.Instance?.AddTitlePopup(StatsPopup.PopupKey, stats.Node, stats.Close);
+    }
+
+    public void OpenNotebook()
+    {
+        Click();
+        notebook.Open();
+        TopUIMgr.Instance?.AddTitlePopup(NotebookPopup.PopupKey, notebook.Node, notebook.Close);
+    }
+
+    private void ShowDue()
+    {
+        int due = store.Notebook.Due(Today, Edition).Count;
+        dueDot.SetActive(due > 0);
+        dueBadge.Value = due > 99 ? "99+" : due.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // IStatsSource and INotebookSource
+    public PlayRecord Record => store.Record;
+    public ReviewNotebook Notebook => store.Notebook;
+    public string Edition => edition.ToString();
+    public DateOnly Today => DateOnly.FromDateTime(platform.Clock.Now);
+    public int[] ModesApart => RecordModes.CountedApart;
+    public IReadOnlyList<ProgressLine> Progress() => RecordProgress.Lines(myInfo.GetInstance(), LocalDataMgr.GetInstance(), EditionTable.For(edition));
+    public bool StartReview() => ReviewStarter(store.Notebook.Due(Today, Edition));
+    public void Save() => store.Save();
+    public void Click() => myInfo.GetInstance().PlaySound("Button_Eft");
+
+    private static Button Round(Node root, string name, string label, Vec2 pos, EditionTheme t)
+    {
+        var b = UiKit.Button(root, name, label, pos, new Vec2(112, 112), t.Card.WithAlpha(0.25f), t.Ink, TypeSize.Body);
+        b.Shape = ShapeKind.Circle;
+        return b;
+    }
+}
