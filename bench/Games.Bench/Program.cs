@@ -7,8 +7,8 @@ using ChosungTiles.Services.Games;
 using ChosungTiles.Services.Storage;
 
 // dotnet run -c Release --project bench/Games.Bench [-- sqlite|postgres]
-// 100,000 players with 1,000,000 scores: the top 20 and one player's rank, then 16 clients submitting scores to the
-// services host on loopback for 10 s.
+// 100,000 players with 1,000,000 scores: the top 20 and one player's rank, then 16 clients playing rank runs
+// (start a run, report its score: two requests) against the services host on loopback for 10 s.
 var kinds = args.Length > 0 ? args.Select(a => Enum.Parse<DatabaseKind>(a, ignoreCase: true)).ToArray() : [DatabaseKind.Sqlite, DatabaseKind.Postgres];
 foreach (var kind in kinds)
 {
@@ -49,7 +49,9 @@ static async Task RunAsync(DatabaseKind kind, string connection, string folder)
 
     Directory.CreateDirectory(Path.Combine(folder, "content", "QXGAME"));
     File.WriteAllText(Path.Combine(folder, "content", "QXGAME", "infodat.json"), "{}");
-    await using var host = await ServicesHost.StartAsync(Path.Combine(folder, "content"), 0, ["--GamesDatabase=" + connection, "--RankMsPerPoint=0"]);
+    // Limits stay on, set far above this load, so their cost is in the figures.
+    await using var host = await ServicesHost.StartAsync(Path.Combine(folder, "content"), 0,
+        ["--GamesDatabase=" + connection, "--RankMsPerPoint=0", "--RateLimits:scores:PerAddress=100000000", "--RateLimits:scores:PerAccount=100000000"]);
     using var http = new HttpClient { BaseAddress = new Uri(host.BaseAddress) };
     const int clients = 16;
     var tokens = new List<string>();
@@ -68,20 +70,27 @@ static async Task RunAsync(DatabaseKind kind, string connection, string folder)
         var random = new Random(i);
         while (clock.Elapsed < duration)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, "games/leaderboards/chosung-tiles-rank/scores")
-            {
-                Content = JsonContent.Create(new { score = random.Next(0, 220) }),
-            };
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            var start = Stopwatch.GetTimestamp();
-            using var answer = await http.SendAsync(request);
-            t.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (!answer.IsSuccessStatusCode) Interlocked.Increment(ref errors);
+            // A rank run as the game plays it: the run starts, then its score is reported.
+            using var start = await SendAsync("runs", new { });
+            if (!start.IsSuccessStatusCode) continue;
+            var run = (await start.Content.ReadFromJsonAsync<RunStarted>())!.RunId;
+            using var report = await SendAsync("scores", new { score = random.Next(0, 220), runId = run });
         }
         return t;
+
+        async Task<HttpResponseMessage> SendAsync(string what, object body)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "games/leaderboards/chosung-tiles-rank/" + what) { Content = JsonContent.Create(body) };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            var start = Stopwatch.GetTimestamp();
+            var answer = await http.SendAsync(request);
+            t.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!answer.IsSuccessStatusCode) Interlocked.Increment(ref errors);
+            return answer;
+        }
     })));
     var all = new Timings();
     foreach (var t in perClient) all.AddRange(t);
-    Console.WriteLine($"{clients} clients for {duration.TotalSeconds:0} s: {all.Count / clock.Elapsed.TotalSeconds:0} requests/s, " +
+    Console.WriteLine($"{clients} clients for {duration.TotalSeconds:0} s: {all.Count / clock.Elapsed.TotalSeconds:0} requests/s ({all.Count / 2 / clock.Elapsed.TotalSeconds:0} runs/s), " +
         $"p50 {all.Percentile(50):0.00} ms, p99 {all.Percentile(99):0.00} ms, errors {errors}");
 }

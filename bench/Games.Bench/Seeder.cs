@@ -38,12 +38,13 @@ public static class Seeder
 
     private static async Task CopyAsync(NpgsqlConnection c, long[,] scores, string keyHash)
     {
-        await using (var players = await c.BeginBinaryImportAsync("COPY players (id, name, key_hash, created_at, last_score_at) FROM STDIN (FORMAT BINARY)"))
+        await using (var players = await c.BeginBinaryImportAsync("COPY players (id, name, name_key, key_hash, created_at, last_score_at) FROM STDIN (FORMAT BINARY)"))
         {
             for (int p = 0; p < Players; p++)
             {
                 await players.StartRowAsync();
                 await players.WriteAsync(PlayerId(p), NpgsqlDbType.Text);
+                await players.WriteAsync($"player{p}", NpgsqlDbType.Text);
                 await players.WriteAsync($"player{p}", NpgsqlDbType.Text);
                 await players.WriteAsync(keyHash, NpgsqlDbType.Text);
                 await players.WriteAsync(0L, NpgsqlDbType.Bigint);
@@ -69,7 +70,7 @@ public static class Seeder
         await using var tx = c.BeginTransaction();
         var players = c.CreateCommand();
         players.Transaction = tx;
-        players.CommandText = "INSERT INTO players (id, name, key_hash, created_at) VALUES ($id, $name, $key, 0)";
+        players.CommandText = "INSERT INTO players (id, name, name_key, key_hash, created_at) VALUES ($id, $name, $name, $key, 0)";
         var id = players.Parameters.Add("$id", SqliteType.Text);
         var name = players.Parameters.Add("$name", SqliteType.Text);
         players.Parameters.AddWithValue("$key", keyHash);

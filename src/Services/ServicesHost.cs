@@ -1,5 +1,6 @@
 using ChosungTiles.Services.Content;
 using ChosungTiles.Services.Games;
+using ChosungTiles.Services.Operations;
 using ChosungTiles.Services.Region;
 using ChosungTiles.Services.RewardPoints;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -35,30 +36,52 @@ public static class ServicesHost
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
         var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System, [RewardPointsSchema.Schema]);
         builder.Services.AddSingleton(games);
-        Operations.HealthEndpoints.AddServices(builder.Services);
+        builder.Services.AddHostedService<ExpiredRowsPurge>();
+        HealthEndpoints.AddServices(builder.Services);
+        MetricsEndpoint.AddServices(builder.Services);
+        RateLimits.AddServices(builder.Services, RateLimitSettings.Read(config));
+        LinkPage.AddServices(builder.Services);
         var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), TimeProvider.System);
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
-        Operations.HealthEndpoints.Map(app);
+        app.UseRateLimiter();
+        HealthEndpoints.Map(app);
+        MetricsEndpoint.Map(app);
         ContentServer.Map(app, options);
         RegionLookup.Map(app, config["RegionCountry"]);
         GamesEndpoints.Map(app, games);
-        RewardPointsEndpoints.Map(app, rewards);
+        RewardPointsEndpoints.Map(app, rewards, games);
         return app;
     }
 
     /// <summary>
-    /// Opens the games database named by the setting "GamesDatabase" (a connection string), or
-    /// <paramref name="fallback"/> when the setting is empty; null opens nothing until
-    /// <see cref="RunningServices.OpenGamesDatabaseAsync"/> is called.
+    /// Opens the games database named by the setting "GamesDatabase" (a connection string; from the command line,
+    /// a settings file or the environment variable GamesDatabase), or by the file that the setting
+    /// "GamesDatabaseFile" names (its whole text, as a secrets mount provides it), or <paramref name="fallback"/>
+    /// when neither is set; null opens nothing until <see cref="RunningServices.OpenGamesDatabaseAsync"/> is called.
     /// </summary>
     public static async Task OpenGamesDatabaseAsync(WebApplication app, string? fallback, CancellationToken ct = default)
     {
-        var configured = app.Configuration["GamesDatabase"];
-        var connection = string.IsNullOrWhiteSpace(configured) ? fallback : configured;
+        var connection = ConfiguredConnection(app.Configuration) ?? fallback;
         if (connection is null) return;
         await app.Services.GetRequiredService<GamesStoreSource>().OpenAsync(connection, ct).ConfigureAwait(false);
+    }
+
+    private static string? ConfiguredConnection(IConfiguration config)
+    {
+        var configured = config["GamesDatabase"];
+        if (!string.IsNullOrWhiteSpace(configured)) return configured;
+        if (config["GamesDatabaseFile"] is not { Length: > 0 } file) return null;
+        try
+        {
+            var text = File.ReadAllText(file).Trim();
+            return text.Length > 0 ? text : throw new ServicesStartException($"GamesDatabaseFile \"{file}\" is empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ServicesStartException($"GamesDatabaseFile \"{file}\" cannot be read: {e.Message}");
+        }
     }
 
     /// <summary>The standalone host's database when no setting names one: games.db in the game's data root.</summary>
@@ -74,11 +97,21 @@ public static class ServicesHost
     private static GamesOptions ReadGamesOptions(IConfiguration config)
     {
         var options = new GamesOptions();
-        var perPoint = config["RankMsPerPoint"];
-        if (perPoint is null) return options;
-        if (!long.TryParse(perPoint, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var ms))
-            throw new ServicesStartException($"RankMsPerPoint \"{perPoint}\" is not a whole number of milliseconds (0 turns the check off).");
-        return options with { MinMsPerPoint = ms };
+        if (Whole(config, "RankMsPerPoint", "milliseconds (0 turns the check off)") is { } ms) options = options with { MinMsPerPoint = ms };
+        if (Whole(config, "TokenLifetimeHours", "hours") is { } tokenHours)
+            options = options with { TokenLifetime = TimeSpan.FromHours(Math.Max(1, tokenHours)) };
+        if (Whole(config, "RankRunLifetimeHours", "hours") is { } runHours)
+            options = options with { RankRunLifetime = TimeSpan.FromHours(Math.Max(1, runHours)) };
+        return options;
+    }
+
+    private static long? Whole(IConfiguration config, string key, string unit)
+    {
+        var text = config[key];
+        if (text is null) return null;
+        if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
+            throw new ServicesStartException($"{key} \"{text}\" is not a whole number of {unit}.");
+        return n;
     }
 
     /// <summary>

@@ -25,8 +25,14 @@ public sealed class GamesHttpClient(HttpClient http, Uri baseAddress, TimeSpan t
     public Task<SavedGameWritten> WriteSaveAsync(string token, string filename, SavedGameWrite write, CancellationToken ct = default) =>
         SendAsync<SavedGameWritten>(HttpMethod.Put, "games/saves/" + Uri.EscapeDataString(filename), token, write, ct);
 
-    public Task<ScoreAnswer> SubmitScoreAsync(string token, string board, long score, CancellationToken ct = default) =>
-        SendAsync<ScoreAnswer>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/scores", token, new ScoreSubmit(score), ct);
+    public Task<RunStarted> StartRunAsync(string token, string board, CancellationToken ct = default) =>
+        SendAsync<RunStarted>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/runs", token, new { }, ct);
+
+    public Task<ScoreAnswer> SubmitScoreAsync(string token, string board, string runId, long score, CancellationToken ct = default) =>
+        SendAsync<ScoreAnswer>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/scores", token, new ScoreSubmit(score, runId), ct);
+
+    public Task<LinkCodeAnswer> LinkCodeAsync(string token, CancellationToken ct = default) =>
+        SendAsync<LinkCodeAnswer>(HttpMethod.Post, "games/linkcodes", token, new { }, ct);
 
     public Task<LeaderboardAnswer> LeaderboardAsync(string? token, string board, CancellationToken ct = default) =>
         SendAsync<LeaderboardAnswer>(HttpMethod.Get, "games/leaderboards/" + Uri.EscapeDataString(board), token, null, ct);

@@ -45,6 +45,7 @@ public sealed class HttpGamesService : IGamesService
     }
 
     public bool IsSignedIn => token.Length > 0;
+    public string SessionToken => token;
     public string PlayerId { get; private set; } = "";
     public string PlayerName { get; private set; } = "";
 
@@ -169,23 +170,53 @@ public sealed class HttpGamesService : IGamesService
         else Later(() => onRead("InternalError", []));
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    public void StartRankRun(string leaderboardId, Action<string?> onStarted)
+    {
+        if (!IsSignedIn)
+        {
+            Later(() => onStarted(null));
+            return;
+        }
+        var session = token;
+        Run(() => client.StartRunAsync(session, leaderboardId), started => onStarted(started.RunId), failure =>
+        {
+            log.Error($"Games service: a rank run on {leaderboardId} could not be started: {failure.Message}");
+            onStarted(null);
+        });
+    }
+
+    public void ReportScore(long score, string leaderboardId, string runId, Action<ScoreReport> onDone)
     {
         if (!IsSignedIn)
         {
             log.Log($"Games service: score {score} for {leaderboardId} not reported (not signed in)");
-            Later(() => onDone(false));
+            Later(() => onDone(ScoreReport.NotReached));
             return;
         }
         var session = token;
-        Run(() => client.SubmitScoreAsync(session, leaderboardId, score), answer =>
+        Run(() => client.SubmitScoreAsync(session, leaderboardId, runId, score), answer =>
         {
             log.Log($"Games service: score {score} on {leaderboardId}: best {answer.Best}, rank {answer.Rank}");
-            onDone(true);
+            onDone(ScoreReport.Accepted);
         }, failure =>
         {
             log.Error($"Games service: score {score} for {leaderboardId} not reported: {failure.Message}");
-            onDone(false);
+            onDone(failure.Status is { } status && IsFinal(status) ? ScoreReport.Refused : ScoreReport.NotReached);
+        });
+    }
+
+    public void IssueLinkCode(Action<string?> onIssued)
+    {
+        if (!IsSignedIn)
+        {
+            Later(() => onIssued(null));
+            return;
+        }
+        var session = token;
+        Run(() => client.LinkCodeAsync(session), issued => onIssued(issued.Code), failure =>
+        {
+            log.Error($"Games service: no link code for the reward-points page: {failure.Message}");
+            onIssued(null);
         });
     }
 
@@ -196,11 +227,10 @@ public sealed class HttpGamesService : IGamesService
     public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded)
     {
         var session = IsSignedIn ? token : null;
-        var me = PlayerId;
         Run(() => client.LeaderboardAsync(session, leaderboardId), answer =>
         {
-            var rows = answer.Entries.Select(e => new LeaderboardRow(e.Rank, e.PlayerId, e.Name, e.Score)).ToList();
-            var mine = answer.Me is { } m ? new LeaderboardRow(m.Rank, me, PlayerName, m.Score) : null;
+            var rows = answer.Entries.Select(e => new LeaderboardRow(e.Rank, e.Key, e.Name, e.Score)).ToList();
+            var mine = answer.Me is { } m ? new LeaderboardRow(m.Rank, m.Key, PlayerName, m.Score) : null;
             onLoaded(new LeaderboardPage(answer.Board, rows, mine));
         }, failure =>
         {

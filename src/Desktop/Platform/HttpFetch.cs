@@ -5,9 +5,11 @@ namespace ChosungTiles.Desktop.Platform;
 /// <summary>One HTTP exchange with a size limit on the answer.</summary>
 internal sealed class HttpFetch(HttpClient client, long maxBytes)
 {
-    public async Task<WebOutcome> FetchAsync(string method, Uri uri, string? body, string? contentType, CancellationToken cancellation)
+    public async Task<WebOutcome> FetchAsync(string method, Uri uri, string? body, string? contentType, string? bearerToken, CancellationToken cancellation)
     {
         using var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        // The handler drops this header when it follows a redirect, so the token never reaches another host.
+        if (!string.IsNullOrEmpty(bearerToken)) message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", bearerToken);
         if (body is not null)
         {
             message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));

@@ -36,10 +36,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>Requests whose answer has arrived and waits for the next <see cref="Pump"/>.</summary>
     internal int AnswersWaiting => pending.Count(entry => entry.Task.IsCompleted);
 
-    public WebRequest Get(string url, int timeoutSeconds = 0) => Start("GET", url, null, null, timeoutSeconds);
+    public WebRequest Get(string url, int timeoutSeconds = 0, string? bearerToken = null) => Start("GET", url, null, null, timeoutSeconds, bearerToken);
 
-    public WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0) =>
-        Start("POST", url, body ?? "", contentType, timeoutSeconds);
+    public WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0, string? bearerToken = null) =>
+        Start("POST", url, body ?? "", contentType, timeoutSeconds, bearerToken);
 
     public void Pump()
     {
@@ -60,18 +60,18 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         if (ownsClient) client.Dispose();
     }
 
-    private WebRequest Start(string method, string url, string? body, string? contentType, int timeoutSeconds)
+    private WebRequest Start(string method, string url, string? body, string? contentType, int timeoutSeconds, string? bearerToken)
     {
         var abort = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
-        var request = new WebRequest(method, url, body, contentType, timeoutSeconds, abort.Cancel);
+        var request = new WebRequest(method, url, body, contentType, timeoutSeconds, abort.Cancel, bearerToken);
         var seconds = timeoutSeconds > 0 ? timeoutSeconds : defaultTimeoutSeconds;
-        var task = Task.Run(() => RunAsync(method, url, body, contentType, seconds, abort));
+        var task = Task.Run(() => RunAsync(method, url, body, contentType, bearerToken, seconds, abort));
         pending.Add(new Pending(request, task, abort));
         return request;
     }
 
     /// <summary>Never throws: every failure becomes a network-error outcome.</summary>
-    private async Task<WebOutcome> RunAsync(string method, string url, string? body, string? contentType, int seconds, CancellationTokenSource abort)
+    private async Task<WebOutcome> RunAsync(string method, string url, string? body, string? contentType, string? bearerToken, int seconds, CancellationTokenSource abort)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
         timeout.CancelAfter(TimeSpan.FromSeconds(seconds));
@@ -87,7 +87,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             }
             if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
                 return WebOutcome.Failed($"Unsupported address scheme \"{uri.Scheme}\": {url}");
-            return await http.FetchAsync(method, uri, body, contentType, timeout.Token).ConfigureAwait(false);
+            return await http.FetchAsync(method, uri, body, contentType, bearerToken, timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!abort.IsCancellationRequested)
         {

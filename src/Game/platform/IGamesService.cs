@@ -14,6 +14,12 @@ public interface IGamesService
     /// <summary>The signed-in player's display name; empty when nobody is signed in.</summary>
     string PlayerName { get; }
 
+    /// <summary>
+    /// The token of the current sign-in; empty when nobody is signed in. The reward-points requests carry it so
+    /// the reward-points service can tell that the account they name is the caller's.
+    /// </summary>
+    string SessionToken { get; }
+
     /// <summary>Asks the service to sign the player in; <paramref name="onDone"/> gets true on success.</summary>
     void SignIn(Action<bool> onDone);
 
@@ -28,12 +34,35 @@ public interface IGamesService
     /// <summary>Reads a saved game's bytes; answers (status, bytes).</summary>
     void ReadSavedGame(object handle, Action<string, byte[]> onRead);
 
-    /// <summary>Reports a score to a leaderboard; <paramref name="onDone"/> gets whether it worked.</summary>
-    void ReportScore(long score, string leaderboardId, Action<bool> onDone);
+    /// <summary>
+    /// Starts a rank run on the service; <paramref name="onStarted"/> gets the run's id, or null when nobody is
+    /// signed in or the service cannot be reached (such a run's score cannot be reported).
+    /// </summary>
+    void StartRankRun(string leaderboardId, Action<string?> onStarted);
+
+    /// <summary>Reports the score of the run <paramref name="runId"/> to a leaderboard; a report repeated for one run counts once.</summary>
+    void ReportScore(long score, string leaderboardId, string runId, Action<ScoreReport> onDone);
+
+    /// <summary>
+    /// Asks the service for a short-lived, single-use code that lets the reward-points link page link the signed-in
+    /// player's account; <paramref name="onIssued"/> gets null when nobody is signed in or it cannot be had.
+    /// </summary>
+    void IssueLinkCode(Action<string?> onIssued);
 
     /// <summary>Shows the service's leaderboard screen.</summary>
     void ShowLeaderboard(string? leaderboardId = null);
 
     /// <summary>Fetches a leaderboard for a screen of the game's own; <paramref name="onLoaded"/> gets null when the service cannot be reached.</summary>
     void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded);
+}
+
+/// <summary>What became of a score report.</summary>
+public enum ScoreReport
+{
+    /// <summary>The leaderboard has it (also when it had it already).</summary>
+    Accepted,
+    /// <summary>The service refused it for good (run unknown, too old, score not reachable); sending it again cannot help.</summary>
+    Refused,
+    /// <summary>It did not reach the service (no connection, no answer, not signed in, service busy): worth sending again later.</summary>
+    NotReached,
 }

@@ -9,11 +9,13 @@ namespace ChosungTiles.Game.platform;
 public interface IWebClient
 {
     /// <param name="timeoutSeconds">0 means the client's default time-out.</param>
-    WebRequest Get(string url, int timeoutSeconds = 0);
+    /// <param name="bearerToken">when given, sent as "Authorization: Bearer TOKEN" (never to a redirect's target).</param>
+    WebRequest Get(string url, int timeoutSeconds = 0, string? bearerToken = null);
 
     /// <param name="body">sent as UTF-8 bytes.</param>
     /// <param name="timeoutSeconds">0 means the client's default time-out.</param>
-    WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0);
+    /// <param name="bearerToken">when given, sent as "Authorization: Bearer TOKEN" (never to a redirect's target).</param>
+    WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0, string? bearerToken = null);
 
     /// <summary>Completes every request whose answer has arrived. Called by the host once per frame.</summary>
     void Pump();

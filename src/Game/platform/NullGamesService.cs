@@ -14,6 +14,7 @@ public sealed class NullGamesService(ILog log) : IGamesService
     public bool IsSignedIn => false;
     public string PlayerId => "";
     public string PlayerName => "";
+    public string SessionToken => "";
 
     public void SignIn(Action<bool> onDone)
     {
@@ -41,11 +42,23 @@ public sealed class NullGamesService(ILog log) : IGamesService
         onRead(Unavailable, []);
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    public void StartRankRun(string leaderboardId, Action<string?> onStarted)
+    {
+        absent.Report();
+        onStarted(null);
+    }
+
+    public void ReportScore(long score, string leaderboardId, string runId, Action<ScoreReport> onDone)
     {
         absent.Report();
         log.Log($"No games service: score {score} for leaderboard {leaderboardId} not reported");
-        onDone(false);
+        onDone(ScoreReport.Refused);
+    }
+
+    public void IssueLinkCode(Action<string?> onIssued)
+    {
+        absent.Report();
+        onIssued(null);
     }
 
     public void ShowLeaderboard(string? leaderboardId = null) => absent.Report();

@@ -12,8 +12,10 @@ public sealed class WebRequest : IDisposable
     private readonly Action? abort;
     private string? decodedText;
 
-    public WebRequest(string method, string url, string? body = null, string? contentType = null, int timeoutSeconds = 0, Action? abort = null)
+    public WebRequest(string method, string url, string? body = null, string? contentType = null, int timeoutSeconds = 0, Action? abort = null,
+        string? bearerToken = null)
     {
+        this.bearerToken = bearerToken;
         this.method = method;
         this.url = url;
         this.body = body;
@@ -29,6 +31,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>The POST body (sent as UTF-8), null for GET.</summary>
     public string? body { get; }
     public string? contentType { get; }
+
+    /// <summary>The token sent as "Authorization: Bearer ...", or null.</summary>
+    public string? bearerToken { get; }
 
     /// <summary>Time-out asked for, in seconds; 0 means the client's default.</summary>
     public int timeoutSeconds { get; }

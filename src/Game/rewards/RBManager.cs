@@ -215,6 +215,11 @@ public sealed class RBManager : Behaviour
 
     // ---- the link page and the app ----
 
+    /// <summary>
+    /// Opens the link page with a single-use link code from the games service, which lets the page link this
+    /// player's account and no other. The log line leaves the code out. Without a code (a guest, or the games
+    /// service unreachable) the page opens without one and tells the player why it cannot link.
+    /// </summary>
     public void GoRewardBridge()
     {
         bOpenRB = true;
@@ -225,7 +230,16 @@ public sealed class RBManager : Behaviour
             Platform.Log.Error("@@@RB : the link page is not an https address; not opened");
             return;
         }
-        Platform.App.OpenURL(url);
+        if (!Games.IsSignedIn)
+        {
+            Platform.App.OpenURL(url);
+            return;
+        }
+        Games.IssueLinkCode(code =>
+        {
+            if (code is null) Platform.Log.Error("@@@RB : no link code from the games service; the link page cannot link this time");
+            Platform.App.OpenURL(code is null ? url : RBProtocol.WithLinkCode(url, code));
+        });
     }
 
     public void OpenRBApp()

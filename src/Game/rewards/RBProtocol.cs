@@ -21,6 +21,9 @@ public static class RBProtocol
     public static string LinkPageUrl(RewardBridgeConfig c, string accountId) =>
         c.LinkPageUrl + AccountQuery(c, accountId) + "&GameMarketType=" + GameMarketType.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The link page's address with the games service's single-use link code ("&amp;LinkCode=").</summary>
+    public static string WithLinkCode(string linkPageUrl, string code) => linkPageUrl + "&LinkCode=" + Uri.EscapeDataString(code);
+
     private static string AccountQuery(RewardBridgeConfig c, string accountId) =>
         "?CSN=" + Decimal(c.cSN) + "&GSN=" + Decimal(c.gSN) + "&GameAccountType=" + GameAccountType.ToString(CultureInfo.InvariantCulture)
         + "&GameAccountTypeID=" + Uri.EscapeDataString(accountId);

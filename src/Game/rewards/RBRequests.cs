@@ -14,6 +14,12 @@ internal static class RBRequests
     private static GamePlatform Platform => GamePlatform.Current;
     private static ILog Log => Platform.Log;
 
+    /// <summary>
+    /// The games-service token goes in a header beside the protocol's body, so the service can tell that the
+    /// account the request names is the caller's; a guest sends none.
+    /// </summary>
+    private static string? Token() => Platform.Games.SessionToken is { Length: > 0 } t ? t : null;
+
     public static IEnumerator GetMemberSNumber(RBManager m, RBManager.RBDelegate callback)
     {
         m.cb_bnSNCBFN = callback;
@@ -23,7 +29,7 @@ internal static class RBRequests
         if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: not an https address");
         else
         {
-            using var request = Platform.Web.Get(url, RBManager.LookupTimeoutSeconds);
+            using var request = Platform.Web.Get(url, RBManager.LookupTimeoutSeconds, Token());
             yield return new WaitUntil(() => request.isDone);
             if (request.isNetworkError) Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.error);
             else
@@ -56,7 +62,7 @@ internal static class RBRequests
         if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the points update is not an https address; not sent");
         else
         {
-            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds);
+            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
             yield return new WaitUntil(() => request.isDone);
             if (request.isNetworkError || request.isHttpError)
             {
@@ -115,7 +121,7 @@ internal static class RBRequests
         if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the daily login is not an https address; not sent");
         else
         {
-            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds);
+            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
             yield return new WaitUntil(() => request.isDone);
             if (request.isNetworkError || request.isHttpError)
             {

@@ -1,13 +1,15 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using ChosungTiles.Services.Operations;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace ChosungTiles.Services.Games;
 
 /// <summary>
-/// The games service's addresses under /games/: sign-in, the player's saved game and the leaderboards. Every
-/// address but sign-in and the leaderboard lists needs "Authorization: Bearer TOKEN"; a player reaches only the
-/// saved game named after their own id.
+/// The games service's addresses under /games/: sign-in, the player's saved game, rank runs and their scores, the
+/// leaderboards and link codes for the reward-points link page. Every address but sign-in and the leaderboard
+/// lists needs "Authorization: Bearer TOKEN"; a player reaches only the saved game named after their own id.
+/// Sign-in, saves, runs and scores are rate-limited per client address and per account.
 /// </summary>
 public static partial class GamesEndpoints
 {
@@ -21,6 +23,7 @@ public static partial class GamesEndpoints
     public static void Map(WebApplication app, GamesStoreSource source)
     {
         var options = source.Options;
+        var limits = app.Services.GetRequiredService<AccountLimits>();
         var games = app.MapGroup("/games");
 
         games.MapPost("/signin", async (HttpContext ctx) =>
@@ -30,11 +33,12 @@ public static partial class GamesEndpoints
             if (error != null) return error;
             if (PlayerNames.Normalise(body!.Name, options.MaxNameLength, out var problem) is not { } name) return Bad(problem);
             if (body.Key is not { Length: >= 16 and <= 200 } key) return Bad("The machine key must be 16 to 200 characters.");
+            if (limits.Check(ctx, RateLimits.SignIn, name.Key) is { } tooMany) return tooMany;
             var signedIn = await store.SignInAsync(name, key, ctx.RequestAborted);
             return signedIn is null
-                ? Results.Problem($"The name \"{name}\" belongs to a player on another machine.", statusCode: StatusCodes.Status409Conflict)
+                ? Results.Problem($"The name \"{name.Shown}\" belongs to a player on another machine.", statusCode: StatusCodes.Status409Conflict)
                 : Results.Json(new SignInAnswer(signedIn.PlayerId, signedIn.Name, signedIn.Token), Json);
-        });
+        }).RequireRateLimiting(RateLimits.SignIn);
 
         games.MapPost("/signout", async (HttpContext ctx) =>
         {
@@ -61,6 +65,7 @@ public static partial class GamesEndpoints
             var (session, refusal) = await Authorise(ctx, store);
             if (session is null) return refusal!;
             if (filename != session.PlayerId + SaveSuffix) return NotYours();
+            if (limits.Check(ctx, RateLimits.Saves, session.PlayerId) is { } tooMany) return tooMany;
             var (body, error) = await ReadBody<SavedGameWrite>(ctx, options.MaxBodyBytes);
             if (error != null) return error;
             byte[] data;
@@ -73,7 +78,18 @@ public static partial class GamesEndpoints
             if (description.Length > options.MaxDescriptionLength || description.Any(char.IsControl)) return Bad("The description is too long or has control characters.");
             var written = await store.WriteSaveAsync(session.PlayerId, filename, data, body.PlayedMs, description, body.BaseVersion, ctx.RequestAborted);
             return Results.Json(new SavedGameWritten(written.Version, written.KeptIncoming ? "incoming" : "stored"), Json);
-        });
+        }).RequireRateLimiting(RateLimits.Saves);
+
+        games.MapPost("/leaderboards/{board}/runs", async (HttpContext ctx, string board) =>
+        {
+            if (await StoreOr503(source) is not { } store) return Unavailable();
+            var (session, refusal) = await Authorise(ctx, store);
+            if (session is null) return refusal!;
+            if (!BoardId().IsMatch(board)) return Bad("The leaderboard id is not valid.");
+            if (limits.Check(ctx, RateLimits.Scores, session.PlayerId) is { } tooMany) return tooMany;
+            var runId = await store.StartRunAsync(session, board, ctx.RequestAborted);
+            return Results.Json(new RunStarted(runId), Json, statusCode: StatusCodes.Status201Created);
+        }).RequireRateLimiting(RateLimits.Scores);
 
         games.MapPost("/leaderboards/{board}/scores", async (HttpContext ctx, string board) =>
         {
@@ -81,15 +97,32 @@ public static partial class GamesEndpoints
             var (session, refusal) = await Authorise(ctx, store);
             if (session is null) return refusal!;
             if (!BoardId().IsMatch(board)) return Bad("The leaderboard id is not valid.");
+            if (limits.Check(ctx, RateLimits.Scores, session.PlayerId) is { } tooMany) return tooMany;
             var (body, error) = await ReadBody<ScoreSubmit>(ctx, options.MaxBodyBytes);
             if (error != null) return error;
             if (body!.Score is < 0 or > int.MaxValue) return Bad("The score is out of range.");
-            var result = await store.SubmitScoreAsync(session, board, body.Score, ctx.RequestAborted);
-            return result.Accepted
-                ? Results.Json(new ScoreAnswer(result.Best, result.Rank), Json)
-                : Results.Problem($"A score of {body.Score} cannot be reached in the time since the last one (at most {result.Limit}).",
-                    statusCode: StatusCodes.Status422UnprocessableEntity);
-        });
+            if (body.RunId is not { Length: > 0 and <= 64 } runId) return Bad("A score names the run it was made in: start one with POST .../runs.");
+            var result = await store.SubmitScoreAsync(session, board, runId, body.Score, ctx.RequestAborted);
+            return result.Outcome switch
+            {
+                ScoreOutcome.Accepted => Results.Json(new ScoreAnswer(result.Best, result.Rank), Json),
+                ScoreOutcome.TooFast => Results.Problem(
+                    $"A score of {body.Score} cannot be reached in the time since the run started (at most {result.Limit}).", statusCode: StatusCodes.Status422UnprocessableEntity),
+                ScoreOutcome.Expired => Results.Problem("The run started too long ago to be reported.", statusCode: StatusCodes.Status422UnprocessableEntity),
+                ScoreOutcome.AlreadyReported => Results.Problem("This run's score was reported already.", statusCode: StatusCodes.Status409Conflict),
+                _ => Results.Problem("No run of this player on this leaderboard has that id.", statusCode: StatusCodes.Status404NotFound),
+            };
+        }).RequireRateLimiting(RateLimits.Scores);
+
+        games.MapPost("/linkcodes", async (HttpContext ctx) =>
+        {
+            if (await StoreOr503(source) is not { } store) return Unavailable();
+            var (session, refusal) = await Authorise(ctx, store);
+            if (session is null) return refusal!;
+            if (limits.Check(ctx, RateLimits.Link, session.PlayerId) is { } tooMany) return tooMany;
+            var code = await store.IssueLinkCodeAsync(session, ctx.RequestAborted);
+            return Results.Json(new LinkCodeAnswer(code.Code, (long)options.LinkCodeLifetime.TotalSeconds), Json, statusCode: StatusCodes.Status201Created);
+        }).RequireRateLimiting(RateLimits.Link);
 
         games.MapGet("/leaderboards/{board}", async (HttpContext ctx, string board) =>
         {
@@ -112,7 +145,8 @@ public static partial class GamesEndpoints
         return session is null ? (null, Unauthorised("The token is unknown or has expired; sign in again.")) : (session, null);
     }
 
-    private static string? BearerToken(HttpContext ctx)
+    /// <summary>The "Authorization: Bearer TOKEN" of the request, or null.</summary>
+    internal static string? BearerToken(HttpContext ctx)
     {
         var header = ctx.Request.Headers.Authorization.ToString();
         const string scheme = "Bearer ";

@@ -45,5 +45,32 @@ public static class GamesSchema
                 players BIGINT NOT NULL,
                 PRIMARY KEY (board, score))
             """),
+        // Names are unique by their normalised form (see PlayerNames); names stored before keep a lower-cased key.
+        // Rank runs: a score is reported once for a run the service started. Link codes: single-use codes that
+        // let the reward-points link page link only the account that asked for the code.
+        new(2, _ => """
+            ALTER TABLE players ADD COLUMN name_key TEXT;
+            UPDATE players SET name_key = lower(name);
+            CREATE UNIQUE INDEX players_by_name_key ON players (name_key);
+            CREATE INDEX tokens_by_expiry ON tokens (expires_at);
+            CREATE TABLE rank_runs (
+                id TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                board TEXT NOT NULL,
+                started_at BIGINT NOT NULL,
+                reported_at BIGINT,
+                score BIGINT,
+                outcome INTEGER,
+                best BIGINT,
+                rank_at_report BIGINT,
+                score_limit BIGINT);
+            CREATE INDEX rank_runs_by_start ON rank_runs (started_at);
+            CREATE TABLE link_codes (
+                code_hash TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                expires_at BIGINT NOT NULL,
+                used_at BIGINT);
+            CREATE INDEX link_codes_by_expiry ON link_codes (expires_at)
+            """),
     ];
 }

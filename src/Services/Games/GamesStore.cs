@@ -18,9 +18,10 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
 
     /// <summary>
     /// Signs a player in by name and the key their machine keeps: a new name makes an account, the same name and
-    /// key find it again (the same id every time); a name held under another key answers null.
+    /// key find it again (the same id every time); a name held under another key answers null. Names that look
+    /// alike (same <see cref="PlayerName.Key"/>) are one name; the account keeps the name as first typed.
     /// </summary>
-    public async Task<SignInResult?> SignInAsync(string name, string key, CancellationToken ct = default)
+    public async Task<SignInResult?> SignInAsync(PlayerName name, string key, CancellationToken ct = default)
     {
         var keyHash = Hash(key);
         var now = NowMs;
@@ -28,44 +29,58 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         {
             var newId = Guid.NewGuid().ToString("N");
             await c.ExecuteAsync(
-                "INSERT INTO players (id, name, key_hash, created_at) VALUES (@newId, @name, @keyHash, @now) ON CONFLICT (name) DO NOTHING",
-                new { newId, name, keyHash, now }, tx).ConfigureAwait(false);
-            var player = await c.QuerySingleAsync<(string Id, string KeyHash)>(
-                "SELECT id, key_hash FROM players WHERE name = @name", new { name }, tx).ConfigureAwait(false);
+                "INSERT INTO players (id, name, name_key, key_hash, created_at) VALUES (@newId, @shown, @nameKey, @keyHash, @now) ON CONFLICT DO NOTHING",
+                new { newId, shown = name.Shown, nameKey = name.Key, keyHash, now }, tx).ConfigureAwait(false);
+            var player = await c.QueryFirstAsync<(string Id, string KeyHash, string Name)>(
+                "SELECT id, key_hash, name FROM players WHERE name_key = @nameKey OR name = @shown ORDER BY CASE WHEN name_key = @nameKey THEN 0 ELSE 1 END LIMIT 1",
+                new { nameKey = name.Key, shown = name.Shown }, tx).ConfigureAwait(false);
             if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(player.KeyHash), Encoding.ASCII.GetBytes(keyHash)))
                 return null;
-            var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+            var token = NewSecret();
             await c.ExecuteAsync(
                 "INSERT INTO tokens (token_hash, player_id, issued_at, expires_at) VALUES (@hash, @id, @now, @expires)",
                 new { hash = Hash(token), id = player.Id, now, expires = now + (long)options.TokenLifetime.TotalMilliseconds }, tx).ConfigureAwait(false);
-            return new SignInResult(player.Id, name, token);
+            return new SignInResult(player.Id, player.Name, token);
         }, ct).ConfigureAwait(false);
     }
 
-    public async Task<Session?> AuthenticateAsync(string token, CancellationToken ct = default)
-    {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        return await c.QuerySingleOrDefaultAsync<Session>(
+    public Task<Session?> AuthenticateAsync(string token, CancellationToken ct = default) =>
+        db.ReadAsync(c => c.QuerySingleOrDefaultAsync<Session>(
             """
             SELECT p.id AS PlayerId, p.name AS Name, t.issued_at AS IssuedAtMs
             FROM tokens t JOIN players p ON p.id = t.player_id
             WHERE t.token_hash = @hash AND t.expires_at > @now
-            """, new { hash = Hash(token), now = NowMs }).ConfigureAwait(false);
+            """, new { hash = Hash(token), now = NowMs }), ct);
+
+    public Task SignOutAsync(string token, CancellationToken ct = default) =>
+        db.ReadAsync(c => c.ExecuteAsync("DELETE FROM tokens WHERE token_hash = @hash", new { hash = Hash(token) }), ct);
+
+    /// <summary>Deletes expired tokens, link codes that are used or expired, and rank runs older than a run may wait.</summary>
+    public async Task<int> PurgeExpiredAsync(CancellationToken ct = default)
+    {
+        var now = NowMs;
+        var oldRuns = now - (long)options.RankRunLifetime.TotalMilliseconds;
+        return await db.InTransactionAsync(async (c, tx) =>
+            await c.ExecuteAsync("DELETE FROM tokens WHERE expires_at <= @now", new { now }, tx).ConfigureAwait(false)
+            + await c.ExecuteAsync("DELETE FROM link_codes WHERE expires_at <= @now OR used_at IS NOT NULL", new { now }, tx).ConfigureAwait(false)
+            + await c.ExecuteAsync("DELETE FROM rank_runs WHERE started_at <= @oldRuns", new { oldRuns }, tx).ConfigureAwait(false), ct).ConfigureAwait(false);
     }
 
-    public async Task SignOutAsync(string token, CancellationToken ct = default)
+    /// <summary>A new single-use code naming the signed-in player, for the reward-points link page.</summary>
+    public async Task<LinkCode> IssueLinkCodeAsync(Session session, CancellationToken ct = default)
     {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        await c.ExecuteAsync("DELETE FROM tokens WHERE token_hash = @hash", new { hash = Hash(token) }).ConfigureAwait(false);
+        var code = NewSecret();
+        var expires = NowMs + (long)options.LinkCodeLifetime.TotalMilliseconds;
+        await db.InTransactionAsync((c, tx) => c.ExecuteAsync(
+            "INSERT INTO link_codes (code_hash, player_id, expires_at) VALUES (@hash, @playerId, @expires)",
+            new { hash = Hash(code), playerId = session.PlayerId, expires }, tx), ct).ConfigureAwait(false);
+        return new LinkCode(code, expires);
     }
 
-    public async Task<SavedGame?> ReadSaveAsync(string playerId, CancellationToken ct = default)
-    {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        return await c.QuerySingleOrDefaultAsync<SavedGame>(
+    public Task<SavedGame?> ReadSaveAsync(string playerId, CancellationToken ct = default) =>
+        db.ReadAsync(c => c.QuerySingleOrDefaultAsync<SavedGame>(
             "SELECT name AS Name, data AS Data, played_ms AS PlayedMs, description AS Description, version AS Version FROM saved_games WHERE player_id = @playerId",
-            new { playerId }).ConfigureAwait(false);
-    }
+            new { playerId }), ct);
 
     /// <summary>
     /// Writes a snapshot opened at <paramref name="baseVersion"/>. When the stored snapshot is still that version
@@ -98,70 +113,113 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         }, ct).ConfigureAwait(false);
     }
 
+    /// <summary>Starts a rank run of the player on the board; its id is what the score report names.</summary>
+    public async Task<string> StartRunAsync(Session session, string board, CancellationToken ct = default)
+    {
+        var id = Guid.NewGuid().ToString("N");
+        var now = NowMs;
+        await db.InTransactionAsync((c, tx) => c.ExecuteAsync(
+            "INSERT INTO rank_runs (id, player_id, board, started_at) VALUES (@id, @playerId, @board, @now)",
+            new { id, playerId = session.PlayerId, board, now }, tx), ct).ConfigureAwait(false);
+        return id;
+    }
+
     /// <summary>
-    /// Records a score. A rank run earns at most one point per <see cref="GamesOptions.MinMsPerPoint"/>, so a
-    /// score above the time since the player's previous score (or sign-in) cannot come from a run and is refused.
-    /// The player's best score on the board is kept.
+    /// Records the score of one of the player's runs on the board. A run earns at most one point per
+    /// <see cref="GamesOptions.MinMsPerPoint"/>, so a score above the time since the run started is refused. A
+    /// run has one report: the same report again answers the first outcome, another score for it is refused. The
+    /// player's best score on the board is kept.
     /// </summary>
-    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, long score, CancellationToken ct = default)
+    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, CancellationToken ct = default)
     {
         var now = NowMs;
         var playerId = session.PlayerId;
         return await db.InTransactionAsync(async (c, tx) =>
         {
-            var lastScoreAt = await c.QuerySingleAsync<long>(
-                "SELECT last_score_at FROM players WHERE id = @playerId" + db.Dialect.ForUpdate, new { playerId }, tx).ConfigureAwait(false);
-            var since = Math.Max(lastScoreAt, session.IssuedAtMs);
-            var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : Math.Max(0, now - since) / options.MinMsPerPoint;
-            if (score > limit) return new ScoreResult(false, 0, 0, limit);
-            await c.ExecuteAsync("UPDATE players SET last_score_at = @now WHERE id = @playerId", new { now, playerId }, tx).ConfigureAwait(false);
+            var run = await c.QuerySingleOrDefaultAsync<RunRow>(
+                """
+                SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
+                    rank_at_report AS RankAtReport, score_limit AS ScoreLimit
+                FROM rank_runs WHERE id = @runId AND player_id = @playerId AND board = @board
+                """ + db.Dialect.ForUpdate, new { runId, playerId, board }, tx).ConfigureAwait(false);
+            if (run is null) return new ScoreResult(ScoreOutcome.NoRun, 0, 0, 0);
+            if (run.ReportedAt is not null)
+                return run.Score == score
+                    ? new ScoreResult((ScoreOutcome)run.Outcome!.Value, run.Best ?? 0, run.RankAtReport ?? 0, run.ScoreLimit ?? 0)
+                    : new ScoreResult(ScoreOutcome.AlreadyReported, 0, 0, 0);
 
-            var old = await c.QuerySingleOrDefaultAsync<long?>(
-                "SELECT score FROM scores WHERE board = @board AND player_id = @playerId" + db.Dialect.ForUpdate, new { board, playerId }, tx).ConfigureAwait(false);
-            if (old is null)
+            var elapsed = Math.Max(0, now - run.StartedAt);
+            var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : elapsed / options.MinMsPerPoint;
+            ScoreResult result;
+            if (elapsed > options.RankRunLifetime.TotalMilliseconds) result = new ScoreResult(ScoreOutcome.Expired, 0, 0, 0);
+            else if (score > limit) result = new ScoreResult(ScoreOutcome.TooFast, 0, 0, limit);
+            else
             {
-                await c.ExecuteAsync("INSERT INTO scores (board, player_id, score, achieved_at) VALUES (@board, @playerId, @score, @now)",
-                    new { board, playerId, score, now }, tx).ConfigureAwait(false);
-                await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
+                var best = await KeepBestAsync(c, tx, board, playerId, score, now).ConfigureAwait(false);
+                result = new ScoreResult(ScoreOutcome.Accepted, best, await RankOfScoreAsync(c, tx, board, best).ConfigureAwait(false), 0);
             }
-            else if (score > old)
-            {
-                await c.ExecuteAsync("UPDATE scores SET score = @score, achieved_at = @now WHERE board = @board AND player_id = @playerId",
-                    new { board, playerId, score, now }, tx).ConfigureAwait(false);
-                await CountAsync(c, tx, board, old.Value, -1).ConfigureAwait(false);
-                await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
-            }
-            var best = Math.Max(score, old ?? score);
-            return new ScoreResult(true, best, await RankOfScoreAsync(c, tx, board, best).ConfigureAwait(false), limit);
+            await c.ExecuteAsync(
+                """
+                UPDATE rank_runs SET reported_at = @now, score = @score, outcome = @outcome, best = @Best, rank_at_report = @Rank, score_limit = @Limit
+                WHERE id = @runId
+                """, new { now, score, outcome = (int)result.Outcome, result.Best, result.Rank, result.Limit, runId }, tx).ConfigureAwait(false);
+            return result;
         }, ct).ConfigureAwait(false);
+    }
+
+    /// <summary>Stores <paramref name="score"/> when it beats the player's best on the board; answers the best.</summary>
+    private async Task<long> KeepBestAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, string playerId, long score, long now)
+    {
+        var old = await c.QuerySingleOrDefaultAsync<long?>(
+            "SELECT score FROM scores WHERE board = @board AND player_id = @playerId" + db.Dialect.ForUpdate, new { board, playerId }, tx).ConfigureAwait(false);
+        if (old is null)
+        {
+            await c.ExecuteAsync("INSERT INTO scores (board, player_id, score, achieved_at) VALUES (@board, @playerId, @score, @now)",
+                new { board, playerId, score, now }, tx).ConfigureAwait(false);
+            await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
+        }
+        else if (score > old)
+        {
+            await c.ExecuteAsync("UPDATE scores SET score = @score, achieved_at = @now WHERE board = @board AND player_id = @playerId",
+                new { board, playerId, score, now }, tx).ConfigureAwait(false);
+            await CountAsync(c, tx, board, old.Value, -1).ConfigureAwait(false);
+            await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
+        }
+        return Math.Max(score, old ?? score);
     }
 
     /// <summary>The best <paramref name="count"/> of a board; equal scores share a rank, the earlier one listed first.</summary>
     public async Task<IReadOnlyList<LeaderboardEntry>> TopAsync(string board, int count, CancellationToken ct = default)
     {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        var rows = await c.QueryAsync<(string PlayerId, string Name, long Score)>(
+        var rows = await db.ReadAsync(c => c.QueryAsync<(string PlayerId, string Name, long Score)>(
             """
             SELECT s.player_id, p.name, s.score FROM scores s JOIN players p ON p.id = s.player_id
             WHERE s.board = @board ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT @count
-            """, new { board, count }).ConfigureAwait(false);
+            """, new { board, count }), ct).ConfigureAwait(false);
         var entries = new List<LeaderboardEntry>();
         foreach (var (row, i) in rows.Select((r, i) => (r, i)))
         {
             var rank = i > 0 && entries[^1].Score == row.Score ? entries[^1].Rank : i + 1;
-            entries.Add(new LeaderboardEntry(rank, row.PlayerId, row.Name, row.Score));
+            entries.Add(new LeaderboardEntry(rank, BoardKey(board, row.PlayerId), row.Name, row.Score));
         }
         return entries;
     }
 
     /// <summary>The player's best score on the board and its rank, or null when they have none there.</summary>
-    public async Task<PlayerStanding?> StandingAsync(string board, string playerId, CancellationToken ct = default)
-    {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        var score = await c.QuerySingleOrDefaultAsync<long?>(
-            "SELECT score FROM scores WHERE board = @board AND player_id = @playerId", new { board, playerId }).ConfigureAwait(false);
-        return score is { } s ? new PlayerStanding(await RankOfScoreAsync(c, null, board, s).ConfigureAwait(false), s) : null;
-    }
+    public Task<PlayerStanding?> StandingAsync(string board, string playerId, CancellationToken ct = default) =>
+        db.ReadAsync(async c =>
+        {
+            var score = await c.QuerySingleOrDefaultAsync<long?>(
+                "SELECT score FROM scores WHERE board = @board AND player_id = @playerId", new { board, playerId }).ConfigureAwait(false);
+            return score is { } s ? new PlayerStanding(await RankOfScoreAsync(c, null, board, s).ConfigureAwait(false), s, BoardKey(board, playerId)) : null;
+        }, ct);
+
+    /// <summary>
+    /// The player's key on one board: it tells rows apart and lets a player find their own row, but it is not the
+    /// account id (which the reward-points service knows the account by) and does not follow a player across boards.
+    /// </summary>
+    public static string BoardKey(string board, string playerId) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard-row\n" + board + "\n" + playerId)).AsSpan(0, 12));
 
     private static Task<int> CountAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, long score, int delta) =>
         c.ExecuteAsync(
@@ -174,5 +232,18 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         1 + await c.ExecuteScalarAsync<long>(
             "SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE board = @board AND score > @score", new { board, score }, tx).ConfigureAwait(false);
 
-    private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+    private static string NewSecret() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    internal static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}
+
+internal sealed class RunRow
+{
+    public long StartedAt { get; init; }
+    public long? ReportedAt { get; init; }
+    public long? Score { get; init; }
+    public int? Outcome { get; init; }
+    public long? Best { get; init; }
+    public long? RankAtReport { get; init; }
+    public long? ScoreLimit { get; init; }
 }

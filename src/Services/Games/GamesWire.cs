@@ -14,7 +14,14 @@ public sealed record SavedGameWrite(string? Data, long PlayedMs, string? Descrip
 /// <summary><see cref="Kept"/> is "incoming" when the written snapshot is stored, "stored" when a longer one won.</summary>
 public sealed record SavedGameWritten(long Version, string Kept);
 
-public sealed record ScoreSubmit(long Score);
+/// <summary>A score and the id of the run it was made in (from <see cref="RunStarted"/>).</summary>
+public sealed record ScoreSubmit(long Score, string? RunId);
+
+/// <summary>A rank run the service started; its score report names <see cref="RunId"/>.</summary>
+public sealed record RunStarted(string RunId);
+
+/// <summary>A single-use code for the reward-points link page, good for <see cref="ExpiresInSeconds"/>.</summary>
+public sealed record LinkCodeAnswer(string Code, long ExpiresInSeconds);
 
 public sealed record ScoreAnswer(long Best, long Rank);
 

@@ -23,7 +23,7 @@ public static class LinkPageHtml
 
     public static string E(string text) => Encoder.Encode(text);
 
-    public static string Form(GameAccount account, string action, Member? linked, string? message, string name)
+    public static string Form(GameAccount account, string action, IReadOnlyList<(string Name, string Value)> hidden, Member? linked, string? message, string name)
     {
         var b = new StringBuilder();
         if (linked != null)
@@ -43,6 +43,7 @@ public static class LinkPageHtml
         Hidden(b, "GSN", account.GSN.ToString(CultureInfo.InvariantCulture));
         Hidden(b, "GameAccountType", account.Type.ToString(CultureInfo.InvariantCulture));
         Hidden(b, "GameAccountTypeID", account.Id);
+        foreach (var (field, value) in hidden) Hidden(b, field, value);
         b.Append("<label for=\"name\">리워드브릿지 이름</label><input type=\"text\" id=\"name\" name=\"name\" maxlength=\"")
             .Append(LinkPage.MaxNameLength).Append("\" required value=\"").Append(E(name)).Append("\">");
         b.Append("<label for=\"password\">비밀번호</label><input type=\"password\" id=\"password\" name=\"password\" minlength=\"")
@@ -60,6 +61,12 @@ public static class LinkPageHtml
 
     public static string GuestAccount() =>
         Document("리워드브릿지 연동", "<p class=\"msg\">게임에 로그인한 뒤 다시 연동해 주세요. 손님 계정은 연동할 수 없습니다.</p>");
+
+    public static string CodeNotValid() =>
+        Document("리워드브릿지 연동", "<p class=\"msg\" id=\"code-not-valid\">연동 주소가 만료되었거나 이미 사용되었습니다. 게임에서 다시 열어 주세요.</p>");
+
+    public static string Expired() =>
+        Document("리워드브릿지 연동", "<p class=\"msg\">페이지가 만료되었습니다. 게임에서 연동 페이지를 다시 열어 주세요.</p>");
 
     public static string BadAddress() => Document("리워드브릿지 연동", "<p class=\"msg\">잘못된 연동 주소입니다. 게임에서 다시 열어 주세요.</p>");
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ChosungTiles.Services.Games;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace ChosungTiles.Services.RewardPoints;
@@ -6,7 +7,9 @@ namespace ChosungTiles.Services.RewardPoints;
 /// <summary>
 /// The reward-points service under /rewardbridge/: the account lookup (GET GameGetDAccount), the points update
 /// (POST GameRBUPD), the daily login (POST DailyLogin) and the link page (DFLGame/). The three requests answer a
-/// JSON object with a result code; a bad parameter is code 1001, as the game's client expects.
+/// JSON object with a result code; a bad parameter is code 1001, as the game's client expects. Each must carry the
+/// games-service token of the account it names ("Authorization: Bearer TOKEN" beside the protocol's body or
+/// query): without it, or with another player's, the answer is a bad parameter and nothing changes.
 /// </summary>
 public static class RewardPointsEndpoints
 {
@@ -15,7 +18,7 @@ public static class RewardPointsEndpoints
     // Member names exactly as the game spells them; numbers must be JSON numbers.
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict };
 
-    public static void Map(WebApplication app, RewardPointsStoreSource source)
+    public static void Map(WebApplication app, RewardPointsStoreSource source, GamesStoreSource games)
     {
         var options = source.Options;
         var group = app.MapGroup(Prefix);
@@ -24,6 +27,7 @@ public static class RewardPointsEndpoints
         {
             if (GameAccount.FromQuery(ctx.Request.Query) is not { } account) return Reply(new GameGetDAccountRes(RewardResult.BadParameter, "bad parameter", 0, ""));
             if (await source.GetAsync(StoreWait) is not { } store) return Unavailable();
+            if (!await IsCallerAsync(ctx, games, account)) return Reply(new GameGetDAccountRes(RewardResult.BadParameter, "bad parameter", 0, ""));
             var member = await store.LinkedMemberAsync(account, ctx.RequestAborted);
             return Reply(member is null
                 ? new GameGetDAccountRes(RewardResult.LookupNotLinked, "not linked", 0, "")
@@ -38,6 +42,7 @@ public static class RewardPointsEndpoints
             if (account is null || body!.rb <= 0 || body.rb > options.MaxPointsPerUpdate || body.dAccountSN < 0)
                 return Reply(new GameRBUPDRes(RewardResult.BadParameter, "bad parameter", 0, 0, 0, ""));
             if (await source.GetAsync(StoreWait) is not { } store) return Unavailable();
+            if (!await IsCallerAsync(ctx, games, account)) return Reply(new GameRBUPDRes(RewardResult.BadParameter, "bad parameter", 0, 0, 0, ""));
             var credit = await store.CreditAsync(account, body.dAccountSN, body.rb, ctx.RequestAborted);
             return Reply(new GameRBUPDRes(credit.Code, credit.Code == RewardResult.Success ? "ok" : "not credited in full",
                 credit.Credited, credit.OverUser, credit.OverGame, ""));
@@ -50,11 +55,27 @@ public static class RewardPointsEndpoints
             var account = body is null ? null : GameAccount.Create(body.cSN, body.gSN, body.GameAccountType, body.GameAccountTypeID);
             if (account is null) return Reply(new DailyLoginRes(RewardResult.BadParameter, "bad parameter"));
             if (await source.GetAsync(StoreWait) is not { } store) return Unavailable();
+            if (!await IsCallerAsync(ctx, games, account)) return Reply(new DailyLoginRes(RewardResult.BadParameter, "bad parameter"));
             var code = await store.DailyLoginAsync(account, ctx.RequestAborted);
             return Reply(new DailyLoginRes(code, code == RewardResult.Success ? "ok" : "not linked"));
         });
 
-        LinkPage.Map(group, source);
+        LinkPage.Map(group, source, app.Configuration["PublicBaseUrl"]);
+    }
+
+    /// <summary>Whether the request carries a valid games-service token of the player the account names.</summary>
+    private static async Task<bool> IsCallerAsync(HttpContext ctx, GamesStoreSource games, GameAccount account)
+    {
+        if (account.IsGuest || GamesEndpoints.BearerToken(ctx) is not { } token) return Refused();
+        if (await games.GetAsync(StoreWait) is not { } store) return Refused();
+        var session = await store.AuthenticateAsync(token, ctx.RequestAborted);
+        return session?.PlayerId == account.Id || Refused();
+
+        static bool Refused()
+        {
+            Operations.ServiceMetrics.Reject("reward-not-the-callers-account");
+            return false;
+        }
     }
 
     private static IResult Reply<T>(T reply) => Results.Json(reply, Json);

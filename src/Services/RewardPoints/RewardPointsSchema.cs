@@ -46,5 +46,13 @@ public static class RewardPointsSchema
                 day INTEGER NOT NULL,
                 PRIMARY KEY (member_sn, csn, gsn, day))
             """),
+        // Member names unique by their normalised form; wrong passwords slow the next try of that member down.
+        new(2, _ => """
+            ALTER TABLE rb_members ADD COLUMN name_key TEXT;
+            UPDATE rb_members SET name_key = lower(name);
+            CREATE UNIQUE INDEX rb_members_by_name_key ON rb_members (name_key);
+            ALTER TABLE rb_members ADD COLUMN failed_logins INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE rb_members ADD COLUMN locked_until BIGINT NOT NULL DEFAULT 0
+            """),
     ];
 }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using ChosungTiles.Services.Games;
 using ChosungTiles.Services.Storage;
 using Dapper;
 
@@ -23,49 +24,81 @@ public sealed class RewardPointsStore(Database db, TimeProvider time, RewardPoin
     }
 
     /// <summary>The member linked to <paramref name="account"/>, or null.</summary>
-    public async Task<Member?> LinkedMemberAsync(GameAccount account, CancellationToken ct = default)
-    {
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        return await c.QuerySingleOrDefaultAsync<Member>(
+    public Task<Member?> LinkedMemberAsync(GameAccount account, CancellationToken ct = default) =>
+        db.ReadAsync(c => c.QuerySingleOrDefaultAsync<Member>(
             """
             SELECT m.sn AS SN, m.name AS Name, m.balance AS Balance FROM rb_links l JOIN rb_members m ON m.sn = l.member_sn
             WHERE l.csn = @CSN AND l.gsn = @GSN AND l.account_type = @Type AND l.account_id = @Id
-            """, account).ConfigureAwait(false);
-    }
+            """, account), ct);
+
+    /// <summary>The games-service player that an unused, unexpired link code names, or null.</summary>
+    public Task<string?> LinkCodePlayerAsync(string code, CancellationToken ct = default) =>
+        db.ReadAsync(c => c.QuerySingleOrDefaultAsync<string?>(
+            "SELECT player_id FROM link_codes WHERE code_hash = @hash AND used_at IS NULL AND expires_at > @now",
+            new { hash = Games.GamesStore.Hash(code), now = NowMs }), ct);
 
     /// <summary>
-    /// Links the game account to the member called <paramref name="name"/>: a new name makes the member with the
-    /// password; an existing one needs its password. Null when the password does not match.
+    /// Links the game account to the member called <paramref name="name"/> with the link code the games service
+    /// gave that account's player: a new name makes the member with the password; an existing one needs its
+    /// password. The code is used up by a link; a wrong password leaves it and makes the member's next try wait
+    /// (1 s, then twice as long after each further failure, at most <see cref="MaxLockout"/>).
     /// </summary>
-    public async Task<Member?> LinkAsync(GameAccount account, string name, string password, CancellationToken ct = default)
+    public async Task<LinkResult> LinkAsync(GameAccount account, PlayerName name, string password, string code, CancellationToken ct = default)
     {
         var now = NowMs;
-        var newHash = MemberPasswords.Hash(password);
+        var found = await db.ReadAsync(c => c.QuerySingleOrDefaultAsync<MemberSecret>(
+            "SELECT sn AS SN, password_hash AS Hash, locked_until AS LockedUntil FROM rb_members WHERE name_key = @key",
+            new { key = name.Key }), ct).ConfigureAwait(false);
+        if (found is { } locked && locked.LockedUntil > now) return LinkResult.Wait(TimeSpan.FromMilliseconds(locked.LockedUntil - now));
+        // The slow hash is checked outside the write transaction, so it never holds other writers up.
+        var passwordOk = found is null || MemberPasswords.Verify(password, found.Hash);
+        var newHash = found is null ? MemberPasswords.Hash(password) : null;
+        var codeHash = Games.GamesStore.Hash(code);
         return await db.InTransactionAsync(async (c, tx) =>
         {
-            var found = await c.QuerySingleOrDefaultAsync<MemberSecret>(
-                "SELECT sn AS SN, password_hash AS Hash FROM rb_members WHERE name = @name" + db.Dialect.ForUpdate, new { name }, tx).ConfigureAwait(false);
+            if (!passwordOk)
+            {
+                var failures = 1 + await c.ExecuteScalarAsync<long>(
+                    "SELECT failed_logins FROM rb_members WHERE sn = @sn" + db.Dialect.ForUpdate, new { sn = found!.SN }, tx).ConfigureAwait(false);
+                var wait = LockoutAfter(failures);
+                await c.ExecuteAsync("UPDATE rb_members SET failed_logins = @failures, locked_until = @until WHERE sn = @sn",
+                    new { failures, until = now + (long)wait.TotalMilliseconds, sn = found.SN }, tx).ConfigureAwait(false);
+                return LinkResult.WrongPassword(wait);
+            }
+            var used = await c.ExecuteAsync(
+                "UPDATE link_codes SET used_at = @now WHERE code_hash = @codeHash AND player_id = @Id AND used_at IS NULL AND expires_at > @now",
+                new { now, codeHash, account.Id }, tx).ConfigureAwait(false);
+            if (used != 1) return LinkResult.CodeNotValid;
             long sn;
             if (found is { } existing)
             {
-                if (!MemberPasswords.Verify(password, existing.Hash)) return null;
                 sn = existing.SN;
+                await c.ExecuteAsync("UPDATE rb_members SET failed_logins = 0, locked_until = 0 WHERE sn = @sn", new { sn }, tx).ConfigureAwait(false);
             }
             else
             {
                 sn = await NextMemberSNAsync(c, tx).ConfigureAwait(false);
-                await c.ExecuteAsync("INSERT INTO rb_members (sn, name, password_hash, created_at) VALUES (@sn, @name, @newHash, @now)",
-                    new { sn, name, newHash, now }, tx).ConfigureAwait(false);
+                var made = await c.ExecuteAsync(
+                    "INSERT INTO rb_members (sn, name, name_key, password_hash, created_at) VALUES (@sn, @shown, @key, @newHash, @now) ON CONFLICT DO NOTHING",
+                    new { sn, shown = name.Shown, key = name.Key, newHash, now }, tx).ConfigureAwait(false);
+                // Someone made that name a moment ago: its password is theirs, so this one is not known to match.
+                if (made != 1) return LinkResult.WrongPassword(TimeSpan.Zero);
             }
             await c.ExecuteAsync(
                 """
                 INSERT INTO rb_links (csn, gsn, account_type, account_id, member_sn, linked_at) VALUES (@CSN, @GSN, @Type, @Id, @sn, @now)
                 ON CONFLICT (csn, gsn, account_type, account_id) DO UPDATE SET member_sn = excluded.member_sn, linked_at = excluded.linked_at
                 """, new { account.CSN, account.GSN, account.Type, account.Id, sn, now }, tx).ConfigureAwait(false);
-            return await c.QuerySingleAsync<Member>("SELECT sn AS SN, name AS Name, balance AS Balance FROM rb_members WHERE sn = @sn", new { sn }, tx)
-                .ConfigureAwait(false);
+            return LinkResult.Linked(await c.QuerySingleAsync<Member>(
+                "SELECT sn AS SN, name AS Name, balance AS Balance FROM rb_members WHERE sn = @sn", new { sn }, tx).ConfigureAwait(false));
         }, ct).ConfigureAwait(false);
     }
+
+    public static readonly TimeSpan MaxLockout = TimeSpan.FromMinutes(15);
+
+    /// <summary>1 s after the first wrong password, doubling with each further one, at most <see cref="MaxLockout"/>.</summary>
+    public static TimeSpan LockoutAfter(long failures) =>
+        TimeSpan.FromSeconds(Math.Min(MaxLockout.TotalSeconds, Math.Pow(2, Math.Min(failures - 1, 20))));
 
     /// <summary>
     /// Credits up to <paramref name="points"/> to the member linked to the account, within today's caps. The
@@ -134,7 +167,21 @@ public sealed class RewardPointsStore(Database db, TimeProvider time, RewardPoin
 /// <summary>A reward account as the link page shows it.</summary>
 public sealed record Member(long SN, string Name, long Balance);
 
-internal sealed record MemberSecret(long SN, string Hash);
+internal sealed class MemberSecret
+{
+    public long SN { get; init; }
+    public string Hash { get; init; } = "";
+    public long LockedUntil { get; init; }
+}
+
+/// <summary>What a link attempt did: linked (with the member), a wrong password, a member still to wait for, or a code that is used or expired.</summary>
+public sealed record LinkResult(Member? Member, bool PasswordWrong, TimeSpan RetryAfter, bool CodeInvalid)
+{
+    public static LinkResult Linked(Member m) => new(m, false, TimeSpan.Zero, false);
+    public static LinkResult WrongPassword(TimeSpan wait) => new(null, true, wait, false);
+    public static LinkResult Wait(TimeSpan wait) => new(null, false, wait, false);
+    public static readonly LinkResult CodeNotValid = new(null, false, TimeSpan.Zero, true);
+}
 
 /// <summary>What a points update did: the result code, the points credited and how far each cap was overshot.</summary>
 public sealed record CreditResult(int Code, int Credited, int OverUser, int OverGame);

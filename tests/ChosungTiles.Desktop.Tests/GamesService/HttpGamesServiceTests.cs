@@ -136,10 +136,22 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
         b.SignIn();
         foreach (var (device, score) in new[] { (a, 12L), (b, 30L) })
         {
-            bool? ok = null;
-            device.Service.ReportScore(score, "chosung-tiles-rank", r => ok = r);
-            device.PumpUntil(() => ok != null);
-            Assert.True(ok);
+            string? run = null;
+            device.Service.StartRankRun("chosung-tiles-rank", id => run = id ?? "");
+            device.PumpUntil(() => run != null);
+            Game.platform.ScoreReport? outcome = null;
+            device.Service.ReportScore(score, "chosung-tiles-rank", run!, r => outcome = r);
+            device.PumpUntil(() => outcome != null);
+            Assert.Equal(Game.platform.ScoreReport.Accepted, outcome);
+            // The same report again counts once; a report without a run of the player's is refused for good.
+            outcome = null;
+            device.Service.ReportScore(score, "chosung-tiles-rank", run!, r => outcome = r);
+            device.PumpUntil(() => outcome != null);
+            Assert.Equal(Game.platform.ScoreReport.Accepted, outcome);
+            outcome = null;
+            device.Service.ReportScore(score + 100, "chosung-tiles-rank", "no-such-run", r => outcome = r);
+            device.PumpUntil(() => outcome != null);
+            Assert.Equal(Game.platform.ScoreReport.Refused, outcome);
         }
         Game.platform.LeaderboardPage? page = null;
         a.Service.LoadLeaderboard("chosung-tiles-rank", p => page = p);

@@ -18,6 +18,7 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
     private readonly string folder = Directory.CreateTempSubdirectory("chosung-rewards-").FullName;
     private RunningServices? host;
     private int port;
+    private ChosungTiles.Services.Games.SignInAnswer? player;
 
     public Task InitializeAsync()
     {
@@ -38,6 +39,18 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
         host = await ServicesHost.StartAsync(Path.Combine(folder, "content"), port,
             ["--GamesDatabase=Data Source=" + Path.Combine(folder, "games.db"), "--RewardPoints:GameDailyCap=5"]);
         port = new Uri(host.BaseAddress).Port;
+        // The games-service player whose token the reward-points requests carry.
+        using var signIn = await Http.PostAsync(host.BaseAddress + "games/signin", System.Net.Http.Json.JsonContent.Create(new { name = "하늘", key = "machine-key-of-the-player" }));
+        player = await System.Net.Http.Json.HttpContentJsonExtensions.ReadFromJsonAsync<ChosungTiles.Services.Games.SignInAnswer>(signIn.Content);
+    }
+
+    /// <summary>A new link code for the player, as the games service issues it.</summary>
+    private string LinkCode()
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{port}/games/linkcodes") { Content = new StringContent("{}", System.Text.Encoding.UTF8, "application/json") };
+        request.Headers.Authorization = new("Bearer", player!.Token);
+        using var answer = Http.Send(request);
+        return System.Text.Json.JsonDocument.Parse(answer.Content.ReadAsStringAsync().Result).RootElement.GetProperty("code").GetString()!;
     }
 
     private async Task RestartHostAsync()
@@ -57,12 +70,16 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
     /// <summary>A signed-in game whose reward-points requests go to the stand-in over HTTP.</summary>
     private RewardsGame Game(MemoryPreferenceStore? prefs = null)
     {
-        return new RewardsGame(config: Config, prefs: prefs, playerId: "player-1") { Service = Send };
+        var g = new RewardsGame(config: Config, prefs: prefs, playerId: player!.PlayerId) { Service = Send };
+        g.Games.Token = player.Token;
+        g.Games.LinkCodeSource = LinkCode;
+        return g;
     }
 
     private static FakeWebAnswer Send(ChosungTiles.Game.platform.WebRequest r)
     {
         using var message = new HttpRequestMessage(new HttpMethod(r.method), r.url);
+        if (r.bearerToken != null) message.Headers.Authorization = new("Bearer", r.bearerToken);
         if (r.body != null) message.Content = new StringContent(r.body, System.Text.Encoding.UTF8, r.contentType ?? "application/json");
         try
         {
@@ -84,14 +101,14 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
         var page = await Http.GetStringAsync(pageUrl);
         var fields = HiddenField().Matches(page).ToDictionary(m => m.Groups[1].Value, m => WebUtility.HtmlDecode(m.Groups[2].Value));
         fields["name"] = name;
-        fields["password"] = "secret1";
+        fields["password"] = "secret-words";
         using var answer = await Http.PostAsync(pageUrl.Split('?')[0], new FormUrlEncodedContent(fields));
         Assert.Contains("연동이 완료되었습니다", await answer.Content.ReadAsStringAsync());
     }
 
     private async Task<string> BalanceAsync()
     {
-        var page = await Http.GetStringAsync(Base + "DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player-1");
+        var page = await Http.GetStringAsync(Base + "DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=" + player!.PlayerId + "&LinkCode=" + LinkCode());
         return Regex.Match(page, "id=\"member-balance\">([^<]*)<").Groups[1].Value;
     }
 
@@ -104,9 +121,12 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
         Assert.True(g.Popup.obj_RBManual.ActiveSelf);
         Assert.False(g.Button.tex_RBConnect.ActiveSelf);
 
+        // Without the games-service token the service credits nobody: the client sends it with every request.
+        Assert.All(g.Requests, r => Assert.Equal(player!.Token, r.bearerToken));
         g.Popup.ClickRewardBridge();
         g.Settle();
         var opened = g.Game.App.OpenedUrls.Single();
+        Assert.Contains("&LinkCode=", opened);
         Assert.False(g.Popup.Widgets.Root.ActiveSelf);
         await LinkInBrowser(opened, "하늘");
         g.Game.World.MakeCurrent(); // the await may have resumed on another thread

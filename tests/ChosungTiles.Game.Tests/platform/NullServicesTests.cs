@@ -12,19 +12,22 @@ public class NullServicesTests
         var games = new NullGamesService(log);
         bool? signedIn = null;
         string? openStatus = null, readStatus = null;
-        bool? reported = null;
+        ScoreReport? reported = null;
+        string? run = "not asked";
 
         games.SignIn(ok => signedIn = ok);
         games.OpenSavedGame("GUESTSaveData", (status, _) => openStatus = status);
         games.ReadSavedGame(new object(), (status, _) => readStatus = status);
-        games.ReportScore(12, "board", ok => reported = ok);
+        games.StartRankRun("board", id => run = id);
+        games.ReportScore(12, "board", "run1", r => reported = r);
         games.ShowLeaderboard("board");
 
         Assert.Equal(false, signedIn);
         Assert.False(games.IsSignedIn);
         Assert.NotEqual(IGamesService.Success, openStatus);
         Assert.NotEqual(IGamesService.Success, readStatus);
-        Assert.Equal(false, reported);
+        Assert.Null(run);
+        Assert.Equal(ScoreReport.Refused, reported);
         Assert.Contains(log.Lines, l => l.Contains("score 12") && l.Contains("board"));
     }
 

@@ -22,10 +22,20 @@ public sealed class RBClientTests
         Assert.Equal(RewardsGame.Origin + "/rewardbridge/GameGetDAccount?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player%207%2F%EA%B0%80",
             g.Requests.Single(r => r.method == "GET").url);
 
+        // Each request carries the games-service token beside its body; a guest has none and no link code.
+        Assert.All(g.Requests, r => Assert.Equal("token-of-player 7/가", r.bearerToken));
+        g.Client.GoRewardBridge();
+        Assert.Equal(RewardsGame.Origin + "/rewardbridge/DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player%207%2F%EA%B0%80&GameMarketType=1&LinkCode=link-code-1",
+            g.Game.App.OpenedUrls.Single());
+        Assert.DoesNotContain(g.Game.Log.Lines, l => l.Contains("link-code-1"));
+
         var guest = new RewardsGame(signedIn: false);
         guest.Client.GoRewardBridge();
+        guest.Client.GetDailyLogin(null);
+        guest.Settle();
         Assert.Equal(RewardsGame.Origin + "/rewardbridge/DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=Guest&GameMarketType=1",
             guest.Game.App.OpenedUrls.Single());
+        Assert.Null(guest.Requests.Single().bearerToken);
     }
 
     public static TheoryData<string?, bool, int, ERBError, string, bool, bool> PointReplies => new()

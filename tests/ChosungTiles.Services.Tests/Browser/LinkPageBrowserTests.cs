@@ -6,14 +6,15 @@ namespace ChosungTiles.Services.Tests.Browser;
 /// <summary>The link page in a real browser: the player fills the form and presses its button; the service records the link.</summary>
 public sealed class LinkPageBrowserTests
 {
-    private const string Query = "?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player9";
 
     [BrowserFact]
     public async Task A_player_links_the_account_in_the_browser_and_a_name_with_markup_shows_as_text()
     {
         await using var host = await GamesHost.StartAsync();
         await using var browser = await HeadlessChromium.StartAsync();
-        var page = host.Url("rewardbridge/DFLGame/" + Query + "&GameMarketType=1").ToString();
+        var player = await host.SignInAsync("player9");
+        var query = GamesHost.LinkQuery + player.PlayerId;
+        var page = host.Url("rewardbridge/DFLGame/" + query + "&GameMarketType=1&LinkCode=" + await host.LinkCodeAsync(player.Token)).ToString();
 
         await browser.NavigateAsync(page);
         Assert.Equal("연동하기", (string?)await browser.EvaluateAsync("document.getElementById('link').textContent"));
@@ -21,7 +22,7 @@ public sealed class LinkPageBrowserTests
         const string name = "<script>1</script>민수";
         await browser.SubmitAsync($$"""
             document.getElementById('name').value = {{JsonSerializer.Serialize(name)}};
-            document.getElementById('password').value = 'secret1';
+            document.getElementById('password').value = 'secret-words';
             document.getElementById('link').click();
             """);
 
@@ -30,14 +31,15 @@ public sealed class LinkPageBrowserTests
         Assert.Equal(0, (int?)await browser.EvaluateAsync("document.scripts.length"));
         await Shot(browser, "reward-link-done.png");
 
-        var lookup = JsonDocument.Parse(await host.Http.GetStringAsync(host.Url("rewardbridge/GameGetDAccount" + Query))).RootElement;
+        using var answer = await host.SendAsync(HttpMethod.Get, "rewardbridge/GameGetDAccount" + query, player.Token);
+        var lookup = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement;
         Assert.Equal(1, lookup.GetProperty("result").GetInt32());
         var sn = lookup.GetProperty("dAccountSN").GetInt64();
         Assert.Equal(sn.ToString(System.Globalization.CultureInfo.InvariantCulture),
             (string?)await browser.EvaluateAsync("document.getElementById('member-sn').textContent"));
 
-        // Opened again from the game, the page shows the linked account.
-        await browser.NavigateAsync(page);
+        // Opened again from the game (with a new code), the page shows the linked account.
+        await browser.NavigateAsync(host.Url("rewardbridge/DFLGame/" + query + "&GameMarketType=1&LinkCode=" + await host.LinkCodeAsync(player.Token)).ToString());
         Assert.Equal(name, (string?)await browser.EvaluateAsync("document.getElementById('member-name').textContent"));
     }
 

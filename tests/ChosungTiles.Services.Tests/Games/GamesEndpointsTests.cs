@@ -85,6 +85,9 @@ public sealed class GamesEndpointsTests : IAsyncLifetime
     [InlineData("abcdefghijklmnopqrstu", "longer than 20")]
     [InlineData("tab\there", "control")]
     [InlineData("bell\u0007", "control")]
+    [InlineData("ali\u200Bce", "invisible")]
+    [InlineData("\u202Eecila", "invisible")]
+    [InlineData("a\u2066b\u2069", "invisible")]
     public async Task Sign_in_refuses_names_that_cannot_be_shown(string name, string reason)
     {
         using var answer = await host.Http.PostAsJsonAsync(host.Url("games/signin"), new { name, key = "some-machine-key-00001" });
@@ -101,33 +104,67 @@ public sealed class GamesEndpointsTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Scores_need_a_token_of_their_own_and_the_list_shows_the_callers_row()
+    public async Task Scores_need_a_token_and_a_run_of_their_own_and_the_list_shows_names_and_keys_not_account_ids()
     {
-        using var anonymous = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", null, JsonContent.Create(new { score = 5 }));
+        using var anonymous = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/runs", null, JsonContent.Create(new { }));
         Assert.Equal(HttpStatusCode.Unauthorized, anonymous.StatusCode);
-        using var badBoard = await host.SendAsync(HttpMethod.Post, "games/leaderboards/a%20b/scores", bob.Token, JsonContent.Create(new { score = 5 }));
+        using var badBoard = await host.SendAsync(HttpMethod.Post, "games/leaderboards/a%20b/scores", bob.Token, JsonContent.Create(new { score = 5, runId = "x" }));
         Assert.Equal(HttpStatusCode.BadRequest, badBoard.StatusCode);
-        using var negative = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", bob.Token, JsonContent.Create(new { score = -1 }));
+        using var noRun = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", bob.Token, JsonContent.Create(new { score = 5 }));
+        Assert.Equal(HttpStatusCode.BadRequest, noRun.StatusCode);
+        using var unknownRun = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", bob.Token, JsonContent.Create(new { score = 5, runId = "nope" }));
+        Assert.Equal(HttpStatusCode.NotFound, unknownRun.StatusCode);
+        using var negative = await host.PlayAsync(bob.Token, -1);
         Assert.Equal(HttpStatusCode.BadRequest, negative.StatusCode);
 
-        using var ok = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", bob.Token, JsonContent.Create(new { score = 12 }));
+        using var ok = await host.PlayAsync(bob.Token, 12);
         Assert.Equal(new ScoreAnswer(12, 1), await ok.Content.ReadFromJsonAsync<ScoreAnswer>());
 
         using var mine = await host.SendAsync(HttpMethod.Get, "games/leaderboards/rank", bob.Token);
-        var list = (await mine.Content.ReadFromJsonAsync<LeaderboardAnswer>())!;
-        Assert.Equal([new LeaderboardEntry(1, bob.PlayerId, "bob", 12)], list.Entries);
-        Assert.Equal(new PlayerStanding(1, 12), list.Me);
+        var json = await mine.Content.ReadAsStringAsync();
+        Assert.DoesNotContain(bob.PlayerId, json);
+        var list = System.Text.Json.JsonSerializer.Deserialize<LeaderboardAnswer>(json, new System.Text.Json.JsonSerializerOptions(System.Text.Json.JsonSerializerDefaults.Web))!;
+        var row = Assert.Single(list.Entries);
+        Assert.Equal((1L, "bob", 12L), (row.Rank, row.Name, row.Score));
+        Assert.Equal(new PlayerStanding(1, 12, row.Key), list.Me);
         using var theirs = await host.SendAsync(HttpMethod.Get, "games/leaderboards/rank", alice.Token);
         Assert.Null((await theirs.Content.ReadFromJsonAsync<LeaderboardAnswer>())!.Me);
     }
 
     [Fact]
-    public async Task An_unreachable_score_is_refused_with_the_reason()
+    public async Task A_run_reported_twice_answers_the_first_result_and_another_score_for_it_is_refused()
+    {
+        using var started = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/runs", alice.Token, JsonContent.Create(new { }));
+        Assert.Equal(HttpStatusCode.Created, started.StatusCode);
+        var run = (await started.Content.ReadFromJsonAsync<RunStarted>())!.RunId;
+        HttpContent Report(long score) => JsonContent.Create(new { score, runId = run });
+        using var first = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", alice.Token, Report(7));
+        using var again = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", alice.Token, Report(7));
+        Assert.Equal(await first.Content.ReadAsStringAsync(), await again.Content.ReadAsStringAsync());
+        using var other = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", alice.Token, Report(9));
+        Assert.Equal(HttpStatusCode.Conflict, other.StatusCode);
+        // Another player cannot report it.
+        using var stolen = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", bob.Token, Report(7));
+        Assert.Equal(HttpStatusCode.NotFound, stolen.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_score_faster_than_its_run_is_refused_with_the_reason()
     {
         await host.RestartAsync();
         var carol = await host.SignInAsync("carol", "carol-machine-key-0001");
-        using var answer = await host.SendAsync(HttpMethod.Post, "games/leaderboards/rank/scores", carol.Token, JsonContent.Create(new { score = 500 }));
+        using var answer = await host.PlayAsync(carol.Token, 500);
         Assert.Equal(HttpStatusCode.UnprocessableEntity, answer.StatusCode);
         Assert.Contains("cannot be reached", await answer.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
+    [InlineData("Alice")]
+    [InlineData("ALICE")]
+    [InlineData("\uFF41lice")]
+    public async Task A_look_alike_of_a_taken_name_is_taken(string name)
+    {
+        using var taken = await host.Http.PostAsJsonAsync(host.Url("games/signin"), new { name, key = "someone-elses-key-0001" });
+        Assert.Equal(HttpStatusCode.Conflict, taken.StatusCode);
     }
 }

@@ -26,19 +26,27 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
         return new GamesStore(db, time, options ?? new GamesOptions());
     }
 
+    private static PlayerName N(string name) => PlayerNames.Normalise(name, 20, out _)!;
+
+    private static async Task<ScoreResult> PlayAsync(GamesStore store, Session session, string board, long score)
+    {
+        var run = await store.StartRunAsync(session, board);
+        return await store.SubmitScoreAsync(session, board, run, score);
+    }
+
     [DatabaseTheory]
     [InlineData(DatabaseKind.Sqlite)]
     [InlineData(DatabaseKind.Postgres)]
     public async Task A_player_keeps_their_id_across_sign_ins_and_restarts_and_a_name_stays_theirs(DatabaseKind kind)
     {
         var cs = await databases.NewConnectionStringAsync(kind);
-        var first = (await (await StoreAsync(cs)).SignInAsync("하늘", Key))!;
+        var first = (await (await StoreAsync(cs)).SignInAsync(N("하늘"), Key))!;
 
         var restarted = await StoreAsync(cs);
-        var again = (await restarted.SignInAsync("하늘", Key))!;
+        var again = (await restarted.SignInAsync(N("하늘"), Key))!;
         Assert.Equal(first.PlayerId, again.PlayerId);
         Assert.NotEqual(first.Token, again.Token);
-        Assert.Null(await restarted.SignInAsync("하늘", "another-machine-key-000"));
+        Assert.Null(await restarted.SignInAsync(N("하늘"), "another-machine-key-000"));
 
         var session = (await restarted.AuthenticateAsync(first.Token))!;
         Assert.Equal((first.PlayerId, "하늘"), (session.PlayerId, session.Name));
@@ -56,7 +64,7 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
     public async Task A_conflicting_write_keeps_the_snapshot_with_the_longest_played_time(DatabaseKind kind)
     {
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
-        var id = (await store.SignInAsync("p", Key))!.PlayerId;
+        var id = (await store.SignInAsync(N("p"), Key))!.PlayerId;
         var name = id + "SaveData";
         Assert.Null(await store.ReadSaveAsync(id));
 
@@ -81,23 +89,27 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind), new GamesOptions { MinMsPerPoint = 0, TopCount = 3 });
         var sessions = new List<Session>();
         foreach (var name in new[] { "a", "b", "c", "d", "e" })
-            sessions.Add((await store.AuthenticateAsync((await store.SignInAsync(name, Key + name))!.Token))!);
+            sessions.Add((await store.AuthenticateAsync((await store.SignInAsync(N(name), Key + name))!.Token))!);
         long[] scores = [10, 30, 20, 30, 5];
         for (int i = 0; i < scores.Length; i++)
         {
             time.Advance(TimeSpan.FromSeconds(1));
-            await store.SubmitScoreAsync(sessions[i], "rank", scores[i]);
+            await PlayAsync(store, sessions[i], "rank", scores[i]);
         }
         // A lower score later does not replace the best; a higher one does and moves the player up.
-        Assert.Equal((30L, 1L), Pair(await store.SubmitScoreAsync(sessions[1], "rank", 3)));
-        Assert.Equal((25L, 3L), Pair(await store.SubmitScoreAsync(sessions[4], "rank", 25)));
-        await store.SubmitScoreAsync(sessions[0], "other", 99);
+        Assert.Equal((30L, 1L), Pair(await PlayAsync(store, sessions[1], "rank", 3)));
+        Assert.Equal((25L, 3L), Pair(await PlayAsync(store, sessions[4], "rank", 25)));
+        await PlayAsync(store, sessions[0], "other", 99);
 
         var top = await store.TopAsync("rank", 3);
         Assert.Equal([(1L, "b", 30L), (1L, "d", 30L), (3L, "e", 25L)], top.Select(e => (e.Rank, e.Name, e.Score)));
-        Assert.Equal(new PlayerStanding(5, 10), await store.StandingAsync("rank", sessions[0].PlayerId));
-        Assert.Equal(new PlayerStanding(1, 99), await store.StandingAsync("other", sessions[0].PlayerId));
+        Assert.Equal(new PlayerStanding(5, 10, GamesStore.BoardKey("rank", sessions[0].PlayerId)), await store.StandingAsync("rank", sessions[0].PlayerId));
+        Assert.Equal((1L, 99L), ((await store.StandingAsync("other", sessions[0].PlayerId))!.Rank, (await store.StandingAsync("other", sessions[0].PlayerId))!.Score));
         Assert.Null(await store.StandingAsync("other", sessions[1].PlayerId));
+        // Rows show a key of their board, never the account id, and a player's key differs from board to board.
+        Assert.DoesNotContain(top, e => sessions.Any(x => e.Key.Contains(x.PlayerId, StringComparison.Ordinal)));
+        Assert.Equal(GamesStore.BoardKey("rank", sessions[1].PlayerId), top[0].Key);
+        Assert.NotEqual(GamesStore.BoardKey("rank", sessions[0].PlayerId), GamesStore.BoardKey("other", sessions[0].PlayerId));
 
         static (long, long) Pair(ScoreResult r) => (r.Best, r.Rank);
     }
@@ -105,19 +117,74 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
     [DatabaseTheory]
     [InlineData(DatabaseKind.Sqlite)]
     [InlineData(DatabaseKind.Postgres)]
-    public async Task A_score_needs_a_second_per_point_since_the_previous_one(DatabaseKind kind)
+    public async Task A_score_names_a_run_of_the_player_is_reported_once_and_needs_a_second_per_point_of_the_run(DatabaseKind kind)
     {
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
-        var session = (await store.AuthenticateAsync((await store.SignInAsync("p", Key))!.Token))!;
+        var session = (await store.AuthenticateAsync((await store.SignInAsync(N("p"), Key))!.Token))!;
+        var other = (await store.AuthenticateAsync((await store.SignInAsync(N("q"), Key + "q"))!.Token))!;
 
+        // Idling before a run does not earn time: only the run's own time counts.
+        time.Advance(TimeSpan.FromHours(1));
+        var run = await store.StartRunAsync(session, "rank");
         time.Advance(TimeSpan.FromSeconds(80));
-        var refused = await store.SubmitScoreAsync(session, "rank", 81);
-        Assert.Equal((false, 80L), (refused.Accepted, refused.Limit));
-        Assert.True((await store.SubmitScoreAsync(session, "rank", 80)).Accepted);
-        // The next run's time counts from this score, not from the sign-in.
+        Assert.Equal(new ScoreResult(ScoreOutcome.NoRun, 0, 0, 0), await store.SubmitScoreAsync(session, "rank", "no-such-run", 5));
+        Assert.Equal(ScoreOutcome.NoRun, (await store.SubmitScoreAsync(other, "rank", run, 5)).Outcome);
+        Assert.Equal(ScoreOutcome.NoRun, (await store.SubmitScoreAsync(session, "other", run, 5)).Outcome);
+        Assert.Equal(new ScoreResult(ScoreOutcome.TooFast, 0, 0, 80), await store.SubmitScoreAsync(session, "rank", run, 81));
+        // The run had its report: the same one again answers the same, another score is refused.
+        Assert.Equal(new ScoreResult(ScoreOutcome.TooFast, 0, 0, 80), await store.SubmitScoreAsync(session, "rank", run, 81));
+        Assert.Equal(ScoreOutcome.AlreadyReported, (await store.SubmitScoreAsync(session, "rank", run, 80)).Outcome);
+        Assert.Null(await store.StandingAsync("rank", session.PlayerId));
+
+        var second = await store.StartRunAsync(session, "rank");
         time.Advance(TimeSpan.FromSeconds(30));
-        Assert.False((await store.SubmitScoreAsync(session, "rank", 31)).Accepted);
-        Assert.True((await store.SubmitScoreAsync(session, "rank", 30)).Accepted);
-        Assert.Equal(new PlayerStanding(1, 80), await store.StandingAsync("rank", session.PlayerId));
+        var accepted = await store.SubmitScoreAsync(session, "rank", second, 30);
+        Assert.Equal((ScoreOutcome.Accepted, 30L, 1L), (accepted.Outcome, accepted.Best, accepted.Rank));
+        Assert.Equal(accepted, await store.SubmitScoreAsync(session, "rank", second, 30));
+        Assert.Equal(ScoreOutcome.AlreadyReported, (await store.SubmitScoreAsync(session, "rank", second, 29)).Outcome);
+
+        // A run waits days for a score sent late, not for ever.
+        var late = await store.StartRunAsync(session, "rank");
+        time.Advance(new GamesOptions().RankRunLifetime + TimeSpan.FromMinutes(1));
+        Assert.Equal(ScoreOutcome.Expired, (await store.SubmitScoreAsync(session, "rank", late, 10)).Outcome);
+        Assert.Equal((1L, 30L), ((await store.StandingAsync("rank", session.PlayerId))!.Rank, (await store.StandingAsync("rank", session.PlayerId))!.Score));
+    }
+
+    [DatabaseTheory]
+    [InlineData(DatabaseKind.Sqlite)]
+    [InlineData(DatabaseKind.Postgres)]
+    public async Task Look_alike_names_are_one_player_shown_as_first_typed(DatabaseKind kind)
+    {
+        var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
+        var alice = (await store.SignInAsync(N("Alice"), Key))!;
+        foreach (var lookAlike in new[] { "alice", "ALICE", "Ａｌｉｃｅ" })
+        {
+            Assert.Null(await store.SignInAsync(N(lookAlike), "another-machine-key-000"));
+            var again = (await store.SignInAsync(N(lookAlike), Key))!;
+            Assert.Equal((alice.PlayerId, "Alice"), (again.PlayerId, again.Name));
+        }
+    }
+
+    [DatabaseTheory]
+    [InlineData(DatabaseKind.Sqlite)]
+    [InlineData(DatabaseKind.Postgres)]
+    public async Task Tokens_live_as_long_as_the_setting_and_expired_rows_are_purged(DatabaseKind kind)
+    {
+        var store = await StoreAsync(await databases.NewConnectionStringAsync(kind), new GamesOptions { TokenLifetime = TimeSpan.FromHours(2) });
+        var old = (await store.SignInAsync(N("p"), Key))!;
+        var session = (await store.AuthenticateAsync(old.Token))!;
+        var used = await store.IssueLinkCodeAsync(session);
+        time.Advance(TimeSpan.FromHours(1));
+        var fresh = (await store.SignInAsync(N("p"), Key))!;
+        await store.StartRunAsync(session, "rank");
+        time.Advance(TimeSpan.FromMinutes(61));
+        Assert.Null(await store.AuthenticateAsync(old.Token));
+        Assert.NotNull(await store.AuthenticateAsync(fresh.Token));
+
+        // The first token and the link code (10 minutes) are expired; the fresh token and the run stay.
+        Assert.Equal(2, await store.PurgeExpiredAsync());
+        Assert.NotNull(await store.AuthenticateAsync(fresh.Token));
+        Assert.Equal(0, await store.PurgeExpiredAsync());
+        Assert.NotNull(used.Code);
     }
 }

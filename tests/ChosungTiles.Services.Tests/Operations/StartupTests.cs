@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Json;
 using ChosungTiles.Services.Storage;
 using ChosungTiles.Services.Tests.Storage;
 
@@ -19,13 +20,16 @@ public sealed class StartupTests(Databases databases)
         using var http = new HttpClient();
         try
         {
-            foreach (var host in hosts)
+            foreach (var (host, i) in hosts.Select((h, i) => (h, i)))
             {
                 Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(host.BaseAddress + "healthz")).StatusCode);
                 Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(host.BaseAddress + "readyz")).StatusCode);
                 // The reward tables were made at start too: the first reward request finds them.
-                var lookup = await http.GetStringAsync(host.BaseAddress + "rewardbridge/GameGetDAccount?CSN=1&GSN=2&GameAccountType=2&GameAccountTypeID=p1");
-                Assert.Contains("\"result\":10300", lookup);
+                using var signIn = await http.PostAsJsonAsync(host.BaseAddress + "games/signin", new { name = "p" + i, key = "machine-key-0123456789" });
+                var player = (await signIn.Content.ReadFromJsonAsync<ChosungTiles.Services.Games.SignInAnswer>())!;
+                using var lookup = new HttpRequestMessage(HttpMethod.Get, host.BaseAddress + "rewardbridge/GameGetDAccount?CSN=1&GSN=2&GameAccountType=2&GameAccountTypeID=" + player.PlayerId);
+                lookup.Headers.Authorization = new("Bearer", player.Token);
+                Assert.Contains("\"result\":10300", await (await http.SendAsync(lookup)).Content.ReadAsStringAsync());
             }
         }
         finally

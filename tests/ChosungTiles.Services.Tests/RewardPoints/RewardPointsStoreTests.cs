@@ -1,3 +1,4 @@
+using ChosungTiles.Services.Games;
 using ChosungTiles.Services.RewardPoints;
 using ChosungTiles.Services.Storage;
 using ChosungTiles.Services.Tests.Storage;
@@ -9,7 +10,9 @@ public sealed class RewardPointsStoreTests(Databases databases) : IAsyncLifetime
 {
     private readonly ManualTime time = new(new DateTimeOffset(2026, 12, 24, 14, 0, 0, TimeSpan.Zero));
     private readonly List<Database> open = [];
-    private static readonly GameAccount Alice = new(1001, 7, 2, "alice01"), AliceElsewhere = new(1001, 8, 2, "alice01");
+    private GameAccount Alice = null!, AliceElsewhere = null!, Bob = null!;
+    private GamesStore games = null!;
+    private readonly Dictionary<string, Session> sessions = [];
     private static readonly RewardPointsOptions Caps = new() { GameDailyCap = 10, UserDailyCap = 15, DailyLoginPoints = 1, DayZone = TimeZoneInfo.Utc };
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -19,13 +22,32 @@ public sealed class RewardPointsStoreTests(Databases databases) : IAsyncLifetime
         foreach (var db in open) await db.DisposeAsync();
     }
 
-    /// <summary>A store on the database; a second call on the same string is the service after a restart.</summary>
+    /// <summary>
+    /// A store on the database; a second call on the same string is the service after a restart. The first makes
+    /// the players alice and bob in the games tables, whose link codes the link needs.
+    /// </summary>
     private async Task<RewardPointsStore> StoreAsync(string cs)
     {
         var db = Database.Create(cs);
         open.Add(db);
-        await SchemaMigrator.MigrateAsync(db, RewardPointsSchema.Module, RewardPointsSchema.Steps);
+        await SchemaMigrator.MigrateAllAsync(db, [GamesSchema.Schema, RewardPointsSchema.Schema]);
+        if (sessions.Count == 0)
+        {
+            games = new GamesStore(db, time, new GamesOptions());
+            foreach (var name in new[] { "alice", "bob" })
+                sessions[name] = (await games.AuthenticateAsync((await games.SignInAsync(PlayerNames.Normalise(name, 20, out _)!, "machine-key-" + name + "-000000"))!.Token))!;
+            Alice = new(1001, 7, 2, sessions["alice"].PlayerId);
+            AliceElsewhere = Alice with { GSN = 8 };
+            Bob = new(1001, 7, 2, sessions["bob"].PlayerId);
+        }
         return new RewardPointsStore(db, time, Caps);
+    }
+
+    private async Task<LinkResult> LinkAsync(RewardPointsStore store, GameAccount account, string name, string password)
+    {
+        var owner = sessions.Values.Single(s => s.PlayerId == account.Id);
+        var code = (await games.IssueLinkCodeAsync(owner)).Code;
+        return await store.LinkAsync(account, PlayerNames.Normalise(name, 20, out _)!, password, code);
     }
 
     [DatabaseTheory]
@@ -35,14 +57,24 @@ public sealed class RewardPointsStoreTests(Databases databases) : IAsyncLifetime
     {
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
         Assert.Null(await store.LinkedMemberAsync(Alice));
-        var member = (await store.LinkAsync(Alice, "하늘", "secret1"))!;
+        var member = (await LinkAsync(store, Alice, "하늘", "secret-one")).Member!;
         Assert.True(member.SN > int.MaxValue);
         Assert.Equal(member, await store.LinkedMemberAsync(Alice));
 
-        Assert.Null(await store.LinkAsync(AliceElsewhere, "하늘", "wrong-password"));
+        var wrong = await LinkAsync(store, AliceElsewhere, "하늘", "wrong-password");
+        Assert.Equal((true, TimeSpan.FromSeconds(1)), (wrong.PasswordWrong, wrong.RetryAfter));
         Assert.Null(await store.LinkedMemberAsync(AliceElsewhere));
-        Assert.Equal(member.SN, (await store.LinkAsync(AliceElsewhere, "하늘", "secret1"))!.SN);
-        Assert.NotEqual(member.SN, (await store.LinkAsync(new GameAccount(1001, 7, 2, "bob"), "별", "secret2"))!.SN);
+        // Within the wait even the right password is not tried; after it, it links.
+        Assert.Null((await LinkAsync(store, AliceElsewhere, "하늘", "secret-one")).Member);
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(member.SN, (await LinkAsync(store, AliceElsewhere, "하늘", "secret-one")).Member!.SN);
+        Assert.NotEqual(member.SN, (await LinkAsync(store, Bob, "별", "secret-two")).Member!.SN);
+
+        // A code names one player and links once.
+        var code = (await games.IssueLinkCodeAsync(sessions["alice"])).Code;
+        Assert.True((await store.LinkAsync(Bob, PlayerNames.Normalise("새 이름", 20, out _)!, "secret-three", code)).CodeInvalid);
+        Assert.NotNull((await store.LinkAsync(Alice, PlayerNames.Normalise("새 이름", 20, out _)!, "secret-three", code)).Member);
+        Assert.True((await store.LinkAsync(Alice, PlayerNames.Normalise("새 이름", 20, out _)!, "secret-three", code)).CodeInvalid);
     }
 
     [DatabaseTheory]
@@ -52,8 +84,8 @@ public sealed class RewardPointsStoreTests(Databases databases) : IAsyncLifetime
     {
         var cs = await databases.NewConnectionStringAsync(kind);
         var store = await StoreAsync(cs);
-        var sn = (await store.LinkAsync(Alice, "하늘", "secret1"))!.SN;
-        await store.LinkAsync(AliceElsewhere, "하늘", "secret1");
+        var sn = (await LinkAsync(store, Alice, "하늘", "secret-one")).Member!.SN;
+        await LinkAsync(store, AliceElsewhere, "하늘", "secret-one");
 
         Assert.Equal(new CreditResult(RewardResult.UpdateNotLinked, 0, 0, 0), await store.CreditAsync(Alice, sn + 1, 2));
         Assert.Equal(new CreditResult(RewardResult.Success, 8, 0, 0), await store.CreditAsync(Alice, sn, 8));
@@ -78,7 +110,7 @@ public sealed class RewardPointsStoreTests(Databases databases) : IAsyncLifetime
     {
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
         Assert.Equal(RewardResult.UpdateNotLinked, await store.DailyLoginAsync(Alice));
-        await store.LinkAsync(Alice, "하늘", "secret1");
+        await LinkAsync(store, Alice, "하늘", "secret-one");
         Assert.Equal(RewardResult.Success, await store.DailyLoginAsync(Alice));
         Assert.Equal(RewardResult.Success, await store.DailyLoginAsync(Alice));
         Assert.Equal(1, (await store.LinkedMemberAsync(Alice))!.Balance);

@@ -5,7 +5,7 @@ namespace ChosungTiles.Game.Tests.Fakes;
 /// <summary>
 /// A games service for screen tests: signed in (as <see cref="Id"/>, 하늘) or not, as the test sets it; a sign-in
 /// request answers <see cref="SignInAnswer"/> (and takes it as the new state), or the state as it is when that is
-/// null. It records the scores reported and answers each report as the test says; it records the leaderboard
+/// null. It starts rank runs (at once, or held), records the scores reported and answers each report as the test says; it records the leaderboard
 /// requests and answers them with nothing at once, or keeps them for the test to answer when
 /// <see cref="HoldLeaderboards"/>. Saved games are unavailable.
 /// </summary>
@@ -19,11 +19,24 @@ public sealed class FakeGamesService : IGamesService
     public int SignInRequests { get; private set; }
     public bool HoldLeaderboards { get; init; }
     public bool ReportsSucceed { get; set; } = true;
+    /// <summary>How a report is answered when <see cref="ReportsSucceed"/> is false.</summary>
+    public ScoreReport FailedReport { get; set; } = ScoreReport.NotReached;
+    /// <summary>Run starts are answered at once with a new id, or held for the test to answer when set.</summary>
+    public bool HoldRunStarts { get; set; }
+    public bool RunStartsSucceed { get; set; } = true;
+    public List<(string Board, Action<string?> Answer)> RunStarts { get; } = [];
     public List<(long Score, string Leaderboard)> Reports { get; } = [];
+    public List<string> ReportedRuns { get; } = [];
+    public string? LinkCode { get; set; } = "link-code-1";
     public List<(string Board, Action<LeaderboardPage?> Answer)> Asked { get; } = [];
 
     public string PlayerId => IsSignedIn ? Id : "";
     public string PlayerName => IsSignedIn ? "하늘" : "";
+    /// <summary>The sign-in's token; by default one made from <see cref="Id"/>.</summary>
+    public string? Token { get; set; }
+    public string SessionToken => IsSignedIn ? Token ?? "token-of-" + Id : "";
+    /// <summary>Where link codes come from; by default <see cref="LinkCode"/>.</summary>
+    public Func<string?>? LinkCodeSource { get; set; }
 
     public void SignIn(Action<bool> onDone)
     {
@@ -37,11 +50,20 @@ public sealed class FakeGamesService : IGamesService
     public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten(Unavailable, handle);
     public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead(Unavailable, []);
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    public void StartRankRun(string leaderboardId, Action<string?> onStarted)
+    {
+        RunStarts.Add((leaderboardId, onStarted));
+        if (!HoldRunStarts) onStarted(IsSignedIn && RunStartsSucceed ? "run" + RunStarts.Count : null);
+    }
+
+    public void ReportScore(long score, string leaderboardId, string runId, Action<ScoreReport> onDone)
     {
         Reports.Add((score, leaderboardId));
-        onDone(ReportsSucceed);
+        ReportedRuns.Add(runId);
+        onDone(ReportsSucceed ? ScoreReport.Accepted : FailedReport);
     }
+
+    public void IssueLinkCode(Action<string?> onIssued) => onIssued(IsSignedIn ? LinkCodeSource?.Invoke() ?? LinkCode : null);
 
     public void ShowLeaderboard(string? leaderboardId = null) { }
 

@@ -25,10 +25,11 @@ public sealed class FakeWebClient : IWebClient
     public void Respond(string url, FakeWebAnswer answer) => answers[url] = answer;
     public void FailNetwork(string url, string error = "Cannot connect to destination host") => answers[url] = FakeWebAnswer.Network(error);
 
-    public WebRequest Get(string url, int timeoutSeconds = 0) => Add(new WebRequest("GET", url, null, null, timeoutSeconds));
+    public WebRequest Get(string url, int timeoutSeconds = 0, string? bearerToken = null) =>
+        Add(new WebRequest("GET", url, null, null, timeoutSeconds, bearerToken: bearerToken));
 
-    public WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0) =>
-        Add(new WebRequest("POST", url, body, contentType, timeoutSeconds));
+    public WebRequest Post(string url, string body, string contentType, int timeoutSeconds = 0, string? bearerToken = null) =>
+        Add(new WebRequest("POST", url, body, contentType, timeoutSeconds, bearerToken: bearerToken));
 
     public void Pump()
     {

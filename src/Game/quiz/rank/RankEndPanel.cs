@@ -6,8 +6,9 @@ using ChosungTiles.Game.ui;
 namespace ChosungTiles.Game.quiz.rank;
 
 /// <summary>
-/// The end of a rank run: the score reported once to the edition's leaderboard, reward points asked for, and the
-/// end panel with the title or a fresh run on a new quiz screen.
+/// The end of a rank run: the score reported once to the edition's leaderboard (kept and sent again later when
+/// the service cannot be reached), reward points asked for, and the end panel with the title or a fresh run on a
+/// new quiz screen.
 /// </summary>
 public sealed class RankEndPanel
 {
@@ -15,14 +16,16 @@ public sealed class RankEndPanel
     private readonly QuestionWidgets w;
     private readonly QuizServices services;
     private readonly IQuestionFlow flow;
+    private readonly RankScoreReports scores;
     private bool reported;
 
-    public RankEndPanel(RankWidgets r, QuestionWidgets w, QuizServices services, IQuestionFlow flow)
+    public RankEndPanel(RankWidgets r, QuestionWidgets w, QuizServices services, IQuestionFlow flow, RankScoreReports scores)
     {
         this.r = r;
         this.w = w;
         this.services = services;
         this.flow = flow;
+        this.scores = scores;
         r.BTN_RankEndYes.OnClick += RankMode_End_Yes_Btn_Delegate;
         r.BTN_RankEndNo.OnClick += RankMode_End_No_Btn_Delegate;
     }
@@ -36,7 +39,7 @@ public sealed class RankEndPanel
         if (!reported)
         {
             reported = true;
-            services.Games.ReportScore(score, services.RankLeaderboardId, RankCallBack);
+            scores.Report(score, RankCallBack);
         }
         var points = score.ToString(CultureInfo.InvariantCulture);
         w.ska_eff.Caption = points;

@@ -44,13 +44,17 @@ public sealed class RankMode : IRankMode
         draw = new RankDraw(services.Random);
         hints.Revealed += draw.Shown;
         addTime = new RankAddTimePill(r);
-        endPanel = new RankEndPanel(r, w, services, flow);
+        Scores = new RankScoreReports(services.Games, GamePlatform.Current.Prefs, services.Log);
+        endPanel = new RankEndPanel(r, w, services, flow, Scores);
     }
 
     private static myInfo Profile => myInfo.GetInstance();
 
     /// <summary>The score has been sent to the leaderboard (once per run).</summary>
     public bool Reported => endPanel.Reported;
+
+    /// <summary>This run on the games service and its score's way to the leaderboard.</summary>
+    public RankScoreReports Scores { get; }
 
     public bool SetUp()
     {
@@ -67,6 +71,7 @@ public sealed class RankMode : IRankMode
         w.ska_eff.Caption = Title;
         r.rank_ScoreNumber_txt.Value = Key(clock.scoreNumber);
         r.rankTimeBar_Img.FillAmount = clock.Fill;
+        Scores.RunStarted(services.RankLeaderboardId);
         return SetRankRandomQuestion();
     }
 

@@ -79,11 +79,12 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
             ShowMessage(Unreachable);
             return;
         }
-        var me = GamePlatform.Current.Games.PlayerId;
+        // Rows carry a per-board key, not account ids: the player's own row has the key of the page's own row.
+        var me = page.Me?.Key ?? "";
         message.Value = page.Top.Count == 0 ? Empty : "";
         for (int i = 0; i < rows.Length; i++)
         {
-            if (i < page.Top.Count) rows[i].Show(page.Top[i], me.Length > 0 && page.Top[i].PlayerId == me, i % 2 == 1, theme);
+            if (i < page.Top.Count) rows[i].Show(page.Top[i], me.Length > 0 && page.Top[i].Key == me, i % 2 == 1, theme);
             else rows[i].Hide();
         }
         if (page.Me is { } own)

@@ -16,7 +16,7 @@ public class RankModeTests
     [Fact]
     public void A_run_scores_gives_time_back_up_to_the_ceiling_ends_once_and_starts_again_fresh()
     {
-        var games = new FakeGamesService();
+        var games = new FakeGamesService { IsSignedIn = true };
         var q = StartRank(games);
         Assert.Equal("랭킹 모드", q.W.TextOf("title_Txt"));
         Assert.Equal("60 초", q.W.TextOf("rank_Timer_txt"));
@@ -100,7 +100,7 @@ public class RankModeTests
     [Fact]
     public void The_history_edition_reports_to_its_own_leaderboard_and_a_failed_report_changes_nothing()
     {
-        var games = new FakeGamesService { ReportsSucceed = false };
+        var games = new FakeGamesService { IsSignedIn = true, ReportsSucceed = false };
         var q = QuizGame.Start(GameType.QXHISTORY, mode: myInfo.RANK_MODE, games: games);
         q.Mgr.ShowRankModeEnd_Popup();
         Assert.Equal([(0L, "chosung-tiles-history-rank")], games.Reports);

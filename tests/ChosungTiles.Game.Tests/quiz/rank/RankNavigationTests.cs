@@ -13,7 +13,7 @@ public class RankNavigationTests
 {
     private static (MenuGame g, FakeGamesService games) RankFromTitle()
     {
-        var games = new FakeGamesService();
+        var games = new FakeGamesService { IsSignedIn = true };
         var g = MenuGame.Create(games: games);
         g.W.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
         g.Open(TitleScene.Name);

@@ -1,0 +1,21 @@
+using OpenTelemetry.Metrics;
+
+namespace ChosungTiles.Services.Operations;
+
+/// <summary>
+/// Metrics through OpenTelemetry, scraped by Prometheus at "/metrics": ASP.NET Core's requests and latencies
+/// (http.server.request.duration), its rate limiter's decisions, PostgreSQL's client metrics, and the host's own
+/// database time and rejected requests (<see cref="ServiceMetrics"/>).
+/// </summary>
+public static class MetricsEndpoint
+{
+    public const string Path = "/metrics";
+
+    public static void AddServices(IServiceCollection services) =>
+        services.AddOpenTelemetry().WithMetrics(metrics => metrics
+            .AddAspNetCoreInstrumentation()
+            .AddMeter(ServiceMetrics.MeterName, "Microsoft.AspNetCore.RateLimiting", "Npgsql")
+            .AddPrometheusExporter());
+
+    public static void Map(WebApplication app) => app.MapPrometheusScrapingEndpoint(Path);
+}
