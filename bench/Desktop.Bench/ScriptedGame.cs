@@ -26,9 +26,7 @@ internal sealed class ScriptedGame : IDisposable
         var folder = Directory.CreateTempSubdirectory($"chosung-bench-{name}-").FullName;
         var script = Path.Combine(folder, name + ".script");
         File.WriteAllLines(script, [.. steps, "say ready", $"wait {holdSeconds}", "quit"]);
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { StartTimes.GameProgram(), $"--DataDir={Path.Combine(folder, "data")}", $"--Script={script}" })
-            info.ArgumentList.Add(a);
+        var info = StartTimes.StartInfo([StartTimes.GameProgram(), $"--DataDir={Path.Combine(folder, "data")}", $"--Script={script}"]);
         var p = Process.Start(info)!;
         var run = new ScriptedGame(p, folder);
         p.OutputDataReceived += (_, e) => { if (e.Data is { } line) run.said.Enqueue(line); };

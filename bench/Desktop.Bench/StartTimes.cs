@@ -10,16 +10,33 @@ namespace ChosungTiles.Desktop.Bench;
 /// </summary>
 internal static partial class StartTimes
 {
-    /// <summary>The game as the play command builds it in Release (src/Desktop's own output, with its precompiled code); BENCH_GAME overrides.</summary>
+    /// <summary>
+    /// The game as a player installs it: the self-contained linux-x64 build that build/package.sh (or
+    /// `dotnet publish src/Desktop -c Release -r linux-x64 -o artifacts/publish/linux-x64`) makes; failing that,
+    /// src/Desktop's Release build. BENCH_GAME overrides (an executable, or a .dll run with dotnet).
+    /// </summary>
     public static string GameProgram()
     {
         if (Environment.GetEnvironmentVariable("BENCH_GAME") is { Length: > 0 } chosen) return chosen; // another build, e.g. an older one
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
+            if (!File.Exists(Path.Combine(dir.FullName, "ChosungTiles.slnx"))) continue;
+            var published = Path.Combine(dir.FullName, "artifacts", "publish", "linux-x64", "ChosungTiles");
+            if (File.Exists(published)) return published;
             var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "ChosungTiles.dll");
-            if (File.Exists(Path.Combine(dir.FullName, "ChosungTiles.slnx")) && File.Exists(built)) return built;
+            if (File.Exists(built)) return built;
         }
         return Path.Combine(AppContext.BaseDirectory, "ChosungTiles.dll");
+    }
+
+    /// <summary>How to start <paramref name="command"/>: an assembly through dotnet, an executable as it is.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyList<string> command)
+    {
+        bool assembly = command[0].EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(assembly ? "dotnet" : command[0])
+            { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in assembly ? command : command.Skip(1)) info.ArgumentList.Add(a);
+        return info;
     }
 
     public static (double A, double B) Interleaved(int runs, string[] a, string[] b)
@@ -60,9 +77,7 @@ internal static partial class StartTimes
 
     private static double Milestone(string[] command, Regex line)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in command) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
+        using var p = Process.Start(StartInfo(command))!;
         var errors = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
