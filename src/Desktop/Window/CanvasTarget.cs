@@ -112,12 +112,10 @@ internal sealed class CanvasTarget : IDisposable
     {
         if (Direct)
         {
-            // Copied as it is: the kept picture's alpha is below 1 where translucent widgets were drawn.
+            // Copied as it is (the kept picture's alpha is below 1 where translucent widgets were drawn) by a
+            // framebuffer blit: the same rows in the same order, since both were drawn with the same projection.
             Raylib.BeginDrawing();
-            Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), Vector2.Zero, Color.White);
-            Raylib.EndBlendMode();
+            FramebufferBlit.ToWindow(frame.Id, frame.Texture.Width, frame.Texture.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         else
         {
