@@ -8,8 +8,8 @@ namespace ChosungTiles.Desktop.Tests.Window;
 /// </summary>
 internal static class VirtualDisplay
 {
-    private static readonly Lazy<(string? display, string? skip)> Shared = new(Acquire);
-    private static Process? xvfb;
+    private static readonly Lazy<(string? display, string? skip)> Shared = new(() => Acquire(useExisting: true));
+    private static readonly Lazy<(string? display, string? skip)> Own = new(() => Acquire(useExisting: false));
 
     public static string? Display => Shared.Value.display;
     public static string? SkipReason => Shared.Value.skip;
@@ -17,11 +17,18 @@ internal static class VirtualDisplay
     /// <summary>The display, or a failure that says why there is none (window tests run under CI without one).</summary>
     public static string Require() => Display ?? throw new InvalidOperationException($"No X display for the window tests: {SkipReason}");
 
-    private static (string?, string?) Acquire()
+    /// <summary>
+    /// A display no other test's game draws on, for a test that finds the game's window by its title (the other
+    /// window tests run side by side on the shared display with windows of the same title); the shared one when
+    /// no server of its own can be started.
+    /// </summary>
+    public static string RequireOwn() => Own.Value.display ?? Require();
+
+    private static (string?, string?) Acquire(bool useExisting)
     {
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with Xvfb");
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) return (existing, null);
+        if (useExisting && !string.IsNullOrEmpty(existing)) return (existing, null);
         var exe = FindOnPath("Xvfb");
         if (exe is null) return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
         // A display number of its own, well above those people and tools use by habit (:0, :99 of xvfb-run), from a
@@ -50,8 +57,7 @@ internal static class VirtualDisplay
                 Stop(p);
                 continue;
             }
-            xvfb = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(p);
             return (display, null);
         }
         return (null, "Xvfb could not start a display");

@@ -43,6 +43,8 @@ public sealed class WindowTests : IDisposable
     [WindowFact(needsProgram: Xdotool)]
     public void Escape_and_quick_clicks_reach_the_game_and_Escape_does_not_close_the_window()
     {
+        // xdotool finds the window by its title, so no other test's game may show one on this display.
+        var display = VirtualDisplay.RequireOwn();
         var sw = Stopwatch.StartNew();
         var press = Task.Run(() =>
         {
@@ -52,7 +54,7 @@ public sealed class WindowTests : IDisposable
             foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
                          "mousemove", "--window", "%1", "270", "480", "click", "--repeat", "3", "--delay", "60", "1" })
                 info.ArgumentList.Add(a);
-            info.Environment["DISPLAY"] = VirtualDisplay.Require();
+            info.Environment["DISPLAY"] = display;
             using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
             // Read the errors beside the wait: "search --sync" waits for ever when the window never shows.
             var errors = p.StandardError.ReadToEndAsync();
@@ -60,7 +62,8 @@ public sealed class WindowTests : IDisposable
             p.WaitForExit();
             return (p.ExitCode, errors.Result);
         });
-        var run = GameProcess.Run(Path.Combine(folder, "escape"), "--ExitAfter=6", "--Verbose=true");
+        var run = GameProcess.Run(Path.Combine(folder, "escape"), new Dictionary<string, string?> { ["DISPLAY"] = display },
+            "--ExitAfter=6", "--Verbose=true");
         var (xdotoolExit, xdotoolErrors) = press.Result;
         Assert.True(xdotoolExit == 0, $"xdotool failed ({xdotoolExit}): {xdotoolErrors}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
