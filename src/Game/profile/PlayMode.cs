@@ -67,26 +67,26 @@ public sealed class PlayMode
     public bool EndsStage(int level) => IsLevelFamily && (level + 1) % 5 == 0;
 
     /// <summary>How many levels of the mode (or of its selected category) are cleared.</summary>
-    public int ClearedCount(myInfo p) => Family switch
+    public int ClearedCount(IPlayProgress p, RunState run) => Family switch
     {
         ModeFamily.Level => p.GetClearLevel(Number),
-        ModeFamily.Category => p.GetCurrentCategoryLevel(SelectedCategory(p.Run)),
+        ModeFamily.Category => p.GetCurrentCategoryLevel(SelectedCategory(run)),
         _ => 0,
     };
 
     /// <summary>How many levels the mode (or its selected category) has.</summary>
-    public int LevelCount(myInfo p) => Family switch
+    public int LevelCount(IPlayProgress p, RunState run) => Family switch
     {
         ModeFamily.Level => p.GetTotalLevels(Number),
-        ModeFamily.Category => p.GetNumCategoryLevels(SelectedCategory(p.Run)),
+        ModeFamily.Category => p.GetNumCategoryLevels(SelectedCategory(run)),
         _ => 0,
     };
 
     /// <summary>Records the level being played as cleared.</summary>
-    public void RecordClear(myInfo p)
+    public void RecordClear(IPlayProgress p, RunState run)
     {
         if (IsLevelFamily) p.AddClearLevel(Number);
-        else if (IsCategoryFamily) p.ClearCategoryLevel(SelectedCategory(p.Run), p.currnetLevelNum);
+        else if (IsCategoryFamily) p.ClearCategoryLevel(SelectedCategory(run), run.currnetLevelNum);
     }
 
     /// <summary>The answer-hint price of the level being played: the stage's, or the category's.</summary>

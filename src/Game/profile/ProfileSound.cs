@@ -6,7 +6,7 @@ namespace ChosungTiles.Game.profile;
 /// The game's sound: named sources from the shell, one switch for music and effects together, and the source of
 /// the current music. Every screen plays through it by name.
 /// </summary>
-public sealed class ProfileSound(GamePlatform platform)
+public sealed class ProfileSound(GamePlatform platform) : ISoundPlayer
 {
     public readonly Dictionary<string, AudioSource> soundDic = new(StringComparer.Ordinal);
     public AudioSource? bgmSource;

@@ -4,7 +4,7 @@ namespace ChosungTiles.Game.profile;
 /// The balance (gold, or keys in the history edition), held within <see cref="CurrencyBounds"/> on every change.
 /// A change is saved and shown on the top bar's label.
 /// </summary>
-public sealed class Wallet(StoredProgress progress, Action save, Action<int> show)
+public sealed class Wallet(StoredProgress progress, Action save, Action<int> show) : IWallet
 {
     public int GetMyGold() => progress.myGoldCount;
 

@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.profile;
 /// top bar and the load presentation. Saves go to the cloud when signed in, else to the preference store. The
 /// given names other code relies on hand on to the collaborators (myInfo.Names.cs).
 /// </summary>
-public sealed partial class myInfo : Behaviour
+public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
 {
     // Play modes; 0 means no mode chosen yet.
     public const int LEVEL_MODE = 1;
@@ -60,6 +60,7 @@ public sealed partial class myInfo : Behaviour
         saveText = new CloudSaveText(progress, platform.Log, edition);
         cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting));
         sound = new ProfileSound(platform);
+        Parts = new ProfileParts(wallet, this, run, sound, this);
         // The boot hands in the shell's daily bonus check; until it does, closing the title art says so once.
         var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
         presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), noShell.Report);
@@ -67,6 +68,9 @@ public sealed partial class myInfo : Behaviour
 
     /// <summary>The run's navigation state: the mode played, the screen shown, the selection.</summary>
     public RunState Run => run;
+
+    /// <summary>The parts screens and the quiz are handed when they are made.</summary>
+    public ProfileParts Parts { get; }
 
     /// <summary>The stages and question lists of a level mode.</summary>
     public StageCatalogue StagesOf(PlayMode mode) => catalogue.Of(mode);

@@ -16,8 +16,11 @@ public sealed class AnswerReveal
     private readonly IQuestionFlow flow;
     private readonly Behaviour host;
 
-    public AnswerReveal(HelpWidgets w, bool paid, QuizParts parts, InputField answer, IQuestionFlow flow, Behaviour host)
+    public AnswerReveal(HelpWidgets w, bool paid, QuizParts parts, InputField answer, IQuestionFlow flow, Behaviour host, ProfileParts profile)
     {
+        wallet = profile.Wallet;
+        sound = profile.Sound;
+        progress = profile.Progress;
         this.w = w;
         this.parts = parts;
         this.answer = answer;
@@ -26,28 +29,30 @@ public sealed class AnswerReveal
         w.BTN_RightAnswer.OnClick += paid ? rightAnswer_Btn_Delegate : qx_rightAnswer_Btn_Delegate;
     }
 
-    private static myInfo Profile => myInfo.GetInstance();
+    private readonly IWallet wallet;
+    private readonly ISoundPlayer sound;
+    private readonly IPlayProgress progress;
     private QuizState State => parts.State;
 
     /// <summary>The paid answer's price, by the stage of the level on screen.</summary>
     public void ShowAnswerPrice()
     {
-        if (w.rightAnswer_price_Txt != null) w.rightAnswer_price_Txt.Value = Profile.GetHintPoint().ToString(CultureInfo.InvariantCulture);
+        if (w.rightAnswer_price_Txt != null) w.rightAnswer_price_Txt.Value = progress.GetHintPoint().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Show answer, paid.</summary>
     public void rightAnswer_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
-        int p = Profile.GetHintPoint();
-        if (Profile.myGoldCount < p) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
+        sound.PlaySound("Button_Eft");
+        int p = progress.GetHintPoint();
+        if (wallet.GetMyGold() < p) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
         parts.Dialog.Open("정답", p.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답을 볼 수 있습니다.\n보시겠습니까?",
             rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
     }
 
     public void rightAnswer_yes_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         parts.Dialog.Close();
         if (!State.HasQuestion) return;
         State.bInputPossible = false;
@@ -58,7 +63,7 @@ public sealed class AnswerReveal
     public void rightAnswer_no_Btn_Delegate()
     {
         State.bInputPossible = true;
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         parts.Dialog.Close();
     }
 
@@ -70,14 +75,14 @@ public sealed class AnswerReveal
         State.verdictPending = true;
         host.Invoke(flow.NextQuestion, 1f);
         host.Invoke(flow.HideResult, 1f);
-        Profile.MinusGold(Profile.GetHintPoint());
+        wallet.MinusGold(progress.GetHintPoint());
     }
 
     /// <summary>Show answer, by rewarded video.</summary>
     public void qx_rightAnswer_Btn_Delegate()
     {
         if (!State.bInputPossible) return;
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         if (parts.Ads.TellWhyNoVideo()) return;
         parts.Dialog.Open("정답", " 광고를 시청한 후 정답을 볼 수 있습니다.\n보시겠습니까?", qx_rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
         State.bInputPossible = false;
@@ -85,7 +90,7 @@ public sealed class AnswerReveal
 
     public void qx_rightAnswer_yes_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         if (parts.Ads.Show(RightAnswerHintCallBack)) return;
         State.bInputPossible = true;
         parts.Warning.Warning(QuizTexts.NoMoreAds);

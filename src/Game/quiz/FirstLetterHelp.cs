@@ -18,8 +18,10 @@ public sealed class FirstLetterHelp
     /// <summary>The price of the paid first letter; 0 in editions that offer it for a video.</summary>
     public int nHintOne;
 
-    public FirstLetterHelp(HelpWidgets w, EditionTheme theme, int nHintOne, QuizParts parts, Behaviour host)
+    public FirstLetterHelp(HelpWidgets w, EditionTheme theme, int nHintOne, QuizParts parts, Behaviour host, IWallet wallet, ISoundPlayer sound)
     {
+        this.wallet = wallet;
+        this.sound = sound;
         this.w = w;
         this.theme = theme;
         this.nHintOne = nHintOne;
@@ -29,7 +31,8 @@ public sealed class FirstLetterHelp
         if (w.hintOne_price_Txt != null) w.hintOne_price_Txt.Value = nHintOne.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static myInfo Profile => myInfo.GetInstance();
+    private readonly IWallet wallet;
+    private readonly ISoundPlayer sound;
 
     /// <summary>The button fresh for a new question.</summary>
     public void Reset()
@@ -45,8 +48,8 @@ public sealed class FirstLetterHelp
     /// <summary>First letter, paid.</summary>
     public void OneHine_Btn_delegate()
     {
-        Profile.PlaySound("Button_Eft");
-        if (Profile.myGoldCount < nHintOne) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
+        sound.PlaySound("Button_Eft");
+        if (wallet.GetMyGold() < nHintOne) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
         if (!parts.Board.FirstLetterShown)
         {
             parts.Dialog.Open("첫글자 힌트", nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답의 첫 글자를 볼 수 있습니다.\n사용하시겠습니까?",
@@ -58,8 +61,8 @@ public sealed class FirstLetterHelp
 
     public void OneHint_Yes_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
-        Profile.MinusGold(nHintOne);
+        sound.PlaySound("Button_Eft");
+        wallet.MinusGold(nHintOne);
         parts.Dialog.Close();
         ShowFirstLetter();
     }
@@ -70,14 +73,14 @@ public sealed class FirstLetterHelp
     public void qx_OneHint_Btn_delegate()
     {
         if (!parts.State.bInputPossible) return;
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         if (bHintFirstOpen != OpenState.Open && parts.Ads.TellWhyNoVideo()) return;
         parts.Dialog.Open("첫글자 힌트", "광고를 시청하고 정답의 첫 글자를 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
     }
 
     public void qx_OneHint_Yes_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         if (bHintFirstOpen == OpenState.Open)
         {
             parts.Warning.Warning(QuizTexts.AlreadySeen);

@@ -23,8 +23,11 @@ public sealed class HintPanel
     /// <summary>The second and the third text hint.</summary>
     public readonly TimedHintRow hint1, hint2;
 
-    public HintPanel(TimedHintParts hint2Parts, TimedHintParts hint3Parts, QuizState state, QuizTexts texts, ConfirmDialog dialog, WarningBanner warning)
+    public HintPanel(TimedHintParts hint2Parts, TimedHintParts hint3Parts, QuizState state, QuizTexts texts, ConfirmDialog dialog, WarningBanner warning,
+        IWallet wallet, ISoundPlayer sound)
     {
+        this.wallet = wallet;
+        this.sound = sound;
         hint1 = new TimedHintRow(hint2Parts);
         hint2 = new TimedHintRow(hint3Parts);
         this.state = state;
@@ -35,7 +38,8 @@ public sealed class HintPanel
         hint3Parts.Button.OnClick += Hint3_Btn_Delegate;
     }
 
-    private static myInfo Profile => myInfo.GetInstance();
+    private readonly IWallet wallet;
+    private readonly ISoundPlayer sound;
 
     /// <summary>The question's timers and prices.</summary>
     public void TakeValues(questionClass q)
@@ -99,9 +103,9 @@ public sealed class HintPanel
 
     private void Tap(TimedHintRow row, Action open)
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         if (row.State == OpenState.Wait) { open(); return; }
-        if (Profile.myGoldCount < row.Price) { warning.Warning(texts.NotEnough); return; }
+        if (wallet.GetMyGold() < row.Price) { warning.Warning(texts.NotEnough); return; }
         if (row.State == OpenState.Close)
         {
             dialog.Open("추가힌트", Key(row.Price) + $" {texts.Currency}를 사용하여 추가힌트를 보시겠습니까?", open, Hint_No_Btn_Delegate);
@@ -122,17 +126,17 @@ public sealed class HintPanel
 
     private void Open(TimedHintRow row, string text)
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         row.Reveal(text);
         Revealed?.Invoke(text);
-        if (row.State == OpenState.Close) Profile.MinusGold(row.Price);
+        if (row.State == OpenState.Close) wallet.MinusGold(row.Price);
         row.State = OpenState.Open;
         dialog.Close();
     }
 
     public void Hint_No_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         dialog.Close();
     }
 

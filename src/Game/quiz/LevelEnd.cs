@@ -1,7 +1,7 @@
-using ChosungTiles.Game.record;
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.record;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -19,12 +19,18 @@ public sealed class LevelEnd
     private readonly QuizBoard board;
     private readonly IQuestionFlow flow;
     private readonly Behaviour host;
+    private readonly LevelProgress progress;
+    private readonly RunState run;
+    private readonly ProfileParts profile;
     private readonly QuestionRecorder recorder;
 
     public int nLevelUpPoint, nClearLevelUpPoint;
 
-    public LevelEnd(LevelUpWidgets w, EffectPlayer effect, QuizServices services, QuizParts parts, IQuestionFlow flow, Behaviour host)
+    public LevelEnd(LevelUpWidgets w, EffectPlayer effect, QuizServices services, QuizParts parts, LevelProgress progress, IQuestionFlow flow, Behaviour host)
     {
+        this.progress = progress;
+        profile = services.Profile;
+        run = profile.Run;
         this.w = w;
         this.effect = effect;
         this.services = services;
@@ -37,14 +43,12 @@ public sealed class LevelEnd
         w.BTN_LevelUpExit.OnClick += ExitGame;
     }
 
-    private static myInfo Profile => myInfo.GetInstance();
-
     /// <summary>After the fifth right answer: decide first clear or replay and open the matching panel.</summary>
     public void NextLevel()
     {
-        var p = Profile;
-        var mode = QuizState.Mode;
-        int cleared = LevelProgress.ClearCountAndLastFlag();
+        var p = run;
+        var mode = state.Mode;
+        int cleared = progress.ClearCountAndLastFlag();
         p.currentLevelClearFlag = p.currnetLevelNum < cleared;
         bool firstClear = !p.currentLevelClearFlag;
         recorder.LevelEnded(cleared: true);
@@ -69,7 +73,7 @@ public sealed class LevelEnd
     {
         OpenLevelUp();
         ShowReward(nClearLevelUpPoint);
-        LevelProgress.RecordProgress();
+        progress.RecordProgress();
         ShowWayOn("승급! ");
         services.Shell.GoodCheck();
     }
@@ -80,7 +84,7 @@ public sealed class LevelEnd
         OpenLevelUp();
         ShowWayOn("");
         ShowReward(nLevelUpPoint);
-        LevelProgress.RecordProgress();
+        progress.RecordProgress();
     }
 
     /// <summary>A replay: no reward, no progress.</summary>
@@ -132,9 +136,9 @@ public sealed class LevelEnd
     /// </summary>
     private void ShowWayOn(string prefix)
     {
-        var next = LevelProgress.nextStage();
+        var next = progress.nextStage();
         bool last = next == LevelProgress.NoNextLevel;
-        w.levelUp_info_Txt.Value = last ? (QuizState.IsCategoryMode ? AllCategoryLevelsCleared : AllLevelsCleared) : prefix + "다음단계 : " + next;
+        w.levelUp_info_Txt.Value = last ? (state.IsCategoryMode ? AllCategoryLevelsCleared : AllLevelsCleared) : prefix + "다음단계 : " + next;
         if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = last ? ToMenu : Continue;
         w.BTN_LevelUpExit.SetActive(!last);
         var at = w.BTN_LevelUpNext.LocalPosition;
@@ -146,7 +150,7 @@ public sealed class LevelEnd
         w.levelUp_gold_Img.SetActive(true);
         w.levelUp_count_Txt.SetActive(true);
         w.levelUp_count_Txt.Value = "x " + amount.ToString(CultureInfo.InvariantCulture);
-        Profile.AddGold(amount);
+        profile.Wallet.AddGold(amount);
     }
 
     /// <summary>The clear effect ended: the panel's native-ad box shows when a source fills it.</summary>
@@ -163,13 +167,13 @@ public sealed class LevelEnd
         effect.SetActive(false);
         w.LevelUp_Root.SetActive(false);
         w.levelUp_Native.SetActive(false);
-        if (QuizState.Mode.IsReview && !review.ReviewSession.HasMore)
+        if (state.Mode.IsReview && !review.ReviewSession.HasMore)
         {
             QuizLeave.GameExit();
             return;
         }
-        if (!QuizState.Mode.IsReview) Profile.currnetLevelNum += 1;
-        if (!QuizState.Mode.IsReview && !LevelProgress.HasCurrentLevel())
+        if (!state.Mode.IsReview) run.currnetLevelNum += 1;
+        if (!state.Mode.IsReview && !progress.HasCurrentLevel())
         {
             ReturnToMenu();
             return;
@@ -180,7 +184,7 @@ public sealed class LevelEnd
         host.Invoke(flow.HideResult, 0.5f);
         if (state.qList.Count == 0)
         {
-            services.Log.Error($"QuestionMgr: level {Profile.currnetLevelNum} has no questions; back to the menu");
+            services.Log.Error($"QuestionMgr: level {run.currnetLevelNum} has no questions; back to the menu");
             ReturnToMenu();
             return;
         }
@@ -193,7 +197,7 @@ public sealed class LevelEnd
     public void ExitGame()
     {
         // The category menu underneath shows the new progress and, after the last level, the reward.
-        if (QuizState.IsCategoryMode) services.CategoryLabels.UpdateCategoryLabel();
+        if (state.IsCategoryMode) services.CategoryLabels.UpdateCategoryLabel();
         if (services.Shell.LeaveQuiz()) return;
         // No shell navigation in this run: leave for the mode's menu.
         w.LevelUp_Root.SetActive(false);
@@ -203,18 +207,18 @@ public sealed class LevelEnd
     /// <summary>The mode is finished (or has nothing to play): back to its menu underneath.</summary>
     private void ReturnToMenu()
     {
-        var p = Profile;
-        p.ShowBackBtn();
-        var mode = QuizState.Mode;
+        var p = run;
+        profile.TopBar.ShowBackBtn();
+        var mode = state.Mode;
         if (mode.ReturnRoute == ReturnRoute.ModeMenu)
         {
-            if (mode.IsLevelFamily) p.SetMyIcon(mode.Number);
+            if (mode.IsLevelFamily) profile.TopBar.SetMyIcon(mode.Number);
             p.CurrentState = mode.MenuState;
             if (mode.IsCategoryFamily) services.CategoryLabels.UpdateCategoryLabel();
         }
         myInfo.questionMgr = null;
         p.currentScrollList?.RefillCells();
         host.World.Scenes.Unload(QuestionMgr.SceneName);
-        p.PlayBgm("Bgm_Lobby", true);
+        profile.Sound.PlayBgm("Bgm_Lobby", true);
     }
 }

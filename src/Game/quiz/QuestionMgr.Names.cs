@@ -81,7 +81,7 @@ public sealed partial class QuestionMgr
     public void TotalLevel_Clar() => c.levelEnd.TotalLevel_Clar();
     public void OneLevel_Clear() => c.levelEnd.OneLevel_Clear();
     public void normalClear() => c.levelEnd.normalClear();
-    public string nextStage() => LevelProgress.nextStage();
+    public string nextStage() => c.levelProgress.nextStage();
     public void ExitQuestion() => c.levelEnd.ExitQuestion();
     public void ExitGame() => c.levelEnd.ExitGame();
 

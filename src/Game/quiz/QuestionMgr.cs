@@ -21,7 +21,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
     private readonly QuestionWidgets w;
     private readonly QuizServices services;
-    private readonly QuizState state = new();
+    private readonly QuizState state;
     private readonly QuizAssembly c;
     private bool appPaused;
 
@@ -29,6 +29,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     {
         w = widgets;
         this.services = services;
+        state = new QuizState(services.Profile.Run);
         c = new QuizAssembly(widgets, services, state, this);
         w.Answer.answer_Input.OnSubmit += _ => InputEnd();
         w.Header.BTN_ViewAds.OnClick += c.parts.Ads.ViewADS_Delegate;
@@ -40,13 +41,12 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         var world = scene.Root.World ?? World.Current;
         var platform = GamePlatform.Of(world);
         var edition = TopData.Instance.eGameType;
-        var services = QuizLinks.Of(world).ServicesFor(platform, edition);
+        // The screen is made here: the profile's parts and the tables are looked up once and handed to its collaborators.
+        var services = QuizLinks.Of(world).ServicesFor(platform, edition, myInfo.GetInstance().Parts, LocalDataMgr.GetInstance());
         scene.Root.CoversBelow = true;
         var widgets = QuestionLayout.Build(scene.Root, edition, services.InputMaxLength);
         scene.Root.AddBehaviour(new QuestionMgr(widgets, services));
     }
-
-    private static myInfo Profile => myInfo.GetInstance();
 
     protected override void Start()
     {
@@ -55,16 +55,16 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         ResetHints();
         c.guide.ShowGuideText(services.Edition);
         myInfo.questionMgr = this;
-        Profile.PlayBgm("Bgm_InGame", true);
+        services.Profile.Sound.PlayBgm("Bgm_InGame", true);
 
-        if (!(QuizState.IsRankMode && c.rank.SetUp()))
+        if (!(state.IsRankMode && c.rank.SetUp()))
         {
             w.Obj_RankRoot.SetActive(false);
             UpdateQuestions();
         }
         if (state.qList.Count == 0)
         {
-            services.Log.Error($"QuestionMgr: level {Profile.currnetLevelNum} of mode {Profile.currentPlayMode} has no questions; back to the menu");
+            services.Log.Error($"QuestionMgr: level {state.Run.currnetLevelNum} of mode {state.PlayMode} has no questions; back to the menu");
             // The shell's leave action knows every mode's way back (rank mode returns to the title, which is gone).
             ExitGame();
             return;
@@ -101,19 +101,19 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (!state.HasQuestion) return;
         var q = state.CurrentQuestion;
         c.hints.TakeValues(q);
-        if (QuizState.IsRankMode) c.rank.HintValues(q);
+        if (state.IsRankMode) c.rank.HintValues(q);
         c.hints.Restart();
         c.parts.Board.ShowQuestion(q);
-        c.parts.Recorder.ReviewSession = QuizState.Mode.IsReview;
-        var table = QuizState.Mode.IsReview ? review.ReviewSession.TableOf(q) : QuizState.Mode.QuestionTable;
-        c.parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), QuizState.PlayMode);
+        c.parts.Recorder.ReviewSession = state.Mode.IsReview;
+        var table = state.Mode.IsReview ? review.ReviewSession.TableOf(q) : state.Mode.QuestionTable;
+        c.parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), state.PlayMode);
         Invoke(RankModeTimerStart, 1f);
     }
 
     /// <summary>Rank mode starts its clock here, 1 s after a question is shown.</summary>
     public void RankModeTimerStart()
     {
-        if (QuizState.IsRankMode) c.rank.TimerStart();
+        if (state.IsRankMode) c.rank.TimerStart();
     }
 
     /// <summary>The answer field's submit action: judges the typed text.</summary>
@@ -130,15 +130,15 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
             c.parts.Recorder.Solved();
             state.bInputPossible = false;
             // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.
-            if (QuizState.IsRankMode) HintsAfterRightAnswer();
+            if (state.IsRankMode) HintsAfterRightAnswer();
             else state.verdictPending = true;
-            Profile.PlaySound("O_Eft");
-            if (!(QuizState.IsRankMode && c.rank.RightAnswer())) Invoke(NextQuestion, 1f);
+            services.Profile.Sound.PlaySound("O_Eft");
+            if (!(state.IsRankMode && c.rank.RightAnswer())) Invoke(NextQuestion, 1f);
         }
         else
         {
             c.parts.Recorder.Wrong();
-            Profile.PlaySound("X_Eft");
+            services.Profile.Sound.PlaySound("X_Eft");
         }
         Invoke(HideResult, 1f);
     }
@@ -211,7 +211,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
                 c.levelEnd.ClearEffectEnded();
                 break;
             case "clear2":
-                if (QuizState.IsRankMode) c.rank.ClearEffectEnded();
+                if (state.IsRankMode) c.rank.ClearEffectEnded();
                 else c.levelEnd.ClearEffectEnded();
                 break;
             case "start":
@@ -225,7 +225,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.keyboard.Update(World);
         // Nothing counts down while the screen is paused, the app is in the background or a video covers it.
         if (state.bPause || !state.isStart || appPaused || (state.bAD && services.Ads.IsShowingAd)) return;
-        if (QuizState.IsRankMode) c.rank.Clock(World.DeltaTime);
+        if (state.IsRankMode) c.rank.Clock(World.DeltaTime);
         if (!state.verdictPending) c.hints.Countdowns(World.DeltaTime, World.TextMeasurer);
     }
 
@@ -242,7 +242,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     /// <summary>Records the exit before the shell leaves the quiz.</summary>
     public void QuestionExit()
     {
-        if (Profile.CurrentState == myInfo.ST_INGAME) c.parts.Recorder.Left(levelMode: !QuizState.IsRankMode);
+        if (state.Run.CurrentState == myInfo.ST_INGAME) c.parts.Recorder.Left(levelMode: !state.IsRankMode);
         QuizLeave.QuestionExit(services.Messaging, NowQuestion());
     }
 

@@ -14,6 +14,7 @@ public sealed class QuizAssembly
     public readonly HintPanel hints;
     public readonly FirstLetterHelp firstLetter;
     public readonly AnswerReveal answerReveal;
+    public readonly LevelProgress levelProgress;
     public readonly LevelEnd levelEnd;
     public readonly GuidePanel guide;
     public readonly AnswerKeyboard keyboard;
@@ -27,10 +28,12 @@ public sealed class QuizAssembly
             new VerdictPanel(w.Verdict), new ScreenAds(services.Ads, state, warning, mgr),
             new QuestionRecorder(services.Record, () => mgr.World?.Time ?? 0, () => DateOnly.FromDateTime(services.Clock.Now)));
         var constants = EditionTable.For(services.Edition);
-        hints = new HintPanel(w.hint2Parts, w.hint3Parts, state, texts, parts.Dialog, warning);
-        firstLetter = new FirstLetterHelp(w.Helps, w.Theme, constants.nHintOne, parts, mgr);
-        answerReveal = new AnswerReveal(w.Helps, paid: constants.nHintOne > 0, parts, w.Answer.answer_Input, mgr, mgr);
-        levelEnd = new LevelEnd(w.LevelUp, w.ska_eff, services, parts, mgr, mgr)
+        var profile = services.Profile;
+        hints = new HintPanel(w.hint2Parts, w.hint3Parts, state, texts, parts.Dialog, warning, profile.Wallet, profile.Sound);
+        firstLetter = new FirstLetterHelp(w.Helps, w.Theme, constants.nHintOne, parts, mgr, profile.Wallet, profile.Sound);
+        answerReveal = new AnswerReveal(w.Helps, paid: constants.nHintOne > 0, parts, w.Answer.answer_Input, mgr, mgr, profile);
+        levelProgress = new LevelProgress(services.Profile.Progress, state.Run, services.Tables);
+        levelEnd = new LevelEnd(w.LevelUp, w.ska_eff, services, parts, levelProgress, mgr, mgr)
         {
             nLevelUpPoint = constants.nLevelUpPoint,
             nClearLevelUpPoint = constants.nClearLevelUpPoint,
@@ -44,7 +47,7 @@ public sealed class QuizAssembly
             (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),
             (w.Answer.answer_Input, -190), (w.Answer.BTN_Keyboard, -190),
         ]);
-        rank = QuizState.IsRankMode
+        rank = state.IsRankMode
             ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, parts, hints, mgr, mgr, services, new InfoRecordRankHints(services.Edition))
             : new NoRankMode(services.Log);
     }

@@ -1,7 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 
 namespace ChosungTiles.Game.quiz;
@@ -41,7 +41,7 @@ public sealed class QuizLinks
     public RecordStore Record { get => record ??= worldRecord(); set => record = value; }
     private RecordStore? record;
 
-    public QuizServices ServicesFor(GamePlatform platform, GameType edition) =>
+    public QuizServices ServicesFor(GamePlatform platform, GameType edition, ProfileParts profile, LocalDataMgr tables) =>
         new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
-            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record);
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables);
 }

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 
 namespace ChosungTiles.Game.quiz;
@@ -8,4 +9,5 @@ namespace ChosungTiles.Game.quiz;
 public sealed record QuizServices(
     GameType Edition, ILog Log, IMessagingService Messaging, IQuizAds Ads, IQuizShell Shell, IRewardPointsRequest Points,
     INativeAdFiller NativeAd, ICategoryLabels CategoryLabels, int InputMaxLength,
-    IRandom Random, IGamesService Games, string RankLeaderboardId, IClock Clock, RecordStore Record);
+    IRandom Random, IGamesService Games, string RankLeaderboardId, IClock Clock, RecordStore Record,
+    ProfileParts Profile, LocalDataMgr Tables);

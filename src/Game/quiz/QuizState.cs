@@ -4,7 +4,7 @@ using ChosungTiles.Game.profile;
 namespace ChosungTiles.Game.quiz;
 
 /// <summary>The question screen's shared play state: the level's questions, the one on screen and the flow flags.</summary>
-public sealed class QuizState
+public sealed class QuizState(RunState run)
 {
     public List<questionClass> qList = [];
     public int currentQuestionNum;
@@ -27,10 +27,12 @@ public sealed class QuizState
     /// <summary>Number of questions this level asks: five, or fewer when the content is short.</summary>
     public int LevelLength => Math.Min(QuestionMgr.QuestionsPerLevel, qList.Count);
 
-    public static int PlayMode => myInfo.GetInstance().currentPlayMode;
+    /// <summary>The run's navigation state: the mode played and the level selected.</summary>
+    public RunState Run => run;
+    public int PlayMode => run.currentPlayMode;
     /// <summary>The rules of the mode being played.</summary>
-    public static PlayMode Mode => PlayModes.For(PlayMode);
-    public static bool IsLevelMode => Mode.IsLevelFamily;
-    public static bool IsCategoryMode => Mode.IsCategoryFamily;
-    public static bool IsRankMode => Mode.IsRank;
+    public PlayMode Mode => PlayModes.For(PlayMode);
+    public bool IsLevelMode => Mode.IsLevelFamily;
+    public bool IsCategoryMode => Mode.IsCategoryFamily;
+    public bool IsRankMode => Mode.IsRank;
 }

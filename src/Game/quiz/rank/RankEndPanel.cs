@@ -64,14 +64,14 @@ public sealed class RankEndPanel
     /// <summary>Back to the title.</summary>
     public void RankMode_End_Yes_Btn_Delegate()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        services.Profile.Sound.PlaySound("Button_Eft");
         QuizLeave.GameExit();
     }
 
     /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>
     public void RankMode_End_No_Btn_Delegate()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        services.Profile.Sound.PlaySound("Button_Eft");
         // The engine unloads the newest scene of a name, so the old screen goes first and the new one follows.
         SceneSwitch.Unload(QuestionMgr.SceneName);
         SceneSwitch.LoadAlways(QuestionMgr.SceneName);

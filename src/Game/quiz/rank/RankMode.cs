@@ -48,7 +48,6 @@ public sealed class RankMode : IRankMode
         endPanel = new RankEndPanel(r, w, services, flow, Scores);
     }
 
-    private static myInfo Profile => myInfo.GetInstance();
 
     /// <summary>The score has been sent to the leaderboard (once per run).</summary>
     public bool Reported => endPanel.Reported;
@@ -78,7 +77,7 @@ public sealed class RankMode : IRankMode
     /// <summary>Picks the next level list and question; false when the content has no question at all.</summary>
     public bool SetRankRandomQuestion()
     {
-        var lists = Profile.questionList;
+        var lists = services.Profile.Progress.StagesOf(PlayModes.Level).Questions;
         if (draw.Next(clock.scoreNumber, lists) is not var (list, question))
         {
             services.Log.Error("rank mode: the level lists hold no question");

@@ -14,7 +14,7 @@ public static class RecordProgress
         {
             var stages = p.StagesOf(mode);
             if (stages.Names.Count == 0) continue;
-            int cleared = mode.ClearedCount(p);
+            int cleared = mode.ClearedCount(p, p.Run);
             lines.Add(ProgressLine.Heading(mode.MenuTitle));
             for (int i = 0; i < stages.Names.Count; i++)
                 lines.Add(new ProgressLine(stages.Names[i], LevelListRules.ClearedInRow(cleared, i), LevelListRules.LevelsPerStage));
