@@ -11,14 +11,13 @@ public static class LevelQuestions
     /// Fills <see cref="QuizState.qList"/> for the selected level and answers the screen's title; null in a mode
     /// without levels (rank mode picks its own questions).
     /// </summary>
-    public static string? Load(QuizState state)
+    public static string? Load(QuizState state, IPlayProgress progress, LocalDataMgr store)
     {
-        var p = myInfo.GetInstance();
-        var store = LocalDataMgr.GetInstance();
-        var mode = PlayModes.For(p.currentPlayMode);
+        var p = state.Run;
+        var mode = state.Mode;
         if (mode.IsLevelFamily)
         {
-            var lists = p.StagesOf(mode).Questions;
+            var lists = progress.StagesOf(mode).Questions;
             if (p.currnetLevelNum >= lists.Length || p.currnetLevelNum < 0) p.currnetLevelNum = 0;
             state.qList = lists.Length > 0 ? lists[p.currnetLevelNum] : [];
             p.levelName = store.GetItemString(mode.MainTable, Key(p.currnetLevelNum / 5 + 1), "levelName");
@@ -33,7 +32,7 @@ public static class LevelQuestions
         }
         if (!mode.IsCategoryFamily) return null;
         var data = store.GetQuestionData(mode.QuestionTable);
-        int category = mode.SelectedCategory(p.Run);
+        int category = mode.SelectedCategory(p);
         state.qList = [];
         for (int n = 1; n <= data.GetListCount(); n++)
         {

@@ -88,7 +88,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.hints.Rewind();
         state.isStart = false;
         StartEffect(EffectState.start);
-        var title = LevelQuestions.Load(state);
+        var title = LevelQuestions.Load(state, services.Profile.Progress, services.Tables);
         if (title == null) return;
         c.answerReveal.ShowAnswerPrice();
         c.parts.Board.Title = title;
