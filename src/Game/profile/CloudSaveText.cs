@@ -13,26 +13,8 @@ namespace ChosungTiles.Game.profile;
 /// </summary>
 public sealed class CloudSaveText(StoredProgress progress, ILog log, Func<EditionConstants> edition)
 {
-    /// <summary>The save text of the running edition.</summary>
-    public string Write()
-    {
-        var fields = new List<string>
-        {
-            Number(progress.myGoldCount),
-            Number(progress.ClearLevel),
-            Number(progress.reservedCloudValue),
-            ToBase64(progress.categoryStatus),
-            ToBase64(progress.cate_goldRewardStatus),
-        };
-        var row = edition();
-        if (row.HasKpopCategories)
-        {
-            fields.Add(ToBase64(progress.categorykpopStatus));
-            fields.Add(ToBase64(progress.catekpop_goldRewardStatus));
-        }
-        if (row.HasSeason1) fields.Add(Number(progress.ClearLevelS1));
-        return string.Join(",", fields);
-    }
+    /// <summary>The save text of the running edition: the fields it carries, in cloud-text order.</summary>
+    public string Write() => string.Join(",", SavedFields.CarriedBy(edition()).OrderBy(f => f.CloudPosition).Select(FieldText));
 
     /// <summary>
     /// Takes the fields a save text carries, in order, over the progress. A field that does not parse (not a
@@ -42,31 +24,25 @@ public sealed class CloudSaveText(StoredProgress progress, ILog log, Func<Editio
     public void Merge(string text)
     {
         var fields = text.Trim().Split(',');
-        if (fields.Length is >= 2 and <= 8)
-        {
-            for (int i = 0; i < fields.Length; i++) TakeField(i + 1, fields[i]);
-        }
-        else
+        if (fields.Length < 2 || fields.Length > SavedFields.CloudFieldCount)
         {
             log.Error($"myInfo: cloud save text has {fields.Length} fields; nothing taken");
+            return;
+        }
+        foreach (var field in SavedFields.List)
+        {
+            if (field.CloudPosition > fields.Length) continue;
+            var value = fields[field.CloudPosition - 1];
+            switch (field.Kind)
+            {
+                case SavedFieldKind.Balance: field.SetNumber(progress, GoldField(value, field.GetNumber(progress))); break;
+                case SavedFieldKind.Number: field.SetNumber(progress, IntField(value, field.GetNumber(progress))); break;
+                case SavedFieldKind.CategoryObject: field.SetObject(progress, ObjectField(value, field.GetObject(progress))); break;
+            }
         }
     }
 
-    private void TakeField(int position, string field)
-    {
-        var p = progress;
-        switch (position)
-        {
-            case 1: p.myGoldCount = GoldField(field, p.myGoldCount); break;
-            case 2: p.ClearLevel = IntField(field, p.ClearLevel); break;
-            case 3: p.reservedCloudValue = IntField(field, p.reservedCloudValue); break;
-            case 4: p.categoryStatus = ObjectField(field, p.categoryStatus); break;
-            case 5: p.cate_goldRewardStatus = ObjectField(field, p.cate_goldRewardStatus); break;
-            case 6: p.categorykpopStatus = ObjectField(field, p.categorykpopStatus); break;
-            case 7: p.catekpop_goldRewardStatus = ObjectField(field, p.catekpop_goldRewardStatus); break;
-            case 8: p.ClearLevelS1 = IntField(field, p.ClearLevelS1); break;
-        }
-    }
+    private string FieldText(SavedField field) => field.IsNumber ? Number(field.GetNumber(progress)) : ToBase64(field.GetObject(progress));
 
     private int GoldField(string field, int current)
     {

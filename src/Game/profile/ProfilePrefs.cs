@@ -6,46 +6,46 @@ using ChosungTiles.Game.platform;
 namespace ChosungTiles.Game.profile;
 
 /// <summary>
-/// The stored progress in the preference store, used while the player is not signed in. "ClearLevel" is the
-/// level-mode count in every edition: with season 1 it holds <see cref="StoredProgress.ClearLevelS1"/> and
-/// "ClearLevelS1" holds <see cref="StoredProgress.ClearLevel"/>.
+/// The stored progress in the preference store, used while the player is not signed in: every field of
+/// <see cref="SavedFields"/> the edition carries that has a preference key. With season 1 "ClearLevel" holds
+/// <see cref="StoredProgress.ClearLevelS1"/> and "ClearLevelS1" holds <see cref="StoredProgress.ClearLevel"/>.
 /// </summary>
 public sealed class ProfilePrefs(StoredProgress progress, IPreferenceStore prefs, ILog log, Func<EditionConstants> edition)
 {
     /// <summary>Reads the progress; a key never written keeps the value in memory.</summary>
     public void Load()
     {
-        progress.myGoldCount = CurrencyBounds.ReadBack(prefs.GetInt(ProfileKeys.Gold, progress.myGoldCount), log, "the preference store");
-        progress.categoryStatus = ReadObject(ProfileKeys.CategoryStatus, progress.categoryStatus);
-        progress.cate_goldRewardStatus = ReadObject(ProfileKeys.CateGoldReward, progress.cate_goldRewardStatus);
         var row = edition();
-        progress.ClearLevel = prefs.GetInt(ClearLevelKey(row), progress.ClearLevel);
-        if (row.HasKpopCategories)
+        foreach (var field in SavedFields.CarriedBy(row))
         {
-            progress.categorykpopStatus = ReadObject(ProfileKeys.CategorykpopStatus, progress.categorykpopStatus);
-            progress.catekpop_goldRewardStatus = ReadObject(ProfileKeys.CatekpopGoldReward, progress.catekpop_goldRewardStatus);
+            if (field.PrefKeyIn(row) is not { } key) continue;
+            switch (field.Kind)
+            {
+                case SavedFieldKind.Balance:
+                    field.SetNumber(progress, CurrencyBounds.ReadBack(prefs.GetInt(key, field.GetNumber(progress)), log, "the preference store"));
+                    break;
+                case SavedFieldKind.Number:
+                    field.SetNumber(progress, prefs.GetInt(key, field.GetNumber(progress)));
+                    break;
+                case SavedFieldKind.CategoryObject:
+                    field.SetObject(progress, ReadObject(key, field.GetObject(progress)));
+                    break;
+            }
         }
-        if (row.HasSeason1) progress.ClearLevelS1 = prefs.GetInt(ProfileKeys.ClearLevel, progress.ClearLevelS1);
     }
 
     /// <summary>Writes the progress the edition has and saves the store.</summary>
     public void Save()
     {
-        prefs.SetInt(ProfileKeys.Gold, progress.myGoldCount);
-        prefs.SetString(ProfileKeys.CategoryStatus, progress.categoryStatus.ToJsonString());
-        prefs.SetString(ProfileKeys.CateGoldReward, progress.cate_goldRewardStatus.ToJsonString());
         var row = edition();
-        prefs.SetInt(ClearLevelKey(row), progress.ClearLevel);
-        if (row.HasKpopCategories)
+        foreach (var field in SavedFields.CarriedBy(row))
         {
-            prefs.SetString(ProfileKeys.CategorykpopStatus, progress.categorykpopStatus.ToJsonString());
-            prefs.SetString(ProfileKeys.CatekpopGoldReward, progress.catekpop_goldRewardStatus.ToJsonString());
+            if (field.PrefKeyIn(row) is not { } key) continue;
+            if (field.IsNumber) prefs.SetInt(key, field.GetNumber(progress));
+            else prefs.SetString(key, field.GetObject(progress).ToJsonString());
         }
-        if (row.HasSeason1) prefs.SetInt(ProfileKeys.ClearLevel, progress.ClearLevelS1);
         prefs.Save();
     }
-
-    private static string ClearLevelKey(EditionConstants row) => row.HasSeason1 ? ProfileKeys.ClearLevelS1 : ProfileKeys.ClearLevel;
 
     /// <summary>
     /// A stored category object. Text that is not a JSON object keeps the value in memory (logged) rather than

@@ -4,7 +4,8 @@ namespace ChosungTiles.Game.profile;
 
 /// <summary>
 /// The progress the profile saves and loads as a whole: the balance, the clear counters, the category progress
-/// and reward flags of both families, and the reserved value of the cloud save text.
+/// and reward flags of both families, and the reserved value of the cloud save text. <see cref="SavedFields"/>
+/// describes each field for the preference store and the cloud text.
 /// </summary>
 public sealed class StoredProgress
 {
@@ -21,12 +22,11 @@ public sealed class StoredProgress
     /// <summary>Back to a fresh profile's values (the reserved cloud value stays: it is not the player's progress).</summary>
     public void Reset()
     {
-        myGoldCount = 0;
-        ClearLevel = 0;
-        ClearLevelS1 = 0;
-        categoryStatus = new JsonObject();
-        categorykpopStatus = new JsonObject();
-        cate_goldRewardStatus = new JsonObject();
-        catekpop_goldRewardStatus = new JsonObject();
+        foreach (var field in SavedFields.List)
+        {
+            if (field.IsCloudOnly) continue;
+            if (field.IsNumber) field.SetNumber(this, 0);
+            else field.SetObject(this, new JsonObject());
+        }
     }
 }
