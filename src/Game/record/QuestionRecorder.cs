@@ -12,7 +12,7 @@ public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func
     private string edition = "", table = "", answer = "";
     private int row, mode, wrong;
     private double startedAt;
-    private bool open;
+    private bool open, levelOpen;
 
     /// <summary>How many extra hints and helps the screen has opened on the question shown; read when it ends.</summary>
     public Func<(int hints, int helps)> Opened { get; set; } = () => (0, 0);
@@ -25,7 +25,7 @@ public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func
         (this.edition, this.table, this.row, this.answer, this.mode) = (edition, table, row, answer, mode);
         wrong = 0;
         startedAt = clock();
-        open = true;
+        open = levelOpen = true;
     }
 
     public void Wrong() { if (open) wrong++; }
@@ -54,6 +54,8 @@ public sealed class QuestionRecorder(RecordStore store, Func<double> clock, Func
 
     public void LevelEnded(bool cleared)
     {
+        if (!levelOpen) return;
+        levelOpen = false;
         store.Record.CountLevel(mode, cleared);
         store.Save();
     }

@@ -25,6 +25,7 @@ public class QuizRecordTests
         q.Ads.Finish(true);
         q.W.Step(2.2);
         for (int i = 2; i < QuestionMgr.QuestionsPerLevel; i++) q.AnswerRight();
+        q.Mgr.QuestionExit();                     // leaving from the level-clear panel is no second level
 
         var t = record.Record.For(myInfo.LEVEL_MODE);
         Assert.Equal((1, 1), (t.LevelsPlayed, t.LevelsCleared));

@@ -9,7 +9,7 @@ namespace ChosungTiles.Game.screens.stats;
 /// </summary>
 public static class StatsLayout
 {
-    public const int ProgressRowCount = 15;
+    public const int ProgressRowCount = 14;
     private const float CardW = 660, CardH = 1080, CardY = -48, ChartBase = -372, ChartHeight = 220;
 
     public static StatsPopup Build(Node parent, EditionTheme t, IStatsSource source)
@@ -45,6 +45,9 @@ public static class StatsLayout
         var rows = new BarView[ProgressRowCount];
         for (int i = 0; i < rows.Length; i++) rows[i] = ProgressRow(progress, $"Stats_Progress{i}", new Vec2(0, 372 - i * 52), t);
         var progressNote = UiKit.Label(progress, "Stats_ProgressNote", "", TypeSize.Body, new Vec2(0, 0), new Vec2(560, 120), t.CardInk, wrap: true);
+        var previous = UiKit.Button(progress, "Stats_ProgressPrevious", "◀", new Vec2(-150, -372), new Vec2(96, 60), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        var pageLabel = UiKit.Label(progress, "Stats_ProgressPage", "", TypeSize.Caption, new Vec2(0, -372), new Vec2(180, 40), t.CardInk);
+        var next = UiKit.Button(progress, "Stats_ProgressNext", "▶", new Vec2(150, -372), new Vec2(96, 60), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
 
         UiKit.Label(rank, "Stats_RankBestCaption", StatsTexts.RankBest, TypeSize.Caption, new Vec2(0, 360), new Vec2(600, 34), t.CardInk.WithAlpha(0.75f));
         var rankBest = UiKit.Label(rank, "Stats_RankBest", "", TypeSize.Title, new Vec2(0, 296), new Vec2(600, 80), t.CardInk, bold: true);
@@ -59,7 +62,7 @@ public static class StatsLayout
         var w = new StatsWidgets
         {
             Tabs = tabs, Pages = [record, progress, rank], Figures = figures, Streak = streak, SolveBars = solveBars,
-            ProgressRows = rows, ProgressNote = progressNote, RankBest = rankBest, RankBars = rankBars, RankNote = rankNote,
+            ProgressRows = rows, ProgressNote = progressNote, ProgressPrevious = previous, ProgressNext = next, ProgressPage = pageLabel, RankBest = rankBest, RankBars = rankBars, RankNote = rankNote,
         };
         var m = new StatsPopup(t, w, source);
         for (int i = 0; i < tabs.Length; i++)
@@ -68,6 +71,8 @@ public static class StatsLayout
             tabs[i].OnClick += () => m.Tab_Btn_Delegate(tab);
         }
         close.OnClick += m.Close_Btn_Delegate;
+        previous.OnClick += () => m.ProgressPage_Btn_Delegate(-1);
+        next.OnClick += () => m.ProgressPage_Btn_Delegate(1);
         popup.AddBehaviour(m);
         popup.SetActive(false);
         return m;

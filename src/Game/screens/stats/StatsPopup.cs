@@ -13,6 +13,7 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
     public const string PopupKey = "Stats";
 
     public int SelectedTab { get; private set; }
+    public int ProgressPage { get; private set; }
 
     /// <summary>Called when the popup closes, so its opener can unregister it.</summary>
     public Action? Closed { get; set; }
@@ -20,6 +21,7 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
     public void Open()
     {
         UiKit.ShowPopup(Node);
+        ProgressPage = 0;
         Select(0);
     }
 
@@ -27,6 +29,13 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
     {
         source.Click();
         Select(tab);
+    }
+
+    public void ProgressPage_Btn_Delegate(int step)
+    {
+        source.Click();
+        ProgressPage += step;
+        FillProgress();
     }
 
     public void Close_Btn_Delegate()
@@ -92,34 +101,29 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
     private void FillProgress()
     {
         var lines = source.Progress();
-        int shown = Math.Min(lines.Count, w.ProgressRows.Length);
-        bool cut = lines.Count > w.ProgressRows.Length;
-        if (cut) shown = w.ProgressRows.Length - 1;
-        for (int i = 0; i < w.ProgressRows.Length; i++)
+        int per = w.ProgressRows.Length;
+        int pages = Math.Max(1, (lines.Count + per - 1) / per);
+        ProgressPage = Math.Clamp(ProgressPage, 0, pages - 1);
+        for (int i = 0; i < per; i++)
         {
+            int n = ProgressPage * per + i;
             var row = w.ProgressRows[i];
-            if (i < shown)
-            {
-                var line = lines[i];
-                row.Row.SetActive(true);
-                row.Label.Value = line.Label;
-                row.Label.Bold = line.IsHeading;
-                row.Track.SetActive(!line.IsHeading);
-                row.Bar.SetActive(!line.IsHeading);
-                row.Bar.FillAmount = line.Fill;
-                row.Count.Value = line.IsHeading ? "" : StatsTexts.Of(line.Done, line.Total);
-            }
-            else if (i == shown && cut)
-            {
-                row.Row.SetActive(true);
-                row.Label.Value = StatsTexts.More(lines.Count - shown);
-                row.Label.Bold = false;
-                row.Track.SetActive(false);
-                row.Bar.SetActive(false);
-                row.Count.Value = "";
-            }
-            else row.Row.SetActive(false);
+            row.Row.SetActive(n < lines.Count);
+            if (n >= lines.Count) continue;
+            var line = lines[n];
+            row.Label.Value = line.Label;
+            row.Label.Bold = line.IsHeading;
+            row.Track.SetActive(!line.IsHeading);
+            row.Bar.SetActive(!line.IsHeading);
+            row.Bar.FillAmount = line.Fill;
+            row.Count.Value = line.IsHeading ? "" : StatsTexts.Of(line.Done, line.Total);
         }
+        bool paged = pages > 1;
+        w.ProgressPrevious.SetActive(paged);
+        w.ProgressNext.SetActive(paged);
+        w.ProgressPrevious.Interactable = ProgressPage > 0;
+        w.ProgressNext.Interactable = ProgressPage < pages - 1;
+        w.ProgressPage.Value = paged ? StatsTexts.Of(ProgressPage + 1, pages) : "";
         w.ProgressNote.Value = lines.Any(l => !l.IsHeading) ? "" : StatsTexts.NoProgress;
     }
 

@@ -21,5 +21,4 @@ public static class StatsTexts
     public static string Points(int n) => Count(n) + "점";
     public static string Streak(int current, int best) => $"오늘의 퀴즈 연속 {current}일 · 최고 {best}일";
     public static string Of(int done, int total) => $"{done} / {total}";
-    public static string More(int n) => $"외 {n}개";
 }

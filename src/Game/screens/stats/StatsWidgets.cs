@@ -18,6 +18,9 @@ public sealed class StatsWidgets
     public required BarView[] SolveBars { get; init; }
     public required BarView[] ProgressRows { get; init; }
     public required Text ProgressNote { get; init; }
+    public required Button ProgressPrevious { get; init; }
+    public required Button ProgressNext { get; init; }
+    public required Text ProgressPage { get; init; }
     public required Text RankBest { get; init; }
     public required BarView[] RankBars { get; init; }
     public required Text RankNote { get; init; }
