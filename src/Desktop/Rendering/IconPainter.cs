@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace ChosungTiles.Desktop.Rendering;
 
-/// <summary>The drawn icons (tick, chevron, backspace, shift arrow, padlock), in the image's colour, scaled to its box.</summary>
+/// <summary>The drawn icons (tick, cross, chevron, backspace, shift arrow, padlock), in the image's colour, scaled to its box.</summary>
 internal static class IconPainter
 {
-    public static bool Draws(ShapeKind shape) => shape is ShapeKind.Tick or ShapeKind.Chevron or ShapeKind.Backspace or ShapeKind.ShiftArrow or ShapeKind.Padlock;
+    public static bool Draws(ShapeKind shape) => shape is ShapeKind.Tick or ShapeKind.Chevron or ShapeKind.Backspace or ShapeKind.ShiftArrow or ShapeKind.Padlock or ShapeKind.Cross;
 
     public static void Draw(ShapeKind shape, Rectangle r, Color color)
     {
@@ -20,6 +20,10 @@ internal static class IconPainter
         {
             case ShapeKind.Tick:
                 Polyline([P(0.2f, 0.52f), P(0.42f, 0.74f), P(0.8f, 0.3f)], stroke, color);
+                break;
+            case ShapeKind.Cross:
+                Polyline([P(0.25f, 0.25f), P(0.75f, 0.75f)], stroke, color);
+                Polyline([P(0.75f, 0.25f), P(0.25f, 0.75f)], stroke, color);
                 break;
             case ShapeKind.Chevron:
                 Polyline([P(0.62f, 0.18f), P(0.34f, 0.5f), P(0.62f, 0.82f)], stroke, color);

@@ -4,7 +4,7 @@ namespace ChosungTiles.Engine;
 /// The drawn shape of an image when it has no texture; the last five are icons drawn in the image's colour
 /// (a tick, a left chevron, a backspace key, a shift arrow, a padlock).
 /// </summary>
-public enum ShapeKind { Rect, RoundedRect, Circle, Ring, None, Tick, Chevron, Backspace, ShiftArrow, Padlock }
+public enum ShapeKind { Rect, RoundedRect, Circle, Ring, None, Tick, Chevron, Backspace, ShiftArrow, Padlock, Cross }
 
 /// <summary>How a fill amount below 1 cuts the image.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial }

@@ -16,7 +16,12 @@ public sealed class TodayClearPanel(TodayQuizWidgets w)
         w.TXT_TodayReward.Value = Key(Reward);
         w.Clear_Root.SetActive(false);
         w.BTN_AD.SetActive(true);
+        w.gold_Count_txt.Parent?.SetActive(true);
+        if (w.Clear_Root.Find("Clear_AdInfo") is Engine.Text info) info.Value = AdInfo;
+        if (w.BTN_Clear.Find(w.BTN_Clear.Name + "_Txt") is Engine.Text caption) caption.Value = CollectLabel;
     }
+
+    public const string AdInfo = "광고를 끝까지 보면 보상이 두 배!", CollectLabel = "받기";
 
     /// <summary>Plays the clear effect and shows the panel with the answer and the plain reward.</summary>
     public void Show(string answer)
@@ -30,6 +35,18 @@ public sealed class TodayClearPanel(TodayQuizWidgets w)
         w.Clear_Root.SetActive(true);
         nReward = Reward;
         w.gold_Count_txt.Value = "x" + Key(nReward);
+    }
+
+    public const string PracticeNote = "지난 문제 연습: 보상은 없어요", PracticeClose = "닫기";
+
+    /// <summary>A practice day's panel: no reward, no video, the button only closes.</summary>
+    public void ShowPractice()
+    {
+        nReward = 0;
+        w.gold_Count_txt.Parent?.SetActive(false);
+        w.BTN_AD.SetActive(false);
+        if (w.Clear_Root.Find("Clear_AdInfo") is Engine.Text info) info.Value = PracticeNote;
+        if (w.BTN_Clear.Find(w.BTN_Clear.Name + "_Txt") is Engine.Text caption) caption.Value = PracticeClose;
     }
 
     /// <summary>Doubles the reward while the panel is up; the video's button goes.</summary>

@@ -3,6 +3,8 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.record;
+using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
@@ -40,6 +42,27 @@ public sealed class TodayQuizScript : Behaviour
         verdict = new TodayVerdict(w);
         clearPanel = new TodayClearPanel(w);
         answerRow = new TodayAnswerRow(w);
+    }
+
+    /// <summary>
+    /// A past day played from the archive for practice, or null for today's quiz. Practice pays no gold and no
+    /// reward points, stores nothing and keeps the streak as it is.
+    /// </summary>
+    public DateOnly? PracticeDay { get; private set; }
+
+    /// <summary>The date whose question is shown: the practice day's, or now.</summary>
+    private DateTime QuizNow => PracticeDay is { } day ? day.ToDateTime(TimeOnly.FromDateTime(Platform.Clock.Now)) : Platform.Clock.Now;
+
+    private RecordStore Record => PlayerRecords.Of(World ?? World.Current);
+
+    /// <summary>Opens the popup on a past day's question, for practice.</summary>
+    public void OpenPractice(DateOnly day)
+    {
+        PracticeDay = day;
+        Wire();
+        if (!SetTodayQuiz()) { PracticeDay = null; return; }
+        UiKit.ShowPopup(w.Obj_TodayQuiz);
+        answerRow.Opened(w.Obj_TodayQuiz.World!.Input.KeyboardSeen);
     }
 
     /// <summary>What the popup asks of the title: set by the title when it builds the popup.</summary>
@@ -96,6 +119,7 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>Shows the popup set up with today's question.</summary>
     public void Open()
     {
+        PracticeDay = null;
         Wire();
         if (!SetTodayQuiz()) return;
         UiKit.ShowPopup(w.Obj_TodayQuiz);
@@ -105,7 +129,7 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>Sets the popup up for today; false (with a warning) when there is no question to show.</summary>
     public bool SetTodayQuiz()
     {
-        var now = Platform.Clock.Now;
+        var now = QuizNow;
         var question = TodayQuestionPicker.Pick(now, Profile.questionList);
         if (question == null)
         {
@@ -113,16 +137,23 @@ public sealed class TodayQuizScript : Behaviour
             return false;
         }
         Host.Register(PopupName, w.Obj_TodayQuiz, ExitButton);
-        if (TopData.Instance.bRewardBridge) Host.RewardButtonVisible(false);
+        if (TopData.Instance.bRewardBridge && PracticeDay == null) Host.RewardButtonVisible(false);
 
         clearPanel.Reset();
         w.Obj_AnswerRow.SetActive(true);
         w.Result_Root.SetActive(false);
         w.answer_Input.text = "";
         bInputPossible = true;
-        SelectTodayQuiz(now);
+        if (PracticeDay == null)
+        {
+            SelectTodayQuiz(now);
+            // Opened and not solved yet: the day shows as missed in the archive until it is solved.
+            Record.Record.TodayQuiz.MarkMissed(DateOnly.FromDateTime(now));
+        }
         cQuestion = question;
-        w.TXT_TodayDate.Value = $"{now.Month}월 {now.Day}일 {DayNames[(int)now.DayOfWeek]}";
+        startedAt = World?.Time ?? 0;
+        wrongTries = 0;
+        w.TXT_TodayDate.Value = $"{now.Month}월 {now.Day}일 {DayNames[(int)now.DayOfWeek]}" + DateNote(DateOnly.FromDateTime(now));
         SetWord();
         w.hint1.Value = question.hint1;
         w.hint2.Value = question.hint2;
@@ -149,10 +180,12 @@ public sealed class TodayQuizScript : Behaviour
             bInputPossible = false;
             Profile.PlaySound("O_Eft");
             verdict.ShowRight();
+            CountSolve();
             Invoke(ClearQuiz, 1f);
         }
         else
         {
+            wrongTries++;
             verdict.ShowWrong();
             Profile.PlaySound("X_Eft");
         }
@@ -169,6 +202,11 @@ public sealed class TodayQuizScript : Behaviour
     public void ClearQuiz()
     {
         clearPanel.Show(cQuestion?.answer.Trim() ?? "");
+        if (PracticeDay != null)
+        {
+            clearPanel.ShowPractice();
+            return;
+        }
         if (TopData.Instance.bRewardBridge) QuizLinks.Of(World).Points.RequestRewardPoints("Game");
     }
 
@@ -190,6 +228,11 @@ public sealed class TodayQuizScript : Behaviour
     public void ClearButton()
     {
         Profile.PlaySound("Button_Eft");
+        if (PracticeDay != null)
+        {
+            ExitButton();
+            return;
+        }
         TodayQuizCalendar.StoreCollected(Platform.Prefs, Platform.Clock.Now);
         Profile.AddGold(clearPanel.nReward);
         TopData.Instance.bTodayQuiz = true;
@@ -208,6 +251,27 @@ public sealed class TodayQuizScript : Behaviour
         Host.DailyBonusHook();
         w.Obj_TodayQuiz.SetActive(false);
     }
+
+    /// <summary>Counts the solve in the player's record; today's marks the day solved, practice only counts the question.</summary>
+    private void CountSolve()
+    {
+        var store = Record;
+        var outcome = new QuestionOutcome(true, false, wrongTries, 0, Math.Max(0, (World?.Time ?? 0) - startedAt));
+        store.Record.CountQuestion(RecordModes.TodayQuiz, outcome, helps: 0);
+        if (PracticeDay == null) store.Record.TodayQuiz.MarkSolved(DateOnly.FromDateTime(Platform.Clock.Now));
+        store.Save();
+    }
+
+    /// <summary>After the date: "연습" on a practice day, else the streak of solved days when there is one.</summary>
+    private string DateNote(DateOnly day)
+    {
+        if (PracticeDay != null) return " · 연습";
+        int streak = Record.Record.TodayQuiz.CurrentStreak(day);
+        return streak > 0 ? $" · 연속 {streak}일" : "";
+    }
+
+    private double startedAt;
+    private int wrongTries;
 
     protected override void Update() => answerRow.OnFrame(World, bInputPossible);
 }

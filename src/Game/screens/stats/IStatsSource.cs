@@ -11,4 +11,7 @@ public interface IStatsSource
     int[] ModesApart { get; }
     IReadOnlyList<ProgressLine> Progress();
     void Click();
+    /// <summary>Whether the edition has today's quiz, whose archive the record tab offers.</summary>
+    bool HasArchive { get; }
+    void OpenArchive();
 }

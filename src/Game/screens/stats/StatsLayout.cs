@@ -36,7 +36,10 @@ public static class StatsLayout
                 UiKit.Label(tile, $"Stats_Figure{i}_Value", "", TypeSize.Heading, new Vec2(0, 18), new Vec2(270, 56), t.CardInk, bold: true),
                 UiKit.Label(tile, $"Stats_Figure{i}_Caption", "", TypeSize.Caption, new Vec2(0, -30), new Vec2(270, 34), t.CardInk.WithAlpha(0.75f)));
         }
-        var streak = UiKit.Label(record, "Stats_Streak", "", TypeSize.Body, new Vec2(0, -26), new Vec2(600, 44), t.CardInk, bold: true);
+        var streak = UiKit.Label(record, "Stats_Streak", "", TypeSize.Body, source.HasArchive ? new Vec2(-92, -26) : new Vec2(0, -26),
+            new Vec2(source.HasArchive ? 420 : 600, 44), t.CardInk, bold: true, align: source.HasArchive ? TextAlign.Left : TextAlign.Center);
+        var archive = UiKit.Button(record, "Stats_Archive", StatsTexts.Archive, new Vec2(212, -26), new Vec2(176, 58), t.Accent, t.OnAccent, TypeSize.Caption);
+        archive.SetActive(source.HasArchive);
         UiKit.Label(record, "Stats_SolveTimes", StatsTexts.SolveTimes, TypeSize.Caption, new Vec2(0, -84), new Vec2(600, 34), t.CardInk.WithAlpha(0.75f));
         var solveBars = new BarView[StatsTexts.SolveBarLabels.Length];
         for (int i = 0; i < solveBars.Length; i++)
@@ -71,6 +74,7 @@ public static class StatsLayout
             tabs[i].OnClick += () => m.Tab_Btn_Delegate(tab);
         }
         close.OnClick += m.Close_Btn_Delegate;
+        archive.OnClick += m.Archive_Btn_Delegate;
         previous.OnClick += () => m.ProgressPage_Btn_Delegate(-1);
         next.OnClick += () => m.ProgressPage_Btn_Delegate(1);
         popup.AddBehaviour(m);

@@ -38,6 +38,13 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
         FillProgress();
     }
 
+    public void Archive_Btn_Delegate()
+    {
+        source.Click();
+        Close();
+        source.OpenArchive();
+    }
+
     public void Close_Btn_Delegate()
     {
         source.Click();

@@ -5,10 +5,12 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.record.stats;
+using ChosungTiles.Game.screens.archive;
 using ChosungTiles.Game.screens.notebook;
 using ChosungTiles.Game.screens.stats;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.ui;
+
 
 namespace ChosungTiles.Game.screens.title;
 
@@ -16,7 +18,7 @@ namespace ChosungTiles.Game.screens.title;
 /// The title's two round buttons beside the logo: "기록" opens the player's record, "복습" the review notebook
 /// (with the number of words due today on a badge). Both popups are registered as title popups while open.
 /// </summary>
-public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSource
+public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSource, IArchiveSource
 {
     public const string StatsButton = "Record_Btn", NotebookButton = "Review_Btn";
     private readonly RecordStore store;
@@ -26,6 +28,7 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     private readonly Image dueDot;
     private readonly StatsPopup stats;
     private readonly NotebookPopup notebook;
+    private readonly ArchivePopup archive;
 
     private TitleRecordButtons(Node root, RecordStore store, GamePlatform platform, GameType edition)
     {
@@ -37,7 +40,10 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         var review = Round(root, NotebookButton, "복습", new Vec2(268, 352), t);
         dueDot = review.Add(new Image(NotebookButton + "_Due") { Shape = ShapeKind.Circle, Size = new Vec2(46, 46), LocalPosition = new Vec2(40, 40), Color = t.Accent2, OutlineColor = Rgba.White, OutlineWidth = 3 });
         dueBadge = dueDot.Add(new Text(NotebookButton + "_DueTxt", "") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(44, 40) });
+        HasArchive = EditionTable.For(edition).HasTodayQuiz;
         stats = StatsLayout.Build(root, t, this);
+        archive = ArchiveLayout.Build(root, t, this);
+        archive.Closed = () => TopUIMgr.Instance?.RemoveTitlePopup(ArchivePopup.PopupKey);
         notebook = NotebookLayout.Build(root, t, this);
         stats.Closed = () => TopUIMgr.Instance?.RemoveTitlePopup(StatsPopup.PopupKey);
         notebook.Closed = () => { TopUIMgr.Instance?.RemoveTitlePopup(NotebookPopup.PopupKey); ShowDue(); };
@@ -52,10 +58,49 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     /// <summary>Starts a review session of today's words; set by whoever can open the question screen.</summary>
     public Func<IReadOnlyList<NotebookEntry>, bool> ReviewStarter { get; set; } = _ => false;
 
+    /// <summary>Opens today's quiz on a past day for practice; set by the title, which owns today's quiz.</summary>
+    public Action<DateOnly> PracticeStarter { get; set; } = _ => { };
+
+    public ArchivePopup Archive => archive;
+
     public StatsPopup Stats => stats;
     public NotebookPopup NotebookView => notebook;
 
-    protected override void Start() => ShowDue();
+    private Text? todayNew, todayDone;
+    private Image? todayDoneChip;
+    private double nextTick;
+
+    protected override void Start()
+    {
+        ShowDue();
+        todayNew = Node.Find("IMG_TodayNew_Txt") as Text;
+        todayDone = Node.Find("IMG_TodayDone_Txt") as Text;
+        todayDoneChip = Node.Find("IMG_TodayDone") as Image;
+        if (todayDoneChip != null && todayDone != null)
+        {
+            todayDoneChip.Size = new Vec2(156, todayDoneChip.Size.Y);
+            todayDone.Size = new Vec2(150, todayDone.Size.Y);
+        }
+        ShowToday();
+    }
+
+    /// <summary>Twice a second: the streak on today's button while the quiz is due, the time to the next one once done.</summary>
+    protected override void Update()
+    {
+        if (World.Time < nextTick) return;
+        nextTick = World.Time + 0.5;
+        ShowToday();
+    }
+
+    private void ShowToday()
+    {
+        if (todayNew == null || todayDone == null) return;
+        int streak = Days.CurrentStreak(Today);
+        todayNew.Value = streak > 0 ? StatsTexts.StreakShort(streak) : "NEW";
+        todayNew.Parent!.Size = new Vec2(streak > 0 ? 130 : 84, todayNew.Parent.Size.Y);
+        todayNew.Size = new Vec2(streak > 0 ? 126 : 80, todayNew.Size.Y);
+        todayDone.Value = StatsTexts.NextIn(LocalDay.UntilMidnight(platform.Clock.Now));
+    }
 
     public void OpenStats()
     {
@@ -69,6 +114,12 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         Click();
         notebook.Open();
         TopUIMgr.Instance?.AddTitlePopup(NotebookPopup.PopupKey, notebook.Node, notebook.Close);
+    }
+
+    public void OpenArchive()
+    {
+        archive.Open();
+        TopUIMgr.Instance?.AddTitlePopup(ArchivePopup.PopupKey, archive.Node, archive.Close);
     }
 
     private void ShowDue()
@@ -87,6 +138,18 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     public IReadOnlyList<ProgressLine> Progress() => RecordProgress.Lines(myInfo.GetInstance(), LocalDataMgr.GetInstance(), EditionTable.For(edition));
     public bool StartReview() => ReviewStarter(store.Notebook.Due(Today, Edition));
     public void Save() => store.Save();
+    public bool HasArchive { get; }
+    public TodayQuizDays Days => store.Record.TodayQuiz;
+    /// <summary>The archive goes back to the first day the player met today's quiz, and at most a year.</summary>
+    public DateOnly FirstDay
+    {
+        get
+        {
+            var marked = Days.Solved.Concat(Days.Missed).DefaultIfEmpty(Today.DayNumber).Min();
+            return DateOnly.FromDayNumber(Math.Max(Math.Min(marked, Today.DayNumber), Today.AddYears(-1).DayNumber));
+        }
+    }
+    public void Practice(DateOnly day) => PracticeStarter(day);
     public void Click() => myInfo.GetInstance().PlaySound("Button_Eft");
 
     private static Button Round(Node root, string name, string label, Vec2 pos, EditionTheme t)
