@@ -2,6 +2,7 @@ using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
+using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -185,6 +186,7 @@ public sealed class LevelEnd
         if (state.qList.Count == 0)
         {
             services.Log.Error($"QuestionMgr: level {run.currnetLevelNum} has no questions; back to the menu");
+            ProgressNotice.TellCurrent(ContentTexts.LevelMissing);
             ReturnToMenu();
             return;
         }

@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell.navigation;
 
@@ -65,6 +66,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (state.qList.Count == 0)
         {
             services.Log.Error($"QuestionMgr: level {state.Run.currnetLevelNum} of mode {state.PlayMode} has no questions; back to the menu");
+            ProgressNotice.TellCurrent(ContentTexts.LevelMissing);
             // The shell's leave action knows every mode's way back (rank mode returns to the title, which is gone).
             ExitGame();
             return;

@@ -5,6 +5,9 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.category;
 using ChosungTiles.Game.screens.levelMenu;
 using ChosungTiles.Game.screens.title;
+using ChosungTiles.Game.shell.boot;
+using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.Tests.screens;
 
@@ -264,6 +267,32 @@ public class NavigationTests
         Assert.Equal(1, g.Game.Prefs.GetInt("QXGOOD"));
         Assert.Equal([g.Game.Config.StoreUrl], g.Game.App.OpenedUrls);
         Assert.False(g.Shell.Good_Root.ActiveSelf);
+    }
+
+    public static TheoryData<string, FixtureTables> ModesWithoutTheirTables => new()
+    {
+        { "Level_Btn", FixtureTables.Default with { levelMain = null } },
+        { "Level_Btn", FixtureTables.Default with { questionData = null } },
+        { "StartGame_Btn", FixtureTables.Default with { categoryQuestionData = null } },
+        { "KpopGame_Btn", FixtureTables.Default with { categorykpopMain = null } },
+        { "Level_S1_Btn", FixtureTables.Default with { s1_questionData = null } },
+        { "RankGame_Btn", FixtureTables.Default with { questionData = null } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ModesWithoutTheirTables))]
+    public void A_mode_whose_tables_could_not_be_had_says_so_and_the_title_stays(string button, FixtureTables tables)
+    {
+        var g = MenuGame.Create(GameType.QXGAME_NEW, tables: tables);
+        g.Open(TitleScene.Name);
+        g.W.Click(button);
+        g.W.StepFrames(2);
+
+        Assert.True(g.IsLoaded(TitleScene.Name));
+        Assert.Equal(myInfo.ST_TITLE, g.Profile.CurrentState);
+        Assert.Equal(ContentTexts.ModeMissing, g.W.TryGetSingleton<ProgressNotice>()!.Showing);
+        g.W.Click(ProgressNotice.OkName);
+        Assert.Null(g.W.TryGetSingleton<ProgressNotice>()!.Showing);
     }
 }
 

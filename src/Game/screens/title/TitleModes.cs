@@ -1,5 +1,8 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.shell.boot;
+using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.title;
@@ -13,9 +16,17 @@ public static class TitleModes
     public static void Kpop() => Start(PlayModes.Kpop);
     public static void Rank() => Start(PlayModes.Rank);
 
-    /// <summary>Enters a mode from the title: its entry state and scene.</summary>
-    public static void Start(PlayMode mode) =>
+    /// <summary>Enters a mode from the title: its entry state and scene; a mode without its questions says so and stays.</summary>
+    public static void Start(PlayMode mode)
+    {
+        if (!ModeContent.IsPlayable(mode))
+        {
+            myInfo.GetInstance().PlaySound("Button_Eft");
+            ProgressNotice.TellCurrent(ContentTexts.ModeMissing);
+            return;
+        }
         Start(mode.Number, mode.EntryState(EditionTable.For(TopData.Instance.eGameType)), mode.EntryScene);
+    }
 
     private static void Start(int mode, int state, string scene)
     {

@@ -7,7 +7,8 @@ namespace ChosungTiles.Game.shell.boot;
 /// <summary>
 /// Tells the player, in a dialog over everything, when their progress is at risk: saved progress that could not
 /// be read at start (a new player begins; the damaged file is kept aside), shown on the shell's first frame before
-/// anything is saved over it, and, once per run, that progress cannot be saved at all.
+/// anything is saved over it, and, once per run, that progress cannot be saved at all. Any screen can put a
+/// message of its own in the same dialog (<see cref="Tell"/>): content the player asked for that is not there.
 /// </summary>
 public sealed class ProgressNotice : Behaviour
 {
@@ -82,7 +83,10 @@ public sealed class ProgressNotice : Behaviour
         if (waiting.Count > 0) Show(waiting.Dequeue());
     }
 
-    private void Tell(string text)
+    /// <summary>Shows a message in the dialog, after the one on screen if there is one.</summary>
+    public static void TellCurrent(string text) => World.CurrentSingleton<ProgressNotice>()?.Tell(text);
+
+    public void Tell(string text)
     {
         if (IsOpen) waiting.Enqueue(text);
         else Show(text);
