@@ -24,7 +24,7 @@ internal static class EditorialRules
     private static readonly Dictionary<string, Severity> Severities = new()
     {
         [OwnAnswer] = Severity.Error,
-        [AnswerRun] = Severity.Warning,
+        [AnswerRun] = Severity.Error,
         [Leak] = Severity.Error,
         [TitleHint] = Severity.Error,
         [Spacing] = Severity.Error,
