@@ -24,13 +24,19 @@ public sealed class ClearCounters(StoredProgress progress, RunState run, LocalDa
         save();
     }
 
-    /// <summary>Lowers each counter to its mode's total (after a cloud load).</summary>
+    /// <summary>
+    /// Holds each stored counter within 0 and its mode's total (after any load: a damaged or edited file may hold
+    /// anything). A mode whose level table is not on the device keeps its counter, so missing content never
+    /// wipes progress.
+    /// </summary>
     public void ClampToTotals()
     {
         foreach (var mode in PlayModes.LevelModesOf(edition()))
         {
             var counter = CounterOf(mode);
-            counter.Set(progress, Math.Min(counter.Get(progress), TotalLevels(mode)));
+            int total = TotalLevels(mode), stored = counter.Get(progress);
+            if (stored < 0) counter.Set(progress, 0);
+            else if (total > 0 && stored > total) counter.Set(progress, total);
         }
     }
 

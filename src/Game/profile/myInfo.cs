@@ -127,6 +127,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     public void LoadFailLoad()
     {
         prefs.Load();
+        clears.ClampToTotals();
         ShowLoadedProgress();
     }
 

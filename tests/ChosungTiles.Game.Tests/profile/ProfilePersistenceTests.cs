@@ -41,6 +41,17 @@ public class ProfilePersistenceTests
         Assert.Equal(3, p.GetClearLevel(myInfo.LEVEL_S1_MODE));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, true, 15)] // three stages of five: everything cleared
+    [InlineData(-3, true, 0)]
+    [InlineData(99, false, 99)] // without the level table the stored count is kept, never cut to 0
+    public void A_stored_clear_count_is_held_within_the_levels_there_are(int stored, bool withLevels, int read)
+    {
+        var tables = withLevels ? FixtureTables.Default : FixtureTables.Default with { levelMain = null };
+        var game = TestGame.Create(GameType.QXGAME, prefs: s => s.SetInt("ClearLevel", stored), tables: tables);
+        Assert.Equal(read, game.Profile.GetClearLevel(myInfo.LEVEL_MODE));
+    }
+
     [Fact]
     public void LocalSaveAndLoadRoundTrip()
     {
