@@ -47,7 +47,7 @@ catch (DataFolderException e)
     Console.Error.WriteLine(e.Message);
     return 4;
 }
-var clock = new SystemClock();
+var clock = settings.ClockStartTime is { } start ? new SystemClock(start) : new SystemClock();
 using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
 log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
 

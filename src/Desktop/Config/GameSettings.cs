@@ -30,6 +30,21 @@ public sealed record GameSettings
     [RegularExpression("^[A-Za-z]{2}$", ErrorMessage = "a two-letter language code such as ko or en")]
     public string Language { get; init => field = value.ToLowerInvariant(); } = "";
 
+    /// <summary>
+    /// The local date and time the game's clock starts at ("2025-03-14T09:30"), running on from there: daily rules
+    /// (today's quiz, the attendance bonus) on a chosen day, for QA scripts. Empty: the computer's clock.
+    /// </summary>
+    [RegularExpression(@"^\d{4}-\d{2}-\d{2}(T\d{2}:\d{2}(:\d{2})?)?$", ErrorMessage = "a local date and time such as 2025-03-14T09:30")]
+    public string ClockStart { get; init; } = "";
+
+    /// <summary>The moment of <see cref="ClockStart"/>, or null for the computer's clock.</summary>
+    public DateTime? ClockStartTime => ClockStart.Length == 0 ? null : ParseClockStart(ClockStart);
+
+    private static readonly string[] ClockStartFormats = ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss"];
+
+    private static DateTime? ParseClockStart(string value) =>
+        DateTime.TryParseExact(value, ClockStartFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at) ? at : null;
+
     public bool MessagingFail { get; init; }
     [Range(1, int.MaxValue)] public long MaxResponseBytes { get; init; } = DefaultMaxResponseBytes;
     [Range(1, 3600)] public int WebTimeoutSeconds { get; init; } = 30;
@@ -83,12 +98,18 @@ public sealed record GameSettings
         return FromConfiguration(configuration);
     }
 
-    public static GameSettings FromConfiguration(IConfiguration configuration) =>
-        SettingsSchema.Bind<GameSettings>(configuration) with
+    public static GameSettings FromConfiguration(IConfiguration configuration)
+    {
+        var settings = SettingsSchema.Bind<GameSettings>(configuration) with
         {
             Game = SettingsSchema.Bind<GameConfig>(configuration),
             Configuration = configuration,
         };
+        // The pattern lets a day that no calendar has (2025-02-30) through; the calendar does not.
+        if (settings.ClockStart.Length > 0 && settings.ClockStartTime is null)
+            throw SettingsSchema.Bad(nameof(ClockStart), settings.ClockStart, "a local date and time such as 2025-03-14T09:30");
+        return settings;
+    }
 
     /// <summary>Accepts an edition name (any letter case) or its number 0 to 3; empty means QXGAME_NEW.</summary>
     public static int ParseGameType(string? value) =>

@@ -113,6 +113,8 @@ public class GameSettingsTests
     [InlineData("--StoreUrl=market://details", "StoreUrl")]
     [InlineData("--RewardBridge:cSN=12x", "RewardBridge:cSN")]
     [InlineData("--RewardBridgeTest:DailyLoginUrl=DailyLogin", "RewardBridgeTest:DailyLoginUrl")]
+    [InlineData("--ClockStart=14.03.2025", "ClockStart")]
+    [InlineData("--ClockStart=2025-02-30T09:00", "ClockStart")]
     public void A_bad_value_names_the_setting(string argument, string setting)
     {
         using var folder = new TempFolder();
@@ -145,6 +147,20 @@ public class GameSettingsTests
         {
             Environment.SetEnvironmentVariable(serialVariable, null);
         }
+    }
+
+    [Theory]
+    [InlineData("2025-03-14", "2025-03-14 00:00:00")]
+    [InlineData("2025-03-14T23:59", "2025-03-14 23:59:00")]
+    [InlineData("2025-03-14T23:59:30", "2025-03-14 23:59:30")]
+    public void The_clock_can_start_at_a_chosen_local_time(string value, string expected)
+    {
+        using var folder = new TempFolder();
+        var start = GameSettings.Load([$"--ClockStart={value}"], folder.Path).ClockStartTime;
+        Assert.Equal(expected, start?.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        var clock = new ChosungTiles.Desktop.Platform.SystemClock(start!.Value);
+        Assert.InRange((clock.Now - start.Value).TotalSeconds, 0, 60);
+        Assert.Null(GameSettings.Load([], folder.Path).ClockStartTime);
     }
 
     [Theory]
