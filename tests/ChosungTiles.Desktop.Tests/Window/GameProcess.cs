@@ -23,11 +23,15 @@ internal static class GameProcess
         return result;
     }
 
-    private static Result RunOnce(string dataDir, IReadOnlyDictionary<string, string?> environment, string[] args)
+    /// <summary>Starts the game and returns at once: the test watches its output as it comes and stops it.</summary>
+    public static RunningGame Start(string dataDir, string display, params string[] args) =>
+        new(Process.Start(StartInfo(dataDir, new Dictionary<string, string?> { ["DISPLAY"] = display }, args))
+            ?? throw new InvalidOperationException("dotnet did not start"));
+
+    private static ProcessStartInfo StartInfo(string dataDir, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
-        var program = Program;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(program);
+        info.ArgumentList.Add(Program);
         info.ArgumentList.Add($"--DataDir={dataDir}");
         foreach (var a in args) info.ArgumentList.Add(a);
         if (!environment.ContainsKey("DISPLAY")) info.Environment["DISPLAY"] = VirtualDisplay.Require();
@@ -36,6 +40,12 @@ internal static class GameProcess
             if (value is null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
+        return info;
+    }
+
+    private static Result RunOnce(string dataDir, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
+        var info = StartInfo(dataDir, environment, args);
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
         var output = p.StandardOutput.ReadToEndAsync();

@@ -28,7 +28,15 @@ internal static class VirtualDisplay
     {
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with Xvfb");
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (useExisting && !string.IsNullOrEmpty(existing)) return (existing, null);
+        if (useExisting && !string.IsNullOrEmpty(existing))
+        {
+            // A display that is set but cannot be opened (a server gone, a name mistyped) is said plainly here, not
+            // as one unclear window failure per test.
+            var connection = XOpenDisplay(existing);
+            if (connection == 0) return (null, $"DISPLAY is {existing}, but that display cannot be opened (is its X server running?)");
+            XCloseDisplay(connection);
+            return (existing, null);
+        }
         var exe = FindOnPath("Xvfb");
         if (exe is null) return (null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
         // A display number of its own, well above those people and tools use by habit (:0, :99 of xvfb-run), from a

@@ -45,33 +45,35 @@ public sealed class WindowTests : IDisposable
     {
         // xdotool finds the window by its title, so no other test's game may show one on this display.
         var display = VirtualDisplay.RequireOwn();
-        var sw = Stopwatch.StartNew();
-        var press = Task.Run(() =>
+        // The game runs until the test has seen what it waits for; --ExitAfter only ends a run the test lost.
+        using var game = GameProcess.Start(Path.Combine(folder, "escape"), display, "--Verbose=true", "--ExitAfter=600");
+        game.WaitForLine("the first frame", l => l.StartsWith("First frame drawn", StringComparison.Ordinal));
+
+        var info = new ProcessStartInfo(Xdotool) { UseShellExecute = false, RedirectStandardError = true };
+        // Three taps with no time between press and release: each falls inside one frame.
+        foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
+                     "mousemove", "--window", "%1", "270", "480", "click", "--repeat", "3", "--delay", "60", "1" })
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        using (var xdotool = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start"))
         {
-            Thread.Sleep(2000);
-            var info = new ProcessStartInfo(Xdotool) { UseShellExecute = false, RedirectStandardError = true };
-            // Three taps with no time between press and release: each falls inside one frame.
-            foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
-                         "mousemove", "--window", "%1", "270", "480", "click", "--repeat", "3", "--delay", "60", "1" })
-                info.ArgumentList.Add(a);
-            info.Environment["DISPLAY"] = display;
-            using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
             // Read the errors beside the wait: "search --sync" waits for ever when the window never shows.
-            var errors = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(15000)) p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return (p.ExitCode, errors.Result);
-        });
-        var run = GameProcess.Run(Path.Combine(folder, "escape"), new Dictionary<string, string?> { ["DISPLAY"] = display },
-            "--ExitAfter=6", "--Verbose=true");
-        var (xdotoolExit, xdotoolErrors) = press.Result;
-        Assert.True(xdotoolExit == 0, $"xdotool failed ({xdotoolExit}): {xdotoolErrors}");
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
-        Assert.Contains("Key pressed: Escape", run.Output);
-        Assert.DoesNotContain("Input sampled once per frame", run.Output);
-        Assert.Equal(3, run.Output.Split('\n').Count(line => line.StartsWith("Pointer pressed", StringComparison.Ordinal)));
-        Assert.True(sw.Elapsed > TimeSpan.FromSeconds(5.5), $"the window closed early, after {sw.Elapsed.TotalSeconds:F1} s");
+            var errors = xdotool.StandardError.ReadToEndAsync();
+            if (!xdotool.WaitForExit(RunningGame.Patience)) xdotool.Kill(entireProcessTree: true);
+            xdotool.WaitForExit();
+            Assert.True(xdotool.ExitCode == 0, $"xdotool failed ({xdotool.ExitCode}): {errors.Result}");
+        }
+
+        game.WaitForLine("Escape reaching the game", l => l.StartsWith("Key pressed: Escape", StringComparison.Ordinal));
+        game.WaitFor("three pointer presses", PointerPresses(3));
+        // The clicks came after the Escape: the window was still open for them, and it still is.
+        Assert.False(game.HasExited, $"the window closed\n{game.Errors}");
+        Assert.DoesNotContain("Input sampled once per frame", string.Join('\n', game.Lines));
+        Assert.False(PointerPresses(4)(game.Lines), "more presses than taps");
     }
+
+    private static Func<IReadOnlyList<string>, bool> PointerPresses(int count) =>
+        lines => lines.Count(l => l.StartsWith("Pointer pressed", StringComparison.Ordinal)) >= count;
 
     /// <summary>Dark pixels on the light card/panel in the canvas's middle: the strokes of text.</summary>
     private static int CountInk(Image image)
