@@ -1,6 +1,7 @@
 namespace ChosungTiles.Desktop.Tests.Window;
 
 /// <summary>The real program meeting faults a player can make: each ends with a message and an exit code.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ProgramFaultTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

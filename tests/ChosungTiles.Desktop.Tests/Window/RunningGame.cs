@@ -28,6 +28,8 @@ internal sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int ProcessId => process.Id;
+
     public IReadOnlyList<string> Lines { get { lock (lines) return lines.ToList(); } }
 
     public string Errors { get { lock (errors) return errors.ToString(); } }

@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace ChosungTiles.Desktop.Tests.Window;
 
 /// <summary>--Script against the real program in a window on the virtual display.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ScriptWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("chosung-script-window-").FullName;

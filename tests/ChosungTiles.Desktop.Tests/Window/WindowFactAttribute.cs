@@ -40,3 +40,13 @@ internal static class WindowTestSkip
 
     public static string Named(string test, string reason) => $"{test} [no window: {reason}]";
 }
+
+/// <summary>
+/// The test classes that open game windows on the shared display run one at a time: two windows at once overlap,
+/// and a click meant for one lands on the other.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection
+{
+    public const string Name = "game windows";
+}

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace ChosungTiles.Desktop.Tests.Window;
 
 /// <summary>The real program in a real window on a virtual display, checked through its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const string Xdotool = "/usr/bin/xdotool";
@@ -50,8 +52,10 @@ public sealed class WindowTests : IDisposable
         game.WaitForLine("the first frame", l => l.StartsWith("First frame drawn", StringComparison.Ordinal));
 
         var info = new ProcessStartInfo(Xdotool) { UseShellExecute = false, RedirectStandardError = true };
-        // Three taps with no time between press and release: each falls inside one frame.
-        foreach (var a in new[] { "search", "--sync", "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
+        // Three taps with no time between press and release: each falls inside one frame. The window is this game's
+        // own, found by its process: other tests' games may have windows of the same name on the display.
+        foreach (var a in new[] { "search", "--sync", "--onlyvisible", "--all", "--pid", game.ProcessId.ToString(CultureInfo.InvariantCulture),
+                     "--name", "초성 타일", "windowfocus", "--sync", "key", "Escape",
                      "mousemove", "--window", "%1", "270", "480", "click", "--repeat", "3", "--delay", "60", "1" })
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
