@@ -7,6 +7,7 @@ namespace ChosungTiles.Desktop.Platform;
 /// copies the current file to prefs.json.bak and renames the new file over prefs.json, so prefs.json is always
 /// either the old or the new whole file. Loading tries prefs.json, then a complete prefs.json.tmp (a save cut off
 /// after its flush), then prefs.json.bak; a damaged file is logged and kept as prefs.json.damaged for inspection.
+/// When prefs.json is a folder, the values are read from the good copy and kept in memory.
 /// When saving fails (the path is a folder, the disk refuses), the values stay in memory, the first failure is
 /// logged and <see cref="SaveProblem"/> tells the game, which tells the player once.
 /// </summary>
@@ -139,8 +140,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         if (Directory.Exists(FilePath))
         {
+            // The folder is the player's to remove; the last good copy still holds their progress, read it.
             SaveProblem = $"{FilePath} is a folder, not a file";
             log.Error($"Preferences cannot be kept: {SaveProblem}. The game plays on without saving progress.");
+            var cut = TryRead(TempPath, quiet: true);
+            if ((cut ?? TryRead(BackupPath)) is { } copy)
+            {
+                values = copy;
+                log.Error($"Preferences read from {(cut is not null ? TempPath : BackupPath)}.");
+            }
             return;
         }
         var primary = TryRead(FilePath);

@@ -232,5 +232,31 @@ public class JsonPreferenceStoreTests
         Assert.False(File.Exists(folder.File("prefs.json.tmp")));
     }
 
+    [Fact]
+    public void A_preference_path_that_is_a_folder_takes_the_values_from_the_backup_and_leaves_it_whole()
+    {
+        using var folder = new TempFolder();
+        var first = new JsonPreferenceStore(folder.Path, log);
+        first.SetInt("Gold", 50);
+        first.SetInt("TERM", 1);
+        first.Save();
+        first.SetInt("Gold", 60);
+        first.Save(); // prefs.json.bak now holds Gold 50
+        File.Delete(folder.File("prefs.json"));
+        Directory.CreateDirectory(folder.File("prefs.json"));
+        var backup = File.ReadAllBytes(folder.File("prefs.json.bak"));
+
+        var store = new JsonPreferenceStore(folder.Path, log);
+        store.SetInt("Gold", 70);
+        store.Save();
+
+        Assert.Equal(70, store.GetInt("Gold"));
+        Assert.Equal(1, store.GetInt("TERM"));
+        Assert.NotNull(store.SaveProblem);
+        Assert.Null(store.LoadProblem);
+        Assert.Equal(backup, File.ReadAllBytes(folder.File("prefs.json.bak")));
+        Assert.Equal(50, new JsonPreferenceStore(folder.Path, log).GetInt("Gold"));
+    }
+
     private sealed class SimulatedCrash : Exception;
 }
