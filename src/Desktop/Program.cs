@@ -13,6 +13,11 @@ if (CommandLine.AsksForHelp(args))
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (CommandLine.AsksForVersion(args))
+{
+    Console.WriteLine(CommandLine.VersionLine);
+    return 0;
+}
 foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warning);
 
 // Settings and fonts first: both can end the run with a clear message before a window opens.

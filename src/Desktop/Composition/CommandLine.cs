@@ -20,6 +20,12 @@ internal static class CommandLine
     public static bool AsksForHelp(IEnumerable<string> args) =>
         args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "--Help" or "/help");
 
+    public static bool AsksForVersion(IEnumerable<string> args) => args.Any(a => a is "--version" or "--Version" or "-V");
+
+    /// <summary>"Chosung Tiles 1.0.0": the version the build was given (Directory.Build.props).</summary>
+    public static string VersionLine =>
+        $"Chosung Tiles {typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown"}";
+
     /// <summary>One warning per argument that names no known setting.</summary>
     public static IReadOnlyList<string> Warnings(IReadOnlyList<string> args)
     {
@@ -82,6 +88,7 @@ internal static class CommandLine
           --EmbeddedServices=false  do not start the in-process content server; set ContentHost_QXGAME_NEW and
                                     ContentBaseUrl_QXGAME, _QXHISTORY, _QXKPOP to a server's addresses
           --bReset=true             start with empty preferences
+          --version                 print the version and quit
           --help                    this text
 
         F11 toggles full screen; Escape is the game's back key.
