@@ -45,10 +45,11 @@ public class ShippedContentTests
     }
 
     [Theory]
-    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 8, 3, 5, 0)]
+    [InlineData("QXGAME", "categoryMain", "categoryQuestionData", 13, 3, 6, 0)]
+    [InlineData("QXGAME_NEW", "categoryMain", "categoryQuestionData", 13, 3, 6, 0)]
     [InlineData("QXHISTORY", "categoryMain", "categoryQuestionData", 6, 3, 5, 0)]
     [InlineData("QXKPOP", "categorykpopMain", "categorykpopQuestionData", 6, 3, 5, 0)]
-    public void Categories_have_three_to_five_levels_and_their_web_rewards(string edition, string main, string questions, int minimum, int fewest, int most, int webRewards)
+    public void Categories_have_three_to_six_levels_and_their_web_rewards(string edition, string main, string questions, int minimum, int fewest, int most, int webRewards)
     {
         var categories = Table(edition, main);
         Assert.True(categories.RowKeys.Count >= minimum);
