@@ -9,13 +9,13 @@ namespace ChosungTiles.Desktop.GamesService;
 /// per frame, on the game's thread), so callbacks and the signed-in state are touched by that thread only. A
 /// saved-game write that the service does not acknowledge is kept on disk and sent again, with growing pauses,
 /// until it is acknowledged or a newer write replaces it; an open waits for such a write to go out first, so a
-/// read never brings back progress older than the player's last save.
+/// read never brings back progress older than the player's last save. A request answered 401 (the sign-in has
+/// expired or was dropped by the service) signs in again once and is sent again.
 /// </summary>
 public sealed class HttpGamesService : IGamesService
 {
     private static readonly TimeSpan LongestRetryDelay = TimeSpan.FromSeconds(60);
     private readonly GamesHttpClient client;
-    private readonly string playerName;
     private readonly string folder;
     private readonly ILog log;
     private readonly AnswerQueue answers;
@@ -27,6 +27,7 @@ public sealed class HttpGamesService : IGamesService
     private bool pushing;
     private TimeSpan retryDelay;
     private DateTimeOffset retryAt;
+    private List<Action<bool>>? signInWaiters;
 
     /// <param name="folder">where the machine key and the unacknowledged write are kept.</param>
     /// <param name="answers">the game thread's queue; this service also checks its held-back write on every pump.</param>
@@ -34,7 +35,7 @@ public sealed class HttpGamesService : IGamesService
         TimeProvider? clock = null, TimeSpan? firstRetryDelay = null)
     {
         this.client = client;
-        this.playerName = playerName;
+        SignInName = playerName;
         this.folder = folder;
         this.log = log;
         this.answers = answers;
@@ -48,6 +49,8 @@ public sealed class HttpGamesService : IGamesService
     public string SessionToken => token;
     public string PlayerId { get; private set; } = "";
     public string PlayerName { get; private set; } = "";
+    public SignInFailure LastSignInFailure { get; private set; }
+    public string SignInName { get; set; }
 
     /// <summary>Whether a write waits to be acknowledged.</summary>
     public bool HasPendingWrite => pending != null;
@@ -61,11 +64,19 @@ public sealed class HttpGamesService : IGamesService
 
     public void SignIn(Action<bool> onDone)
     {
-        if (IsSignedIn)
+        if (IsSignedIn && PlayerName == SignInName)
         {
             onDone(true);
             return;
         }
+        if (IsSignedIn) SignOut(); // another name: that name's player signs in
+        if (signInWaiters != null)
+        {
+            signInWaiters.Add(onDone);
+            return;
+        }
+        signInWaiters = [onDone];
+        var playerName = SignInName;
         string key;
         try
         {
@@ -74,7 +85,7 @@ public sealed class HttpGamesService : IGamesService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Games service: the machine key in {folder} cannot be kept ({e.Message}); signing in as a guest");
-            onDone(false);
+            SignedIn(SignInFailure.DeviceProblem);
             return;
         }
         Run(() => client.SignInAsync(playerName, key), signedIn =>
@@ -86,12 +97,25 @@ public sealed class HttpGamesService : IGamesService
             if (pending != null) log.Log("Games service: a saved game not yet acknowledged goes out again");
             retryDelay = firstDelay;
             retryAt = time.GetUtcNow();
-            onDone(true);
+            SignedIn(SignInFailure.None);
         }, failure =>
         {
             log.Error($"Games service: sign-in as \"{playerName}\" failed: {failure.Message}");
-            onDone(false);
+            SignedIn(failure.Status switch
+            {
+                HttpStatusCode.Conflict => SignInFailure.NameTaken,
+                HttpStatusCode.BadRequest => SignInFailure.NameRefused,
+                _ => SignInFailure.Unreachable,
+            });
         });
+    }
+
+    private void SignedIn(SignInFailure outcome)
+    {
+        LastSignInFailure = outcome;
+        var waiting = signInWaiters ?? [];
+        signInWaiters = null;
+        foreach (var done in waiting) done(outcome == SignInFailure.None);
     }
 
     public void SignOut()
@@ -127,8 +151,7 @@ public sealed class HttpGamesService : IGamesService
             });
             return;
         }
-        var session = token;
-        Run(async () =>
+        Authorised(async session =>
             {
                 var saved = await client.ReadSaveAsync(session, filename).ConfigureAwait(false);
                 return new SavedGameHandle(filename, saved.Version, Convert.FromBase64String(saved.Data));
@@ -177,8 +200,7 @@ public sealed class HttpGamesService : IGamesService
             Later(() => onStarted(null));
             return;
         }
-        var session = token;
-        Run(() => client.StartRunAsync(session, leaderboardId), started => onStarted(started.RunId), failure =>
+        Authorised(session => client.StartRunAsync(session, leaderboardId), started => onStarted(started.RunId), failure =>
         {
             log.Error($"Games service: a rank run on {leaderboardId} could not be started: {failure.Message}");
             onStarted(null);
@@ -193,8 +215,7 @@ public sealed class HttpGamesService : IGamesService
             Later(() => onDone(ScoreReport.NotReached));
             return;
         }
-        var session = token;
-        Run(() => client.SubmitScoreAsync(session, leaderboardId, runId, score), answer =>
+        Authorised(session => client.SubmitScoreAsync(session, leaderboardId, runId, score), answer =>
         {
             log.Log($"Games service: score {score} on {leaderboardId}: best {answer.Best}, rank {answer.Rank}");
             onDone(ScoreReport.Accepted);
@@ -212,8 +233,7 @@ public sealed class HttpGamesService : IGamesService
             Later(() => onIssued(null));
             return;
         }
-        var session = token;
-        Run(() => client.LinkCodeAsync(session), issued => onIssued(issued.Code), failure =>
+        Authorised(session => client.LinkCodeAsync(session), issued => onIssued(issued.Code), failure =>
         {
             log.Error($"Games service: no link code for the reward-points page: {failure.Message}");
             onIssued(null);
@@ -243,9 +263,8 @@ public sealed class HttpGamesService : IGamesService
     private void Push(PendingCloudWrite write, Action<long?> onSent)
     {
         pushing = true;
-        var session = token;
         var body = new SavedGameWrite(write.Data, write.PlayedMs, write.Description, write.BaseVersion);
-        Run(() => client.WriteSaveAsync(session, write.Filename, body), written =>
+        Authorised(session => client.WriteSaveAsync(session, write.Filename, body), written =>
         {
             pushing = false;
             if (written.Kept == "stored") log.Log("Games service: a saved game with a longer played time was kept");
@@ -281,6 +300,31 @@ public sealed class HttpGamesService : IGamesService
         (int)status is >= 400 and < 500 && status is not (HttpStatusCode.Unauthorized or HttpStatusCode.RequestTimeout or HttpStatusCode.TooManyRequests);
 
     private void Later(Action answer) => answers.Enqueue(answer);
+
+    /// <summary>
+    /// Runs a request with the sign-in's token. A 401 means the service no longer knows the token: the player is
+    /// signed in again once (with the same name and machine key) and the request is sent again with the new token.
+    /// </summary>
+    private void Authorised<T>(Func<string, Task<T>> work, Action<T> onDone, Action<GamesServiceFailure> onFailed)
+    {
+        var session = token;
+        Run(() => work(session), onDone, failure =>
+        {
+            if (failure.Status != HttpStatusCode.Unauthorized || session.Length == 0)
+            {
+                onFailed(failure);
+                return;
+            }
+            log.Log("Games service: the sign-in is no longer valid; signing in again");
+            if (token == session) token = "";
+            SignIn(ok =>
+            {
+                var renewed = token;
+                if (ok) Run(() => work(renewed), onDone, onFailed);
+                else onFailed(failure);
+            });
+        });
+    }
 
     private void Run<T>(Func<Task<T>> work, Action<T> onDone, Action<GamesServiceFailure> onFailed)
     {

@@ -23,6 +23,15 @@ public interface IGamesService
     /// <summary>Asks the service to sign the player in; <paramref name="onDone"/> gets true on success.</summary>
     void SignIn(Action<bool> onDone);
 
+    /// <summary>Why the last sign-in did not succeed; <see cref="SignInFailure.None"/> after a success.</summary>
+    SignInFailure LastSignInFailure { get; }
+
+    /// <summary>
+    /// The name the next sign-in asks for (the player's nickname). Signing in under another name while signed in
+    /// signs in again as that name's player.
+    /// </summary>
+    string SignInName { get; set; }
+
     void SignOut();
 
     /// <summary>Opens (or creates) a saved game by name, resolving conflicts by the longest played time; answers (status, handle).</summary>

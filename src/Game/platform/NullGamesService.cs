@@ -14,11 +14,14 @@ public sealed class NullGamesService(ILog log) : IGamesService
     public bool IsSignedIn => false;
     public string PlayerId => "";
     public string PlayerName => "";
+    public SignInFailure LastSignInFailure { get; private set; }
+    public string SignInName { get; set; } = "";
     public string SessionToken => "";
 
     public void SignIn(Action<bool> onDone)
     {
         absent.Report();
+        LastSignInFailure = SignInFailure.DeviceProblem;
         onDone(false);
     }
 

@@ -75,6 +75,7 @@ public sealed partial class myInfo
     // Cloud save.
     public ICloudSave CloudSave { get => cloud.CloudSave; set => cloud.CloudSave = value; }
     public bool bCloudReadDone => cloud.bCloudReadDone;
+    public CloudCopy? LocalCloudCopy => cloud.LocalCopy;
     public bool CheckLogin() => cloud.CloudSave.IsSignedIn;
     public void OpenSavedGame(string filename, bool bSave) => cloud.OpenSavedGame(filename, bSave);
     public void OnSavedGameOpenedToSave(string status, object? game) => cloud.OnSavedGameOpenedToSave(status, game);

@@ -58,8 +58,10 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
         categories = new CategoryProgress(progress, run, store, SaveToCloud);
         prefs = new ProfilePrefs(progress, platform.Prefs, platform.Log, edition);
         saveText = new CloudSaveText(progress, platform.Log, edition);
-        cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting));
+        cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting, text => CloudNoticeHook(text),
+            (action, seconds) => Invoke(action, seconds)), () => CloudPlayerId);
         sound = new ProfileSound(platform);
+        CloudNoticeHook = text => platform.Log.Log("myInfo notice: " + text.Replace('\n', ' '));
         Parts = new ProfileParts(wallet, this, run, sound, this);
         // The boot hands in the shell's daily bonus check; until it does, closing the title art says so once.
         var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
@@ -104,24 +106,43 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
 
     protected override void Update() => presentation.OnFrame(World.Input.PointerPressed);
 
-    /// <summary>Saves the whole profile: to the cloud when signed in, else to the preference store.</summary>
+    /// <summary>
+    /// Saves the whole profile: for a player of the games service to the device's copy of their saved game and then
+    /// the cloud, for a guest to the preference store.
+    /// </summary>
     public void SaveToCloud()
     {
-        if (CheckLogin()) OpenSavedGame(cloud.FileName, true);
+        if (CloudPlayerId.Length > 0) cloud.Save();
         else prefs.Save();
     }
 
-    /// <summary>Loads the whole profile (once per run, after sign-in): from the cloud when signed in, else locally.</summary>
+    /// <summary>
+    /// Loads the whole profile (after sign-in, and again when a sign-in made later gets through): a player's from the
+    /// device's copy and then the cloud, a guest's from the preference store.
+    /// </summary>
     public void LoadFromCloud()
     {
-        if (CheckLogin())
+        if (CloudPlayerId.Length > 0)
         {
-            OpenSavedGame(cloud.FileName, false);
+            cloud.Load();
             return;
         }
         LoadFailLoad();
         LoadDataLogo();
     }
+
+    /// <summary>
+    /// The games-service player whose progress this is: the signed-in player, or, while the game cannot sign in,
+    /// the player it last signed in as (set by the shell); empty for a guest.
+    /// </summary>
+    public string CloudPlayerId => CheckLogin() ? cloud.CloudSave.PlayerId : IsPlayerId(gID) ? gID : "";
+
+    private static bool IsPlayerId(string id) => id.Length > 0 && id != GuestId;
+
+    public const string GuestId = "GUEST";
+
+    /// <summary>Shows a short notice to the player (the shell's toast); until the shell sets it, the notice goes to the log.</summary>
+    public Action<string> CloudNoticeHook { get; set; } = _ => { };
 
     /// <summary>Reads the progress from the preference store and shows it (no presentation).</summary>
     public void LoadFailLoad()
@@ -138,6 +159,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     /// </summary>
     public void LoadGuestProgress()
     {
+        cloud.Forget();
         progress.Reset();
         LoadFailLoad();
     }

@@ -50,6 +50,7 @@ internal sealed class MyInfoShellProfile : IShellProfile
 
     public void PlayBgm(string name, bool loop) => P.PlayBgm(name, loop);
     public void LoadFromCloud() => P.LoadFromCloud();
+    public void SetNotifier(Action<string> show) => P.CloudNoticeHook = show;
     public void SetDailyBonusCheck(Action check) => P.CheckDailyBonusHook = check;
 }
 
@@ -69,4 +70,6 @@ internal sealed class GamesServiceSignIn : IShellSignIn
     }
 
     public void SignOut() => Games.SignOut();
+    public SignInFailure LastFailure => Games.LastSignInFailure;
+    public void UseName(string name) => Games.SignInName = name;
 }

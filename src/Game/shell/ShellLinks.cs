@@ -18,6 +18,9 @@ public interface IShellProfile
     void SetPlayer(string id, string nickName);
     void PlayBgm(string name, bool loop);
     void LoadFromCloud();
+
+    /// <summary>Where the profile shows its short notices (the shell's toast).</summary>
+    void SetNotifier(Action<string> show) { }
     /// <summary>What closing the title art asks for: the daily bonus check.</summary>
     void SetDailyBonusCheck(Action check);
 }
@@ -31,6 +34,12 @@ public interface IShellSignIn
     /// <summary>Asks the service to sign in; the callback gets success, the user id and the user name.</summary>
     void Authenticate(Action<bool, string, string> onDone);
     void SignOut();
+
+    /// <summary>Why the last sign-in did not succeed.</summary>
+    SignInFailure LastFailure => SignInFailure.Unreachable;
+
+    /// <summary>The name the next sign-in asks for.</summary>
+    void UseName(string name) { }
 }
 
 /// <summary>

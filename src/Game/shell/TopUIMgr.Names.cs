@@ -70,6 +70,8 @@ public sealed partial class TopUIMgr
     public void OnSignedInByGuest() => boot.SignIn.OnSignedInByGuest();
     public void SignOut() => boot.SignIn.SignOut();
     public void LoadFirstData() => boot.SignIn.LoadFirstData();
+    /// <summary>The sign-in and its retries (the name dialog and the options sign in through it).</summary>
+    public boot.SignInFlow SignInFlow => boot.SignIn;
     public void OnTokenReceived(string token) => boot.Push.OnTokenReceived(token);
     public void OnMessageReceived(PushMessage message) => boot.Push.OnMessageReceived(message);
 

@@ -21,12 +21,15 @@ public sealed class ScreenToast : Behaviour
 
     public string? Shown => back.ActiveSelf ? text.Value : null;
 
-    public void Show(string message)
+    public void Show(string message) => Show(message, Seconds);
+
+    /// <summary>Shows the message for <paramref name="seconds"/> (a notice of two lines needs longer than a word).</summary>
+    public void Show(string message, float seconds)
     {
         text.Value = message;
         back.SetActive(true);
         CancelInvoke(Hide);
-        Invoke(Hide, Seconds);
+        Invoke(Hide, seconds);
     }
 
     public void Hide() => back.SetActive(false);

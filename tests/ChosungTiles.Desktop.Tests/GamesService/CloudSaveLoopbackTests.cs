@@ -13,12 +13,16 @@ public sealed class CloudSaveLoopbackTests : IAsyncLifetime
     public async Task InitializeAsync() => loopback = await GamesLoopback.StartAsync();
     public async Task DisposeAsync() => await loopback.DisposeAsync();
 
-    /// <summary>A game with an empty preference store, signed in on the machine, its profile loaded from the cloud.</summary>
-    private (TestGame Game, Device Device) SignedInGame(GameType edition)
+    /// <summary>A game signed in on the machine (its preference store empty or carried over), its profile loaded from the cloud.</summary>
+    private (TestGame Game, Device Device) SignedInGame(GameType edition, IReadOnlyDictionary<string, object>? prefs = null)
     {
         var device = loopback.Device("하늘", "phone");
         device.SignIn();
-        var game = TestGame.Create(edition, games: device.Service, profile: false);
+        var game = TestGame.Create(edition, games: device.Service, profile: false, prefs: s =>
+        {
+            foreach (var (key, value) in prefs ?? new Dictionary<string, object>())
+                if (value is int n) s.SetInt(key, n); else s.SetString(key, (string)value);
+        });
         var profile = game.CreateProfile(load: true);
         device.PumpUntil(() => profile.bCloudReadDone, () => game.World.Step(1));
         return (game, device);
@@ -49,6 +53,30 @@ public sealed class CloudSaveLoopbackTests : IAsyncLifetime
         Assert.Equal(text, second.Profile.SaveData());
         Assert.Equal(1234, second.Profile.myGoldCount);
         Assert.Equal(0, second.Prefs.GetInt("Gold", 0));
+    }
+
+    [Fact]
+    public async Task Clears_made_while_the_host_is_stopped_are_there_after_a_restart_with_the_host_back()
+    {
+        var (first, device) = SignedInGame(GameType.QXGAME);
+        var p = first.Profile;
+        p.AddGold(100);
+        device.PumpUntil(() => p.LocalCloudCopy is { Unsent: false }, () => first.World.Step(1));
+
+        await loopback.StopHostAsync();
+        p.AddClearLevel(myInfo.LEVEL_MODE);
+        p.AddGold(50);
+        device.PumpUntil(() => first.Log.Lines.Contains("///데이터 저장에 실패 했습니다."), () => first.World.Step(1));
+        Assert.True(p.LocalCloudCopy!.Unsent);
+
+        await loopback.StartHostAsync();
+        var (second, _) = SignedInGame(GameType.QXGAME, first.Prefs.Saved);
+        var q = second.Profile;
+        var reader = loopback.Device("하늘", "phone");
+        reader.SignIn();
+        device.PumpUntil(() => q.LocalCloudCopy is { Unsent: false }, () => second.World.Step(1));
+        Assert.Equal((150, 1), (q.GetMyGold(), q.GetClearLevel(myInfo.LEVEL_MODE)));
+        Assert.StartsWith("150,1,", reader.ReadText());
     }
 
     [Theory]

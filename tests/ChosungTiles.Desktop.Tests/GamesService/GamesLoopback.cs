@@ -1,3 +1,4 @@
+using ChosungTiles.Game.platform;
 using ChosungTiles.Desktop.GamesService;
 using ChosungTiles.Game.Tests.Fakes;
 using ChosungTiles.Services;

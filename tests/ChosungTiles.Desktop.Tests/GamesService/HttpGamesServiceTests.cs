@@ -1,3 +1,4 @@
+using ChosungTiles.Game.platform;
 using ChosungTiles.Desktop.GamesService;
 
 namespace ChosungTiles.Desktop.Tests.GamesService;
@@ -125,6 +126,44 @@ public sealed class HttpGamesServiceTests : IAsyncLifetime
         Assert.Null(page);
         Assert.Contains(device.Log.Errors, l => l.Contains("sign-in as \"하늘\" failed"));
         Assert.Contains(device.Log.Errors, l => l.Contains("leaderboard chosung-tiles-rank cannot be read"));
+    }
+
+    [Fact]
+    public async Task A_sign_in_tells_an_unreachable_service_from_a_name_another_machine_owns()
+    {
+        loopback.Device("하늘", "phone").SignIn();
+        var other = loopback.Device("하늘", "other");
+        bool? ok = null;
+        other.Service.SignIn(r => ok = r);
+        other.PumpUntil(() => ok != null);
+        Assert.Equal((false, SignInFailure.NameTaken), (ok, other.Service.LastSignInFailure));
+
+        // Another name signs in on that machine as that name's player.
+        other.Service.SignInName = "바다";
+        other.SignIn();
+        Assert.Equal(("바다", SignInFailure.None), (other.Service.PlayerName, other.Service.LastSignInFailure));
+
+        await loopback.StopHostAsync();
+        var third = loopback.Device("구름", "third");
+        ok = null;
+        third.Service.SignIn(r => ok = r);
+        third.PumpUntil(() => ok != null);
+        Assert.Equal((false, SignInFailure.Unreachable), (ok, third.Service.LastSignInFailure));
+    }
+
+    [Fact]
+    public async Task A_request_answered_401_signs_in_again_once_and_is_sent_again()
+    {
+        var (device, handle) = SavedOnce();
+        var firstToken = device.Service.SessionToken;
+        // The service forgets the sign-in (as when its token expires).
+        using (var http = new HttpClient())
+            await new GamesHttpClient(http, loopback.BaseAddress, TimeSpan.FromSeconds(3)).SignOutAsync(firstToken);
+
+        Assert.Equal("Success", device.Write(handle, "200,2,0,e30=,e30=", TimeSpan.FromHours(2)));
+        Assert.NotEqual(firstToken, device.Service.SessionToken);
+        Assert.Equal("200,2,0,e30=,e30=", device.ReadText());
+        Assert.Contains(device.Log.Lines, l => l.Contains("signing in again"));
     }
 
     [Fact]

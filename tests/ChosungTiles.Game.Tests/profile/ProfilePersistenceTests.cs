@@ -100,26 +100,33 @@ public class ProfilePersistenceTests
         Assert.Equal(7, p.GetClearLevel(myInfo.LEVEL_MODE));
         Assert.Equal("120,7,0,e30=,e30=", p.SaveData());
         Assert.Equal(["g123SaveData"], cloud.Opened);
-        Assert.Equal(0, game.Prefs.SaveCount);
+        Assert.False(game.Prefs.HasKey("Gold")); // the guest's progress is not touched
     }
 
     [Fact]
-    public void SignedInSavesGoToTheCloudOnlyAfterARead()
+    public void SignedInSavesWaitOnTheDeviceUntilAReadGetsThrough()
     {
         var cloud = new FakeCloudSave { ReadStatus = "InternalError", StoredText = "500,9,4,e30=,e30=" };
-        var game = TestGame.Create(GameType.QXGAME, profile: false);
+        var game = TestGame.Create(GameType.QXGAME, profile: false, prefs: s => s.SetInt("Gold", 7));
         var p = game.CreateProfile(load: false);
         p.CloudSave = cloud;
         p.LoadFromCloud();
+        // The read failed: the progress on this device (the guest's, before this player saved here) stays on screen.
+        Assert.Equal(7, p.GetMyGold());
         p.AddGold(10);
         Assert.Equal("500,9,4,e30=,e30=", cloud.StoredText);
-        Assert.Equal(0, game.Prefs.SaveCount);
+        Assert.Equal(new CloudCopy("17,0,0,e30=,e30=", true, (long)game.Clock.Now.TimeOfDay.TotalMilliseconds, 0), p.LocalCloudCopy);
+        Assert.Equal(7, game.Prefs.Saved["Gold"]);
 
+        // The retry reads again: the save made meanwhile goes out, then the saved game is read back.
         cloud.ReadStatus = "Success";
-        p.LoadFromCloud();
+        game.World.Step(CloudSync.FirstRetrySeconds + 1);
+        Assert.Equal("17,0,0,e30=,e30=", cloud.StoredText);
+        Assert.True(p.bCloudReadDone);
+        Assert.False(p.LocalCloudCopy!.Unsent);
         p.AddGold(10);
-        Assert.Equal("510,9,4,e30=,e30=", cloud.StoredText);
-        var (played, description) = cloud.Commits.Single();
+        Assert.Equal("27,0,0,e30=,e30=", cloud.StoredText);
+        var (played, description) = cloud.Commits.Last();
         Assert.Equal(game.Clock.Now.TimeOfDay, played);
         Assert.StartsWith("Saved game at ", description);
     }

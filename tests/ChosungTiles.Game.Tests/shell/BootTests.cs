@@ -35,11 +35,11 @@ public class BootTests
         Assert.True(h.Log.Contains("RequestAds"));
         Assert.Equal(1, h.TitleLoads);
 
-        // The local games service fails: the player is a guest and later starts skip the sign-in.
+        // The games service does not answer: the player is a guest for now, and the next start tries again.
         Assert.Equal(1, h.SignIn.Attempts);
         Assert.Equal(("GUEST", "손님"), (h.Profile.Id, h.Profile.NickName));
         Assert.Equal("손님", s.myNewNickName_Txt.Value);
-        Assert.Equal(1, h.Prefs.GetInt("AutoLogin"));
+        Assert.Equal(0, h.Prefs.GetInt("AutoLogin"));
         Assert.Equal(true, h.Messaging.AutoInit);
 
         double signedAt = h.World.Time;

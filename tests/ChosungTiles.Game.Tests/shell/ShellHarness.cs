@@ -70,12 +70,14 @@ public sealed class ShellHarness
         }
     }
 
-    public void Boot(int maxFrames = 200)
+    /// <param name="afterFirstFrame">runs once the shell exists, before the boot gets to the sign-in.</param>
+    public void Boot(int maxFrames = 200, Action? afterFirstFrame = null)
     {
         World.Scenes.LoadAdditive(TopUIMgr.SceneName);
         for (int i = 0; i < maxFrames; i++)
         {
             Frames(1);
+            if (i == 0) afterFirstFrame?.Invoke();
             if (TopUIMgr.Instance is { } s && (s.bBooted || s.bFailed)) return;
         }
         throw new Xunit.Sdk.XunitException("the boot neither finished nor failed");
@@ -179,6 +181,11 @@ public sealed class ScriptedSignIn : IShellSignIn
 {
     public bool Succeeds;
     public int Attempts;
+    /// <summary>Why a failing sign-in fails.</summary>
+    public SignInFailure Failure = SignInFailure.Unreachable;
+    public SignInFailure LastFailure => IsSignedIn ? SignInFailure.None : Failure;
+    public string Name = "";
+    public void UseName(string name) => Name = name;
     public bool IsSignedIn { get; private set; }
     public void Configure() { }
 
@@ -186,7 +193,7 @@ public sealed class ScriptedSignIn : IShellSignIn
     {
         Attempts++;
         IsSignedIn = Succeeds;
-        onDone(Succeeds, Succeeds ? "player-1" : "", Succeeds ? "초성왕" : "");
+        onDone(Succeeds, Succeeds ? "player-1" : "", Succeeds ? (Name.Length > 0 ? Name : "초성왕") : "");
     }
 
     public void SignOut() => IsSignedIn = false;

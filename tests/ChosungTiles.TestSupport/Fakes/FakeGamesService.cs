@@ -7,7 +7,8 @@ namespace ChosungTiles.Game.Tests.Fakes;
 /// request answers <see cref="SignInAnswer"/> (and takes it as the new state), or the state as it is when that is
 /// null. It starts rank runs (at once, or held), records the scores reported and answers each report as the test says; it records the leaderboard
 /// requests and answers them with nothing at once, or keeps them for the test to answer when
-/// <see cref="HoldLeaderboards"/>. Saved games are unavailable.
+/// <see cref="HoldLeaderboards"/>. Saved games are unavailable unless the test gives it <see cref="SavedGames"/>;
+/// <see cref="Down"/> stands for a service that cannot be reached (sign-in and saved games fail, nothing is stored).
 /// </summary>
 public sealed class FakeGamesService : IGamesService
 {
@@ -30,8 +31,17 @@ public sealed class FakeGamesService : IGamesService
     public string? LinkCode { get; set; } = "link-code-1";
     public List<(string Board, Action<LeaderboardPage?> Answer)> Asked { get; } = [];
 
+    /// <summary>The service's saved games, kept across "restarts" when the test hands the same store to the next game.</summary>
+    public FakeSavedGames? SavedGames { get; set; }
+    /// <summary>The service cannot be reached: sign-ins fail as unreachable, saved games answer "NetworkError".</summary>
+    public bool Down { get; set; }
+    /// <summary>Names that belong to a player on another machine: signing in with one fails as taken.</summary>
+    public HashSet<string> TakenNames { get; } = [];
+    public SignInFailure LastSignInFailure { get; private set; }
+    public string SignInName { get; set; } = "";
+
     public string PlayerId => IsSignedIn ? Id : "";
-    public string PlayerName => IsSignedIn ? "하늘" : "";
+    public string PlayerName => IsSignedIn ? (SignInName.Length > 0 ? SignInName : "하늘") : "";
     /// <summary>The sign-in's token; by default one made from <see cref="Id"/>.</summary>
     public string? Token { get; set; }
     public string SessionToken => IsSignedIn ? Token ?? "token-of-" + Id : "";
@@ -41,14 +51,39 @@ public sealed class FakeGamesService : IGamesService
     public void SignIn(Action<bool> onDone)
     {
         SignInRequests++;
+        if (Down || TakenNames.Contains(SignInName))
+        {
+            IsSignedIn = false;
+            LastSignInFailure = Down ? SignInFailure.Unreachable : SignInFailure.NameTaken;
+            onDone(false);
+            return;
+        }
         if (SignInAnswer is { } answer) IsSignedIn = answer;
+        LastSignInFailure = IsSignedIn ? SignInFailure.None : SignInFailure.Unreachable;
         onDone(IsSignedIn);
     }
 
     public void SignOut() => IsSignedIn = false;
-    public void OpenSavedGame(string filename, Action<string, object?> onOpened) => onOpened(Unavailable, null);
-    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten) => onWritten(Unavailable, handle);
-    public void ReadSavedGame(object handle, Action<string, byte[]> onRead) => onRead(Unavailable, []);
+
+    public void OpenSavedGame(string filename, Action<string, object?> onOpened)
+    {
+        if (SavedGames == null) onOpened(Unavailable, null);
+        else if (Down || !IsSignedIn) onOpened("NetworkError", null);
+        else onOpened(IGamesService.Success, SavedGames.Open(filename));
+    }
+
+    public void WriteSavedGame(object handle, byte[] bytes, TimeSpan playedTime, string description, Action<string, object?> onWritten)
+    {
+        if (SavedGames == null) onWritten(Unavailable, handle);
+        else if (Down || !IsSignedIn || handle is not SavedGameHandle opened) onWritten("NetworkError", handle);
+        else onWritten(IGamesService.Success, SavedGames.Write(opened, bytes, playedTime));
+    }
+
+    public void ReadSavedGame(object handle, Action<string, byte[]> onRead)
+    {
+        if (SavedGames != null && !Down && handle is SavedGameHandle opened) onRead(IGamesService.Success, opened.Data);
+        else onRead(SavedGames == null ? Unavailable : "NetworkError", []);
+    }
 
     public void StartRankRun(string leaderboardId, Action<string?> onStarted)
     {

@@ -4,18 +4,35 @@ using ChosungTiles.Game.platform;
 namespace ChosungTiles.Game.shell.boot;
 
 /// <summary>
-/// Sign-in at the end of the boot: the games service, or a guest when the player chose to stay one ("AutoLogin")
-/// or the sign-in fails; 1 s later the profile loads its saved game.
+/// Sign-in at the end of the boot: the games service, or a guest when the player chose to stay one ("AutoLogin");
+/// 1 s later the profile loads its saved game. A sign-in that fails because the service cannot be reached keeps
+/// the player the game last signed in as (their progress stays on this device until the service answers), is
+/// tried again in the background with growing pauses, and again at the next start. A name another machine owns
+/// is said so, and the player is asked for another.
 /// </summary>
 public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<string> setNickNames, Behaviour host)
 {
+    public const string KeyAutoLogin = "AutoLogin", KeyPlayerId = "CloudPlayerId", KeyPlayerName = "CloudPlayerName";
+    public const float FirstRetrySeconds = 30f, LongestRetrySeconds = 300f;
+    public const string NameTakenText = "이 닉네임은 다른 기기의 플레이어가 쓰고 있습니다.\n다른 닉네임을 골라 주세요.";
+    public const string NameRefusedText = "이 닉네임은 쓸 수 없습니다.\n다른 닉네임을 골라 주세요.";
+
+    private float retryDelay = FirstRetrySeconds;
+    private bool retryPending;
+
     private ILog Log => platform.Log;
+
+    /// <summary>Asks the player for another nickname, saying why (the shell's name dialog); without one the reason is a notice.</summary>
+    public Action<string>? AskForAnotherName { get; set; }
+
+    /// <summary>Shows a short notice (the shell's toast).</summary>
+    public Action<string> Notify { get; set; } = _ => { };
 
     /// <summary>The boot's sign-in: as a guest when "AutoLogin" says so, else with the games service.</summary>
     public void SignInOrGuest()
     {
         links.SignIn.Configure();
-        if (platform.Prefs.GetInt("AutoLogin") != 0)
+        if (platform.Prefs.GetInt(KeyAutoLogin) != 0)
         {
             OnSignedInByGuest();
             links.Profile.PlayBgm("Bgm_Lobby", true);
@@ -37,24 +54,9 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
             Log.Log("@@@@@ SignIn : 2");
             _SignCheck?.Invoke(success);
             Log.Log("@@@@@ SignIn : 3");
-            var prefs = platform.Prefs;
-            if (success)
-            {
-                prefs.SetInt("AutoLogin", 0);
-                Log.Log("@@@@@ SignIn success");
-                Log.Log(" - id: " + id);
-                Log.Log(" - userName: " + name);
-                links.Profile.SetPlayer(id, name);
-                setNickNames(name);
-                links.CheckLogInOut(false);
-            }
-            else
-            {
-                prefs.SetInt("AutoLogin", 1);
-                Log.Log("@@@@@ SignIn failed");
-                OnSignedInByGuest();
-            }
-            prefs.Save();
+            if (success) SignedIn(id, name);
+            else NotSignedIn();
+            platform.Prefs.Save();
             links.Profile.PlayBgm("Bgm_Lobby", true);
             host.Invoke(LoadFirstData, 1f);
         });
@@ -75,6 +77,8 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
     public void SignOut()
     {
         if (links.SignIn.IsSignedIn) links.SignIn.SignOut();
+        platform.Prefs.DeleteKey(KeyPlayerId);
+        platform.Prefs.DeleteKey(KeyPlayerName);
         OnSignedInByGuest();
         links.RBInit(false);
     }
@@ -90,5 +94,92 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
             Log.Log("@@@@@ developer entry: question");
             links.QuizDevEntry();
         }
+    }
+
+    /// <summary>Signs in under a name the player chose (the name dialog); the progress on screen goes with the player.</summary>
+    public void SignInAs(string name, Action<bool>? done = null)
+    {
+        links.SignIn.UseName(name);
+        platform.Prefs.SetInt(KeyAutoLogin, 0);
+        links.SignIn.Authenticate((success, id, signedName) =>
+        {
+            if (host.IsDestroyed) return;
+            if (success)
+            {
+                SignedIn(id, signedName);
+                links.RBInit(true);
+                links.Profile.LoadFromCloud();
+            }
+            else NotSignedIn();
+            platform.Prefs.Save();
+            done?.Invoke(success);
+        });
+    }
+
+    private void SignedIn(string id, string name)
+    {
+        var prefs = platform.Prefs;
+        prefs.SetInt(KeyAutoLogin, 0);
+        prefs.SetString(KeyPlayerId, id);
+        prefs.SetString(KeyPlayerName, name);
+        retryDelay = FirstRetrySeconds;
+        Log.Log("@@@@@ SignIn success");
+        Log.Log(" - id: " + id);
+        Log.Log(" - userName: " + name);
+        links.Profile.SetPlayer(id, name);
+        setNickNames(name);
+        links.CheckLogInOut(false);
+    }
+
+    /// <summary>
+    /// A failed sign-in leaves "AutoLogin" as it was, so the next start tries again. Without an answer the game
+    /// plays on as the player it last signed in as and tries again later; a taken name asks for another.
+    /// </summary>
+    private void NotSignedIn()
+    {
+        var failure = links.SignIn.LastFailure;
+        Log.Log("@@@@@ SignIn failed: " + failure);
+        var prefs = platform.Prefs;
+        if (failure == SignInFailure.Unreachable && prefs.GetString(KeyPlayerId) is { Length: > 0 } lastId)
+        {
+            var lastName = prefs.GetString(KeyPlayerName);
+            links.Profile.SetPlayer(lastId, lastName);
+            setNickNames(lastName);
+            links.CheckLogInOut(true);
+        }
+        else OnSignedInByGuest();
+        if (failure == SignInFailure.Unreachable) RetryLater();
+        else if (failure is SignInFailure.NameTaken or SignInFailure.NameRefused)
+            (AskForAnotherName ?? Notify)(failure == SignInFailure.NameTaken ? NameTakenText : NameRefusedText);
+    }
+
+    private void RetryLater()
+    {
+        if (retryPending) return;
+        retryPending = true;
+        Log.Log($"@@@@@ SignIn again in {retryDelay:0} s");
+        host.Invoke(RetrySignIn, retryDelay);
+        retryDelay = Math.Min(retryDelay * 2, LongestRetrySeconds);
+    }
+
+    /// <summary>The background sign-in: when it gets through, the profile loads (and sends what waited on this device).</summary>
+    private void RetrySignIn()
+    {
+        retryPending = false;
+        if (links.SignIn.IsSignedIn || platform.Prefs.GetInt(KeyAutoLogin) != 0) return;
+        links.SignIn.Authenticate((success, id, name) =>
+        {
+            if (host.IsDestroyed) return;
+            if (!success)
+            {
+                if (links.SignIn.LastFailure == SignInFailure.Unreachable) RetryLater();
+                else NotSignedIn();
+                return;
+            }
+            SignedIn(id, name);
+            platform.Prefs.Save();
+            links.RBInit(true);
+            links.Profile.LoadFromCloud();
+        });
     }
 }
