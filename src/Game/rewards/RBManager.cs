@@ -178,7 +178,7 @@ public sealed class RBManager : Behaviour
 
     private void ClickGetSNDelegate(bool _bFlag, long _nSN, ERBError _eError)
     {
-        StoreSN(_bFlag ? _nSN.ToString(CultureInfo.InvariantCulture) : "0");
+        KeepLookup(_bFlag, _nSN, _eError);
         RBInit(true);
         RBInterlock();
         var next = cFunc;
@@ -188,7 +188,7 @@ public sealed class RBManager : Behaviour
 
     private void GetSNDelegate(bool _bFlag, long _nSN, ERBError _eError)
     {
-        StoreSN(_bFlag ? _nSN.ToString(CultureInfo.InvariantCulture) : "0");
+        KeepLookup(_bFlag, _nSN, _eError);
         RBInit(true);
         if (_bFlag) Popup?.OpenRBView();
         else Popup?.OpenRBManual(false);
@@ -272,6 +272,17 @@ public sealed class RBManager : Behaviour
     }
 
     public void GetDailyLogin(Action<bool>? callback) => StartCoroutine(RBRequests.DailyLogin(this, callback));
+
+    /// <summary>
+    /// Stores what a lookup found: the member number, or "0" when the service says no account is linked. A lookup
+    /// that failed (no answer, a time-out, any other reply) says nothing about the link, so the stored one stays.
+    /// </summary>
+    private static void KeepLookup(bool found, long sn, ERBError error)
+    {
+        if (found) StoreSN(sn.ToString(CultureInfo.InvariantCulture));
+        else if (error == ERBError.NotInterlock) StoreSN("0");
+        else Platform.Log.Log("@@@RB : the account lookup failed; the stored link is kept");
+    }
 
     private static void StoreSN(string sn)
     {

@@ -79,26 +79,27 @@ public sealed class RBClientTests
     }
 
     [Theory]
-    [InlineData("""{"result":1,"dAccountSN":5000000000}""", 200, true, 5000000000L, ERBError.Success)]
-    [InlineData("""{"result":10300}""", 200, false, 0L, ERBError.NotInterlock)]
-    [InlineData("""{"result":1001}""", 200, false, 0L, ERBError.Error)]
-    [InlineData("""{"result":42}""", 200, false, 0L, ERBError.Error)]
-    [InlineData("""<html>busy</html>""", 503, false, 0L, ERBError.Error)]
-    [InlineData(null, 0, false, 0L, ERBError.Error)]
-    public void The_button_stores_the_lookups_member_number_and_opens_the_view_for_its_outcome(string? reply, int status, bool linked, long sn, ERBError _)
+    [InlineData("""{"result":1,"dAccountSN":5000000000}""", 200, true, "5000000000")]
+    [InlineData("""{"result":10300}""", 200, false, "0")] // the service says: not linked
+    // A lookup that failed says nothing about the link: the stored one stays.
+    [InlineData("""{"result":1001}""", 200, false, "123")]
+    [InlineData("""{"result":42}""", 200, false, "123")]
+    [InlineData("""<html>busy</html>""", 503, false, "123")]
+    [InlineData(null, 0, false, "123")]
+    public void The_button_stores_what_the_lookup_found_and_opens_the_view_for_its_outcome(string? reply, int status, bool found, string stored)
     {
         var g = new RewardsGame { Service = _ => reply is null ? null : FakeWebAnswer.Text(reply, status) };
-        g.Link(123); // a linked player whose next lookup fails is unlinked by it
+        g.Link(123);
         g.Client.RBClick();
         g.Settle();
 
-        Assert.Equal(linked ? sn.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0", g.Game.Prefs.GetString("RBSNS"));
-        Assert.Equal(linked, g.Client.bRB);
-        Assert.Equal(linked, g.Button.tex_RBConnect.ActiveSelf);
+        Assert.Equal(stored, g.Game.Prefs.GetString("RBSNS"));
+        Assert.Equal(stored != "0", g.Client.bRB);
+        Assert.Equal(stored != "0", g.Button.tex_RBConnect.ActiveSelf);
         Assert.True(g.Popup.Widgets.Root.ActiveSelf);
-        Assert.Equal(linked, g.Popup.obj_RBView.ActiveSelf);
-        Assert.Equal(!linked, g.Popup.obj_RBManual.ActiveSelf);
-        if (!linked) Assert.Equal(RBPopUp.JoinLabel, g.Popup.txt_Join.Value);
+        Assert.Equal(found, g.Popup.obj_RBView.ActiveSelf);
+        Assert.Equal(!found, g.Popup.obj_RBManual.ActiveSelf);
+        if (!found) Assert.Equal(RBPopUp.JoinLabel, g.Popup.txt_Join.Value);
         else Assert.Equal("5000000000", g.Popup.txt_UserSN.Value);
     }
 
