@@ -102,6 +102,7 @@ var exitCode = window.Run(() =>
         var world = assembly.World.GetAwaiter().GetResult();
         world.MakeCurrent();
         app.PauseChanged += world.ApplicationPause;
+        if (ChosungTiles.Game.platform.GamePlatform.Of(world).Share is DesktopShareSink share) share.Attach(fonts, app.ReadPackedResource);
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },

@@ -32,6 +32,7 @@ public static class DesktopPlatform
             Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds, app: app, nativeClickUrl: settings.Game.StoreUrl),
             Games = CreateGamesService(settings, folders, log, answers ?? new AnswerQueue()),
             RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
+            Share = new DesktopShareSink(log),
         };
     }
 

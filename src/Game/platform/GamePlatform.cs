@@ -27,6 +27,8 @@ public sealed class GamePlatform
     public IGamesService Games { get => field ??= new NullGamesService(Log); init; }
     /// <summary>The reward-points service's app; not installed unless the host supplies one.</summary>
     public IRewardBridgeApp RewardBridge { get => field ??= new NullRewardBridgeApp(Log); init; }
+    /// <summary>The clipboard and the pictures folder for sharing a result; none unless the host supplies them.</summary>
+    public IShareSink Share { get => field ??= new NullShareSink(Log); init; }
 
     public static GamePlatform Current => Of(World.Current);
 

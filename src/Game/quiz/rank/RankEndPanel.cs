@@ -28,7 +28,11 @@ public sealed class RankEndPanel
         this.scores = scores;
         r.BTN_RankEndYes.OnClick += RankMode_End_Yes_Btn_Delegate;
         r.BTN_RankEndNo.OnClick += RankMode_End_No_Btn_Delegate;
+        r.BTN_RankShare.OnClick += Share_Btn_Delegate;
     }
+
+    private int shownScore;
+    private long? boardRank;
 
     /// <summary>The score has been sent to the leaderboard (once per run).</summary>
     public bool Reported => reported;
@@ -36,6 +40,9 @@ public sealed class RankEndPanel
     /// <summary>Reports <paramref name="score"/> once, plays the clear effect with it and shows the panel.</summary>
     public void Show(int score)
     {
+        shownScore = score;
+        boardRank = null;
+        ShowBest();
         if (!reported)
         {
             reported = true;
@@ -59,7 +66,43 @@ public sealed class RankEndPanel
     }
 
     /// <summary>The score report's completion: only logged.</summary>
-    public void RankCallBack(bool val) => services.Log.Log("Ranking : " + val);
+    public void RankCallBack(bool val)
+    {
+        services.Log.Log("Ranking : " + val);
+        if (!val) return;
+        services.Games.LoadLeaderboard(services.RankLeaderboardId, page =>
+        {
+            if (page?.Me is not { } me || r.RankMode_End_Root.IsDestroyed) return;
+            boardRank = me.Rank;
+            ShowBest();
+        });
+    }
+
+    /// <summary>"최고 N점" (or "새 최고 기록!") and, once known, the rank on the board.</summary>
+    private void ShowBest()
+    {
+        int best = services.Record.Record.RankBest;
+        var line = services.Record.Record.LastRunWasBest ? NewBest : $"최고 {best.ToString("N0", CultureInfo.InvariantCulture)}점";
+        if (boardRank is { } rank) line += $" · {rank.ToString("N0", CultureInfo.InvariantCulture)}위";
+        r.RankMode_End_Best.Value = line;
+    }
+
+    /// <summary>Shares the run: the card picture and a short text, never a question.</summary>
+    public void Share_Btn_Delegate()
+    {
+        services.Profile.Sound.PlaySound("Button_Eft");
+        var card = new record.share.ShareCard
+        {
+            Kind = record.share.ShareCard.Kinds.RankRun, EditionTitle = record.share.Sharing.EditionTitle(services.Edition),
+            Date = DateOnly.FromDateTime(services.Clock.Now), Score = shownScore, Best = services.Record.Record.RankBest,
+        };
+        ShareResult?.Invoke(record.share.Sharing.Share(services.Share, card, services.Edition));
+    }
+
+    public const string NewBest = "새 최고 기록!";
+
+    /// <summary>Told the outcome of a share (the quiz screen shows it in its warning banner).</summary>
+    public Action<string>? ShareResult { get; set; }
 
     /// <summary>Back to the title.</summary>
     public void RankMode_End_Yes_Btn_Delegate()

@@ -45,7 +45,7 @@ public sealed class RankMode : IRankMode
         hints.Revealed += draw.Shown;
         addTime = new RankAddTimePill(r);
         Scores = new RankScoreReports(services.Games, GamePlatform.Current.Prefs, services.Log);
-        endPanel = new RankEndPanel(r, w, services, flow, Scores);
+        endPanel = new RankEndPanel(r, w, services, flow, Scores) { ShareResult = parts.Warning.Warning };
     }
 
 

@@ -15,6 +15,9 @@ public sealed class RankWidgets
     public Vec2 AddTimeOrigin;
     public Node RankMode_End_Root = null!;
     public Text RankMode_info_txt = null!;
+    /// <summary>The run against the player's best and, once the board answers, the player's rank on it.</summary>
+    public Text RankMode_End_Best = null!;
+    public Button BTN_RankShare = null!;
     public Image RankMode_End_Native = null!;
     public Button BTN_RankEndYes = null!, BTN_RankEndNo = null!;
 }

@@ -96,6 +96,7 @@ public sealed class TodayQuizScript : Behaviour
         w.BTN_Keyboard.OnClick += answerRow.ToggleKeyboard;
         w.BTN_AD.OnClick += AdViewButton;
         w.BTN_Clear.OnClick += ClearButton;
+        w.BTN_Share.OnClick += Share_Btn_Delegate;
         w.BTN_Exit.OnClick += ExitButton;
     }
 
@@ -256,7 +257,8 @@ public sealed class TodayQuizScript : Behaviour
     private void CountSolve()
     {
         var store = Record;
-        var outcome = new QuestionOutcome(true, false, wrongTries, 0, Math.Max(0, (World?.Time ?? 0) - startedAt));
+        solveSeconds = Math.Max(0, (World?.Time ?? 0) - startedAt);
+        var outcome = new QuestionOutcome(true, false, wrongTries, 0, solveSeconds);
         store.Record.CountQuestion(RecordModes.TodayQuiz, outcome, helps: 0);
         if (PracticeDay == null) store.Record.TodayQuiz.MarkSolved(DateOnly.FromDateTime(Platform.Clock.Now));
         store.Save();
@@ -270,6 +272,22 @@ public sealed class TodayQuizScript : Behaviour
         return streak > 0 ? $" · 연속 {streak}일" : "";
     }
 
+    /// <summary>Shares the solve: the initials as tiles, the two hints, the time and the streak; never the answer.</summary>
+    public void Share_Btn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        if (cQuestion == null) return;
+        var day = PracticeDay ?? DateOnly.FromDateTime(Platform.Clock.Now);
+        var card = new record.share.ShareCard
+        {
+            Kind = record.share.ShareCard.Kinds.TodayQuiz, EditionTitle = record.share.Sharing.EditionTitle(TopData.Instance.eGameType),
+            Date = day, Initials = cQuestion.question, HintsUsed = 2, HintSlots = 2, WrongTries = wrongTries, Seconds = solveSeconds,
+            Streak = PracticeDay == null ? Record.Record.TodayQuiz.CurrentStreak(day) : 0,
+        };
+        Host.Warning(record.share.Sharing.Share(Platform.Share, card, TopData.Instance.eGameType));
+    }
+
+    private double solveSeconds;
     private double startedAt;
     private int wrongTries;
 

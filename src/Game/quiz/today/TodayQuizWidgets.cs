@@ -14,7 +14,7 @@ public sealed class TodayQuizWidgets
     public readonly Text[] quiz_02_Glyph = new Text[TodayQuizLayout.TilesPerRow];
     public Text TXT_TodayDate = null!, hint1 = null!, hint2 = null!, TXT_TodayReward = null!, gold_Count_txt = null!, TXT_ClearAnswer = null!;
     public InputField answer_Input = null!;
-    public Button BTN_Keyboard = null!, BTN_AD = null!, BTN_Clear = null!, BTN_Exit = null!;
+    public Button BTN_Keyboard = null!, BTN_AD = null!, BTN_Clear = null!, BTN_Exit = null!, BTN_Share = null!;
     public OnScreenKeyboard Obj_Keyboard = null!;
     public Image Result_Root = null!, result_Deco = null!, Clear_Root = null!;
     public Text result_Txt = null!;

@@ -14,6 +14,9 @@ public sealed class PlayRecord
     public TodayQuizDays TodayQuiz { get; set; } = new();
     public int RankBest { get; set; }
     public List<int> RankRuns { get; set; } = [];
+    /// <summary>Whether the last run counted set a new best (not stored).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool LastRunWasBest { get; private set; }
 
     public ModeTally For(int mode) => Modes.TryGetValue(mode, out var t) ? t : Modes[mode] = new ModeTally();
 
@@ -54,8 +57,8 @@ public sealed class PlayRecord
         score = Math.Max(0, score);
         RankRuns.Add(score);
         if (RankRuns.Count > RankRunsKept) RankRuns.RemoveRange(0, RankRuns.Count - RankRunsKept);
-        if (score <= RankBest) return false;
-        RankBest = score;
-        return true;
+        LastRunWasBest = score > RankBest;
+        if (LastRunWasBest) RankBest = score;
+        return LastRunWasBest;
     }
 }

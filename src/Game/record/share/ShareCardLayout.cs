@@ -1,0 +1,70 @@
+using System.Globalization;
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.record.share;
+
+/// <summary>
+/// Draws a share card as a world of its own, 720 x 720 units (1080 x 1080 pixels when shared): the edition's
+/// background, the game's name and the date, the initials as tiles (or the score), coloured squares, hints,
+/// time and streak. The answer is never on it.
+/// </summary>
+public static class ShareCardLayout
+{
+    public static readonly Vec2 Size = new(720, 720);
+
+    public static World Build(ShareCard card, EditionTheme t)
+    {
+        var world = new World(Size);
+        var root = world.Root;
+        root.Add(new Image("Share_Background") { Shape = ShapeKind.Rect, Size = Size, Color = t.BackgroundTop, GradientBottom = t.BackgroundBottom });
+        var panel = root.Add(new Image("Share_Panel") { Size = new Vec2(640, 640), Color = t.Card, CornerRadius = 40, Shadow = 10 });
+        UiKit.Label(panel, "Share_Title", card.EditionTitle, TypeSize.Heading, new Vec2(0, 262), new Vec2(600, 56), t.CardInk, bold: true);
+        var chip = panel.Add(new Image("Share_Chip") { Size = new Vec2(300, 52), LocalPosition = new Vec2(0, 196), Color = t.Accent, CornerRadius = 26 });
+        chip.Add(new Text("Share_Heading", card.Heading) { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(290, 46) });
+        UiKit.Label(panel, "Share_Date", card.DateText, TypeSize.Body, new Vec2(0, 136), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
+
+        if (card.Kind == ShareCard.Kinds.TodayQuiz) Tiles(panel, card.Initials, t);
+        else
+        {
+            UiKit.Label(panel, "Share_Score", card.Score.ToString("N0", CultureInfo.InvariantCulture) + "점", 96, new Vec2(0, 10), new Vec2(600, 120), t.CardInk, bold: true);
+            if (card.Best > 0) UiKit.Label(panel, "Share_Best", $"최고 {card.Best.ToString("N0", CultureInfo.InvariantCulture)}점", TypeSize.Body, new Vec2(0, -70), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
+        }
+        Squares(panel, card, t);
+        var facts = new List<string>();
+        if (card.Kind == ShareCard.Kinds.TodayQuiz) facts.Add($"힌트 {card.HintsUsed}개");
+        if (card.TimeText.Length > 0) facts.Add(card.TimeText);
+        if (card.Streak > 0) facts.Add($"연속 {card.Streak}일");
+        UiKit.Label(panel, "Share_Facts", string.Join("  ·  ", facts), TypeSize.Body, new Vec2(0, -238), new Vec2(600, 48), t.CardInk, bold: true);
+        return world;
+    }
+
+    private static void Tiles(Node panel, string initials, EditionTheme t)
+    {
+        var letters = initials.Where(c => !char.IsWhiteSpace(c)).Select(c => c.ToString()).ToArray();
+        float side = letters.Length <= 4 ? 120 : Math.Max(70, 520f / letters.Length - 12);
+        float step = side + 14, left = -(letters.Length - 1) * step / 2;
+        for (int i = 0; i < letters.Length; i++)
+        {
+            var tile = panel.Add(new Image($"Share_Tile{i}") { Size = new Vec2(side, side), LocalPosition = new Vec2(left + i * step, 10), Color = t.Tile, CornerRadius = side * 0.18f, Shadow = 6, OutlineColor = t.TileBorder ?? t.TileGlyph.WithAlpha(0.25f), OutlineWidth = 3 });
+            tile.Add(new Text($"Share_Tile{i}_Txt", letters[i]) { FontSize = side * 0.7f, Bold = true, Color = t.TileGlyph, Size = new Vec2(side, side) });
+        }
+    }
+
+    /// <summary>The squares line drawn as shapes (the card does not rely on an emoji font).</summary>
+    private static void Squares(Node panel, ShareCard card, EditionTheme t)
+    {
+        var colours = new List<Rgba>();
+        if (card.Kind == ShareCard.Kinds.TodayQuiz)
+        {
+            for (int i = 0; i < Math.Min(card.WrongTries, 5); i++) colours.Add(EditionTheme.Wrong);
+            for (int i = 0; i < card.HintSlots; i++) colours.Add(i < card.HintsUsed ? Rgba.Hex("#FACC15") : Rgba.Hex("#E5E7EB"));
+            colours.Add(EditionTheme.Right);
+        }
+        else for (int i = 0; i < Math.Min(card.Score, 10); i++) colours.Add(EditionTheme.Right);
+        const float Side = 44, Step = 52;
+        float left = -(colours.Count - 1) * Step / 2;
+        for (int i = 0; i < colours.Count; i++)
+            panel.Add(new Image($"Share_Square{i}") { Size = new Vec2(Side, Side), LocalPosition = new Vec2(left + i * Step, -150), Color = colours[i], CornerRadius = 8 });
+    }
+}
