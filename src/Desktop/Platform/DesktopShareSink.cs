@@ -30,8 +30,8 @@ public sealed class DesktopShareSink(ILog log, Func<string?>? environment = null
         string? path = fonts is null ? null : WritePicture(card, Path.Combine(PicturesFolder(), Path.GetFileName(fileName)));
         string message = (path, copied) switch
         {
-            ({ } p, true) => $"그림을 저장했어요: {Shown(p)}\n글은 클립보드에 복사했어요.",
-            ({ } p, false) => $"그림을 저장했어요: {Shown(p)}",
+            ({ } p, true) => $"그림을 {Shown(Path.GetDirectoryName(p)!)}에 저장하고\n글을 클립보드에 복사했어요.",
+            ({ } p, false) => $"그림을 {Shown(Path.GetDirectoryName(p)!)}에 저장했어요.",
             (null, true) => "그림은 저장하지 못했지만 글은 클립보드에 복사했어요.",
             _ => "공유하지 못했어요. 사진 폴더에 쓸 수 있는지 확인해 주세요.",
         };

@@ -37,7 +37,8 @@ public sealed class TestGame
     public myInfo Profile => World.TryGetSingleton<myInfo>() ?? throw new InvalidOperationException("The profile was not created; call CreateProfile()");
 
     private TestGame(GameType edition, Func<GameConfig, GameConfig>? config, DateTime? today, Action<MemoryPreferenceStore>? prefs,
-        FixtureTables? tables, bool profile, bool loadProfile, string language, Action<FakeWebClient>? web, IGamesService? games, IAdNetwork? ads)
+        FixtureTables? tables, bool profile, bool loadProfile, string language, Action<FakeWebClient>? web, IGamesService? games, IAdNetwork? ads,
+        IShareSink? share)
     {
         World = new World { RethrowErrors = true };
         Prefs = new MemoryPreferenceStore();
@@ -66,6 +67,7 @@ public sealed class TestGame
             Sound = Sound,
             Games = games ?? new NullGamesService(Log),
             Ads = ads ?? new NullAdNetwork(Log),
+            Share = share ?? new NullShareSink(Log),
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;
@@ -81,8 +83,8 @@ public sealed class TestGame
     public static TestGame Create(GameType edition = GameType.QXGAME_NEW, Func<GameConfig, GameConfig>? config = null,
         DateTime? today = null, Action<MemoryPreferenceStore>? prefs = null, FixtureTables? tables = null,
         bool profile = true, bool loadProfile = true, string language = "ko", Action<FakeWebClient>? web = null, IGamesService? games = null,
-        IAdNetwork? ads = null) =>
-        new(edition, config, today, prefs, tables, profile, loadProfile, language, web, games, ads);
+        IAdNetwork? ads = null, IShareSink? share = null) =>
+        new(edition, config, today, prefs, tables, profile, loadProfile, language, web, games, ads, share);
 
     /// <summary>
     /// Creates the profile as boot does (tables parsed, catalogue built), starts the ads as boot does next and, if

@@ -48,10 +48,10 @@ public static class RankLayout
         var card = UiKit.Popup(root, "RankMode_End_Root", new Vec2(620, 820), t);
         w.RankMode_End_Root = card.Parent!;
         w.RankMode_End_Root.SortOrder = 12;
-        UiKit.Label(card, "RankMode_End_Title", "랭킹 모드 종료", TypeSize.Title, new Vec2(0, 330), new Vec2(560, 70), t.TileGlyph, bold: true);
-        UiKit.Label(card, "RankMode_End_Sub", "시간이 모두 지났어요!", TypeSize.Body, new Vec2(0, 262), new Vec2(560, 44), t.CardInk.WithAlpha(0.7f));
-        w.RankMode_info_txt = UiKit.Label(card, "RankMode_info_txt", "", TypeSize.Title * 1.3f, new Vec2(0, 170), new Vec2(560, 90), t.CardInk, bold: true);
-        w.RankMode_End_Best = UiKit.Label(card, "RankMode_End_Best", "", TypeSize.Body, new Vec2(0, 104), new Vec2(560, 40), t.CardInk, bold: true);
+        UiKit.Label(card, "RankMode_End_Title", "랭킹 모드 종료", TypeSize.Title, new Vec2(0, 342), new Vec2(560, 70), t.TileGlyph, bold: true);
+        UiKit.Label(card, "RankMode_End_Sub", "시간이 모두 지났어요!", TypeSize.Body, new Vec2(0, 284), new Vec2(560, 44), t.CardInk.WithAlpha(0.7f));
+        w.RankMode_info_txt = UiKit.Label(card, "RankMode_info_txt", "", TypeSize.Title * 1.3f, new Vec2(0, 200), new Vec2(560, 84), t.CardInk, bold: true);
+        w.RankMode_End_Best = UiKit.Label(card, "RankMode_End_Best", "", TypeSize.Body, new Vec2(0, 134), new Vec2(560, 40), t.CardInk, bold: true);
         w.BTN_RankShare = UiKit.Button(card, "BTN_RankShare", "공유", new Vec2(0, -232), new Vec2(220, 64), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
 
         // A score badge fills the middle; the native-ad box, when a source fills it, covers the badge.

@@ -120,7 +120,7 @@ public static class TodayQuizLayout
         UiKit.Label(m.Clear_Root, "Clear_AdInfo", "광고를 끝까지 보면 보상이 두 배!", TypeSize.Caption, new Vec2(0, -85), new Vec2(560, 34), t.CardInk.WithAlpha(0.65f));
         m.BTN_AD = UiKit.Button(m.Clear_Root, "BTN_AD", "▶ 광고 보고 2배 받기", new Vec2(0, -150), new Vec2(520, 84), t.Accent2, Rgba.White);
         m.BTN_Clear = UiKit.Button(m.Clear_Root, "BTN_TodayClear", "받기", new Vec2(0, -250), new Vec2(520, 84), t.Currency, t.CardInk);
-        m.BTN_Share = UiKit.Button(m.Clear_Root, "BTN_TodayShare", "공유", new Vec2(200, 240), new Vec2(140, 60), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        m.BTN_Share = UiKit.Button(m.Clear_Root, "BTN_TodayShare", "공유", new Vec2(-250, 232), new Vec2(120, 58), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         m.Clear_Root.SetActive(false);
     }
 }
