@@ -102,4 +102,28 @@ public class EditorialRuleTests
         Assert.Equal((EditorialRules.Leak, 12), (error.Rule, error.Line));
         Assert.Contains($"'{later}', asked later in '분야' (line 302)", error.Message);
     }
+
+    [Theory]
+    [InlineData("2016년 데뷔한 블랙핑크 멤버", "", "")]
+    [InlineData("블랙핑크 멤버 · 솔로곡 'SOLO'", "", "블랙핑크")]
+    [InlineData("트와이스의 멤버", "", "트와이스")]
+    [InlineData("무대 가운데 서는 멤버", "", "")]              // no group named: a plain word
+    [InlineData("타블로가 속한 3인조", "", "3인조")]
+    [InlineData("KBS의 주간 순위 방송", "줄여서 '뮤뱅'", "KBS")]
+    [InlineData("KBS의 주간 순위 방송", "1998년 시작", "")]    // the year may stand in another hint
+    [InlineData("빌보드 핫 100에 오른 노래", "", "빌보드")]
+    [InlineData("111.12미터 타원 경기장", "", "")]
+    public void A_hint_about_a_line_up_a_show_on_air_or_a_chart_needs_its_year(string hint, string otherHint, string flagged)
+    {
+        var q = new SourceQuestion("가나", hint, otherHint.Length == 0 ? "단서" : otherHint, "단서", "list.txt", 7);
+        var errors = new List<ContentError>();
+        new DatedHintRule(["블랙핑크", "트와이스"]).Check([q], errors);
+        if (flagged.Length == 0) Assert.Empty(errors);
+        else
+        {
+            var error = Assert.Single(errors);
+            Assert.Equal((EditorialRules.DatedHint, 7, EditorialRules.SeverityOf(EditorialRules.DatedHint)), (error.Rule, error.Line, error.Severity));
+            Assert.Contains(flagged, error.Message);
+        }
+    }
 }

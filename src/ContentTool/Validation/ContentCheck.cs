@@ -28,8 +28,9 @@ internal static class ContentCheck
             CurveCheck.Check(spec, groups, score, errors);
         }
         exceptions.ReportUnused(errors);
-        new SpacingRule(words)
-            .Check(generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions), errors);
+        var pool = generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions).ToList();
+        new SpacingRule(words).Check(pool, errors);
+        new DatedHintRule(pool.Select(q => q.Answer)).Check(pool, errors);
 
         // Tables made from faulty lists lack the faulty lines; their own faults would only repeat the same cause.
         bool listsBroken = generated.Errors.Any(e => e.IsError);

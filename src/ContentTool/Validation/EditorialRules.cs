@@ -20,6 +20,8 @@ internal static class EditorialRules
     public const string PlaceholderReward = "placeholder-reward";
     /// <summary>A level pool's stage curve breaks its rule (see the difficulty report).</summary>
     public const string Curve = "curve";
+    /// <summary>A hint about a line-up, a show on air or a chart gives no year.</summary>
+    public const string DatedHint = "dated-hint";
 
     private static readonly Dictionary<string, Severity> Severities = new()
     {
@@ -29,7 +31,8 @@ internal static class EditorialRules
         [TitleHint] = Severity.Error,
         [Spacing] = Severity.Error,
         [PlaceholderReward] = Severity.Error,
-        [Curve] = Severity.Warning,
+        [Curve] = Severity.Error,
+        [DatedHint] = Severity.Error,
     };
 
     public static IReadOnlyCollection<string> All => Severities.Keys;
