@@ -121,6 +121,46 @@ public class BrokenTableTests
         Assert.Equal(1, Commands.ToolCommands.Build().Parse(["validate", content]).Invoke());
     }
 
+    [Fact]
+    public void Todays_table_asks_each_answer_once_a_year_and_never_last_years_question_on_the_same_date()
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp);
+        var path = Path.Combine(content, "QXGAME_NEW", "todayData.csv");
+        var lines = File.ReadAllLines(path);
+        string Row(int line, int column) => lines[line - 1].Split(',')[column];
+        int date = Array.IndexOf(lines[0].Split(','), "date"), question = Array.IndexOf(lines[0].Split(','), "question");
+        int answer = Array.IndexOf(lines[0].Split(','), "answer");
+        Assert.Equal("20260101", Row(2, date));
+        Assert.Equal("20270101", Row(367, date));
+        // 20260103 takes the question of 20260102; 20270101 takes the question of 20260101.
+        foreach (var (to, from) in new[] { (4, 3), (367, 2) })
+            foreach (var column in new[] { question, answer })
+                Break(path, to, lines[0].Split(',')[column], Row(from, column));
+
+        var errors = ContentValidator.ValidateEdition(Path.Combine(content, "QXGAME_NEW"), "QXGAME_NEW");
+        Assert.Contains(errors, e => e.Line == 4 && e.Message.Contains($"'{Row(3, answer).Replace(" ", "")}' is asked twice in 2026: 20260102 and 20260103"));
+        Assert.Contains(errors, e => e.Line == 367 && e.Message.Contains("20270101 asks") && e.Message.Contains("as on the same date a year before"));
+    }
+
+    [Fact]
+    public void A_holiday_word_more_than_a_day_from_its_holiday_is_refused()
+    {
+        var songpyeon = new Generation.SourceQuestion("송편", "a", "b", "c", "today.txt", 7) { DateTag = "음8.15" };
+        var text = "starttable,date,index,levelIndex,question,hint1,hint2,hint3,answer,reward,variants\n"
+                   + ",20270914,1,1,ㅅㅍ,a,b,c,송편,50,\n,20270918,1,1,ㅅㅍ,a,b,c,송편,50,\n";
+        var origins = new Generation.SourceRef?[] { null, new("today.txt", 7), new("today.txt", 7) };
+        var table = TableFile.Parse("todayData.csv", "todayData", System.Text.Encoding.UTF8.GetBytes(text), origins);
+        var errors = new List<ContentError>();
+
+        TodayHolidayRule.Check(table, [songpyeon], errors);
+
+        // 추석 2027 is 15 September: the 14th is beside it, the 18th three days off.
+        var error = Assert.Single(errors);
+        Assert.Equal(("today.txt", 7), (error.File, error.Line));
+        Assert.Contains("asked on 2027-09-18, 3 days from 2027-09-15", error.Message);
+    }
+
     private static void Break(string path, int line, string column, string value)
     {
         var lines = File.ReadAllText(path).Split('\n').ToList();

@@ -60,17 +60,31 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Todays_quiz_covers_every_day_to_2030_with_a_question_of_its_own_for_each_calendar_day()
+    public void Todays_quiz_covers_every_day_to_2030_and_asks_about_each_lunar_holiday_on_its_day()
     {
         var today = Table("QXGAME_NEW", "todayData");
         Assert.Equal("20260101", today.RowKeys[0]);
         Assert.Equal("20301231", today.RowKeys[^1]);
         Assert.Equal(365 * 5 + 1, today.RowKeys.Count);
-        var firstYear = today.RowKeys.Take(365).Select(k => today.Rows[k]["answer"]).ToList();
-        Assert.Equal(365, firstYear.Distinct().Count());
-        Assert.Equal(today.Rows["20260101"]["answer"], today.Rows["20300101"]["answer"]);
-        Assert.Equal(today.Rows["20261225"]["answer"], today.Rows["20281225"]["answer"]);
         Assert.Contains("20280229", today.RowKeys);
+
+        var errors = new List<ContentError>();
+        var groups = SourceList.Read(Path.Combine(TestContent.ContentDir, "source", "today.txt"), errors, 0);
+        var days = TodaySchedule.Build(groups, ContentGenerator.TodayFirst, ContentGenerator.TodayLast, errors).ToDictionary(d => d.Day);
+        Assert.Empty(errors);
+        string[] holidays = ["음1.1", "음1.15", "음4.8", "음5.5", "음7.7", "음8.15"];
+        foreach (int year in new[] { 2027, 2028, 2029, 2030 })
+            foreach (var tag in holidays)
+            {
+                var day = TodayAnchor.Parse(tag, out _)!.DayIn(year)!.Value;
+                var entry = days[day];
+                Assert.True(entry.Question.DateTag == tag, $"{day}: '{entry.Question.Answer}' is not about @{tag}");
+                Assert.Equal(entry.Question.Answer, today.Rows[day.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture)]["answer"]);
+            }
+        // 설 and 추석 are three-day holidays: in most years the days beside them ask about them too.
+        int beside = new[] { 2027, 2028, 2029, 2030 }.Sum(y => new[] { "음1.1", "음8.15" }
+            .Sum(tag => new[] { -1, 1 }.Count(d => days[TodayAnchor.Parse(tag, out _)!.DayIn(y)!.Value.AddDays(d)].Question.DateTag == tag)));
+        Assert.True(beside >= 12, $"only {beside} of 16 days beside 설 and 추석 ask about them");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class SourceFixture : IDisposable
         Write("categories.txt", Category("100"));
         Write("history_categories.txt", Category("5"));
         Write("kpop_categories.txt", Category("100"));
-        Write("today.txt", string.Concat(Enumerable.Range(0, 5).Select(_ => Question() + "\n")));
+        Write("today.txt", Months());
     }
 
     public string PathOf(string list) => Path.Combine(SourceDir, list);
@@ -61,6 +61,17 @@ internal sealed class SourceFixture : IDisposable
             sb.Append($"= 단계 {s}\n");
             string tail = hardLast && s == count ? "다라마" : "";
             for (int q = 0; q < 25; q++) sb.Append(Question(tail)).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    private string Months()
+    {
+        var sb = new StringBuilder();
+        for (int m = 1; m <= 12; m++)
+        {
+            sb.Append($"= {m}\n");
+            for (int d = 0; d < DateTime.DaysInMonth(2028, m); d++) sb.Append(Question()).Append('\n');
         }
         return sb.ToString();
     }

@@ -10,6 +10,9 @@ internal sealed record SourceQuestion(string Answer, string Hint1, string Hint2,
 {
     public IReadOnlyList<string> Variants { get; init; } = [];
 
+    /// <summary>Today's list only: the day the line belongs to, as written after "@" ("음8.15", "하지", "10.9"); null when undated.</summary>
+    public string? DateTag { get; init; }
+
     public IEnumerable<string> Hints => [Hint1, Hint2, Hint3];
 }
 
@@ -22,7 +25,8 @@ internal sealed record SourceGroup(string Name, string Extra, string File, int L
 
 /// <summary>
 /// Reads an authoring list: "= name | extra" starts a group, "answer | hint1 | hint2 | hint3" adds a question
-/// (an optional fifth field lists accepted variants separated by " / "), "#" starts a comment line. Cells may
+/// (an optional fifth field lists accepted variants separated by " / "), "#" starts a comment line. A question
+/// line may start with a date tag, "@음8.15 송편 | ...", which ties it to a day (today's list only). Cells may
 /// hold neither commas nor "|". Faults are collected with their line; a faulty line is left out.
 /// </summary>
 internal static class SourceList
@@ -57,6 +61,13 @@ internal static class SourceList
                 groups.Add(new SourceGroup(head[0], head.Length > 1 ? head[1] : "", path, lineNo, new()));
                 continue;
             }
+            string? tag = null;
+            if (line.StartsWith('@'))
+            {
+                int space = line.IndexOf(' ');
+                tag = space < 0 ? line[1..] : line[1..space];
+                line = space < 0 ? "" : line[(space + 1)..].Trim();
+            }
             var cells = line.Split('|').Select(c => c.Trim()).ToArray();
             if (cells.Length is < 4 or > 5 || cells.Take(4).Any(c => c.Length == 0))
             {
@@ -66,7 +77,7 @@ internal static class SourceList
             }
             var variants = cells.Length == 5 ? cells[4].Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) : [];
             if (groups.Count == 0) groups.Add(new SourceGroup("", "", path, 0, new()));
-            groups[^1].Questions.Add(new SourceQuestion(cells[0], cells[1], cells[2], cells[3], path, lineNo) { Variants = variants });
+            groups[^1].Questions.Add(new SourceQuestion(cells[0], cells[1], cells[2], cells[3], path, lineNo) { Variants = variants, DateTag = tag });
         }
         return groups;
     }

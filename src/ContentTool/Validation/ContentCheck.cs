@@ -10,6 +10,8 @@ namespace ChosungTiles.ContentTool.Validation;
 /// </summary>
 internal static class ContentCheck
 {
+    private const string TodayTable = "todayData";
+
     public static bool HasSources(string contentDir) => Directory.Exists(Path.Combine(contentDir, "source"));
 
     public static string WordListPath(string contentDir) => Path.Combine(contentDir, "words", "common.txt");
@@ -42,6 +44,8 @@ internal static class ContentCheck
                 errors.Add(files.Values.FirstOrDefault(f => f!.Path == e.File)?.OriginOf(e.Line) is { } origin
                     ? e with { File = origin.File, Line = origin.Line }
                     : e);
+            if (files.GetValueOrDefault(TodayTable) is { } today)
+                TodayHolidayRule.Check(today, generated.Sources.Where(s => s.Spec.Kind == SourceKind.Today).SelectMany(s => s.Groups).SelectMany(g => g.Questions), errors);
             foreach (var (name, table) in tables)
             {
                 var path = Path.Combine(dir, name + ".csv");

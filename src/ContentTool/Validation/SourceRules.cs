@@ -25,6 +25,8 @@ internal static class SourceRules
             foreach (var q in group.Questions)
             {
                 CheckOwnAnswer(q, exceptions, errors);
+                if (q.DateTag != null && spec.Kind != SourceKind.Today)
+                    errors.Add(new(q.File, q.Line, $"the date tag '@{q.DateTag}' belongs in today's list only"));
                 if (spec.Kind != SourceKind.Today) CheckTitleHint(group, q, errors);
             }
             if (spec.Kind != SourceKind.Today) CheckLeaks(group, errors);

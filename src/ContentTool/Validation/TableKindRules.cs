@@ -138,6 +138,25 @@ internal static class TableKindRules
             previous = day;
         }
         if (previous == null) errors.Add(new(t.Path, 0, "today's table has no days"));
+        CheckTodayRepeats(t, errors);
+    }
+
+    /// <summary>Within a calendar year every answer is asked once, and no date asks last year's question again.</summary>
+    private static void CheckTodayRepeats(TableFile t, List<ContentError> errors)
+    {
+        var inYear = new Dictionary<(int, string), string>();
+        var byDate = new Dictionary<DateOnly, string>();
+        foreach (var line in DataLines(t))
+        {
+            if (!DateOnly.TryParseExact(line.Key, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) continue;
+            var answer = t.Cell(line, "answer")!.Replace(" ", "");
+            if (answer.Length == 0) continue;
+            if (!inYear.TryAdd((day.Year, answer), line.Key))
+                errors.Add(new(t.Path, line.Line, $"'{answer}' is asked twice in {day.Year}: {inYear[(day.Year, answer)]} and {line.Key}"));
+            if (!(day.Month == 2 && day.Day == 29) && day.Year > 1 && byDate.TryGetValue(day.AddYears(-1), out var before) && before == answer)
+                errors.Add(new(t.Path, line.Line, $"{line.Key} asks '{answer}' again, as on the same date a year before"));
+            byDate[day] = answer;
+        }
     }
 
 }
