@@ -38,6 +38,14 @@ if (args.Contains("idle"))
     IdleCpu.Run(fonts.Regular, fonts.Bold);
     return 0;
 }
+if (args.Contains("title"))
+{
+    int titleRuns = args.SkipWhile(a => a != "title").Skip(1).Select(a => int.TryParse(a, out var r) ? r : 0).FirstOrDefault() is > 0 and var given ? given : 5;
+    var titleGame = StartTimes.GameProgram();
+    var (titleBare, cold, warm) = StartTimes.ToTitle(titleRuns, [typeof(BareWindow).Assembly.Location, "bare", fonts.Regular, fonts.Bold], titleGame);
+    Console.WriteLine($"Start to title loaded, median of {titleRuns}: bare window first frame {titleBare:F0} ms, cold {cold:F0} ms ({cold / titleBare:F2} x), warm {warm:F0} ms ({warm / titleBare:F2} x)  ({titleGame})");
+    return 0;
+}
 if (args.Contains("levelmenu"))
 {
     LevelMenuCost.Run(fonts, frames: 300);

@@ -10,6 +10,10 @@ internal static class Summary
         string[] bare = [self, "bare", fonts.Regular, fonts.Bold];
         var game = StartTimes.GameProgram();
         Console.WriteLine($"game program: {game}");
+        var data = Directory.CreateTempSubdirectory("chosung-bench-first-").FullName;
+        var (bareFirst, gameFirst) = StartTimes.Interleaved(startRuns, bare, [game, $"--DataDir={data}", "--Verbose=true", "--ExitAfter=0.05"]);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        Console.WriteLine($"Start to first frame, median of {startRuns}: bare {bareFirst:F0} ms, game {gameFirst:F0} ms ({gameFirst / bareFirst:F2} x)");
         var (firstBare, cold, warm) = StartTimes.ToTitle(startRuns, bare, game);
         Console.WriteLine($"Start to title loaded, median of {startRuns}: bare window first frame {firstBare:F0} ms, cold {cold:F0} ms ({cold / firstBare:F2} x), warm {warm:F0} ms ({warm / firstBare:F2} x)");
         var idle = IdleCpu.Run(fonts.Regular, fonts.Bold);
@@ -22,6 +26,7 @@ internal static class Summary
         Console.WriteLine("|---|---:|---:|---:|---:|");
         Row("Idle CPU on the title (ms per s, all threads)", idle.Title, idle.Bare, "≤ 1.5 x");
         Row("Idle CPU on the question screen (ms per s, all threads)", idle.Question, idle.Bare, "≤ 1.5 x");
+        Row($"Start to first frame (ms, median of {startRuns})", gameFirst, bareFirst, "≤ 1.3 x");
         Row($"Start to title loaded, fresh data folder (ms, median of {startRuns})", cold, firstBare, "≤ 2 x");
         Row($"Start to title loaded, warm (ms, median of {startRuns})", warm, firstBare, "≤ 1.5 x");
         Row($"Peak working set over {SessionMemory.Levels} levels (MiB)", memory.Peak, memory.BarePeak, "≤ 1.1 x");

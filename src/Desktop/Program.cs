@@ -63,8 +63,9 @@ if (services is null) starting.Decline();
 var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
 var canvasSize = new Vec2(720, 1280); // the reference canvas
 var soundHandOver = new SoundHandOver();
-var answers = new ChosungTiles.Desktop.GamesService.AnswerQueue();
-var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize, answers);
+var wake = new FrameWake(); // answers of background work tick the world at once, between drawn frames
+var answers = new ChosungTiles.Desktop.GamesService.AnswerQueue(wake.Notify);
+var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize, answers, wake);
 GameWindow opened;
 try
 {
@@ -106,6 +107,6 @@ var exitCode = window.Run(() =>
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },
-    focusChanged: app.SetWindowFocused, script: script);
+    focusChanged: app.SetWindowFocused, script: script, wake: wake);
 // A boot that showed a content failure ends with its own code, so scripts and launchers see that it did not start.
 return exitCode == 0 && app.Failed ? DesktopAppHost.StartFailedExitCode : exitCode;

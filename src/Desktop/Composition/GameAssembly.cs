@@ -25,7 +25,7 @@ public sealed class GameAssembly
     public Task<World> World { get; }
 
     public static GameAssembly StartOnWorker(GameSettings settings, EmbeddedServices? services, DataFolders folders, ILog log,
-        IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize, GamesService.AnswerQueue answers)
+        IClock clock, string resourcesFolder, ISoundDevice sound, Vec2 canvasSize, GamesService.AnswerQueue answers, Window.FrameWake wake)
     {
         var parts = new TaskCompletionSource<(HttpWebClient, DesktopAppHost)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var world = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -37,7 +37,7 @@ public sealed class GameAssembly
             DesktopAppHost app;
             try
             {
-                web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder]);
+                web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder], answered: wake.Notify);
                 app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder);
                 parts.SetResult((web, app));
             }

@@ -16,11 +16,15 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly int defaultTimeoutSeconds;
     private readonly List<Pending> pending = [];
     private readonly CancellationTokenSource shutdown = new();
+    private readonly Action? answered;
 
     /// <param name="fileRoots">folders that file:// addresses may read from.</param>
     /// <param name="client">an HttpClient to use (it must have no time-out of its own); a new one by default.</param>
-    public HttpWebClient(long maxResponseBytes, int defaultTimeoutSeconds, IReadOnlyList<string> fileRoots, HttpClient? client = null)
+    /// <param name="answered">told (on a pool thread) when a request's answer is ready for <see cref="Pump"/>.</param>
+    public HttpWebClient(long maxResponseBytes, int defaultTimeoutSeconds, IReadOnlyList<string> fileRoots, HttpClient? client = null,
+        Action? answered = null)
     {
+        this.answered = answered;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxResponseBytes, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(defaultTimeoutSeconds, 1);
         ownsClient = client is null;
@@ -66,6 +70,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         var request = new WebRequest(method, url, body, contentType, timeoutSeconds, abort.Cancel, bearerToken);
         var seconds = timeoutSeconds > 0 ? timeoutSeconds : defaultTimeoutSeconds;
         var task = Task.Run(() => RunAsync(method, url, body, contentType, bearerToken, seconds, abort));
+        if (answered is { } tell) task.ContinueWith(_ => tell(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         pending.Add(new Pending(request, task, abort));
         return request;
     }

@@ -11,7 +11,9 @@ namespace ChosungTiles.Desktop.Window;
 /// The desktop window: 540x960 showing the 720x1280 canvas, resizable with letterbox bars, F11 for full screen,
 /// 30 frames per second, Escape left to the game as its back key. One frame: input, focus, the host's pump,
 /// the world's tick, drawing, automation. A frame that would look like the last one is not drawn: the window keeps
-/// showing the last picture and the loop sleeps to the next frame (<see cref="RedrawPolicy"/>).
+/// showing the last picture and the loop sleeps to the next frame (<see cref="RedrawPolicy"/>). The frame rate
+/// bounds drawing only: an answer of background work (<see cref="FrameWake"/>) wakes the loop for a tick without
+/// drawing, so the world acts on it at once rather than at the next frame.
 /// </summary>
 public sealed class GameWindow : IDisposable, IScriptHost
 {
@@ -42,7 +44,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(WindowUnavailableException.Explain(Environment.GetEnvironmentVariable));
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(FramesPerSecond);
+        Raylib.SetTargetFPS(0); // the loop paces itself: it may tick between drawn frames
         return new GameWindow(log);
     }
 
@@ -60,7 +62,6 @@ public sealed class GameWindow : IDisposable, IScriptHost
     public void SetFrameRate(int fps)
     {
         framesPerSecond = fps <= 0 ? FramesPerSecond : fps;
-        Raylib.SetTargetFPS(framesPerSecond);
     }
 
     /// <summary>Frames drawn and frames that kept the last picture.</summary>
@@ -75,8 +76,10 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <param name="canvasSize">the world's canvas size.</param>
     /// <param name="beforeTick">runs every frame before the world's tick (the web client's pump).</param>
     /// <param name="focusChanged">told when the window loses (false) or regains (true) the focus.</param>
+    /// <param name="wake">woken by answers of background work: the loop then ticks before the next frame is due.</param>
     public int Run(Func<World> awaitWorld, Vec2 canvasSize, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox,
-        AutomationOptions automation, Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null)
+        AutomationOptions automation, Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null,
+        FrameWake? wake = null)
     {
         var glRenderer = GraphicsInfo.RendererName();
         using var target = new CanvasTarget(canvasSize, automation.SupersampleFor(glRenderer));
@@ -99,6 +102,8 @@ public sealed class GameWindow : IDisposable, IScriptHost
         var space = new CanvasSpace(canvasSize.X, canvasSize.Y);
         Letterbox lastDrawnBox = default;
         double lastTickAt = double.NaN;
+        double nextFrameAt = double.NegativeInfinity; // when the next frame may be drawn
+        wake ??= new FrameWake();
         while (!quit && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -125,8 +130,11 @@ public sealed class GameWindow : IDisposable, IScriptHost
 
             long t1 = Stopwatch.GetTimestamp();
             bool shotDue = !shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter);
-            var damage = damages.Damage(world);
-            if (Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: frames == 1 || shotDue, frameStart))
+            // A tick woken by an answer before the frame is due draws nothing: it waits for the frame's own tick.
+            bool frameDue = frameStart >= nextFrameAt || shotDue;
+            if (frameDue) nextFrameAt = Math.Max(nextFrameAt + 1.0 / framesPerSecond, frameStart);
+            var damage = frameDue ? damages.Damage(world) : null;
+            if (frameDue && Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: frames == 1 || shotDue, frameStart))
             {
                 var only = damage is { } d && box == lastDrawnBox && d.Width > 0 ? space.ToPixels(d) : (Rectangle?)null;
                 lastDrawnBox = box;
@@ -140,12 +148,10 @@ public sealed class GameWindow : IDisposable, IScriptHost
                 Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
                 if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
             }
-            else
-            {
-                double rest = frameStart + 1.0 / framesPerSecond - clock.Elapsed.TotalSeconds;
-                if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
-                Raylib.PollInputEvents();
-            }
+            // Until the next frame is due, or an answer arrives; then the events that came in meanwhile.
+            double rest = nextFrameAt - clock.Elapsed.TotalSeconds;
+            wake.Wait(rest > 0 ? TimeSpan.FromSeconds(rest) : TimeSpan.Zero);
+            Raylib.PollInputEvents();
 
             if (shotDue)
             {

@@ -76,6 +76,22 @@ public sealed class HttpWebClientTests : IDisposable
     }
 
     [Fact]
+    public void The_answered_signal_comes_once_the_answer_is_ready_for_Pump()
+    {
+        // The window's loop ticks when told, so the answer must be there to take by then.
+        using var told = new SemaphoreSlim(0);
+        using var waking = new HttpWebClient(Limit, defaultTimeoutSeconds: 20, [data.Path], answered: () => told.Release());
+        var ok = waking.Get(server.Origin + "/info");
+        var missing = waking.Get(server.Origin + "/missing");
+
+        for (int i = 0; i < 2; i++) Assert.True(told.Wait(TimeSpan.FromSeconds(20)), "no answered signal");
+        waking.Pump();
+
+        Assert.True(ok.isDone && missing.isDone);
+        Assert.Equal((200, 404), (ok.responseCode, missing.responseCode));
+    }
+
+    [Fact]
     public async Task Post_sends_the_body_as_UTF8_with_its_content_type()
     {
         var request = client.Post(server.Origin + "/echo", "{\"rb\":3,\"id\":\"플레이어\"}", "application/json", timeoutSeconds: 3);
