@@ -34,8 +34,8 @@ public sealed class WaitWhile(Func<bool> condition) : IYieldInstruction
 /// <summary>A running routine.</summary>
 public sealed class Coroutine : IYieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal object? Waiting;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal object? waitingOn;
     internal Coroutine(object? owner, long frame) { Owner = owner; StartFrame = frame; }
     internal long StartFrame { get; }
     public object? Owner { get; }
@@ -57,7 +57,7 @@ public sealed class CoroutineRunner
     public Coroutine Start(object? owner, IEnumerator routine)
     {
         var c = new Coroutine(owner, world.FrameCount);
-        c.Stack.Push(routine);
+        c.stack.Push(routine);
         running.Add(c);
         Advance(c);
         return c;
@@ -81,7 +81,7 @@ public sealed class CoroutineRunner
         running.RemoveAll(c => c.Finished);
     }
 
-    private bool IsWaiting(Coroutine c) => c.Waiting switch
+    private bool IsWaiting(Coroutine c) => c.waitingOn switch
     {
         null => false,
         WaitForSeconds w => w.Waiting(world),
@@ -91,22 +91,22 @@ public sealed class CoroutineRunner
 
     private void Advance(Coroutine c)
     {
-        c.Waiting = null;
-        while (!c.Finished && c.Stack.Count > 0)
+        c.waitingOn = null;
+        while (!c.Finished && c.stack.Count > 0)
         {
-            var top = c.Stack.Peek();
+            var top = c.stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e) { world.ReportError("routine", e); c.Finished = true; return; }
-            if (!moved) { c.Stack.Pop(); continue; }
+            if (!moved) { c.stack.Pop(); continue; }
             switch (top.Current)
             {
-                case IEnumerator nested: c.Stack.Push(nested); continue;
-                case WaitForSeconds w: w.Begin(world); c.Waiting = w; return;
-                case IYieldInstruction y: if (!y.KeepWaiting) return; c.Waiting = y; return;
+                case IEnumerator nested: c.stack.Push(nested); continue;
+                case WaitForSeconds w: w.Begin(world); c.waitingOn = w; return;
+                case IYieldInstruction y: if (!y.KeepWaiting) return; c.waitingOn = y; return;
                 default: return; // null or anything else: next frame
             }
         }
-        if (c.Stack.Count == 0) c.Finished = true;
+        if (c.stack.Count == 0) c.Finished = true;
     }
 }

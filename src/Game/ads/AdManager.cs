@@ -34,7 +34,7 @@ public sealed class AdManager : Behaviour
     public const string KeyAdvertDay = "ADVERT_D";
 
     /// <summary>The warning screens show when a rewarded video could not be started.</summary>
-    public const string sNoAdsMessage = "오늘 광고를 모두 소진했거나 에러가 발생했습니다.";
+    public const string NoAdsMessage = "오늘 광고를 모두 소진했거나 에러가 발생했습니다.";
 
     private readonly GamePlatform platform;
     private readonly MainThreadQueue mainThread = new();
@@ -142,10 +142,10 @@ public sealed class AdManager : Behaviour
     public bool IsShowingAd => session.IsShowing;
 
     /// <summary>The video holds the input: it is on screen, or its outcome has not yet reached the screen that asked.</summary>
-    public bool bHoldsInput => cover.Shown;
+    public bool HoldsInput => cover.Shown;
 
     /// <summary>The day's cap of counted views is reached (read only: nothing is reset).</summary>
-    public bool bCapReachedToday => cap.ReachedToday;
+    public bool CapReachedToday => cap.ReachedToday;
 
     /// <summary>Shows a ready rewarded video with <see cref="CompleteMethod"/> as its completion; false when none is ready.</summary>
     public bool ShowRewardAd() => session.Show(loader.Network, mainThread);

@@ -35,7 +35,7 @@ public sealed class TopData : Behaviour
     public int nGoodCnt;
 
     /// <summary>True once the region check has ended (whatever it decided).</summary>
-    public bool bRegionChecked { get; private set; }
+    public bool RegionCheckDone { get; private set; }
 
     /// <summary>Raised when the region check decides reward points are not offered: hide the reward-points button.</summary>
     public event Action? RBButtonHideRequested;
@@ -92,7 +92,7 @@ public sealed class TopData : Behaviour
             bRewardBridge = request.text.Contains("KOR", StringComparison.Ordinal);
         }
         request.Dispose();
-        bRegionChecked = true;
+        RegionCheckDone = true;
         RegionChecked?.Invoke(bRewardBridge);
         if (!bRewardBridge) RBButtonHideRequested?.Invoke();
     }

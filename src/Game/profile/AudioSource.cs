@@ -12,16 +12,16 @@ public sealed class AudioSource(string name, ISoundDevice device)
 
     public string Name { get; } = name;
     public bool loop { get; set; }
-    public bool isPlaying { get; private set; }
+    public bool IsPlaying { get; private set; }
 
-    public bool mute
+    public bool Mute
     {
         get => muted;
         set
         {
             if (muted == value) return;
             muted = value;
-            if (isPlaying) device.SetMusicMuted(Name, value);
+            if (IsPlaying) device.SetMusicMuted(Name, value);
         }
     }
 
@@ -36,12 +36,12 @@ public sealed class AudioSource(string name, ISoundDevice device)
     {
         device.PlayMusic(Name, loop);
         device.SetMusicMuted(Name, muted);
-        isPlaying = true;
+        IsPlaying = true;
     }
 
     public void Stop()
     {
         device.StopMusic(Name);
-        isPlaying = false;
+        IsPlaying = false;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ProfileSound(GamePlatform platform) : ISoundPlayer
     {
         foreach (var source in sources)
         {
-            source.mute = true;
+            source.Mute = true;
             if (!soundDic.TryAdd(source.Name, source))
                 platform.Log.Error($"myInfo: sound \"{source.Name}\" is listed twice; the first is kept");
         }
@@ -34,16 +34,16 @@ public sealed class ProfileSound(GamePlatform platform) : ISoundPlayer
     public void PlaySound(string name)
     {
         if (!bgmOnOff || !soundDic.TryGetValue(name, out var source)) return;
-        source.mute = false;
+        source.Mute = false;
         source.PlayOneShot();
     }
 
     public void PlayBgm(string name, bool loop)
     {
         if (!bgmOnOff || !soundDic.TryGetValue(name, out var source)) return;
-        if (bgmSource != null && bgmSource.Name != name) bgmSource.mute = true;
+        if (bgmSource != null && bgmSource.Name != name) bgmSource.Mute = true;
         bgmSource = source;
-        source.mute = false;
+        source.Mute = false;
         source.loop = loop;
         source.Play();
     }
@@ -52,7 +52,7 @@ public sealed class ProfileSound(GamePlatform platform) : ISoundPlayer
     {
         bgmOnOff = onOff;
         if (onOff && bgmSource == null) PlayBgm("Bgm_Lobby", true);
-        else if (bgmSource != null) bgmSource.mute = !onOff;
+        else if (bgmSource != null) bgmSource.Mute = !onOff;
     }
 
     /// <summary>Sets the switch from the "SOUND" preference (0 on, 1 off), as the shell does at boot.</summary>

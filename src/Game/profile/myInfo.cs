@@ -173,7 +173,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     }
 
     /// <summary>The level mode whose progress the top bar's badge shows: the one the player last entered.</summary>
-    public int badgeMode = LEVEL_MODE;
+    public int BadgeMode = LEVEL_MODE;
 
     /// <summary>
     /// Shows the badge of the stage the player works on in the level mode the player is in; outside the level modes
@@ -182,13 +182,13 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     public void SetMyIcon(int _nLV)
     {
         int mode = _nLV == 0 ? currentPlayMode : _nLV;
-        if (PlayModes.For(mode).IsLevelFamily) badgeMode = mode;
-        topBar.ShowBadge(GetClearLevel(badgeMode));
+        if (PlayModes.For(mode).IsLevelFamily) BadgeMode = mode;
+        topBar.ShowBadge(GetClearLevel(BadgeMode));
     }
 
     private void ShowLoadedProgress()
     {
-        SetMyIcon(badgeMode);
+        SetMyIcon(BadgeMode);
         topBar.ShowBalance(progress.myGoldCount);
     }
 }

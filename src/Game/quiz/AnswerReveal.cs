@@ -72,7 +72,7 @@ public sealed class AnswerReveal
     {
         parts.Recorder.Revealed();
         parts.Verdict.ShowBought();
-        State.verdictPending = true;
+        State.VerdictPending = true;
         host.Invoke(flow.NextQuestion, 1f);
         host.Invoke(flow.HideResult, 1f);
         wallet.MinusGold(progress.GetHintPoint());

@@ -20,16 +20,19 @@ public sealed class HintPanel
     /// <summary>A hint's text has just been shown (the second or the third); rank mode remembers what it named.</summary>
     public event Action<string>? Revealed;
 
-    /// <summary>The second and the third text hint.</summary>
-    public readonly TimedHintRow hint1, hint2;
+    /// <summary>
+    /// The second and the third text hint, each opened on a timer or for gold. The first text hint always shows, so
+    /// the timed hints' table columns count from the second: "hint1sec"/"hint1cash" time and price <see cref="Second"/>.
+    /// </summary>
+    public readonly TimedHintRow Second, Third;
 
     public HintPanel(TimedHintParts hint2Parts, TimedHintParts hint3Parts, QuizState state, QuizTexts texts, ConfirmDialog dialog, WarningBanner warning,
         IWallet wallet, ISoundPlayer sound)
     {
         this.wallet = wallet;
         this.sound = sound;
-        hint1 = new TimedHintRow(hint2Parts);
-        hint2 = new TimedHintRow(hint3Parts);
+        Second = new TimedHintRow(hint2Parts);
+        Third = new TimedHintRow(hint3Parts);
         this.state = state;
         this.texts = texts;
         this.dialog = dialog;
@@ -44,35 +47,35 @@ public sealed class HintPanel
     /// <summary>The question's timers and prices.</summary>
     public void TakeValues(questionClass q)
     {
-        (hint1.TimeLimit, hint1.Price) = (q.hint1sec, q.hint1cash);
-        (hint2.TimeLimit, hint2.Price) = (q.hint2sec, q.hint2cash);
+        (Second.TimeLimit, Second.Price) = (q.hint1sec, q.hint1cash);
+        (Third.TimeLimit, Third.Price) = (q.hint2sec, q.hint2cash);
     }
 
     /// <summary>Both countdowns restarted at the question's limits, both hints closed.</summary>
     public void Restart()
     {
-        hint1.Restart();
-        hint2.Restart();
+        Second.Restart();
+        Third.Restart();
     }
 
     public void ShowPrices()
     {
-        hint1.ShowPrice();
-        hint2.ShowPrice();
+        Second.ShowPrice();
+        Third.ShowPrice();
     }
 
     /// <summary>Both countdowns back at their limits.</summary>
     public void Rewind()
     {
-        hint1.Hint.Rewind();
-        hint2.Hint.Rewind();
+        Second.Hint.Rewind();
+        Third.Hint.Rewind();
     }
 
     /// <summary>After a right answer: countdowns rewound, both closed; a row that had turned free looks closed again.</summary>
     public void AfterRightAnswer()
     {
         Rewind();
-        foreach (var row in new[] { hint1, hint2 })
+        foreach (var row in new[] { Second, Third })
         {
             row.State = OpenState.Close;
             row.LookClosed();
@@ -80,26 +83,26 @@ public sealed class HintPanel
     }
 
     /// <summary>The third hint's label back to white "추가힌트" (as each new question starts).</summary>
-    public void ResetThirdLabel() => hint2.ResetLabel();
+    public void ResetThirdLabel() => Third.ResetLabel();
 
     /// <summary>The full reset at every new question and level.</summary>
     public void Reset()
     {
-        hint1.Reset();
-        hint2.Reset();
-        hint2.Lock(true);
+        Second.Reset();
+        Third.Reset();
+        Third.Lock(true);
     }
 
     /// <summary>Per frame: the second hint counts down while closed; the third only once the second is open.</summary>
     public void Countdowns(float dt, ITextMeasurer measurer)
     {
-        hint1.Count(dt, measurer);
-        if (hint2.State == OpenState.Close && hint1.State == OpenState.Open) hint2.Count(dt, measurer);
+        Second.Count(dt, measurer);
+        if (Third.State == OpenState.Close && Second.State == OpenState.Open) Third.Count(dt, measurer);
     }
 
-    public void Hint2_Btn_Delegate() => Tap(hint1, Hint1_Yes_Btn_Delegate);
+    public void Hint2_Btn_Delegate() => Tap(Second, Hint1_Yes_Btn_Delegate);
 
-    public void Hint3_Btn_Delegate() => Tap(hint2, Hint_Yes_Btn_Delegate);
+    public void Hint3_Btn_Delegate() => Tap(Third, Hint_Yes_Btn_Delegate);
 
     private void Tap(TimedHintRow row, Action open)
     {
@@ -117,12 +120,12 @@ public sealed class HintPanel
     /// <summary>Opens the second hint: free from Wait, charged from Close; unlocks the third.</summary>
     public void Hint1_Yes_Btn_Delegate()
     {
-        hint2.Lock(false);
-        Open(hint1, state.CurrentQuestion.hint2);
+        Third.Lock(false);
+        Open(Second, state.CurrentQuestion.hint2);
     }
 
     /// <summary>Opens the third hint: free from Wait, charged from Close.</summary>
-    public void Hint_Yes_Btn_Delegate() => Open(hint2, state.CurrentQuestion.hint3);
+    public void Hint_Yes_Btn_Delegate() => Open(Third, state.CurrentQuestion.hint3);
 
     private void Open(TimedHintRow row, string text)
     {

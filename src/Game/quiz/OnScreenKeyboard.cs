@@ -32,7 +32,7 @@ public sealed class OnScreenKeyboard : Image
         specialFill = t.Card.WithAlpha(0.85f);
 
         float keyWidth = (720 - 2 * Side - 9 * Gap) / 10f;
-        float rowY(int r) => (KeyHeight + RowGap) * (1.5f - r);
+        float RowY(int r) => (KeyHeight + RowGap) * (1.5f - r);
 
         for (int r = 0; r < 3; r++)
         {
@@ -42,7 +42,7 @@ public sealed class OnScreenKeyboard : Image
             for (int i = 0; i < row.Length; i++)
             {
                 char letter = row[i];
-                var key = MakeKey("KEY_" + letter, new Vec2(x0 + i * (keyWidth + Gap), rowY(r)), keyWidth, keyFill);
+                var key = MakeKey("KEY_" + letter, new Vec2(x0 + i * (keyWidth + Gap), RowY(r)), keyWidth, keyFill);
                 var label = key.Add(new Text(key.Name + "_Txt") { FontSize = TypeSize.Button, Bold = false, Color = keyInk, Size = new Vec2(keyWidth, KeyHeight) });
                 key.OnClick += () => PressLetter(letter);
                 letterKeys.Add((letter, label));
@@ -52,22 +52,22 @@ public sealed class OnScreenKeyboard : Image
         float wide = keyWidth * 1.35f;
         float edge = 360 - Side - wide / 2;
         // Drawn shift and backspace icons.
-        shiftKey = MakeKey("KEY_Shift", new Vec2(-edge, rowY(2)), wide, specialFill);
+        shiftKey = MakeKey("KEY_Shift", new Vec2(-edge, RowY(2)), wide, specialFill);
         shiftKey.Add(new Image("KEY_Shift_Icon") { Shape = ShapeKind.ShiftArrow, Size = new Vec2(40, 40), Color = keyInk });
         shiftKey.OnClick += ToggleShift;
-        var back = MakeKey("KEY_Back", new Vec2(edge, rowY(2)), wide, specialFill);
+        var back = MakeKey("KEY_Back", new Vec2(edge, RowY(2)), wide, specialFill);
         back.Add(new Image("KEY_Back_Icon") { Shape = ShapeKind.Backspace, Size = new Vec2(42, 42), Color = keyInk });
         back.OnClick += field.PressBackspace;
 
         float modeWidth = keyWidth * 1.6f, enterWidth = keyWidth * 2.2f;
         float spaceWidth = 720 - 2 * Side - modeWidth - enterWidth - 2 * Gap;
-        var mode = MakeKey("KEY_Mode", new Vec2(-360 + Side + modeWidth / 2, rowY(3)), modeWidth, specialFill);
+        var mode = MakeKey("KEY_Mode", new Vec2(-360 + Side + modeWidth / 2, RowY(3)), modeWidth, specialFill);
         modeLabel = mode.Add(new Text("KEY_Mode_Txt", "한/A") { FontSize = TypeSize.Caption, Bold = true, Color = keyInk, Size = new Vec2(modeWidth, KeyHeight) });
         mode.OnClick += () => { field.ToggleMode(); RefreshLabels(); };
-        var space = MakeKey("KEY_Space", new Vec2(-360 + Side + modeWidth + Gap + spaceWidth / 2, rowY(3)), spaceWidth, keyFill);
+        var space = MakeKey("KEY_Space", new Vec2(-360 + Side + modeWidth + Gap + spaceWidth / 2, RowY(3)), spaceWidth, keyFill);
         space.Add(new Text("KEY_Space_Txt", "띄어쓰기") { FontSize = TypeSize.Caption, Color = Rgba.Hex("#6B7280"), Size = new Vec2(spaceWidth, KeyHeight) });
         space.OnClick += field.PressSpace;
-        var enter = MakeKey("KEY_Enter", new Vec2(360 - Side - enterWidth / 2, rowY(3)), enterWidth, t.Accent);
+        var enter = MakeKey("KEY_Enter", new Vec2(360 - Side - enterWidth / 2, RowY(3)), enterWidth, t.Accent);
         enter.Add(new Text("KEY_Enter_Txt", "확인") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(enterWidth, KeyHeight) });
         enter.OnClick += field.Submit;
 

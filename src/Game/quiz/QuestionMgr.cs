@@ -33,7 +33,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         state = new QuizState(services.Profile.Run);
         c = new QuizAssembly(widgets, services, state, this);
         w.Answer.answer_Input.OnSubmit += _ => InputEnd();
-        w.Header.BTN_ViewAds.OnClick += c.parts.Ads.ViewADS_Delegate;
+        w.Header.BTN_ViewAds.OnClick += c.Parts.Ads.ViewADS_Delegate;
     }
 
     /// <summary>Builds the scene "question": the layout, the controller and its services.</summary>
@@ -52,13 +52,13 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     protected override void Start()
     {
         state.bInputPossible = true;
-        c.hints.ShowPrices();
+        c.Hints.ShowPrices();
         ResetHints();
-        c.guide.ShowGuideText(services.Edition);
+        c.Guide.ShowGuideText(services.Edition);
         myInfo.questionMgr = this;
         services.Profile.Sound.PlayBgm("Bgm_InGame", true);
 
-        if (!(state.IsRankMode && c.rank.SetUp()))
+        if (!(state.IsRankMode && c.Rank.SetUp()))
         {
             w.Obj_RankRoot.SetActive(false);
             UpdateQuestions();
@@ -75,25 +75,25 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
         if (EditionTable.For(services.Edition).HintPricesFromRow)
         {
-            c.hints.hint1.Price = state.qList[0].hint1cash;
-            c.hints.hint2.Price = state.qList[0].hint2cash;
-            c.hints.ShowPrices();
+            c.Hints.Second.Price = state.qList[0].hint1cash;
+            c.Hints.Third.Price = state.qList[0].hint2cash;
+            c.Hints.ShowPrices();
         }
-        c.parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
+        c.Parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
         StartEffect(EffectState.start);
-        c.keyboard.Start(World);
+        c.Keyboard.Start(World);
     }
 
     /// <summary>Builds <see cref="qList"/> and the title of the current level.</summary>
     public void UpdateQuestions()
     {
-        c.hints.Rewind();
+        c.Hints.Rewind();
         state.isStart = false;
         StartEffect(EffectState.start);
         var title = LevelQuestions.Load(state, services.Profile.Progress, services.Tables);
         if (title == null) return;
-        c.answerReveal.ShowAnswerPrice();
-        c.parts.Board.Title = title;
+        c.AnswerReveal.ShowAnswerPrice();
+        c.Parts.Board.Title = title;
         w.ska_eff.Caption = title;
     }
 
@@ -102,20 +102,20 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     {
         if (!state.HasQuestion) return;
         var q = state.CurrentQuestion;
-        c.hints.TakeValues(q);
-        if (state.IsRankMode) c.rank.HintValues(q);
-        c.hints.Restart();
-        c.parts.Board.ShowQuestion(q);
-        c.parts.Recorder.ReviewSession = state.Mode.IsReview;
+        c.Hints.TakeValues(q);
+        if (state.IsRankMode) c.Rank.HintValues(q);
+        c.Hints.Restart();
+        c.Parts.Board.ShowQuestion(q);
+        c.Parts.Recorder.ReviewSession = state.Mode.IsReview;
         var table = state.Mode.IsReview ? review.ReviewSession.TableOf(q) : state.Mode.QuestionTable;
-        c.parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), state.PlayMode);
+        c.Parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), state.PlayMode);
         Invoke(RankModeTimerStart, 1f);
     }
 
     /// <summary>Rank mode starts its clock here, 1 s after a question is shown.</summary>
     public void RankModeTimerStart()
     {
-        if (state.IsRankMode) c.rank.TimerStart();
+        if (state.IsRankMode) c.Rank.TimerStart();
     }
 
     /// <summary>The answer field's submit action: judges the typed text.</summary>
@@ -126,20 +126,20 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (!state.bInputPossible || !state.HasQuestion) return;
         bool right = AnswerJudge.IsRight(input.text, state.CurrentQuestion.answer, state.CurrentQuestion.variants);
         state.timerBlock = false;
-        c.parts.Verdict.Show(right);
+        c.Parts.Verdict.Show(right);
         if (right)
         {
-            c.parts.Recorder.Solved();
+            c.Parts.Recorder.Solved();
             state.bInputPossible = false;
             // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.
             if (state.IsRankMode) HintsAfterRightAnswer();
-            else state.verdictPending = true;
+            else state.VerdictPending = true;
             services.Profile.Sound.PlaySound("O_Eft");
-            if (!(state.IsRankMode && c.rank.RightAnswer())) Invoke(NextQuestion, 1f);
+            if (!(state.IsRankMode && c.Rank.RightAnswer())) Invoke(NextQuestion, 1f);
         }
         else
         {
-            c.parts.Recorder.Wrong();
+            c.Parts.Recorder.Wrong();
             services.Profile.Sound.PlaySound("X_Eft");
         }
         Invoke(HideResult, 1f);
@@ -148,24 +148,24 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     /// <summary>Advances after a right answer: the next question, or the level end after the fifth.</summary>
     public void NextQuestion()
     {
-        if (state.verdictPending)
+        if (state.VerdictPending)
         {
-            state.verdictPending = false;
+            state.VerdictPending = false;
             HintsAfterRightAnswer();
         }
         state.currentQuestionNum += 1;
-        c.hints.ResetThirdLabel();
-        c.parts.Board.ResetFirstTile(World.Tweens);
+        c.Hints.ResetThirdLabel();
+        c.Parts.Board.ResetFirstTile(World.Tweens);
         if (state.currentQuestionNum >= 1 && state.currentQuestionNum < state.LevelLength)
         {
-            c.parts.Board.PulseMark(state.currentQuestionNum);
+            c.Parts.Board.PulseMark(state.currentQuestionNum);
             SetNextQuestion();
             ResetHints();
             state.bInputPossible = true;
         }
         else if (state.currentQuestionNum >= state.LevelLength)
         {
-            c.parts.Board.PulseMark(QuestionsPerLevel);
+            c.Parts.Board.PulseMark(QuestionsPerLevel);
             // The level-clear panel takes over: no answer counts until one of its buttons starts the next level.
             state.currentQuestionNum = 0;
             HideResult();
@@ -177,21 +177,21 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     public void HideResult()
     {
         state.timerBlock = true;
-        c.parts.Verdict.Hide();
+        c.Parts.Verdict.Hide();
         w.Answer.answer_Input.text = "";
     }
 
     public void HintsAfterRightAnswer()
     {
-        c.hints.AfterRightAnswer();
-        c.firstLetter.Reset();
+        c.Hints.AfterRightAnswer();
+        c.FirstLetter.Reset();
     }
 
     public void ResetHints()
     {
-        c.parts.Board.ResetFirstTile(World.Tweens);
-        c.hints.Reset();
-        c.firstLetter.Reset();
+        c.Parts.Board.ResetFirstTile(World.Tweens);
+        c.Hints.Reset();
+        c.FirstLetter.Reset();
     }
 
     /// <summary>The decimal index of the question on screen.</summary>
@@ -210,11 +210,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         switch (trackEntry)
         {
             case "clear":
-                c.levelEnd.ClearEffectEnded();
+                c.LevelEnd.ClearEffectEnded();
                 break;
             case "clear2":
-                if (state.IsRankMode) c.rank.ClearEffectEnded();
-                else c.levelEnd.ClearEffectEnded();
+                if (state.IsRankMode) c.Rank.ClearEffectEnded();
+                else c.LevelEnd.ClearEffectEnded();
                 break;
             case "start":
                 state.isStart = true;
@@ -224,11 +224,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
     protected override void Update()
     {
-        c.keyboard.Update(World);
+        c.Keyboard.Update(World);
         // Nothing counts down while the screen is paused, the app is in the background or a video covers it.
         if (state.bPause || !state.isStart || appPaused || (state.bAD && services.Ads.IsShowingAd)) return;
-        if (state.IsRankMode) c.rank.Clock(World.DeltaTime);
-        if (!state.verdictPending) c.hints.Countdowns(World.DeltaTime, World.TextMeasurer);
+        if (state.IsRankMode) c.Rank.Clock(World.DeltaTime);
+        if (!state.VerdictPending) c.Hints.Countdowns(World.DeltaTime, World.TextMeasurer);
     }
 
     /// <summary>
@@ -244,7 +244,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     /// <summary>Records the exit before the shell leaves the quiz.</summary>
     public void QuestionExit()
     {
-        if (state.Run.CurrentState == myInfo.ST_INGAME) c.parts.Recorder.Left(levelMode: !state.IsRankMode);
+        if (state.Run.CurrentState == myInfo.ST_INGAME) c.Parts.Recorder.Left(levelMode: !state.IsRankMode);
         QuizLeave.QuestionExit(services.Messaging, NowQuestion());
     }
 

@@ -6,7 +6,7 @@ namespace ChosungTiles.Game.quiz;
 // The question screen's widgets as its layout builds them, grouped by the collaborator that drives them.
 
 /// <summary>Title, the five progress marks, the help and view-ads buttons.</summary>
-public sealed record QuizHeaderWidgets(Text title_Txt, Image[] progressMarks, Button BTN_Guide, Button BTN_ViewAds, Text viewAds_time_Txt);
+public sealed record QuizHeaderWidgets(Text title_Txt, Image[] ProgressMarks, Button BTN_Guide, Button BTN_ViewAds, Text viewAds_time_Txt);
 
 /// <summary>The tile card: the two rows of consonant tiles, the first-letter overlay and the first hint.</summary>
 public sealed record TileWidgets(

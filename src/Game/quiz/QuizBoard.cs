@@ -31,7 +31,7 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
     /// <summary>Shows progress mark <paramref name="number"/> (1 to 5) and pulses it once.</summary>
     public void PulseMark(int number)
     {
-        var mark = header.progressMarks[number - 1];
+        var mark = header.ProgressMarks[number - 1];
         mark.SetActive(true);
         mark.LocalScale = Vec2.One;
         mark.DoScalePulse(2f, 0.3f);
@@ -39,7 +39,7 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
 
     public void HideMarks()
     {
-        foreach (var mark in header.progressMarks) mark.SetActive(false);
+        foreach (var mark in header.ProgressMarks) mark.SetActive(false);
     }
 
     /// <summary>The first tile back to its colour and the first-letter overlay hidden.</summary>

@@ -17,7 +17,7 @@ public sealed class QuizState(RunState run)
     /// <summary>An ad started from this screen is showing or has just closed.</summary>
     public bool bAD;
     /// <summary>A right answer's verdict is showing: the hint rows stand still until the next question appears.</summary>
-    public bool verdictPending;
+    public bool VerdictPending;
     /// <summary>The rank clock may run.</summary>
     public bool timerBlock;
 

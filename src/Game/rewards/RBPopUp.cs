@@ -152,7 +152,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
     {
         if (!AdManager.GetInstance().AdsDelegate(AdViewComplete))
         {
-            Warning(AdManager.sNoAdsMessage);
+            Warning(AdManager.NoAdsMessage);
             return;
         }
         fTimer = Now;

@@ -42,7 +42,7 @@ public class TopDataTests
     {
         var game = MakeWithRegionCheck(language, web => web.Respond(Lookup, reply));
         Assert.Equal(offered, game.TopData.bRewardBridge);
-        Assert.True(game.TopData.bRegionChecked);
+        Assert.True(game.TopData.RegionCheckDone);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class TopDataTests
         game.World.StepFrames(5);
         Assert.Empty(game.Web.Requests);
         Assert.False(game.TopData.bRewardBridge);
-        Assert.False(game.TopData.bRegionChecked);
+        Assert.False(game.TopData.RegionCheckDone);
     }
 
     [Fact]

@@ -19,14 +19,14 @@ public class SoundTests
     public void SourcesStartMutedAndEffectsPlayOnlyWhileOn()
     {
         var (p, device) = Make();
-        Assert.All(p.soundDic.Values, s => Assert.True(s.mute));
+        Assert.All(p.soundDic.Values, s => Assert.True(s.Mute));
         p.PlaySound("O_Eft");
         p.PlaySound("O_Eft");
         p.BgmOnOff(false);
         p.PlaySound("X_Eft");
         p.PlaySound("Nope");
         Assert.Equal(["O_Eft", "O_Eft"], device.OneShots);
-        Assert.False(p.soundDic["O_Eft"].mute);
+        Assert.False(p.soundDic["O_Eft"].Mute);
     }
 
     [Fact]

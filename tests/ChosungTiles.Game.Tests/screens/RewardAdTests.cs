@@ -53,14 +53,14 @@ public class RewardAdTests
         var (g, ads) = OpenOffer(new DateTime(2025, 3, 14, 23, 59, 58, DateTimeKind.Local), AdManager.MaxAdsCount);
         Assert.Equal("골드바 충전하기", g.W.TextOf("TXT_sub"));
         Assert.Equal("남은 시간: 2초 ", g.W.TextOf("RemainTimeText"));
-        Assert.Equal(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Info"));
+        Assert.Equal(AdManager.NoAdsMessage, g.W.TextOf("TXT_Info"));
         Assert.False(g.W.Get<Engine.Button>("BTN_Watch").Interactable);
         Assert.Equal(0, ads.ShowCount);
 
         g.Game.Clock.Now = new DateTime(2025, 3, 15, 0, 0, 1, DateTimeKind.Local);
         g.W.StepFrames(1);
         Assert.Equal("남은 시간: 23시간 59분 59초 ", g.W.TextOf("RemainTimeText"));
-        Assert.NotEqual(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Info"));
+        Assert.NotEqual(AdManager.NoAdsMessage, g.W.TextOf("TXT_Info"));
 
         int gold = g.Profile.myGoldCount;
         g.W.Click("BTN_Watch");
@@ -78,11 +78,11 @@ public class RewardAdTests
     public void A_refused_try_shows_the_message_for_a_while_and_the_back_key_closes_the_offer()
     {
         var (g, _) = OpenOffer(new DateTime(2025, 3, 14, 9, 0, 0, DateTimeKind.Local), 0, ready: false);
-        Assert.NotEqual(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Info"));
+        Assert.NotEqual(AdManager.NoAdsMessage, g.W.TextOf("TXT_Info"));
         g.W.Click("BTN_Watch");
-        Assert.Equal(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Info"));
+        Assert.Equal(AdManager.NoAdsMessage, g.W.TextOf("TXT_Info"));
         g.W.Step(rewardAdMenuMgr.RefusalSeconds + 0.1);
-        Assert.NotEqual(AdManager.sNoAdsMessage, g.W.TextOf("TXT_Info"));
+        Assert.NotEqual(AdManager.NoAdsMessage, g.W.TextOf("TXT_Info"));
 
         Assert.Equal(1, g.Shell.nTitleCnt);
         g.Back();

@@ -15,7 +15,7 @@ public sealed class RankMode : IRankMode
     public const string Title = "랭킹 모드";
     public const float AddTimeRise = RankAddTimePill.AddTimeRise, AddTimeSeconds = RankAddTimePill.AddTimeSeconds;
 
-    public readonly RankClock clock = new();
+    public readonly RankClock Timer = new();
     private readonly RankWidgets r;
     private readonly QuestionWidgets w;
     private readonly QuizState state;
@@ -61,15 +61,15 @@ public sealed class RankMode : IRankMode
         // With the show-answer help gone, the first-letter help takes the middle of its row.
         var one = w.Helps.BTN_HintOne;
         one.LocalPosition = new Vec2(0, one.LocalPosition.Y);
-        r.rank_Timer_txt.Value = clock.LimitLabel;
+        r.rank_Timer_txt.Value = Timer.LimitLabel;
         parts.Board.HideMarks();
         // The strip takes the progress marks' row: their empty bases go too.
         foreach (var n in host.Node.Children)
             if (n.Name.StartsWith("IMG_MarkBase", StringComparison.Ordinal)) n.SetActive(false);
         parts.Board.Title = Title;
         w.ska_eff.Caption = Title;
-        r.rank_ScoreNumber_txt.Value = Key(clock.scoreNumber);
-        r.rankTimeBar_Img.FillAmount = clock.Fill;
+        r.rank_ScoreNumber_txt.Value = Key(Timer.scoreNumber);
+        r.rankTimeBar_Img.FillAmount = Timer.Fill;
         Scores.RunStarted(services.RankLeaderboardId);
         return SetRankRandomQuestion();
     }
@@ -78,7 +78,7 @@ public sealed class RankMode : IRankMode
     public bool SetRankRandomQuestion()
     {
         var lists = services.Profile.Progress.StagesOf(PlayModes.Level).Questions;
-        if (draw.Next(clock.scoreNumber, lists) is not var (list, question))
+        if (draw.Next(Timer.scoreNumber, lists) is not var (list, question))
         {
             services.Log.Error("rank mode: the level lists hold no question");
             return false;
@@ -92,34 +92,34 @@ public sealed class RankMode : IRankMode
     public void HintValues(questionClass q)
     {
         if (hintSource.Values() is not { } v) return;
-        (hints.hint1.TimeLimit, hints.hint1.Price) = (v.hint1sec, v.hint1cash);
-        (hints.hint2.TimeLimit, hints.hint2.Price) = (v.hint2sec, v.hint2cash);
+        (hints.Second.TimeLimit, hints.Second.Price) = (v.hint1sec, v.hint1cash);
+        (hints.Third.TimeLimit, hints.Third.Price) = (v.hint2sec, v.hint2cash);
     }
 
     public void Clock(float dt)
     {
-        clock.timerBlock = state.timerBlock;
-        if (!clock.timerBlock) return;
-        bool ended = clock.Tick(dt);
-        state.timerBlock = clock.timerBlock;
-        r.rank_Timer_txt.Value = clock.TimeLabel;
+        Timer.timerBlock = state.timerBlock;
+        if (!Timer.timerBlock) return;
+        bool ended = Timer.Tick(dt);
+        state.timerBlock = Timer.timerBlock;
+        r.rank_Timer_txt.Value = Timer.TimeLabel;
         if (ended) ShowRankModeEnd_Popup();
-        r.rankTimeBar_Img.FillAmount = clock.Fill;
+        r.rankTimeBar_Img.FillAmount = Timer.Fill;
     }
 
-    /// <summary>1 s after a question is shown the clock may run (never again once the time is up).</summary>
+    /// <summary>1 s after a question is shown the Clock may run (never again once the time is up).</summary>
     public void TimerStart()
     {
-        clock.timerBlock = true;
-        state.timerBlock = clock.timerBlock;
+        Timer.timerBlock = true;
+        state.timerBlock = Timer.timerBlock;
     }
 
     public bool RightAnswer()
     {
         host.Invoke(RankModeNextQuestion, 1f);
-        clock.AddTimeForRightAnswer();
-        r.rankTimeBar_Img.FillAmount = clock.Fill;
-        addTime.Show(clock.AddTimeLabel);
+        Timer.AddTimeForRightAnswer();
+        r.rankTimeBar_Img.FillAmount = Timer.Fill;
+        addTime.Show(Timer.AddTimeLabel);
         return true;
     }
 
@@ -127,10 +127,10 @@ public sealed class RankMode : IRankMode
 
     public void RankModeNextQuestion()
     {
-        if (clock.IsOver) return;
+        if (Timer.IsOver) return;
         state.bInputPossible = true;
-        clock.Score();
-        r.rank_ScoreNumber_txt.Value = Key(clock.scoreNumber);
+        Timer.Score();
+        r.rank_ScoreNumber_txt.Value = Key(Timer.scoreNumber);
         hints.ResetThirdLabel();
         parts.Board.ResetFirstTile(host.World.Tweens);
         if (!SetRankRandomQuestion()) return;
@@ -143,8 +143,8 @@ public sealed class RankMode : IRankMode
         state.bInputPossible = false;
         state.timerBlock = false;
         host.CancelInvoke(RankModeNextQuestion);
-        parts.Recorder.RankRunEnded(clock.scoreNumber);
-        endPanel.Show(clock.scoreNumber);
+        parts.Recorder.RankRunEnded(Timer.scoreNumber);
+        endPanel.Show(Timer.scoreNumber);
     }
 
     public void ClearEffectEnded() => endPanel.ClearEffectEnded();

@@ -5,7 +5,7 @@ namespace ChosungTiles.Game.screens.levelMenu;
 // The level menu's widgets as its layout builds them.
 
 /// <summary>The menu: the edition backgrounds, the heading, the clear count and the stage list.</summary>
-public sealed record LevelMenuWidgets(Image[] Backgrounds, Text title_Txt, Text progress_Txt, ScrollList scrollList);
+public sealed record LevelMenuWidgets(Image[] Backgrounds, Text title_Txt, Text ProgressText, ScrollList scrollList);
 
 /// <summary>One list cell: the stage row with its lock cover, the sub-menu root and the banner card.</summary>
 public sealed record LevelRowWidgets(

@@ -61,7 +61,7 @@ public sealed class levelMenuMgr : Behaviour
     {
         int total = StageCount * LevelListRules.LevelsPerStage;
         shownClears = Profile.GetClearLevel(0);
-        w.progress_Txt.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
+        w.ProgressText.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
     }
 
     /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>

@@ -79,9 +79,9 @@ public sealed class rewardAdMenuMgr : Behaviour
     private void UpdateOffer()
     {
         var ads = Ads;
-        bool capped = ads.bCapReachedToday;
+        bool capped = ads.CapReachedToday;
         bool refused = capped || fRefusedLeft > 0;
-        TXT_Info.Value = refused ? AdManager.sNoAdsMessage : "광고를 끝까지 보면 바로 받을 수 있어요";
+        TXT_Info.Value = refused ? AdManager.NoAdsMessage : "광고를 끝까지 보면 바로 받을 수 있어요";
         TXT_Info.Color = refused ? RefusedColor : InfoColor;
         float wait = ads.adsLimitTime;
         BTN_Watch.Interactable = !capped && !bWaitingForVideo && wait <= 0;

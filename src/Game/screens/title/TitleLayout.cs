@@ -106,7 +106,7 @@ public static class TitleLayout
     /// <summary>The category button's subtitle: the edition's own first categories, as many as fit the line.</summary>
     public static string CategorySubtitle()
     {
-        const int MaxLength = 14;
+        const int maxLength = 14;
         var store = LocalDataMgr.GetInstance();
         var rows = store.GetRowList(LocalDataMgr.CategoryMainTable);
         var names = new List<string>();
@@ -114,7 +114,7 @@ public static class TitleLayout
         {
             var name = store.GetItem(LocalDataMgr.CategoryMainTable, m.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName").Trim();
             if (name.Length == 0 || name == LocalDataMgr.None) continue;
-            if (names.Count > 0 && string.Join(", ", names.Append(name)).Length > MaxLength) break;
+            if (names.Count > 0 && string.Join(", ", names.Append(name)).Length > maxLength) break;
             names.Add(name);
         }
         return names.Count > 0 ? string.Join(", ", names) : DefaultCategorySubtitle;

@@ -7,7 +7,7 @@ public sealed class TweenTextAlpha : Behaviour
 {
     public Rgba col;
     /// <summary>The opacity as it is counted (it may pass 0 or 1 by one frame's step before it turns).</summary>
-    public float fAlpha;
+    public float Alpha;
     public bool bMin = true;
 
     private Text text = null!;
@@ -16,7 +16,7 @@ public sealed class TweenTextAlpha : Behaviour
     {
         text = (Text)Node;
         col = text.Color;
-        fAlpha = col.A / 255f;
+        Alpha = col.A / 255f;
     }
 
     protected override void Update()
@@ -24,14 +24,14 @@ public sealed class TweenTextAlpha : Behaviour
         float step = World.DeltaTime;
         if (bMin)
         {
-            fAlpha -= step;
-            if (fAlpha <= 0) bMin = false;
+            Alpha -= step;
+            if (Alpha <= 0) bMin = false;
         }
         else
         {
-            fAlpha += step;
-            if (fAlpha >= 1) bMin = true;
+            Alpha += step;
+            if (Alpha >= 1) bMin = true;
         }
-        text.Color = col.WithAlpha(Math.Clamp(fAlpha, 0f, 1f));
+        text.Color = col.WithAlpha(Math.Clamp(Alpha, 0f, 1f));
     }
 }
