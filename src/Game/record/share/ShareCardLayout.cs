@@ -62,9 +62,9 @@ public static class ShareCardLayout
             colours.Add(EditionTheme.Right);
         }
         else for (int i = 0; i < Math.Min(card.Score, 10); i++) colours.Add(EditionTheme.Right);
-        const float Side = 44, Step = 52;
-        float left = -(colours.Count - 1) * Step / 2;
+        const float side = 44, step = 52;
+        float left = -(colours.Count - 1) * step / 2;
         for (int i = 0; i < colours.Count; i++)
-            panel.Add(new Image($"Share_Square{i}") { Size = new Vec2(Side, Side), LocalPosition = new Vec2(left + i * Step, -150), Color = colours[i], CornerRadius = 8 });
+            panel.Add(new Image($"Share_Square{i}") { Size = new Vec2(side, side), LocalPosition = new Vec2(left + i * step, -150), Color = colours[i], CornerRadius = 8 });
     }
 }
