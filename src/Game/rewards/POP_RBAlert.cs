@@ -53,7 +53,7 @@ public sealed class POP_RBAlert : IRBAlertView
         shell?.AddTitlePopup(PopupKey, Root, ExitBtn_Delegate);
         cFunc = _cFunc;
         txt_Title.Value = "리워드브릿지";
-        txt_Info.Value = "리워드브릿지 연동이 되지 않아\nRB 포인트를 획득활 수 없습니다.";
+        txt_Info.Value = "리워드브릿지 연동이 되지 않아\nRB 포인트를 획득할 수 없습니다.";
         txt_Interlock.Value = "연동하기";
         txt_AlwaysNot.Value = "다시 안 보기";
         txt_TodayNot.Value = "하루 안 보기";

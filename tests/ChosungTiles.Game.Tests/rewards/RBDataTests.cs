@@ -140,7 +140,7 @@ public sealed class RBDataTests
         var g = new RewardsGame(signedIn: false, today: Evening);
         g.Ledger.GetRB(RBType.Time);
         Assert.True(g.AlertOpen);
-        Assert.Equal("리워드브릿지 연동이 되지 않아\nRB 포인트를 획득활 수 없습니다.", g.Alert.txt_Info.Value);
+        Assert.Equal("리워드브릿지 연동이 되지 않아\nRB 포인트를 획득할 수 없습니다.", g.Alert.txt_Info.Value);
         g.Alert.ExitBtn_Delegate(); // the back button answers EXIT: shown again next time
         g.Ledger.GetRB(RBType.Time);
         Assert.True(g.AlertOpen);

@@ -298,6 +298,6 @@ public class NavigationTests
 
 internal static class TopUIMgrTexts
 {
-    public const string GiveUp = "게임을 포기 하시겠습니까?";
-    public const string Quit = "게임을 종료 하시겠습니까?";
+    public const string GiveUp = "게임을 포기하시겠습니까?";
+    public const string Quit = "게임을 종료하시겠습니까?";
 }

@@ -78,11 +78,12 @@ public class OptionsTests
         g.Profile.myGoldCount = 900; // the signed-in player's progress, loaded from the cloud
         g.Profile.ClearLevel = 30;
         ShellLinks.Of(g.W).CheckLogInOut(false); // as the shell does after a sign-in
-        Assert.Equal(("로그아웃", "LogOut"), (g.W.TextOf("txt_logkr"), g.W.TextOf("txt_logus")));
+        Assert.Equal("로그아웃", g.W.TextOf("txt_logkr"));
+        Assert.False(g.W.IsShown("txt_logus")); // one language on the button
 
         g.W.Click("LogInOut_Btn");
 
-        Assert.Equal(("로그인", "Login"), (g.W.TextOf("txt_logkr"), g.W.TextOf("txt_logus")));
+        Assert.Equal("로그인", g.W.TextOf("txt_logkr"));
         Assert.Equal(1, g.Game.Prefs.GetInt("AutoLogin"));
         Assert.Equal(("GUEST", "손님"), (g.Profile.gID, g.Profile.myNickName));
         Assert.Equal((120, 4), (g.Profile.myGoldCount, g.Profile.ClearLevel));
@@ -136,5 +137,12 @@ public class OptionsTests
         Assert.False(g.W.IsShown("credit_Root"));
         Assert.StartsWith("버전 : 1.", g.W.TextOf("txt_version"));
         Assert.Equal("버전 : 3.0", Game.screens.options.option_mgr.VersionText(Game.data.GameType.QXGAME));
+        // Escape in the credits goes back to the options, a second one closes them.
+        g.W.Click("CreditBtn");
+        g.Back();
+        Assert.False(g.W.IsShown("credit_Root"));
+        Assert.True(g.W.IsShown("Option_Root"));
+        g.Back();
+        Assert.False(g.W.IsShown("Option_Root"));
     }
 }

@@ -29,8 +29,10 @@ public static class OptionLayout
 
         var account = Row(card, 2, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
         w.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
-        w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 32), LocalPosition = new Vec2(0, 9) });
+        w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 60) });
+        // The English label is kept for the sign-in rule but not shown: the button speaks one language.
         w.txt_logus = w.LogInOut_Btn.Add(new Text("txt_logus", "Login") { FontSize = TypeSize.Min, Color = t.OnAccent.WithAlpha(0.8f), Size = new Vec2(150, 26), LocalPosition = new Vec2(0, -17) });
+        w.txt_logus.SetActive(false);
         w.LogInOut_Btn.OnClick += m.LogInOut;
 
         var credits = Row(card, 3, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
@@ -68,7 +70,9 @@ public static class OptionLayout
 
     private static Node CreditPanel(Image card, option_mgr m, EditionTheme t)
     {
-        var panel = card.Add(new Image("credit_Root") { Size = card.Size, Color = t.Card, CornerRadius = card.CornerRadius, BlockPointer = true });
+        // Modal over the options with its own back action: Escape in the credits goes back to the options.
+        var panel = card.Add(new Image("credit_Root") { Size = card.Size, Color = t.Card, CornerRadius = card.CornerRadius, BlockPointer = true, Modal = true });
+        panel.BackAction = m.Credit_Btn_Delegate;
         float h = card.Size.Y;
         UiKit.Label(panel, "credit_Title", "만든 사람들", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
         var lines = new (string role, string who)[]

@@ -100,11 +100,17 @@ public sealed class BackRouter
     }
 
     /// <summary>
-    /// The back key over an open dialog: a registered popup closes through the registry, another dialog does its
-    /// own back action, and a dialog without one (it must be answered) keeps the key.
+    /// The back key over an open dialog: a dialog inside a registered popup does its own back action, a registered
+    /// popup closes through the registry, another dialog does its own back action, and a dialog without one (it must be answered) keeps the key.
     /// </summary>
     private void CloseDialog(Node modal)
     {
+        // A dialog of its own inside a popup (the options' credits) goes back to that popup first.
+        if (modal.BackAction != null && popups.IsInnerDialog(modal))
+        {
+            world.Modals.Back();
+            return;
+        }
         if (popups.KeyOf(modal) is { } key)
         {
             Profile.PlaySound("Button_Eft");

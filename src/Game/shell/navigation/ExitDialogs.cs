@@ -12,8 +12,8 @@ namespace ChosungTiles.Game.shell.navigation;
 /// </summary>
 public sealed class ExitDialogs
 {
-    public const string GiveUpText = "게임을 포기 하시겠습니까?";
-    public const string QuitText = "게임을 종료 하시겠습니까?";
+    public const string GiveUpText = "게임을 포기하시겠습니까?";
+    public const string QuitText = "게임을 종료하시겠습니까?";
 
     private readonly ShellDialogWidgets w;
     private readonly IAppHost app;

@@ -52,6 +52,17 @@ public sealed class PopupRegistry
         return null;
     }
 
+    /// <summary>A dialog inside a registered popup (the options' credits), not the popup itself nor around it.</summary>
+    public bool IsInnerDialog(Node dialog)
+    {
+        foreach (var key in openOrder)
+        {
+            var node = dicTitleObj[key];
+            if (dialog != node && dialog.IsWithin(node) && !node.IsWithin(dialog)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Empties the registry (the title does this each time it starts).</summary>
     public void ClearTitlePopups()
     {
