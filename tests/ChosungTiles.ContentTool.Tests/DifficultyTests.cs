@@ -33,6 +33,9 @@ public class DifficultyTests
         DifficultyReport.Print(groups, output);
         Assert.Contains("어려운 단계", output.ToString());
         Assert.Contains("curve: ", output.ToString());
+        // the hard second stage makes the third a steep step down
+        Assert.Contains("rule: no step falls by more than 0.30, the last stage reaches 7.00: BROKEN", output.ToString());
+        Assert.Contains("stage 3 '단계 3' scores 4.00", output.ToString());
     }
 
     [Theory]
