@@ -126,4 +126,25 @@ public class EditorialRuleTests
             Assert.Contains(flagged, error.Message);
         }
     }
+
+    [Fact]
+    public void Two_questions_of_a_level_pool_that_name_each_other_are_flagged_once_and_a_one_way_mention_is_not()
+    {
+        SourceGroup Stage(string name, int first, params string[] lines) =>
+            new(name, "", "kpop.txt", first - 1, lines.Select((l, i) => Q(l, first + i)).ToList());
+        var groups = new List<SourceGroup>
+        {
+            Stage("첫 무대", 2, "레드벨벳 | 걸그룹 | 2014년 데뷔 | '빨간 맛'을 부른 그룹", "아이유 | 솔로 가수 | 2008년 데뷔 | 본명 이지은"),
+            Stage("노래", 10, "빨간 맛 | 여름 노래 | 2017년 | 레드벨벳의 노래", "좋은 날 | 2010년 노래 | 삼단 고음 | 아이유의 노래"),
+        };
+        var errors = new List<ContentError>();
+        MutualMentionRule.Check(new SourceSpec("kpop.txt", SourceKind.Stages, [], "", ""), groups, errors);
+        var error = Assert.Single(errors);
+        Assert.Equal((EditorialRules.MutualMention, 10), (error.Rule, error.Line));
+        Assert.Contains("hint 3 names '레드벨벳' (line 2), whose hint 3 names '빨간 맛' back", error.Message);
+
+        errors.Clear();
+        MutualMentionRule.Check(new SourceSpec("categories.txt", SourceKind.Categories, [], "", ""), groups, errors);
+        Assert.Empty(errors);
+    }
 }

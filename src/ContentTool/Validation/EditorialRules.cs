@@ -20,6 +20,8 @@ internal static class EditorialRules
     public const string PlaceholderReward = "placeholder-reward";
     /// <summary>A level pool's stage curve breaks its rule (see the difficulty report).</summary>
     public const string Curve = "curve";
+    /// <summary>Two questions of one level pool name each other's answers in their hints.</summary>
+    public const string MutualMention = "mutual-mention";
     /// <summary>A hint about a line-up, a show on air or a chart gives no year.</summary>
     public const string DatedHint = "dated-hint";
 
@@ -33,6 +35,7 @@ internal static class EditorialRules
         [PlaceholderReward] = Severity.Error,
         [Curve] = Severity.Error,
         [DatedHint] = Severity.Error,
+        [MutualMention] = Severity.Error,
     };
 
     public static IReadOnlyCollection<string> All => Severities.Keys;
