@@ -29,13 +29,21 @@ public sealed class GamesHttpClient(HttpClient http, Uri baseAddress, TimeSpan t
         SendAsync<RunStarted>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/runs", token, new { }, ct);
 
     public Task<ScoreAnswer> SubmitScoreAsync(string token, string board, string runId, long score, CancellationToken ct = default) =>
-        SendAsync<ScoreAnswer>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/scores", token, new ScoreSubmit(score, runId), ct);
+        SendAsync<ScoreAnswer>(HttpMethod.Post, $"games/leaderboards/{Uri.EscapeDataString(board)}/scores", token, new ScoreSubmit(score, runId, LocalOffsetMinutes), ct);
 
     public Task<LinkCodeAnswer> LinkCodeAsync(string token, CancellationToken ct = default) =>
         SendAsync<LinkCodeAnswer>(HttpMethod.Post, "games/linkcodes", token, new { }, ct);
 
     public Task<LeaderboardAnswer> LeaderboardAsync(string? token, string board, CancellationToken ct = default) =>
         SendAsync<LeaderboardAnswer>(HttpMethod.Get, "games/leaderboards/" + Uri.EscapeDataString(board), token, null, ct);
+
+    /// <summary>This week's board, the week counted in this computer's time zone.</summary>
+    public Task<LeaderboardAnswer> WeekLeaderboardAsync(string? token, string board, CancellationToken ct = default) =>
+        SendAsync<LeaderboardAnswer>(HttpMethod.Get,
+            $"games/leaderboards/{Uri.EscapeDataString(board)}?week=1&utcOffsetMinutes={LocalOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture)}", token, null, ct);
+
+    /// <summary>This computer's offset from UTC now, in minutes: the player's week starts on their own Monday.</summary>
+    private static int LocalOffsetMinutes => (int)TimeZoneInfo.Local.GetUtcOffset(DateTimeOffset.UtcNow).TotalMinutes;
 
     private async Task<T> SendAsync<T>(HttpMethod method, string path, string? token, object? body, CancellationToken ct, bool expectBody = true)
     {

@@ -244,10 +244,16 @@ public sealed class HttpGamesService : IGamesService
     public void ShowLeaderboard(string? leaderboardId = null) =>
         log.Log("Games service: the leaderboard is shown by the game's own screen");
 
-    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded)
+    public void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) =>
+        Load(leaderboardId, onLoaded, week: false);
+
+    public void LoadWeekLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) =>
+        Load(leaderboardId, onLoaded, week: true);
+
+    private void Load(string leaderboardId, Action<LeaderboardPage?> onLoaded, bool week)
     {
         var session = IsSignedIn ? token : null;
-        Run(() => client.LeaderboardAsync(session, leaderboardId), answer =>
+        Run(() => week ? client.WeekLeaderboardAsync(session, leaderboardId) : client.LeaderboardAsync(session, leaderboardId), answer =>
         {
             var rows = answer.Entries.Select(e => new LeaderboardRow(e.Rank, e.Key, e.Name, e.Score)).ToList();
             var mine = answer.Me is { } m ? new LeaderboardRow(m.Rank, m.Key, PlayerName, m.Score) : null;

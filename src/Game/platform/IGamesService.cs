@@ -63,6 +63,12 @@ public interface IGamesService
 
     /// <summary>Fetches a leaderboard for a screen of the game's own; <paramref name="onLoaded"/> gets null when the service cannot be reached.</summary>
     void LoadLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded);
+
+    /// <summary>
+    /// This week's board of a leaderboard (weeks from Monday 00:00 in the player's zone, kept by the service);
+    /// null when the service cannot be reached or keeps no weeks.
+    /// </summary>
+    void LoadWeekLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) => onLoaded(null);
 }
 
 /// <summary>What became of a score report.</summary>

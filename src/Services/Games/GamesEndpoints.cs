@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using ChosungTiles.Services.Operations;
@@ -102,7 +103,7 @@ public static partial class GamesEndpoints
             if (error != null) return error;
             if (body!.Score is < 0 or > int.MaxValue) return Bad("The score is out of range.");
             if (body.RunId is not { Length: > 0 and <= 64 } runId) return Bad("A score names the run it was made in: start one with POST .../runs.");
-            var result = await store.SubmitScoreAsync(session, board, runId, body.Score, ctx.RequestAborted);
+            var result = await store.SubmitScoreAsync(session, board, runId, body.Score, WeekBoards.Clamp(body.UtcOffsetMinutes), ctx.RequestAborted);
             return result.Outcome switch
             {
                 ScoreOutcome.Accepted => Results.Json(new ScoreAnswer(result.Best, result.Rank), Json),
@@ -130,6 +131,12 @@ public static partial class GamesEndpoints
             if (!BoardId().IsMatch(board)) return Bad("The leaderboard id is not valid.");
             // The list is public; the caller's own row comes only with a valid token.
             var session = BearerToken(ctx) is { } token ? await store.AuthenticateAsync(token, ctx.RequestAborted) : null;
+            // ?week=1&utcOffsetMinutes=540: this week's board in the caller's zone instead of the all-time one.
+            if (ctx.Request.Query["week"] == "1")
+            {
+                int.TryParse(ctx.Request.Query["utcOffsetMinutes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var offset);
+                board = store.WeekBoardNow(board, WeekBoards.Clamp(offset));
+            }
             var top = await store.TopAsync(board, options.TopCount, ctx.RequestAborted);
             var me = session is null ? null : await store.StandingAsync(board, session.PlayerId, ctx.RequestAborted);
             return Results.Json(new LeaderboardAnswer(board, top, me), Json);

@@ -16,6 +16,9 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
 
     private long NowMs => time.GetUtcNow().ToUnixTimeMilliseconds();
 
+    /// <summary>The board of the week that is running now in the zone <paramref name="utcOffsetMinutes"/>.</summary>
+    public string WeekBoardNow(string board, int utcOffsetMinutes) => WeekBoards.For(board, NowMs, utcOffsetMinutes);
+
     /// <summary>
     /// Signs a player in by name and the key their machine keeps: a new name makes an account, the same name and
     /// key find it again (the same id every time); a name held under another key answers null. Names that look
@@ -130,7 +133,11 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     /// run has one report: the same report again answers the first outcome, another score for it is refused. The
     /// player's best score on the board is kept.
     /// </summary>
-    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, CancellationToken ct = default)
+    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, CancellationToken ct = default) =>
+        await SubmitScoreAsync(session, board, runId, score, utcOffsetMinutes: 0, ct).ConfigureAwait(false);
+
+    /// <summary>As above; an accepted score also counts on the board of the player's week (see <see cref="WeekBoards"/>).</summary>
+    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, int utcOffsetMinutes, CancellationToken ct = default)
     {
         var now = NowMs;
         var playerId = session.PlayerId;
@@ -156,6 +163,7 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
             else
             {
                 var best = await KeepBestAsync(c, tx, board, playerId, score, now).ConfigureAwait(false);
+                await KeepBestAsync(c, tx, WeekBoards.For(board, run.StartedAt, utcOffsetMinutes), playerId, score, now).ConfigureAwait(false);
                 result = new ScoreResult(ScoreOutcome.Accepted, best, await RankOfScoreAsync(c, tx, board, best).ConfigureAwait(false), 0);
             }
             await c.ExecuteAsync(

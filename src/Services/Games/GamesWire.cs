@@ -14,8 +14,11 @@ public sealed record SavedGameWrite(string? Data, long PlayedMs, string? Descrip
 /// <summary><see cref="Kept"/> is "incoming" when the written snapshot is stored, "stored" when a longer one won.</summary>
 public sealed record SavedGameWritten(long Version, string Kept);
 
-/// <summary>A score and the id of the run it was made in (from <see cref="RunStarted"/>).</summary>
-public sealed record ScoreSubmit(long Score, string? RunId);
+/// <summary>
+/// A score and the id of the run it was made in (from <see cref="RunStarted"/>); the player's offset from UTC in
+/// minutes places it in the player's own week (0 when not given).
+/// </summary>
+public sealed record ScoreSubmit(long Score, string? RunId, int? UtcOffsetMinutes = null);
 
 /// <summary>A rank run the service started; its score report names <see cref="RunId"/>.</summary>
 public sealed record RunStarted(string RunId);

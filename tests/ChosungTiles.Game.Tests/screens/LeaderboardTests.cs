@@ -85,4 +85,18 @@ public class LeaderboardTests
         Assert.False(g.W.IsShown("Obj_Leaderboard"));
         Assert.True(g.W.IsShown("ViewRank_Btn"));
     }
+
+    [Fact]
+    public void This_weeks_tab_asks_for_the_week_and_says_when_nobody_has_played_it_yet()
+    {
+        var (g, games) = OpenBoard();
+        g.W.Click("Leaderboard_Period1");
+        Assert.Equal("chosung-tiles-rank@week", games.Asked[^1].Board);
+        games.Asked[^1].Answer(Page("chosung-tiles-rank@20270104", 0, null));
+        Assert.Equal(LeaderboardPopup.WeekEmpty, g.W.TextOf("Leaderboard_Message"));
+        g.W.Click("Leaderboard_Tab1");                     // the other board keeps the week
+        Assert.Equal("chosung-tiles-history-rank@week", games.Asked[^1].Board);
+        g.W.Click("Leaderboard_Period0");
+        Assert.Equal("chosung-tiles-history-rank", games.Asked[^1].Board);
+    }
 }

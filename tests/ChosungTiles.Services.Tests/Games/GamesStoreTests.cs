@@ -187,4 +187,42 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
         Assert.Equal(0, await store.PurgeExpiredAsync());
         Assert.NotNull(used.Code);
     }
+
+    [DatabaseTheory]
+    [InlineData(DatabaseKind.Sqlite)]
+    [InlineData(DatabaseKind.Postgres)]
+    public async Task A_score_also_counts_on_the_week_of_the_players_zone_and_the_next_week_starts_empty(DatabaseKind kind)
+    {
+        var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
+        var seoul = (await store.AuthenticateAsync((await store.SignInAsync(N("서울"), Key))!.Token))!;
+        var other = (await store.AuthenticateAsync((await store.SignInAsync(N("다른"), "another-machine-key-000"))!.Token))!;
+        const int Kst = 9 * 60;
+        // Sunday 2027-01-03 14:30 UTC is Sunday 23:30 in UTC+9: still the week of Monday 2026-12-28.
+        time.Set(new DateTimeOffset(2027, 1, 3, 14, 30, 0, TimeSpan.Zero));
+        var run = await store.StartRunAsync(seoul, "rank");
+        time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(ScoreOutcome.Accepted, (await store.SubmitScoreAsync(seoul, "rank", run, 40, Kst)).Outcome);
+        Assert.Equal("rank@20261228", store.WeekBoardNow("rank", Kst));
+        Assert.Equal(40, Assert.Single(await store.TopAsync("rank@20261228", 20)).Score);
+
+        // Half an hour later it is Monday 00:30 in Seoul: a new, empty week; the all-time board keeps the score.
+        time.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal("rank@20270104", store.WeekBoardNow("rank", Kst));
+        Assert.Empty(await store.TopAsync(store.WeekBoardNow("rank", Kst), 20));
+        var second = await store.StartRunAsync(other, "rank");
+        time.Advance(TimeSpan.FromSeconds(60));
+        await store.SubmitScoreAsync(other, "rank", second, 10, Kst);
+        Assert.Equal(10, Assert.Single(await store.TopAsync("rank@20270104", 20)).Score);
+        Assert.Equal([40L, 10L], (await store.TopAsync("rank", 20)).Select(e => e.Score));
+    }
+
+    [Theory]
+    [InlineData("2027-01-04T00:00:00Z", 0, "2027-01-04")]     // Monday 00:00 starts the week
+    [InlineData("2027-01-03T23:59:59Z", 0, "2026-12-28")]
+    [InlineData("2027-01-03T15:00:00Z", 540, "2027-01-04")]  // Monday 00:00 in UTC+9
+    [InlineData("2027-01-04T04:00:00Z", -300, "2026-12-28")] // still Sunday in UTC-5
+    [InlineData("2027-01-04T04:00:00Z", 99999, "2027-01-04")] // an offset past any zone is held at +14:00
+    public void The_week_starts_on_monday_in_the_players_zone(string utc, int offset, string monday) =>
+        Assert.Equal(DateOnly.Parse(monday, System.Globalization.CultureInfo.InvariantCulture),
+            WeekBoards.WeekStart(DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds(), offset));
 }

@@ -107,4 +107,8 @@ public sealed class FakeGamesService : IGamesService
         Asked.Add((leaderboardId, onLoaded));
         if (!HoldLeaderboards) onLoaded(null);
     }
+
+    /// <summary>Weekly boards are asked for as the board id with "@week" after it.</summary>
+    public void LoadWeekLeaderboard(string leaderboardId, Action<LeaderboardPage?> onLoaded) =>
+        LoadLeaderboard(leaderboardId + "@week", onLoaded);
 }

@@ -12,7 +12,8 @@ namespace ChosungTiles.Game.screens.leaderboard;
 public static class LeaderboardLayout
 {
     public const int Rows = 20;
-    private const float CardW = 660, CardH = 1080, RowW = 600, RowH = 34, FirstRowY = 350;
+    private const float CardW = 660, CardH = 1080, RowW = 600, RowH = 33, FirstRowY = 318, PeriodY = 384;
+    public static readonly string[] PeriodLabels = ["전체", "이번 주"];
     // The card sits below the top bar, so its ribbon stays in view.
     private const float CardY = -48;
 
@@ -32,7 +33,11 @@ public static class LeaderboardLayout
             tabButtons.Add(UiKit.Button(card, $"Leaderboard_Tab{i}", tabs[i].Label, new Vec2(x, 440), new Vec2(tabW, 68), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body));
         }
 
-        var header = card.Add(new Node("Leaderboard_Header") { LocalPosition = new Vec2(0, 388), Size = new Vec2(RowW, 34) });
+        var periods = new Button[PeriodLabels.Length];
+        for (int i = 0; i < periods.Length; i++)
+            periods[i] = UiKit.Button(card, $"Leaderboard_Period{i}", PeriodLabels[i], new Vec2(-70 + i * 140, PeriodY), new Vec2(128, 46), t.BackgroundTop.WithAlpha(0.1f), t.CardInk, TypeSize.Caption);
+
+        var header = card.Add(new Node("Leaderboard_Header") { LocalPosition = new Vec2(0, 350), Size = new Vec2(RowW, 34) });
         var ink = t.CardInk.WithAlpha(0.6f);
         UiKit.Label(header, "Leaderboard_Header_Rank", "순위", TypeSize.Caption, new Vec2(-RowW / 2 + 44, 0), new Vec2(80, 34), ink);
         UiKit.Label(header, "Leaderboard_Header_Name", "이름", TypeSize.Caption, new Vec2(-RowW / 2 + 270, 0), new Vec2(340, 34), ink, align: TextAlign.Left);
@@ -52,7 +57,12 @@ public static class LeaderboardLayout
 
         var close = UiKit.Button(card, "Leaderboard_Close", "닫기", new Vec2(0, -482), new Vec2(300, 76), t.Accent2, Rgba.White);
 
-        var m = new LeaderboardPopup(t, tabs, [.. tabButtons], rows, mine, myNote, message);
+        var m = new LeaderboardPopup(t, tabs, [.. tabButtons], rows, mine, myNote, message) { PeriodButtons = periods };
+        for (int i = 0; i < periods.Length; i++)
+        {
+            int period = i;
+            periods[i].OnClick += () => m.Period_Btn_Delegate(period);
+        }
         for (int i = 0; i < tabButtons.Count; i++)
         {
             int tab = i;

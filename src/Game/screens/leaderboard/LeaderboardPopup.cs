@@ -23,6 +23,21 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
 
     private int request;
 
+    public const string WeekEmpty = "이번 주에는 아직 기록이 없어요.\n월요일 0시에 새 주가 시작돼요.";
+
+    /// <summary>The all-time (0) and this week's (1) buttons.</summary>
+    public Button[] PeriodButtons { get; init; } = [];
+
+    /// <summary>0 for all-time scores, 1 for this week's (from Monday 00:00 in the player's zone).</summary>
+    public int SelectedPeriod { get; private set; }
+
+    public void Period_Btn_Delegate(int period)
+    {
+        myInfo.GetInstance().PlaySound("Button_Eft");
+        SelectedPeriod = Math.Clamp(period, 0, 1);
+        Select(SelectedTab);
+    }
+
     /// <summary>The tab shown, 0 for the running edition's leaderboard.</summary>
     public int SelectedTab { get; private set; }
 
@@ -31,6 +46,7 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
     {
         UiKit.ShowPopup(Node);
         TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close);
+        SelectedPeriod = 0;
         Select(0);
     }
 
@@ -63,13 +79,24 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
             tabButtons[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
             if (tabButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
         }
+        for (int i = 0; i < PeriodButtons.Length; i++)
+        {
+            bool on = i == SelectedPeriod;
+            PeriodButtons[i].Color = on ? theme.Accent2 : theme.BackgroundTop.WithAlpha(0.1f);
+            PeriodButtons[i].OutlineColor = theme.CardInk;
+            PeriodButtons[i].OutlineWidth = on ? 3 : 0; // the chosen period is told by its outline as well as its colour
+            if (PeriodButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? Rgba.White : theme.CardInk;
+        }
         ShowMessage(Loading);
         int asked = ++request;
-        GamePlatform.Current.Games.LoadLeaderboard(tabs[SelectedTab].LeaderboardId, page =>
+        void Answered(LeaderboardPage? page)
         {
             if (asked != request || IsDestroyed) return;
             Fill(page);
-        });
+        }
+        var games = GamePlatform.Current.Games;
+        if (SelectedPeriod == 1) games.LoadWeekLeaderboard(tabs[SelectedTab].LeaderboardId, Answered);
+        else games.LoadLeaderboard(tabs[SelectedTab].LeaderboardId, Answered);
     }
 
     private void Fill(LeaderboardPage? page)
@@ -81,7 +108,7 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
         }
         // Rows carry a per-board key, not account ids: the player's own row has the key of the page's own row.
         var me = page.Me?.Key ?? "";
-        message.Value = page.Top.Count == 0 ? Empty : "";
+        message.Value = page.Top.Count == 0 ? (SelectedPeriod == 1 ? WeekEmpty : Empty) : "";
         for (int i = 0; i < rows.Length; i++)
         {
             if (i < page.Top.Count) rows[i].Show(page.Top[i], me.Length > 0 && page.Top[i].Key == me, i % 2 == 1, theme);
