@@ -196,22 +196,22 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
         var store = await StoreAsync(await databases.NewConnectionStringAsync(kind));
         var seoul = (await store.AuthenticateAsync((await store.SignInAsync(N("서울"), Key))!.Token))!;
         var other = (await store.AuthenticateAsync((await store.SignInAsync(N("다른"), "another-machine-key-000"))!.Token))!;
-        const int Kst = 9 * 60;
+        const int kst = 9 * 60;
         // Sunday 2027-01-03 14:30 UTC is Sunday 23:30 in UTC+9: still the week of Monday 2026-12-28.
         time.Set(new DateTimeOffset(2027, 1, 3, 14, 30, 0, TimeSpan.Zero));
         var run = await store.StartRunAsync(seoul, "rank");
         time.Advance(TimeSpan.FromSeconds(60));
-        Assert.Equal(ScoreOutcome.Accepted, (await store.SubmitScoreAsync(seoul, "rank", run, 40, Kst)).Outcome);
-        Assert.Equal("rank@20261228", store.WeekBoardNow("rank", Kst));
+        Assert.Equal(ScoreOutcome.Accepted, (await store.SubmitScoreAsync(seoul, "rank", run, 40, kst)).Outcome);
+        Assert.Equal("rank@20261228", store.WeekBoardNow("rank", kst));
         Assert.Equal(40, Assert.Single(await store.TopAsync("rank@20261228", 20)).Score);
 
         // Half an hour later it is Monday 00:30 in Seoul: a new, empty week; the all-time board keeps the score.
         time.Advance(TimeSpan.FromMinutes(30));
-        Assert.Equal("rank@20270104", store.WeekBoardNow("rank", Kst));
-        Assert.Empty(await store.TopAsync(store.WeekBoardNow("rank", Kst), 20));
+        Assert.Equal("rank@20270104", store.WeekBoardNow("rank", kst));
+        Assert.Empty(await store.TopAsync(store.WeekBoardNow("rank", kst), 20));
         var second = await store.StartRunAsync(other, "rank");
         time.Advance(TimeSpan.FromSeconds(60));
-        await store.SubmitScoreAsync(other, "rank", second, 10, Kst);
+        await store.SubmitScoreAsync(other, "rank", second, 10, kst);
         Assert.Equal(10, Assert.Single(await store.TopAsync("rank@20270104", 20)).Score);
         Assert.Equal([40L, 10L], (await store.TopAsync("rank", 20)).Select(e => e.Score));
     }
