@@ -30,15 +30,15 @@ public class PlayModeTableTests
         });
         Assert.Equal("초급-5단계", q.W.TextOf("title_Txt"));
 
-        q.PlayLevel();
+        q.W.Do("play the stage's last level", q.PlayLevel);
         Assert.Equal("승급! 다음단계 : 중급-1단계", q.W.TextOf("levelUp_info_Txt"));
         Assert.Equal(5, q.Profile.GetClearLevel(6));
         Assert.Equal(["Time2"], q.PointRequests);
         Assert.Contains(new AnalyticsEvent("Clear", "Clear_Review", 1L), q.Game.Messaging.Events);
         Assert.Equal("Exit_Review", QuizLeave.ExitParameter(6));
 
-        QuizReturns.ByMode(6);
-        q.W.StepFrames(2);
+        q.W.Do("leave by the mode's route", () => QuizReturns.ByMode(6));
+        q.W.Until("the quiz scene is gone", () => !q.W.Scenes.IsLoaded(QuestionMgr.SceneName), frames: 3);
         Assert.False(q.W.Scenes.IsLoaded(QuestionMgr.SceneName));
         Assert.Equal(myInfo.ST_LEVELMENU, q.Profile.CurrentState);
     }

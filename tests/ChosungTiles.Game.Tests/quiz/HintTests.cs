@@ -35,8 +35,10 @@ public class HintTests
         Assert.Equal(OpenState.Close, q.Mgr.bHint1Open);
         Assert.True(q.W.IsShown("hint2_close"));
 
-        q.W.Step(30);
-        Assert.Equal(OpenState.Wait, q.Mgr.bHint1Open);
+        // Thirty seconds after the question shows, not before: still closed at 29.8 s, offered by 30.2 s.
+        q.W.Step(29.3);
+        Assert.Equal(OpenState.Close, q.Mgr.bHint1Open);
+        q.W.Until("the second hint is offered free", () => q.Mgr.bHint1Open == OpenState.Wait, frames: 12);
         Assert.Equal("추가힌트", q.W.TextOf("hint2_Txt"));
         Assert.False(q.W.IsShown("hint2_close"));
         Assert.True(q.W.IsShown("hint2_openMark"));
@@ -100,16 +102,15 @@ public class HintTests
     public void The_hint_rows_change_when_the_next_question_shows_not_during_the_verdict()
     {
         var q = QuizGame.Start(gold: 0);
-        q.W.Step(31);
-        Assert.True(q.W.IsShown("hint2_openMark"));
+        q.W.Until("the second hint is offered", () => q.W.IsShown("hint2_openMark"), frames: 31 * 30);
 
-        q.Answer(q.CurrentAnswer);
+        q.W.Do("answer right", () => q.Answer(q.CurrentAnswer));
         q.W.Step(0.5);
         Assert.True(q.W.IsShown("hint2_openMark"));
         Assert.Equal("추가힌트", q.W.TextOf("hint2_Txt"));
 
-        q.W.Step(0.6);
-        Assert.Equal(1, q.Mgr.currentQuestionNum);
+        q.W.Until("the next question shows, a second after the verdict", () => q.Mgr.currentQuestionNum == 1, frames: 18);
+        q.W.Step(0.1);
         Assert.Equal("29초", q.W.TextOf("hint2_Txt"));
         Assert.True(q.W.IsShown("hint2_close"));
         Assert.False(q.W.IsShown("hint2_openMark"));
@@ -286,10 +287,8 @@ public class HintTests
         q.W.Click("BTN_HintYes");
         q.Ads.Finish(true);
         Assert.Equal("사과", q.Mgr.answer_Input.text);
-        q.W.Step(1.05);
-        Assert.Equal("정답", q.W.TextOf("result_Txt"));
-        q.W.Step(1.05);
-        Assert.Equal(1, q.Mgr.currentQuestionNum);
+        q.W.Until("the shown answer is judged right", () => q.W.TextOf("result_Txt") == "정답", frames: 45);
+        q.W.Until("the next question", () => q.Mgr.currentQuestionNum == 1, frames: 45);
         Assert.Contains("O_Eft", q.Game.Sound.OneShots);
     }
 
@@ -303,11 +302,9 @@ public class HintTests
         Assert.Equal("10", q.W.TextOf("rightAnswer_price_Txt"));
         q.W.Click("BTN_HintYes");
         Assert.Equal("사과", q.Mgr.answer_Input.text);
-        q.W.Step(1.05);
-        Assert.Equal("정답", q.W.TextOf("result_Txt"));
+        q.W.Until("the shown answer is judged right", () => q.W.TextOf("result_Txt") == "정답", frames: 45);
         Assert.Equal(5, q.Profile.myGoldCount);
-        q.W.Step(1.05);
-        Assert.Equal(1, q.Mgr.currentQuestionNum);
+        q.W.Until("the next question", () => q.Mgr.currentQuestionNum == 1, frames: 45);
 
         q.W.Click("BTN_RightAnswer");
         Assert.Equal("골드가 부족합니다.", q.Warning);

@@ -102,16 +102,24 @@ internal sealed class QuizGame
         W.PressKey(Key.Enter);
     }
 
-    /// <summary>Answers the question on screen right and waits out the verdict.</summary>
+    /// <summary>
+    /// Answers the question on screen right and waits, at most the verdict's second and a few frames, until the verdict
+    /// has gone and the quiz has moved on (the next question, or the level end after the fifth).
+    /// </summary>
     public void AnswerRight()
     {
+        var question = Mgr.qList[Mgr.currentQuestionNum];
+        int score = Mgr.scoreNumber;
         Answer(CurrentAnswer);
-        W.Step(1.1);
+        // Rank mode may draw the same question again: there a point scored is the move on.
+        bool MovedOn() => W.IsShown("LevelUp_Root") || Mgr.scoreNumber > score ||
+            !ReferenceEquals(Mgr.qList.ElementAtOrDefault(Mgr.currentQuestionNum), question);
+        W.Until("the verdict has gone and the quiz has moved on", () => !W.IsShown("Result_Root") && MovedOn(), frames: 36);
     }
 
     public void PlayLevel()
     {
-        for (int i = 0; i < QuestionMgr.QuestionsPerLevel; i++) AnswerRight();
+        for (int i = 0; i < QuestionMgr.QuestionsPerLevel; i++) W.Do($"answer question {i + 1} right", AnswerRight);
     }
 
     /// <summary>The warning banner's text, or null when it is hidden.</summary>
