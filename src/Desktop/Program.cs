@@ -23,9 +23,11 @@ foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warn
 // Settings and fonts first: both can end the run with a clear message before a window opens.
 // fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
 var fontconfig = FontconfigPrefetch.Start();
-// The in-process services take longest to start: they begin now and are stopped if the settings turn them off.
+// The in-process services take longest to start: they begin now, unless the command line or a variable turns them
+// off, and are stopped if the settings file does.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
-using var starting = EmbeddedServices.Start(resourcesFolder);
+bool servicesOff = bool.TryParse(CommandLine.EarlyValue(args, "EmbeddedServices", Environment.GetEnvironmentVariable), out var wanted) && !wanted;
+using var starting = servicesOff ? EmbeddedServices.NotStarted : EmbeddedServices.Start(resourcesFolder);
 GameSettings settings;
 AutomationOptions automation;
 IReadOnlyList<ScriptStep>? script;

@@ -46,6 +46,32 @@ internal static class CommandLine
         return warnings;
     }
 
+    /// <summary>
+    /// The value the command line, or failing that a CHOSUNG_ variable, gives the setting <paramref name="name"/>
+    /// (the last one wins, as when the settings are read); null when neither names it. For choices needed before the
+    /// settings are read.
+    /// </summary>
+    public static string? EarlyValue(IReadOnlyList<string> args, string name, Func<string, string?> environment)
+    {
+        string? value = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var option = OptionName(args[i], out bool hasValue);
+            if (option is null) continue;
+            bool named = string.Equals(option, name, StringComparison.OrdinalIgnoreCase);
+            if (hasValue)
+            {
+                if (named) value = args[i][(args[i].IndexOf('=') + 1)..];
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal) || args[i].StartsWith('/'))
+            {
+                if (named && i + 1 < args.Count) value = args[i + 1];
+                i++;
+            }
+        }
+        return value ?? environment(GameSettings.EnvironmentPrefix + name);
+    }
+
     /// <summary>The setting an argument names ("--Verbose=true", "--Verbose true", "/Verbose=true", "Verbose=true").</summary>
     private static string? OptionName(string arg, out bool hasValue)
     {

@@ -18,6 +18,9 @@ public sealed class EmbeddedServices : IDisposable
 
     private EmbeddedServices(Func<EmbeddedServices, Task<RunningServices?>> start) { starting = start(this); }
 
+    /// <summary>Services never started (turned off before the settings were read): nothing of theirs runs or loads.</summary>
+    public static EmbeddedServices NotStarted => new(_ => Task.FromResult<RunningServices?>(null));
+
     public static EmbeddedServices Start(string contentDir) => new(self => Task.Run(async () =>
     {
         try { return await ServicesHost.StartAsync(contentDir).ConfigureAwait(false); }

@@ -58,6 +58,19 @@ public class StartUpFaultTests
     }
 
     [Theory]
+    [InlineData("--EmbeddedServices=false", null, "false")]
+    [InlineData("--embeddedservices false --Verbose=true", null, "false")]
+    [InlineData("/EmbeddedServices=false --EmbeddedServices=true", "false", "true")] // the last one wins, the command line over the variable
+    [InlineData("--Verbose true --DataDir=x", "false", "false")] // "true" is --Verbose's value, not a setting
+    [InlineData("--EmbeddedServicesX=false", null, null)]
+    public void A_setting_can_be_read_before_the_settings_are(string line, string? variable, string? expected)
+    {
+        var value = CommandLine.EarlyValue(line.Split(' '), "EmbeddedServices",
+            name => name == "CHOSUNG_EmbeddedServices" ? variable : null);
+        Assert.Equal(expected, value);
+    }
+
+    [Theory]
     [InlineData("3", false)]
     [InlineData("0", false)]
     [InlineData("two", false)]
