@@ -5,11 +5,13 @@ namespace ChosungTiles.Desktop.Bench;
 /// <summary>
 /// Working set over a long session: the game plays 20 levels in a row (answers from the packed question table,
 /// typed as an input method commits them), leaves to the level menu and the title; its resident memory after the
-/// first level, at the end and at its peak, against the bare loop program's after the same settling.
+/// first level, at the end and at its peak, against the bare loop program's after the same settling. Every tenth
+/// level it prints the split of the resident memory, so a longer run (BENCH_LEVELS=50) shows whether the native
+/// part (anonymous memory: glyph atlases, the renderer's textures) stays flat.
 /// </summary>
 internal static class SessionMemory
 {
-    /// <summary>20 levels; BENCH_LEVELS=N plays fewer (for quick looks while changing something).</summary>
+    /// <summary>20 levels; BENCH_LEVELS=N plays another number (up to 60; 50 for the native-memory check).</summary>
     public static readonly int Levels = int.TryParse(Environment.GetEnvironmentVariable("BENCH_LEVELS"), out var n) && n > 0 ? Math.Min(n, 60) : 20;
 
     public sealed record Figures(double BarePeak, double BareFinal, double AfterFirst, double Peak, double Final);
@@ -27,7 +29,7 @@ internal static class SessionMemory
             // A stage's last level may ask for a rating; a first clear may show the reward-points notice.
             steps.AddRange(["waitfor BTN_LevelUpNext 20", "wait 2", "clickif BTN_GoodNo", "clickif btn_RBAlertExit",
                 "wait 1", "clickif BTN_GoodNo", "clickif btn_RBAlertExit"]);
-            if (level == 1) steps.AddRange(["wait 1", "say level 1"]);
+            if (level == 1 || level % 10 == 0) steps.AddRange(["wait 1", $"say level {level}"]);
             steps.Add(level < Levels ? "click BTN_LevelUpNext" : "click BTN_LevelUpExit");
         }
         steps.AddRange(["waitfor levelMenuTitle_Txt 20", "wait 1", "key Escape", "wait 1", "key Escape", "waitfor StartGame_Btn 20", "wait 3"]);
@@ -36,6 +38,11 @@ internal static class SessionMemory
         run.WaitFor("level 1", TimeSpan.FromMinutes(3));
         double afterFirst = ProcessProbe.ResidentMiB(run.Process.Id).Now;
         Console.WriteLine($"  after level 1: {ProcessProbe.Breakdown(run.Process.Id)}");
+        for (int level = 10; level <= Levels; level += 10)
+        {
+            run.WaitFor($"level {level}", TimeSpan.FromMinutes(15));
+            Console.WriteLine($"  after level {level}: {ProcessProbe.Breakdown(run.Process.Id)}");
+        }
         run.WaitUntilReady(TimeSpan.FromMinutes(15));
         var (final, peak) = ProcessProbe.ResidentMiB(run.Process.Id);
         Console.WriteLine($"  at the end:    {ProcessProbe.Breakdown(run.Process.Id)}");

@@ -16,6 +16,7 @@ internal sealed class FontFace : IDisposable
     private readonly IReadOnlySet<int> baseSet;
     private readonly GlyphAtlas?[] atlases = new GlyphAtlas?[Sizes.Length];
     private readonly HashSet<string>?[] seen = new HashSet<string>?[Sizes.Length];
+    private readonly int[] seenSinceRebuild = new int[Sizes.Length]; // the atlas's rebuild count when its seen set was started
 
     public FontFace(byte[] fontData, IReadOnlySet<int> baseSet)
     {
@@ -37,6 +38,12 @@ internal sealed class FontFace : IDisposable
         var atlas = AtlasAt(index);
         if (text.Length == 0) return atlas;
         var known = seen[index] ??= new HashSet<string>(StringComparer.Ordinal);
+        if (seenSinceRebuild[index] != atlas.Rebuilds)
+        {
+            // After a rebuild every text is noted again, so the atlas knows what was drawn lately (its budget keeps that).
+            known.Clear();
+            seenSinceRebuild[index] = atlas.Rebuilds;
+        }
         if (!known.Add(text)) return atlas;
         if (known.Count > 4096) known.Clear();
         foreach (var rune in text.EnumerateRunes())

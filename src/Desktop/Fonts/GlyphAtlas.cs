@@ -1,17 +1,19 @@
+using ChosungTiles.Desktop.Platform;
 using Raylib_cs;
 
 namespace ChosungTiles.Desktop.Fonts;
 
 /// <summary>
-/// One weight of the font rasterised at one pixel size, holding only the characters drawn so far. New characters
-/// are collected by <see cref="Want"/> and the atlas is rebuilt once, when it is next used; rasterising a screen's
-/// few hundred glyphs takes milliseconds, while all 11,172 syllables would cost about 60 MiB.
+/// One weight of the font rasterised at one pixel size, holding only the characters drawn lately, within a fixed
+/// budget (<see cref="GlyphSet"/>). New characters are collected by <see cref="Want"/> and the atlas is rebuilt
+/// once, when it is next used; rasterising a screen's few hundred glyphs takes milliseconds, while all 11,172
+/// syllables would cost about 60 MiB.
 /// <see cref="Prepare"/> rasterises the current characters on the thread pool ahead of use (only the texture upload
 /// needs the window's thread); the result is used only if no character was added since.
 /// </summary>
 internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int> initial) : IDisposable
 {
-    private readonly HashSet<int> codepoints = new(initial);
+    private readonly GlyphSet codepoints = new(initial, GlyphSet.BudgetFor(pixelSize));
     private Font font;
     private bool loaded;
     private bool dirty = true;
@@ -23,7 +25,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
 
     public void Want(int codepoint)
     {
-        if (codepoints.Add(codepoint)) dirty = true;
+        if (codepoints.Want(codepoint)) dirty = true;
     }
 
     /// <summary>Starts rasterising the current characters on the thread pool, when the atlas needs a rebuild.</summary>
@@ -47,6 +49,8 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
     private void Rebuild()
     {
         dirty = false;
+        if (codepoints.TrimToBudget()) Discard();
+        codepoints.Rebuilt();
         RasterisedGlyphs? glyphs;
         if (pending is { } p && p.Count == codepoints.Count)
         {
@@ -64,6 +68,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
         {
             Rlgl.DrawRenderBatchActive(); // queued draws still use the old atlas texture
             Raylib.UnloadFont(font);
+            NativeHeap.ReturnFreedPages();
         }
         font = fresh;
         loaded = true;
