@@ -41,8 +41,8 @@ public static class DesktopPlatform
     {
         if (settings.Game.GamesServiceUrl.Length == 0) return new NullGamesService(log);
         var client = new GamesHttpClient(SharedHttp, new Uri(settings.Game.GamesServiceUrl), TimeSpan.FromSeconds(settings.GamesTimeoutSeconds));
-        var name = settings.PlayerName.Trim().Length > 0 ? settings.PlayerName.Trim() : Environment.UserName;
-        return new HttpGamesService(client, name, GamesFolder(settings, folders), log, answers);
+        // Never the computer's login name: without the setting the player's chosen nickname is used (asked at the first start).
+        return new HttpGamesService(client, settings.PlayerName, GamesFolder(settings, folders), log, answers);
     }
 
     /// <summary>Where the games service's files live: the data root, shared by the editions (or the DataDir setting's folder).</summary>

@@ -35,7 +35,7 @@ public sealed class HttpGamesService : IGamesService
         TimeProvider? clock = null, TimeSpan? firstRetryDelay = null)
     {
         this.client = client;
-        SignInName = playerName;
+        signInName = playerName.Trim().Length > 0 ? playerName.Trim() : ChosenName.Load(folder, log);
         this.folder = folder;
         this.log = log;
         this.answers = answers;
@@ -50,7 +50,22 @@ public sealed class HttpGamesService : IGamesService
     public string PlayerId { get; private set; } = "";
     public string PlayerName { get; private set; } = "";
     public SignInFailure LastSignInFailure { get; private set; }
-    public string SignInName { get; set; }
+    private string signInName;
+
+    /// <summary>
+    /// The name sign-ins ask for: the PlayerName setting when it is given, else the nickname the player chose, kept
+    /// beside the machine key (so every edition on this machine signs in as the same player); empty until chosen.
+    /// </summary>
+    public string SignInName
+    {
+        get => signInName;
+        set
+        {
+            if (value == signInName) return;
+            signInName = value;
+            ChosenName.Keep(folder, value, log);
+        }
+    }
 
     /// <summary>Whether a write waits to be acknowledged.</summary>
     public bool HasPendingWrite => pending != null;
@@ -69,7 +84,7 @@ public sealed class HttpGamesService : IGamesService
             onDone(true);
             return;
         }
-        if (IsSignedIn) SignOut(); // another name: that name's player signs in
+        // Under another name that name's player signs in; the current sign-in holds until that one gets through.
         if (signInWaiters != null)
         {
             signInWaiters.Add(onDone);
@@ -90,6 +105,9 @@ public sealed class HttpGamesService : IGamesService
         }
         Run(() => client.SignInAsync(playerName, key), signedIn =>
         {
+            var previous = token;
+            if (previous.Length > 0 && PlayerId != signedIn.PlayerId) pending = null; // the other player's write stays on disk for them
+            if (previous.Length > 0 && previous != signedIn.Token) SignOutInBackground(previous);
             token = signedIn.Token;
             PlayerId = signedIn.PlayerId;
             PlayerName = signedIn.Name;
@@ -127,12 +145,14 @@ public sealed class HttpGamesService : IGamesService
         PlayerName = "";
         // The unacknowledged write stays on disk and goes out at this player's next sign-in.
         pending = null;
-        _ = Task.Run(async () =>
-        {
-            try { await client.SignOutAsync(old).ConfigureAwait(false); }
-            catch (GamesServiceFailure) { } // the token expires by itself
-        });
+        SignOutInBackground(old);
     }
+
+    private void SignOutInBackground(string old) => _ = Task.Run(async () =>
+    {
+        try { await client.SignOutAsync(old).ConfigureAwait(false); }
+        catch (GamesServiceFailure) { } // the token expires by itself
+    });
 
     public void OpenSavedGame(string filename, Action<string, object?> onOpened)
     {

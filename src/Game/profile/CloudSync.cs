@@ -87,6 +87,13 @@ public sealed class CloudSync(GamePlatform platform, CloudSyncSteps steps, Func<
         }
     }
 
+    /// <summary>Keeps the profile as it is now as another player's unsent copy (their load sends it).</summary>
+    public void KeepUnsentFor(string otherPlayerId)
+    {
+        if (otherPlayerId.Length == 0) return;
+        copies.Keep(otherPlayerId, new CloudCopy(steps.SaveText(), true, PlayedMsNow(), 0));
+    }
+
     /// <summary>Back to the guest: nothing of the signed-in player's sequence is carried over.</summary>
     public void Forget()
     {

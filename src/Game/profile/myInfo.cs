@@ -137,6 +137,12 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     /// </summary>
     public string CloudPlayerId => CheckLogin() ? cloud.CloudSave.PlayerId : IsPlayerId(gID) ? gID : "";
 
+    /// <summary>
+    /// Keeps the progress on screen as <paramref name="playerId"/>'s, not yet sent: a player who signs in under a
+    /// new nickname (a new account) takes their progress along; the next load sends it.
+    /// </summary>
+    public void CarryProgressTo(string playerId) => cloud.KeepUnsentFor(playerId);
+
     private static bool IsPlayerId(string id) => id.Length > 0 && id != GuestId;
 
     public const string GuestId = "GUEST";

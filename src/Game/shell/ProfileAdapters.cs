@@ -51,6 +51,7 @@ internal sealed class MyInfoShellProfile : IShellProfile
     public void PlayBgm(string name, bool loop) => P.PlayBgm(name, loop);
     public void LoadFromCloud() => P.LoadFromCloud();
     public void SetNotifier(Action<string> show) => P.CloudNoticeHook = show;
+    public void CarryProgressTo(string playerId) => P.CarryProgressTo(playerId);
     public void SetDailyBonusCheck(Action check) => P.CheckDailyBonusHook = check;
 }
 
@@ -72,4 +73,7 @@ internal sealed class GamesServiceSignIn : IShellSignIn
     public void SignOut() => Games.SignOut();
     public SignInFailure LastFailure => Games.LastSignInFailure;
     public void UseName(string name) => Games.SignInName = name;
+    public string Name => Games.SignInName;
+    // Without a games service nobody signs in, so there is no name to ask for.
+    public bool NeedsName => Games is not NullGamesService && Games.SignInName.Length == 0;
 }

@@ -21,6 +21,9 @@ public interface IShellProfile
 
     /// <summary>Where the profile shows its short notices (the shell's toast).</summary>
     void SetNotifier(Action<string> show) { }
+
+    /// <summary>Keeps the progress on screen as the (new) player's, unsent, so it goes with the player to that account.</summary>
+    void CarryProgressTo(string playerId) { }
     /// <summary>What closing the title art asks for: the daily bonus check.</summary>
     void SetDailyBonusCheck(Action check);
 }
@@ -40,6 +43,12 @@ public interface IShellSignIn
 
     /// <summary>The name the next sign-in asks for.</summary>
     void UseName(string name) { }
+
+    /// <summary>The name sign-ins ask for; empty when the player has not chosen one yet.</summary>
+    string Name => "초성왕";
+
+    /// <summary>Whether the player must choose a nickname before the first sign-in (a games service, and no name yet).</summary>
+    bool NeedsName => Name.Length == 0;
 }
 
 /// <summary>

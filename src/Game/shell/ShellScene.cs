@@ -23,6 +23,7 @@ public static class ShellScene
         var edition = (GameType)platform.Config.eGameType;
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);
         boot.ProgressNotice.Install(scene.Root, platform, ui.EditionTheme.For((int)edition)); // before the boot, so it reads the store first
+        boot.NameDialog.Install(scene.Root, platform, ui.EditionTheme.For((int)edition));
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
         screens.ShellPopups.Install(mgr, world, ui.EditionTheme.For((int)edition));
         rewards.RewardsInstall.Install(mgr, world, ui.EditionTheme.For((int)edition), edition, scene.Root);

@@ -18,10 +18,10 @@ public sealed class ScriptWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "title.png");
         var run = RunScript("ok",
-            "waitfor term_Btn_1 20", "click term_Btn_1", "click term_Btn_2",
+            "waitfor term_Btn_1 20", "click term_Btn_1", "click term_Btn_2", "waitfor BTN_NickNameOk 20", "click BTN_NickNameOk",
             "waitfor Level_Btn 30", "expect Level_Btn_Txt 레벨 모드", $"shot {shot}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Contains("Script done: 6 steps", run.Output);
+        Assert.Contains("Script done: 8 steps", run.Output);
         var image = Raylib.LoadImage(shot);
         try { Assert.Equal((720, 1280), (image.Width, image.Height)); }
         finally { Raylib.UnloadImage(image); }

@@ -183,8 +183,12 @@ public sealed class ScriptedSignIn : IShellSignIn
     public int Attempts;
     /// <summary>Why a failing sign-in fails.</summary>
     public SignInFailure Failure = SignInFailure.Unreachable;
-    public SignInFailure LastFailure => IsSignedIn ? SignInFailure.None : Failure;
-    public string Name = "";
+    public SignInFailure LastFailure { get; private set; }
+    /// <summary>The name sign-ins ask for; empty stands for a player who has not chosen one yet.</summary>
+    public string Name { get; set; } = "초성왕";
+    public List<string> NamesTried { get; } = [];
+    /// <summary>Names another machine owns: signing in with one fails as taken (and keeps the current sign-in).</summary>
+    public HashSet<string> Taken { get; } = [];
     public void UseName(string name) => Name = name;
     public bool IsSignedIn { get; private set; }
     public void Configure() { }
@@ -192,8 +196,16 @@ public sealed class ScriptedSignIn : IShellSignIn
     public void Authenticate(Action<bool, string, string> onDone)
     {
         Attempts++;
+        NamesTried.Add(Name);
+        if (Taken.Contains(Name))
+        {
+            LastFailure = SignInFailure.NameTaken;
+            onDone(false, "", "");
+            return;
+        }
         IsSignedIn = Succeeds;
-        onDone(Succeeds, Succeeds ? "player-1" : "", Succeeds ? (Name.Length > 0 ? Name : "초성왕") : "");
+        LastFailure = Succeeds ? SignInFailure.None : Failure;
+        onDone(Succeeds, Succeeds ? (Name == "초성왕" ? "player-1" : "player-" + Name) : "", Succeeds ? Name : "");
     }
 
     public void SignOut() => IsSignedIn = false;

@@ -1,3 +1,4 @@
+using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell.boot;
@@ -73,5 +74,72 @@ public class SignInRetryTests
         Assert.Equal(SignInFlow.NameTakenText, asked);
         Assert.Equal(1, h.SignIn.Attempts);
         Assert.Equal("손님", h.Profile.NickName);
+    }
+}
+
+/// <summary>The nickname: chosen at the first start after the terms, checked, and changed later.</summary>
+public class NicknameTests
+{
+    private static Engine.InputField Field(ShellHarness h) => (Engine.InputField)h.World.FindActive(NameDialog.InputName)!;
+
+    [Fact]
+    public void First_start_asks_for_a_nickname_after_the_terms_and_signs_in_with_it()
+    {
+        var h = new ShellHarness(GameType.QXGAME_NEW);
+        h.SignIn.Succeeds = true;
+        h.SignIn.Name = "";
+        h.ServeNew();
+        h.Boot();
+        h.Frames(40);
+        var dialog = h.World.TryGetSingleton<NameDialog>()!;
+        Assert.False(dialog.IsOpen); // the terms come first
+        Assert.Equal(0, h.SignIn.Attempts);
+
+        h.Shell.term_Btn_1_Delegate();
+        h.Shell.term_Btn_2_Delegate();
+        h.Frames(2);
+        Assert.True(dialog.IsOpen);
+        var suggested = Field(h).text;
+        Assert.Null(Game.profile.Nicknames.Problem(suggested));
+
+        Field(h).text = "가";
+        dialog.Confirm();
+        Assert.True(dialog.IsOpen);
+        Assert.Equal("닉네임은 2자 이상이어야 해요.", h.World.TextOf(NameDialog.MessageName));
+
+        Field(h).text = suggested;
+        dialog.Confirm();
+        Assert.False(dialog.IsOpen);
+        Assert.Equal([suggested], h.SignIn.NamesTried);
+        Assert.Equal(suggested, h.Profile.NickName);
+        Assert.Equal(suggested, h.Shell.myNewNickName_Txt.Value);
+        h.Frames(35);
+        Assert.Single(h.Profile.LoadTimes);
+    }
+
+    [Fact]
+    public void A_new_name_another_machine_owns_keeps_the_current_sign_in_and_asks_again()
+    {
+        var h = new ShellHarness(GameType.QXGAME_NEW);
+        h.SignIn.Succeeds = true;
+        h.SignIn.Taken.Add("바다");
+        h.ServeNew();
+        h.Boot();
+        h.Frames(40);
+        var dialog = h.World.TryGetSingleton<NameDialog>()!;
+
+        h.Shell.SignInFlow.Rename();
+        Assert.Equal("초성왕", Field(h).text);
+        Field(h).text = "바다";
+        dialog.Confirm();
+        Assert.True(dialog.IsOpen);
+        Assert.Equal(SignInFlow.NameTakenText, h.World.TextOf(NameDialog.MessageName));
+        Assert.Equal(("player-1", "초성왕"), (h.Profile.Id, h.Profile.NickName));
+        Assert.Equal("초성왕", h.SignIn.Name);
+
+        Field(h).text = "구름";
+        dialog.Confirm();
+        Assert.Equal(("player-구름", "구름"), (h.Profile.Id, h.Profile.NickName));
+        Assert.Equal(2, h.Profile.LoadTimes.Count);
     }
 }

@@ -10,7 +10,7 @@ namespace ChosungTiles.Game.screens.options;
 /// </summary>
 public static class OptionLayout
 {
-    private const float RowW = 540, RowH = 104, RowStep = 122, FirstRowY = 250;
+    private const float RowW = 540, RowH = 96, RowStep = 110, FirstRowY = 268, Rows = 5;
 
     public static option_mgr Build(Node optionRoot, EditionTheme t)
     {
@@ -35,12 +35,18 @@ public static class OptionLayout
         w.txt_logus.SetActive(false);
         w.LogInOut_Btn.OnClick += m.LogInOut;
 
-        var credits = Row(card, 3, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
+        var nick = Row(card, 3, "NickName", "닉네임", "", t);
+        w.NickName_Sub = (Text)nick.Children.First(c => c.Name == "Option_NickName_Sub");
+        w.Rename_Btn = nick.Add(new Button("Rename_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
+        w.Rename_Btn.Add(new Text("Rename_Btn_Txt", "바꾸기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
+        w.Rename_Btn.OnClick += m.RenameBtn_Delegate;
+
+        var credits = Row(card, 4, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
         var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
         open.Add(new Text("CreditBtn_Txt", "보기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         open.OnClick += m.CreditBtn_Delegate;
 
-        float buttonsY = FirstRowY - 4 * RowStep - 40;
+        float buttonsY = FirstRowY - Rows * RowStep - 30;
         var quit = UiKit.Button(card, "QuitGame_Btn", "게임 종료", new Vec2(-135, buttonsY), new Vec2(255, 88), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         quit.OnClick += m.QuitGameBtn_Delegate;
         var close = UiKit.Button(card, "Exit_Btn", "닫기", new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);
@@ -55,8 +61,8 @@ public static class OptionLayout
     private static Image Row(Node card, int i, string name, string title, string sub, EditionTheme t)
     {
         var row = card.Add(new Image($"Option_{name}_Row") { Size = new Vec2(RowW, RowH), LocalPosition = new Vec2(0, FirstRowY - i * RowStep), Color = t.CardInk.WithAlpha(0.07f), CornerRadius = 24 });
-        UiKit.Label(row, $"Option_{name}_Txt", title, TypeSize.Body, new Vec2(-RowW / 2 + 24 + 160, 16), new Vec2(320, 40), t.CardInk, bold: true, align: TextAlign.Left);
-        UiKit.Label(row, $"Option_{name}_Sub", sub, TypeSize.Min, new Vec2(-RowW / 2 + 24 + 160, -22), new Vec2(320, 30), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
+        UiKit.Label(row, $"Option_{name}_Txt", title, TypeSize.Body, new Vec2(-RowW / 2 + 24 + 160, 15), new Vec2(320, 40), t.CardInk, bold: true, align: TextAlign.Left);
+        UiKit.Label(row, $"Option_{name}_Sub", sub, TypeSize.Min, new Vec2(-RowW / 2 + 24 + 160, -21), new Vec2(320, 30), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
         return row;
     }
 

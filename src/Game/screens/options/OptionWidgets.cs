@@ -9,6 +9,9 @@ public sealed class OptionWidgets
     public Text Sound_Btn_Txt = null!, Push_Btn_Txt = null!;
     public Node credit_Root = null!;
     public Text txt_version = null!, txt_logkr = null!, txt_logus = null!;
+    /// <summary>The nickname row: the name shown and its 바꾸기 button.</summary>
+    public Text NickName_Sub = null!;
+    public Button Rename_Btn = null!;
     /// <summary>The switch colours: lit when on, muted when off.</summary>
     public Rgba SwitchOn, SwitchOff;
 }

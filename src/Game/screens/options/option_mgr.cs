@@ -66,12 +66,23 @@ public sealed class option_mgr : Behaviour
         CheckLogInOut(false);
     }
 
+    /// <summary>The nickname row shows the name the player is known by (the guest's while not signed in).</summary>
+    private void ShowNickName() => w.NickName_Sub.Value = Profile.myNickName.Length > 0 ? Profile.myNickName : TopUIMgr.GUEST_NICK_NAME;
+
+    /// <summary>바꾸기: the name dialog with the current nickname; a new one signs in under it and the progress goes along.</summary>
+    public void RenameBtn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        TopUIMgr.Instance?.SignInFlow.Rename();
+    }
+
     /// <summary>Sign-in labels by the state; <paramref name="_bOut"/> true shows the login label whatever the state.</summary>
     public void CheckLogInOut(bool _bOut)
     {
         bool signedIn = !_bOut && Links.SignIn.IsSignedIn;
         w.txt_logkr.Value = signedIn ? "로그아웃" : "로그인";
         w.txt_logus.Value = signedIn ? "LogOut" : "Login";
+        ShowNickName();
     }
 
     public void LogInOut()

@@ -22,13 +22,16 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
 
     private ILog Log => platform.Log;
 
-    /// <summary>Asks the player for another nickname, saying why (the shell's name dialog); without one the reason is a notice.</summary>
+    /// <summary>Asks the player for another nickname, saying why; by default the shell's name dialog (or, without one, a notice).</summary>
     public Action<string>? AskForAnotherName { get; set; }
 
     /// <summary>Shows a short notice (the shell's toast).</summary>
     public Action<string> Notify { get; set; } = _ => { };
 
-    /// <summary>The boot's sign-in: as a guest when "AutoLogin" says so, else with the games service.</summary>
+    /// <summary>
+    /// The boot's sign-in: as a guest when "AutoLogin" says so, else with the games service; a player without a
+    /// nickname yet chooses one first (once the terms are accepted).
+    /// </summary>
     public void SignInOrGuest()
     {
         links.SignIn.Configure();
@@ -38,7 +41,28 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
             links.Profile.PlayBgm("Bgm_Lobby", true);
             host.Invoke(LoadFirstData, 1f);
         }
+        else if (links.SignIn.NeedsName && Dialog is { } dialog) host.StartCoroutine(FirstName(dialog));
         else SignIn(SignCheck);
+    }
+
+    private NameDialog? Dialog => host.World.TryGetSingleton<NameDialog>();
+
+    private System.Collections.IEnumerator FirstName(NameDialog dialog)
+    {
+        if (platform.Prefs.GetInt("TERM") != 1) yield return new WaitUntil(() => platform.Prefs.GetInt("TERM") == 1);
+        Log.Log("@@@@@ SignIn : choosing a nickname");
+        dialog.Open("", null, canCancel: false, name =>
+        {
+            links.SignIn.UseName(name);
+            SignIn(SignCheck);
+        });
+    }
+
+    /// <summary>Opens the name dialog with the current nickname (the options' 바꾸기); a new name signs in as that name, taking the progress along.</summary>
+    public void Rename(string reason = "")
+    {
+        if (Dialog is not { } dialog) return;
+        dialog.Open(links.SignIn.Name, reason, canCancel: true, name => SignInAs(name, carryProgress: true));
     }
 
     /// <summary>Signs in with the games service; <paramref name="_SignCheck"/> (may be null) receives the result.</summary>
@@ -96,9 +120,13 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
         }
     }
 
-    /// <summary>Signs in under a name the player chose (the name dialog); the progress on screen goes with the player.</summary>
-    public void SignInAs(string name, Action<bool>? done = null)
+    /// <summary>
+    /// Signs in under a name the player chose (the name dialog). With <paramref name="carryProgress"/> the progress on
+    /// screen goes to that name's account. A refused name keeps the current sign-in and asks again.
+    /// </summary>
+    public void SignInAs(string name, bool carryProgress, Action<bool>? done = null)
     {
+        var previous = links.SignIn.Name;
         links.SignIn.UseName(name);
         platform.Prefs.SetInt(KeyAutoLogin, 0);
         links.SignIn.Authenticate((success, id, signedName) =>
@@ -106,14 +134,28 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
             if (host.IsDestroyed) return;
             if (success)
             {
+                if (carryProgress) links.Profile.CarryProgressTo(id);
                 SignedIn(id, signedName);
                 links.RBInit(true);
                 links.Profile.LoadFromCloud();
+            }
+            else if (links.SignIn.IsSignedIn && links.SignIn.LastFailure is SignInFailure.NameTaken or SignInFailure.NameRefused)
+            {
+                links.SignIn.UseName(previous);
+                AskAgain(links.SignIn.LastFailure);
             }
             else NotSignedIn();
             platform.Prefs.Save();
             done?.Invoke(success);
         });
+    }
+
+    private void AskAgain(SignInFailure failure)
+    {
+        var why = failure == SignInFailure.NameTaken ? NameTakenText : NameRefusedText;
+        if (AskForAnotherName != null) AskForAnotherName(why);
+        else if (Dialog != null) Rename(why);
+        else Notify(why);
     }
 
     private void SignedIn(string id, string name)
@@ -149,8 +191,7 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
         }
         else OnSignedInByGuest();
         if (failure == SignInFailure.Unreachable) RetryLater();
-        else if (failure is SignInFailure.NameTaken or SignInFailure.NameRefused)
-            (AskForAnotherName ?? Notify)(failure == SignInFailure.NameTaken ? NameTakenText : NameRefusedText);
+        else if (failure is SignInFailure.NameTaken or SignInFailure.NameRefused) AskAgain(failure);
     }
 
     private void RetryLater()
