@@ -25,14 +25,18 @@ public sealed partial class TopUIMgr : Behaviour
     private readonly BootSequence boot;
     private readonly HouseAdCatalogue houseAds;
     private readonly ShellNavigation navigation;
+    private readonly NavigationLinks nav;
+    /// <summary>The title art closed while the terms panel was still up: its popups wait for the terms.</summary>
+    private bool bAfterTerms;
 
     public TopUIMgr(ShellWidgets widgets, GamePlatform platform, ShellLinks links, NavigationLinks nav, World world, GameType edition, bool test)
     {
         w = widgets;
+        this.nav = nav;
         var cache = new ContentCache(platform.Prefs, platform.Cache, platform.App, platform.Log);
         var deadline = new BootDeadline(platform.Config.BootDownloadSeconds);
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
-        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, CheckDailyBonus);
+        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, AfterTitleArt);
         navigation = new ShellNavigation(w, platform, nav, world);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
@@ -60,8 +64,29 @@ public sealed partial class TopUIMgr : Behaviour
 
     protected override void Start() => boot.Start();
 
+    /// <summary>
+    /// The load's end as the player sees it (the title art closes): today's quiz opens by itself when it is due,
+    /// then the daily bonus pays if its popup is the only one open (with today's quiz open it waits for it).
+    /// On a first start both wait until the terms panel is closed.
+    /// </summary>
+    public void AfterTitleArt()
+    {
+        if (term_root.ActiveInHierarchy)
+        {
+            bAfterTerms = true;
+            return;
+        }
+        nav.OpenDueTodayQuiz?.Invoke();
+        CheckDailyBonus();
+    }
+
     protected override void Update()
     {
+        if (bAfterTerms && !term_root.ActiveInHierarchy)
+        {
+            bAfterTerms = false;
+            AfterTitleArt();
+        }
         DimBarUnderDialogs();
         // The back key goes to whatever is on top: a video, a notice or a dialog first (their own back action).
         if (World.Input.GetKeyDown(Key.Escape)) navigation.Back.BackKey();

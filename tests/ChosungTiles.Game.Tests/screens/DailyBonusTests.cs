@@ -165,4 +165,47 @@ public class DailyBonusTests
         Assert.Equal(0, h.Shell.nTitleCnt);
         Assert.Equal(0, h.Profile.myGoldCount);
     }
+
+    [Fact]
+    public void When_the_load_ends_a_due_todays_quiz_opens_on_top_and_the_bonus_waits_until_it_closes()
+    {
+        var g = Boot();
+        g.Shell.AfterTitleArt();
+        g.W.StepFrames(1);
+
+        Assert.True(g.W.IsShown("Obj_TodayQuiz"));
+        Assert.Equal("Obj_TodayQuiz", g.W.TopModal()?.Name);
+        Assert.Equal(0, g.Profile.myGoldCount);
+
+        g.W.Click("BTN_TodayExit");
+        Assert.Equal(50, g.Profile.myGoldCount);
+        Assert.True(g.W.IsShown("Obj_DailyBonus"));
+    }
+
+    [Fact]
+    public void At_a_first_start_the_bonus_and_todays_quiz_wait_unseen_until_the_terms_are_accepted()
+    {
+        var g = Boot();
+        g.Shell.term_root.SetActive(true);
+        g.W.StepFrames(1);
+        Assert.False(g.W.IsShown("Obj_DailyBonus_Card"));
+
+        g.Shell.AfterTitleArt();
+        g.W.StepFrames(2);
+        Assert.False(g.W.IsShown("Obj_TodayQuiz"));
+
+        g.Shell.term_root.SetActive(false);
+        g.W.StepFrames(2);
+        Assert.True(g.W.IsShown("Obj_DailyBonus_Card"));
+        Assert.True(g.W.IsShown("Obj_TodayQuiz"));
+    }
+
+    [Fact]
+    public void Without_a_due_quiz_the_load_pays_the_bonus_at_once()
+    {
+        var g = Boot(p => { p.SetInt("TODAYQUIZ_Y", 2025); p.SetInt("TODAYQUIZ_M", 3); p.SetInt("TODAYQUIZ_D", 14); });
+        g.Shell.AfterTitleArt();
+        Assert.False(g.W.IsShown("Obj_TodayQuiz"));
+        Assert.Equal(50, g.Profile.myGoldCount);
+    }
 }

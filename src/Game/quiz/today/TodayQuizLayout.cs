@@ -21,14 +21,24 @@ public static class TodayQuizLayout
     private const float TitleY = 270, TileAreaY = -125, Hint1Y = -50, Hint2Y = -145, RewardY = -260;
     /// <summary>Heights on the canvas of the answer row and the keyboard, which sit on the shade, not the card.</summary>
     private const float AnswerY = -200, KeyboardY = -472;
+    /// <summary>Card colour below the answer row.</summary>
+    private const float FootMargin = 22;
 
     public static TodayQuizScript Build(Node parent, GameType edition)
     {
         var t = EditionTheme.For((int)edition);
-        var shade = parent.Add(new Panel("Obj_TodayQuiz") { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 10 });
+        var shade = parent.Add(new Panel("Obj_TodayQuiz") { Size = new Vec2(720, 1280), BlockPointer = true, Modal = true, Shape = ShapeKind.Rect, Color = EditionTheme.Shade, SortOrder = 11 }); // over the daily bonus, which waits for it
         var m = new TodayQuizWidgets { Theme = t };
         m.Obj_TodayQuiz = shade;
-        var card = shade.Add(new Image("TodayQuiz_Card") { Size = new Vec2(CardW, CardH), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
+        // The card reaches down round the answer row (the field and its 자판 button sit on the card, not on the
+        // shade): a foot of the card's colour carries the shadow and the rounded bottom under the card itself.
+        float top = CardY + CardH / 2, bottom = AnswerY - 44 - FootMargin;
+        shade.Add(new Image("TodayQuiz_CardFoot")
+        {
+            Size = new Vec2(CardW, top - bottom), LocalPosition = new Vec2(0, (top + bottom) / 2), Color = t.Card, CornerRadius = 32, Shadow = 12,
+            BlockPointer = true,
+        });
+        var card = shade.Add(new Image("TodayQuiz_Card") { Size = new Vec2(CardW, CardH), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 32, BlockPointer = true });
 
         UiKit.Label(card, "TodayQuiz_Title", "오늘의 퀴즈", TypeSize.Heading, new Vec2(-175, TitleY), new Vec2(270, 56), t.TileGlyph, bold: true, align: TextAlign.Left);
         m.TXT_TodayDate = UiKit.Label(card, "TXT_TodayDate", "", TypeSize.Caption, new Vec2(65, TitleY - 4), new Vec2(210, 32), t.CardInk.WithAlpha(0.65f), align: TextAlign.Left);

@@ -214,7 +214,6 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>Doubles the reward by a rewarded video.</summary>
     public void AdViewButton()
     {
-        Profile.PlaySound("Button_Eft");
         if (!AdManager.GetInstance().AdsDelegate(AdViewComplete)) Host.Warning(NoAdsMessage);
     }
 
@@ -228,7 +227,6 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>Collects the reward: stores today's date, pays, and closes until tomorrow.</summary>
     public void ClearButton()
     {
-        Profile.PlaySound("Button_Eft");
         if (PracticeDay != null)
         {
             ExitButton();
@@ -245,7 +243,10 @@ public sealed class TodayQuizScript : Behaviour
     public void ExitButton()
     {
         if (!w.Obj_TodayQuiz.ActiveSelf) return;
+        // Closed within the second after a right answer: the clear (and its reward points) still happens.
+        bool clearDue = IsInvoking(ClearQuiz);
         CancelInvoke();
+        if (clearDue) ClearQuiz();
         Host.Unregister(PopupName);
         clearPanel.Close();
         w.answer_Input.Blur();

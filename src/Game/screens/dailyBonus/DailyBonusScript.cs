@@ -86,6 +86,7 @@ public sealed class DailyBonusScript : Behaviour
         NavigationLinks.Of(World).DailyBonusGetBonus = GetBonus;
         if (Top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
         board.Show(nToday, nBonus);
+        FollowTerms();
     }
 
     /// <summary>Pays the day's bonus, once per run; a later call, or one when nothing is due, does nothing.</summary>
@@ -108,9 +109,27 @@ public sealed class DailyBonusScript : Behaviour
 
     protected override void Update()
     {
+        FollowTerms();
         if (!bPayWhenTermsClose || TermsShown) return;
         bPayWhenTermsClose = false;
         GetBonus();
+    }
+
+    private bool hiddenUnderTerms;
+    private Rgba shade;
+
+    /// <summary>While the terms panel is up (a first start) the popup waits unseen under it and shows when it closes.</summary>
+    private void FollowTerms()
+    {
+        bool terms = TermsShown;
+        if (terms == hiddenUnderTerms) return;
+        hiddenUnderTerms = terms;
+        if (Node is Panel panel)
+        {
+            if (terms) shade = panel.Color;
+            panel.Color = terms ? shade.WithAlpha(0) : shade;
+        }
+        w.BTN_Get.Parent?.SetActive(!terms);
     }
 
     private static bool TermsShown => TopUIMgr.Instance?.term_root.ActiveInHierarchy ?? false;

@@ -87,7 +87,6 @@ public sealed class option_mgr : Behaviour
 
     public void LogInOut()
     {
-        Profile.PlaySound("Button_Eft");
         var shell = TopUIMgr.Instance;
         if (Links.SignIn.IsSignedIn)
         {

@@ -67,12 +67,28 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
             Collected = () => ShowTodayBadge(false),
         };
         ShowTodayBadge(TodayQuizScript.DueCheck());
+        nav.OpenDueTodayQuiz = OpenDueTodayQuiz;
+    }
+
+    /// <summary>The load has ended: a due quiz with a question for today opens by itself; otherwise nothing shows.</summary>
+    public void OpenDueTodayQuiz()
+    {
+        if (w.Today?.Obj_TodayQuiz is not { } today || today.Obj_TodayQuiz.ActiveSelf) return;
+        if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck()) return;
+        if (TodayQuestionPicker.Pick(Platform.Clock.Now, myInfo.GetInstance().questionList) == null) return;
+        today.Open();
+    }
+
+    /// <summary>The title is going: the shell no longer opens its quiz.</summary>
+    public void Released()
+    {
+        var nav = NavigationLinks.Of(owner.World);
+        if (nav.OpenDueTodayQuiz == OpenDueTodayQuiz) nav.OpenDueTodayQuiz = null;
     }
 
     /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
     public void OpenTodayQuiz()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
         if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
         {
             TopData.Instance.bTodayQuiz = true;

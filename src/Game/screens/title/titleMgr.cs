@@ -109,6 +109,7 @@ public sealed partial class titleMgr : Behaviour
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
+        popups.Released();
         ControllerSlot<titleMgr>.Release(this);
         if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible(false);
     }

@@ -42,6 +42,9 @@ public sealed class NavigationLinks
     /// <summary>Opens the options popup on the shell's option root (<c>option_mgr.OptionOn</c>).</summary>
     [AllowNull] public Action<Node> OptionOn { get => optionOn ?? absentOptionOn; set => optionOn = value; }
 
+    /// <summary>Opens today's quiz when it is due (the title sets it while it shows; none in editions without one).</summary>
+    public Action? OpenDueTodayQuiz { get; set; }
+
     /// <summary>Whether this build has the options popup (its top-bar button is hidden otherwise).</summary>
     public bool HasOptions => optionOn != null;
 

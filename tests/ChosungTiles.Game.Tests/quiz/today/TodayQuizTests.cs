@@ -187,6 +187,24 @@ public class TodayQuizTests
     }
 
     [Fact]
+    public void Closing_within_the_second_after_a_right_answer_keeps_the_clear_and_its_points_request()
+    {
+        var asked = new List<string>();
+        var t = new TodayGame();
+        ChosungTiles.Game.quiz.QuizLinks.Of(t.W).Points = new RecordingPoints(asked);
+        t.G.Game.TopData.bRewardBridge = true;
+        t.W.Click("TodayQuiz_Btn");
+        t.Answer(t.Quiz.cQuestion!.answer.Trim());
+        t.W.Step(0.3);
+        t.W.Click("BTN_TodayExit");
+        t.W.Step(1.5);
+
+        Assert.Equal(["Game"], asked);
+        Assert.False(t.W.IsShown("Obj_TodayQuiz"));
+        Assert.Equal(0, t.Gold); // closed before collecting: nothing paid, still due
+    }
+
+    [Fact]
     public void A_date_without_a_row_gets_the_same_question_of_the_pool_every_time()
     {
         var past = new DateTime(2031, 7, 2, 8, 0, 0, DateTimeKind.Local);
