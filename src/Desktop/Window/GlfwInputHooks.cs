@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace ChosungTiles.Desktop.Window;
 
 /// <summary>
-/// Puts the game's own mouse-button and key callbacks in front of Raylib's inside the GLFW that Raylib carries,
-/// so every transition reaches an <see cref="InputEventQueue"/> in order before Raylib folds it into its per-frame
-/// state (a press and release between two frames would otherwise leave no trace). Raylib does not export GLFW's
+/// Puts the game's own mouse-button, key and character callbacks in front of Raylib's inside the GLFW that Raylib
+/// carries, so every transition reaches an <see cref="InputEventQueue"/> in order before Raylib folds it into its
+/// per-frame state (a press and release between two frames would otherwise leave no trace, and Raylib keeps keys
+/// and characters in two queues, which loses their order). Raylib does not export GLFW's
 /// functions; they are found by name in the library's symbol table. When they cannot be found, nothing is hooked
 /// and the window samples Raylib's state once per frame as before.
 /// </summary>
@@ -15,11 +16,12 @@ internal static unsafe class GlfwInputHooks
 {
     private const int Press = 1, Repeat = 2, ModShift = 0x1, ModControl = 0x2;
     private static readonly HashSet<string> Needed =
-        ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback"];
+        ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
 
     private static InputEventQueue? queue;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
+    private static delegate* unmanaged[Cdecl]<nint, uint, void> raylibChar;
 
     /// <summary>Installs the hooks for the open window; null (with the reason) when they cannot be.</summary>
     public static InputEventQueue? Install(out string problem)
@@ -43,11 +45,14 @@ internal static unsafe class GlfwInputHooks
                 (image + (nint)offsets["glfwSetMouseButtonCallback"]);
             var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, nint>)
                 (image + (nint)offsets["glfwSetKeyCallback"]);
+            var setChar = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, uint, void>, nint>)
+                (image + (nint)offsets["glfwSetCharCallback"]);
             var window = currentContext();
             if (window == 0) { problem = "no GLFW window is current"; return null; }
             queue = new InputEventQueue();
             raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, &OnMouseButton);
             raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, &OnKey);
+            raylibChar = (delegate* unmanaged[Cdecl]<nint, uint, void>)setChar(window, &OnChar);
             return queue;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
@@ -73,7 +78,7 @@ internal static unsafe class GlfwInputHooks
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
         if (raylibMouseButton != null) raylibMouseButton(window, button, action, mods);
-        if (button == 0 && action is 0 or Press) queue?.Add(InputEvent.Button(action == Press, Raylib.GetMousePosition()));
+        if (button == 0 && action is 0 or Press) queue?.Add(WindowEvent.Button(action == Press, Raylib.GetMousePosition()));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -81,6 +86,13 @@ internal static unsafe class GlfwInputHooks
     {
         if (raylibKey != null) raylibKey(window, key, scancode, action, mods);
         bool shift = (mods & ModShift) != 0, ctrl = (mods & ModControl) != 0;
-        queue?.Add(action == Repeat ? InputEvent.Repeat(key, shift, ctrl) : InputEvent.Key(key, action == Press, shift, ctrl));
+        queue?.Add(action == Repeat ? WindowEvent.Repeat(key, shift, ctrl) : WindowEvent.Key(key, action == Press, shift, ctrl));
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnChar(nint window, uint codePoint)
+    {
+        if (raylibChar != null) raylibChar(window, codePoint);
+        queue?.Add(WindowEvent.Char((int)codePoint));
     }
 }

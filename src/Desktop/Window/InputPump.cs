@@ -8,7 +8,8 @@ namespace ChosungTiles.Desktop.Window;
 /// Copies one frame of keyboard, text and mouse input into the world's input: raw key presses with the modifier
 /// state of each press (the answer field composes Hangul from them), committed characters from the system's
 /// input method, Ctrl+V as a paste of the clipboard, and the mouse in canvas units. With an event queue (the
-/// window's GLFW hooks) presses and releases come from it in order; without one, from Raylib's per-frame state.
+/// window's GLFW hooks) presses, releases and characters come from it in the order they happened; without one,
+/// from Raylib's per-frame state, where a frame's characters follow its keys.
 /// </summary>
 internal sealed class InputPump(InputEventQueue? events)
 {
@@ -20,21 +21,22 @@ internal sealed class InputPump(InputEventQueue? events)
         bool pointerEvent;
         if (events is not null)
         {
-            pointerEvent = events.DrainInto(input, box.ToCanvas);
-            while (Raylib.GetKeyPressed() != 0) { } // Raylib's own queue is read by nobody else
+            pointerEvent = events.DrainInto(input, box.ToCanvas, Raylib.GetClipboardText_);
+            // Raylib's own queues are read by nobody else.
+            while (Raylib.GetKeyPressed() != 0) { }
+            while (Raylib.GetCharPressed() != 0) { }
         }
         else
         {
             pointerEvent = SampleFrame(input, box);
-        }
-        foreach (var (key, _, ctrl) in input.KeyPresses)
-            if (key == Key.V && ctrl && Raylib.GetClipboardText_() is { Length: > 0 } clip) input.SetPaste(clip);
-
-        bool ctrlHeld = input.Ctrl;
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (ctrlHeld || !Rune.IsValid(c)) continue; // Ctrl+letter is a shortcut, not text
-            foreach (var unit in new Rune(c).ToString()) input.TypeChar(unit);
+            foreach (var (key, _, ctrl) in input.KeyPresses.ToList())
+                if (key == Key.V && ctrl && Raylib.GetClipboardText_() is { Length: > 0 } clip) input.SetPaste(clip);
+            bool ctrlHeld = input.Ctrl;
+            for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            {
+                if (ctrlHeld || !Rune.IsValid(c)) continue; // Ctrl+letter is a shortcut, not text
+                input.TypeText(new Rune(c).ToString());
+            }
         }
 
         if (!pointerEvent) input.MovePointer(box.ToCanvas(Raylib.GetMousePosition()));

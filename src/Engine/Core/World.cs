@@ -80,8 +80,7 @@ public sealed class World
         DeltaTime = dt;
         Time += dt;
         FrameCount++;
-        Pointer.Route(Input);
-        Focus.Route(Input, this);
+        RouteInput();
         RunBehaviours();
         Scheduler.RunDue();
         Coroutines.Step();
@@ -89,6 +88,24 @@ public sealed class World
         ApplyRemovals();
         Scenes.ApplyChanges();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// The frame's input events in the order they happened: a press changes the focus before the text typed after it,
+    /// and text typed before an Enter is in the field when the Enter submits it.
+    /// </summary>
+    private void RouteInput()
+    {
+        Pointer.Follow(Input);
+        Focus.Prune();
+        var events = Input.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.IsTyping) Focus.Route(e, this);
+            else Pointer.Handle(e);
+        }
+        Pointer.Scroll(Input);
     }
 
     /// <summary>Advances whole frames of 1/30 s covering <paramref name="seconds"/>.</summary>

@@ -13,13 +13,17 @@ public sealed class FocusManager
         if (field != null) field.Focused = true;
     }
 
-    internal void Route(InputState input, World world)
+    /// <summary>A field that was destroyed or hidden loses the focus.</summary>
+    internal void Prune()
     {
         if (Focused != null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
-        if (Focused == null) return;
-        bool typed = input.Chars.Count > 0 || input.KeyPresses.Count > 0 || input.Paste != null;
-        // A field under an open dialog or a video gets none of the typing.
-        if (typed && !world.Modals.Admits(Focused)) return;
-        Focused.HandleInput(input);
+    }
+
+    /// <summary>One key, text or paste event, in its turn: to the focused field, unless a dialog or a video is over it.</summary>
+    internal void Route(InputEvent e, World world)
+    {
+        Prune();
+        if (Focused == null || !world.Modals.Admits(Focused)) return;
+        Focused.HandleEvent(e);
     }
 }

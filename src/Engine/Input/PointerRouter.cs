@@ -43,13 +43,23 @@ public sealed class PointerRouter
 
     private static bool IsTarget(Node n) => n is Button or InputField or ScrollList || n.BlockPointer;
 
-    internal void Route(InputState input)
+    /// <summary>Before the frame's events: a press held from an earlier frame follows the pointer (a list drag).</summary>
+    internal void Follow(InputState input)
     {
-        var pos = input.PointerPosition;
-        if (input.PointerPressed) Press(pos);
-        else if (input.PointerHeld && pressedTarget != null) Move(pos);
-        if (input.PointerReleased) Release(pos);
-        if (input.Wheel != 0 && ModalHit(pos) is { } over && FindList(over) is { } wheelList)
+        if (!input.PointerPressed && !input.PointerReleased && input.PointerHeld && pressedTarget != null) Move(input.PointerPosition);
+    }
+
+    /// <summary>One pointer event of the frame, in its turn among the key and text events.</summary>
+    internal void Handle(InputEvent e)
+    {
+        if (e.Kind == InputEventKind.PointerDown) Press(e.Position);
+        else if (e.Kind == InputEventKind.PointerUp) Release(e.Position);
+    }
+
+    /// <summary>After the frame's events: the wheel scrolls the list under the pointer.</summary>
+    internal void Scroll(InputState input)
+    {
+        if (input.Wheel != 0 && ModalHit(input.PointerPosition) is { } over && FindList(over) is { } wheelList)
             wheelList.DragBy(-input.Wheel * 80, 0);
     }
 

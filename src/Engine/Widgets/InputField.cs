@@ -78,39 +78,56 @@ public class InputField : Image
 
     private string Truncate(string s) => s.Length <= MaxLength ? s : s[..MaxLength];
 
-    internal void HandleInput(InputState input)
+    /// <summary>The character Shift+Space types after it toggled the mode: not text.</summary>
+    private bool spaceAfterToggle;
+
+    /// <summary>One key, text or paste event of the frame, in the order they happened.</summary>
+    internal void HandleEvent(InputEvent e)
     {
         if (!Interactable) return;
-        bool toggledBySpace = false;
-        foreach (var (key, shift, ctrl) in input.KeyPresses)
+        bool swallowSpace = spaceAfterToggle;
+        spaceAfterToggle = false;
+        switch (e.Kind)
         {
-            switch (key)
-            {
-                case Key.HangulToggle or Key.RightAlt: ToggleMode(); break;
-                case Key.Space when shift: ToggleMode(); toggledBySpace = true; break;
-                case Key.Backspace: PressBackspace(); break;
-                case Key.Enter: Submit(); break;
-                case >= Key.A and <= Key.Z when KoreanMode && !ctrl:
-                    char letter = (char)('a' + (key - Key.A));
-                    Apply(() => composer.KeyLetter(letter, shift));
-                    break;
-            }
+            case InputEventKind.Key: Press(e.Key, e.Shift, e.Ctrl); break;
+            case InputEventKind.Paste: InsertText(e.Text); break;
+            case InputEventKind.Text: Typed(e.Text, swallowSpace); break;
         }
-        if (input.Paste is { } paste) InsertText(paste);
+    }
 
-        // Typed characters: in Korean mode Latin letters came as raw keys already; everything else passes
-        // through, and non-ASCII text is what the system's input method committed.
-        var ime = new System.Text.StringBuilder();
-        foreach (var c in input.Chars)
+    private void Press(Key key, bool shift, bool ctrl)
+    {
+        switch (key)
+        {
+            case Key.HangulToggle or Key.RightAlt: ToggleMode(); break;
+            case Key.Space when shift: ToggleMode(); spaceAfterToggle = true; break;
+            case Key.Backspace: PressBackspace(); break;
+            case Key.Enter: Submit(); break;
+            case >= Key.A and <= Key.Z when KoreanMode && !ctrl:
+                char letter = (char)('a' + (key - Key.A));
+                Apply(() => composer.KeyLetter(letter, shift));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A typed character. In Korean mode Latin letters came as raw keys already; everything else passes through, and
+    /// non-ASCII text is what the system's input method committed.
+    /// </summary>
+    private void Typed(string text, bool swallowSpace)
+    {
+        if (text.Any(c => c > 0x7F))
+        {
+            InsertText(new string(text.Where(c => !char.IsControl(c)).ToArray()));
+            return;
+        }
+        foreach (var c in text)
         {
             if (char.IsControl(c)) continue;
-            if (c > 0x7F) { ime.Append(c); continue; }
-            if (ime.Length > 0) { InsertText(ime.ToString()); ime.Clear(); }
             if (KoreanMode && char.IsAsciiLetter(c)) continue;
-            if (c == ' ' && toggledBySpace) continue;
+            if (c == ' ' && swallowSpace) continue;
             Apply(() => composer.PassThrough(c));
         }
-        if (ime.Length > 0) InsertText(ime.ToString());
     }
 
     private void Apply(Action edit)

@@ -20,12 +20,12 @@ public class InputEventQueueTests
         world.PersistentRoot.Add(new Button("ok") { Size = new Vec2(200, 100) }).OnClick += () => clicks++;
         var queue = new InputEventQueue();
 
-        queue.Add(InputEvent.Button(true, Centre));
-        queue.Add(InputEvent.Button(false, Centre));
+        queue.Add(WindowEvent.Button(true, Centre));
+        queue.Add(WindowEvent.Button(false, Centre));
         Frame(world, queue);
         Assert.Equal(1, clicks);
 
-        foreach (var down in new[] { true, false, true, false }) queue.Add(InputEvent.Button(down, Centre));
+        foreach (var down in new[] { true, false, true, false }) queue.Add(WindowEvent.Button(down, Centre));
         Frame(world, queue);
         Assert.Equal(2, clicks);
         Assert.Equal(2, queue.Count);
@@ -39,12 +39,12 @@ public class InputEventQueueTests
     {
         var world = new World();
         var queue = new InputEventQueue();
-        queue.Add(InputEvent.Button(true, Centre));
+        queue.Add(WindowEvent.Button(true, Centre));
         Frame(world, queue);
         Assert.True(world.Input.PointerHeld);
 
-        queue.Add(InputEvent.Button(false, Centre));
-        queue.Add(InputEvent.Button(true, new Vector2(10, 10)));
+        queue.Add(WindowEvent.Button(false, Centre));
+        queue.Add(WindowEvent.Button(true, new Vector2(10, 10)));
         Assert.True(queue.DrainInto(world.Input, Box.ToCanvas));
         Assert.True(world.Input.PointerReleased);
         Assert.False(world.Input.PointerPressed);
@@ -64,10 +64,10 @@ public class InputEventQueueTests
         {
             var key = (int)KeyboardKey.A + char.ToLowerInvariant(c) - 'a';
             bool shifted = char.IsUpper(c);
-            if (shifted) queue.Add(InputEvent.Key((int)KeyboardKey.LeftShift, true, shift: true));
-            queue.Add(InputEvent.Key(key, true, shift: shifted));
-            queue.Add(InputEvent.Key(key, false, shift: shifted));
-            if (shifted) queue.Add(InputEvent.Key((int)KeyboardKey.LeftShift, false));
+            if (shifted) queue.Add(WindowEvent.Key((int)KeyboardKey.LeftShift, true, shift: true));
+            queue.Add(WindowEvent.Key(key, true, shift: shifted));
+            queue.Add(WindowEvent.Key(key, false, shift: shifted));
+            if (shifted) queue.Add(WindowEvent.Key((int)KeyboardKey.LeftShift, false));
         }
 
         queue.DrainInto(world.Input, Box.ToCanvas);
@@ -76,6 +76,56 @@ public class InputEventQueueTests
         world.Tick(1f / 30);
 
         Assert.Equal("그림의떡", field.text);
+    }
+
+    private static readonly int Enter = (int)KeyboardKey.Enter, Backspace = (int)KeyboardKey.Backspace;
+
+    private static object[] Commit(string text) => text.Select(c => (object)WindowEvent.Char(c)).ToArray();
+
+    public static TheoryData<string, object[], string, string[]> Frames => new()
+    {
+        // A key mapped to a syllable (how a test sends what an input method commits): its unknown key, its character.
+        { "a committed syllable, then Enter", [WindowEvent.Key(-1, true), .. Commit("떡국"), WindowEvent.Key(-1, false),
+            WindowEvent.Key(Enter, true), WindowEvent.Key(Enter, false)], "떡국", ["떡국"] },
+        // Under X11 the Enter that made the input method commit is reported before the text it committed.
+        { "Enter, then the commit it caused", [WindowEvent.Key(Enter, true), .. Commit("떡국"), WindowEvent.Key(Enter, false)], "떡국", ["떡국"] },
+        { "Latin text after an Enter stays after it", [.. Commit("ab"), WindowEvent.Key(Enter, true), .. Commit("c")], "abc", ["ab"] },
+        { "Backspace between commits", [.. Commit("사"), WindowEvent.Key(Backspace, true), WindowEvent.Key(Backspace, false), .. Commit("과")], "과", [] },
+        { "Backspace held between commits", [.. Commit("사과"), WindowEvent.Repeat(Backspace), WindowEvent.Repeat(Backspace), .. Commit("배")], "배", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void Keys_and_characters_of_one_frame_reach_the_field_in_order(string what, object[] events, string text, string[] submittedTexts)
+    {
+        var world = new World();
+        var field = world.PersistentRoot.Add(new InputField("answer") { Size = new Vec2(500, 90) });
+        var submitted = new List<string>();
+        field.OnSubmit += submitted.Add;
+        world.Click("answer");
+        if (events.OfType<WindowEvent>().Any(e => e.Kind == WindowEventKind.Char && e.Code < 0x80)) field.ToggleMode(); // Latin letters as text
+        var queue = new InputEventQueue();
+        foreach (var e in events.Cast<WindowEvent>()) queue.Add(e);
+
+        Frame(world, queue);
+
+        Assert.True(text == field.text, $"{what}: the field holds \"{field.text}\"");
+        Assert.Equal(submittedTexts, submitted);
+    }
+
+    [Fact]
+    public void Ctrl_V_pastes_the_clipboard_at_its_place_among_the_characters()
+    {
+        var world = new World();
+        var field = world.PersistentRoot.Add(new InputField("answer") { Size = new Vec2(500, 90) });
+        world.Click("answer");
+        var queue = new InputEventQueue();
+        foreach (var e in ((object[])[.. Commit("가"), WindowEvent.Key((int)KeyboardKey.V, true, ctrl: true), .. Commit("다")]).Cast<WindowEvent>()) queue.Add(e);
+
+        queue.DrainInto(world.Input, Box.ToCanvas, () => "나");
+        world.Tick(1f / 30);
+
+        Assert.Equal("가나다", field.text);
     }
 
     private static void Frame(World world, InputEventQueue queue)

@@ -28,6 +28,54 @@ public class InputFieldTests
         Assert.Equal(-1, f.Label.UnderlineFrom);
     }
 
+    /// <summary>One frame's events, written as "text", [Key] or @field (a press and release on that field).</summary>
+    private static void OneFrame(World w, params object[] events)
+    {
+        foreach (var e in events)
+        {
+            switch (e)
+            {
+                case Key k: w.Input.PressKey(k, shift: false, ctrl: false); break;
+                case string s when s.StartsWith('@'):
+                    var at = w.FindActive(s[1..])!.WorldRect.Center;
+                    w.Input.PressPointer(at);
+                    w.Input.ReleasePointer(at);
+                    break;
+                case string s: foreach (var c in s) w.Input.TypeChar(c); break;
+            }
+        }
+        w.Tick(1f / 30);
+    }
+
+    public static TheoryData<string, object[], string, string[]> OrderedFrames => new()
+    {
+        // An input method commits its syllable when Enter is pressed: the commit and the Enter share a frame.
+        { "commit then Enter", ["사과", Key.Enter], "사과", ["사과"] },
+        { "Enter then a commit", [Key.Enter, "사과"], "사과", [""] },
+        { "Backspace between commits", ["사", Key.Backspace, "과"], "과", [] },
+        { "Backspace between Latin letters", [Key.RightAlt, "a", Key.Backspace, "b", Key.Enter], "b", ["b"] },
+        { "raw keys, Backspace, raw keys", [Key.R, Key.K, Key.Backspace, Key.Backspace, Key.S, Key.K, Key.Enter], "나", ["나"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderedFrames))]
+    public void KeysAndTextOfOneFrameReachTheFieldInTheOrderTheyHappened(string what, object[] events, string text, string[] submittedTexts)
+    {
+        var (w, f, submitted) = Field();
+        OneFrame(w, events);
+        Assert.True(text == f.text, $"{what}: the field holds \"{f.text}\"");
+        Assert.Equal(submittedTexts, submitted);
+    }
+
+    [Fact]
+    public void APressInTheMiddleOfAFrameMovesTheTypingThatFollowsItToTheFieldPressed()
+    {
+        var (w, first, _) = Field();
+        var second = w.PersistentRoot.Add(new InputField("second") { Size = new Vec2(500, 90), LocalPosition = new Vec2(0, 300) });
+        OneFrame(w, "가", "@second", "나");
+        Assert.Equal(("가", "나"), (first.text, second.text));
+    }
+
     [Fact]
     public void InputMethodTextIsInsertedOnceAndNormalised()
     {

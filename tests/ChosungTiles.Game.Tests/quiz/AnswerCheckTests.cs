@@ -32,6 +32,20 @@ public class AnswerCheckTests
     }
 
     [Fact]
+    public void An_input_method_commit_and_the_Enter_that_made_it_in_one_frame_judge_the_committed_text()
+    {
+        var q = QuizGame.Start();
+        q.W.Type("사");
+        q.W.Input.TypeText("과");
+        q.W.Input.PressKey(Key.Enter);
+        q.W.StepFrames(1);
+
+        Assert.Equal("정답", q.W.TextOf("result_Txt"));
+        q.W.Step(1.1);
+        Assert.Equal(1, q.Mgr.currentQuestionNum);
+    }
+
+    [Fact]
     public void The_stored_answer_is_trimmed()
     {
         var q = QuizGame.Start();
