@@ -3,8 +3,12 @@ using System.Text.RegularExpressions;
 
 namespace ChosungTiles.ContentTool.Generation;
 
-/// <summary>What kind of day a dated line of today's list is tied to; the order is the order in which they claim days.</summary>
-internal enum AnchorKind { Lunar, SolarTerm, Solar }
+/// <summary>
+/// What kind of day a dated line of today's list is tied to; the order is the order in which they claim days:
+/// lunar holidays, then fixed dates (national days keep their date), then solar terms and 복날, which move a day
+/// more easily.
+/// </summary>
+internal enum AnchorKind { Lunar, Solar, SolarTerm }
 
 /// <summary>
 /// The day a line of today's list belongs to, written before the answer: "@음8.15" a lunar date (추석), "@하지" a

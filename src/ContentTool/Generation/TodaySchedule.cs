@@ -11,9 +11,9 @@ internal sealed record TodayEntry(DateOnly Day, SourceQuestion Question, int Poo
 /// that starts with a date tag (<see cref="TodayAnchor"/>: "@음8.15", "@하지", "@10.9") belongs to that day: each
 /// year the lines of one tag take the tagged day and the days just before and after it, as many as the tag has
 /// lines (at most three), in an order that turns with the year, so the day itself gets another of them each year.
-/// Lunar holidays claim their days first, then solar terms and 복날, then fixed dates; every tag first gets one
-/// day, then the extra lines fill what is left, and a line is not put on the date it stood on last year while
-/// another choice is left (a tag with one line moves to the day after). The other lines of a month fill
+/// Lunar holidays claim their days first, then fixed dates, then solar terms and 복날; every tag first gets one
+/// day, then the extra lines fill what is left; a line is not put on the date it stood on last year while another
+/// choice is left (a tag with one line moves to the day after), nor on another holiday's own day. The other lines of a month fill
 /// the month's free days, turned each year so that no date repeats last year's question. A list without groups
 /// cycles through its questions in order.
 /// </summary>
@@ -73,15 +73,28 @@ internal static class TodaySchedule
     }
 
     /// <summary>
-    /// The days the dated lines take in <paramref name="year"/>. In each round every holiday takes one more day (its
-    /// own day first, then the day after, then the day before) and one more of its lines, in the turn of the year,
-    /// passing over a line that stood on that date last year while another line or day is left.
+    /// The days the dated lines take in <paramref name="year"/>. First every holiday takes its own day; then in each
+    /// round every holiday takes one more day (the day after, then the day before) and one more of its lines, in the
+    /// turn of the year, passing over a line that stood on that date last year (a line with nothing else left sits
+    /// the year out, except on a lunar holiday) and, while it can, over another holiday's own day.
     /// </summary>
     private static Dictionary<DateOnly, SourceQuestion> PlaceHolidays(List<(TodayAnchor Anchor, List<SourceQuestion> Lines)> holidays, int year, int turn,
         Dictionary<(int Month, int Day), SourceQuestion> lastYear, List<ContentError> errors)
     {
         var taken = new Dictionary<DateOnly, SourceQuestion>();
         var used = holidays.Select(_ => new List<SourceQuestion>()).ToArray();
+        var anchors = holidays.Select(h => h.Anchor.DayIn(year)).OfType<DateOnly>().ToHashSet();
+        bool Fresh(DateOnly d, SourceQuestion q) => !(lastYear.TryGetValue((d.Month, d.Day), out var before) && ReferenceEquals(before, q));
+        // First every holiday takes its own day, with a line that did not stand there last year.
+        for (int h = 0; h < holidays.Count; h++)
+        {
+            var (anchor, lines) = holidays[h];
+            if (anchor.DayIn(year) is not { } day || day.Year != year || taken.ContainsKey(day)) continue;
+            var line = Enumerable.Range(0, lines.Count).Select(i => lines[(i + turn) % lines.Count]).FirstOrDefault(q => Fresh(day, q));
+            if (line == null) continue;
+            taken[day] = line;
+            used[h].Add(line);
+        }
         for (int round = 0; round < Reach * 2 + 1; round++)
             for (int h = 0; h < holidays.Count; h++)
             {
@@ -95,9 +108,14 @@ internal static class TodaySchedule
                         errors.Add(new(lines[0].File, lines[0].Line, $"'@{anchor.Tag}' finds no free day within {Reach} of {day:yyyy-MM-dd}: other dated lines take them all"));
                     continue;
                 }
-                var (slot, line) = (free[0], waiting[0]);
-                foreach (var (d, q) in free.SelectMany(d => waiting.Select(q => (d, q))))
-                    if (!(lastYear.TryGetValue((d.Month, d.Day), out var before) && ReferenceEquals(before, q))) { (slot, line) = (d, q); break; }
+                // Best: a line that did not stand on that date last year, on a day that is no other holiday's own day.
+                var candidates = free.SelectMany(d => waiting.Select(q => (Day: d, Line: q))).ToList();
+                bool Clear((DateOnly Day, SourceQuestion Line) c) => c.Day == day || !anchors.Contains(c.Day);
+                var fresh = candidates.Where(c => Fresh(c.Day, c.Line)).ToList();
+                // A line with no fresh day sits this year out (its days go to the month); a lunar holiday's day always
+                // gets a line, which moves anyway from year to year.
+                if (fresh.Count == 0 && !(anchor.Kind == AnchorKind.Lunar && round == 0)) continue;
+                var (slot, line) = fresh.FirstOrDefault(Clear, fresh.Count > 0 ? fresh[0] : candidates[0]);
                 taken[slot] = line;
                 used[h].Add(line);
             }
