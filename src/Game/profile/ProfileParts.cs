@@ -36,6 +36,8 @@ public interface ITopBar
     void ShowBackBtn();
     /// <summary>The badge of the level mode <paramref name="_nLV"/> (0: the mode played).</summary>
     void SetMyIcon(int _nLV);
+    /// <summary>The badge pictures, one per stage.</summary>
+    List<string> LevelIcons { get; }
 }
 
 /// <summary>

@@ -71,6 +71,8 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     /// <summary>The run's navigation state: the mode played, the screen shown, the selection.</summary>
     public RunState Run => run;
 
+    List<string> ITopBar.LevelIcons => levelIconList;
+
     /// <summary>The parts screens and the quiz are handed when they are made.</summary>
     public ProfileParts Parts { get; }
 

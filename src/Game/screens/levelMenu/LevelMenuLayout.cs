@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.ui;
 
@@ -79,7 +80,7 @@ public static class LevelMenuLayout
         levelSubRoot.Add(new Image("levelSubBack_Img") { Size = new Vec2(ListWidth - 24, SubHeight - 16), Color = t.Card.WithAlpha(0.92f), CornerRadius = 24 });
         UiKit.Label(levelSubRoot, "levelSubTitle_Txt", "도전할 레벨을 고르세요", TypeSize.Body, new Vec2(0, SubHeight / 2 - 56), new Vec2(560, 44), t.CardInk, bold: true);
         var subs = new levelSubScript[LevelListRules.LevelsPerStage];
-        for (int i = 0; i < subs.Length; i++) subs[i] = LevelButton(levelSubRoot, i, t);
+        for (int i = 0; i < subs.Length; i++) subs[i] = LevelButton(levelSubRoot, i, t, m.Parts);
         levelSubRoot.SetActive(false);
 
         var banner = MenuArt.BannerCard(cell, "battleCard_Img", Vec2.Zero, new Vec2(MenuArt.BannerWidth, MenuArt.BannerHeight), t);
@@ -91,7 +92,7 @@ public static class LevelMenuLayout
         return cell;
     }
 
-    private static levelSubScript LevelButton(Node subRoot, int i, EditionTheme t)
+    private static levelSubScript LevelButton(Node subRoot, int i, EditionTheme t, ProfileParts parts)
     {
         const float w = 112, h = 176;
         var label = (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -108,6 +109,6 @@ public static class LevelMenuLayout
         var block = node.Add(new Image("LevelBlock_Img") { Size = new Vec2(w, h), Color = Rgba.Hex("#64748B"), GradientBottom = Rgba.Hex("#475569"), CornerRadius = 22 });
         block.Add(new Text("LevelBlock_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = Rgba.White, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
         MenuArt.Lock(block, "LevelBlock", new Vec2(0, -46), 34, Rgba.White);
-        return node.AddBehaviour(new levelSubScript(new LevelButtonWidgets(play, replay, fin, block), label));
+        return node.AddBehaviour(new levelSubScript(new LevelButtonWidgets(play, replay, fin, block), label, parts));
     }
 }

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -12,6 +13,7 @@ public static class LevelMenuScene
         ScreenScene.Register(world, Name, (root, edition) =>
         {
             var theme = EditionTheme.For((int)edition);
-            return new levelMenuMgr(LevelMenuLayout.Build(root, theme), theme);
+            // The menu is made here, after the boot made the profile: its parts are looked up once and handed in.
+            return new levelMenuMgr(LevelMenuLayout.Build(root, theme), theme, myInfo.GetInstance().Parts);
         });
 }

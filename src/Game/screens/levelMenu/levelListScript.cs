@@ -39,12 +39,12 @@ public sealed class levelListScript : Behaviour, IScrollCell
     public Node levelSubRoot => w.levelSubRoot;
     public Node levelListRoot => w.levelListRoot;
 
-    private static myInfo Profile => myInfo.GetInstance();
+    private ProfileParts Parts => menu.Parts;
 
     public void ScrollCellIndex(int idx)
     {
-        var profile = Profile;
-        int c = profile.GetClearLevel(0);
+        var profile = Parts.Run;
+        int c = Parts.Progress.GetClearLevel(0);
         int n = menu.StageCount;
         int r = LevelListRules.RowAt(idx, c, n);
         if (r < 0)
@@ -74,7 +74,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         }
     }
 
-    private void ShowRow(int r, int c, myInfo profile)
+    private void ShowRow(int r, int c, RunState profile)
     {
         bbanner = false;
         if (banner != null) banner.CancelInvoke(banner.ShowBattleCardlist_Img);
@@ -85,7 +85,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         levelList_txt.Value = menu.StageName(r);
         int first = LevelListRules.LevelsPerStage * r;
         w.levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
-        var icons = profile.levelIconList;
+        var icons = Parts.TopBar.LevelIcons;
         w.levelIcon_Img.Texture = LevelIcons.Pick(icons, LevelIcons.IndexForStage(r, icons.Count));
         w.levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);
 
@@ -133,8 +133,8 @@ public sealed class levelListScript : Behaviour, IScrollCell
     /// <summary>A tap on the row: opens its sub-menu, or closes it when it is open.</summary>
     public void Levelbtn_delegate()
     {
-        var profile = Profile;
-        profile.PlaySound("Button_Eft");
+        var profile = Parts.Run;
+        Parts.Sound.PlaySound("Button_Eft");
         if (OpenMenu)
         {
             profile.currentSelectLevel = -1;
@@ -160,13 +160,13 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
     public void OpenSubMenu()
     {
-        var profile = Profile;
+        var profile = Parts.Run;
         if (profile.currentSelectLevelListScript is levelListScript other && !ReferenceEquals(other, this) && other.OpenMenu)
             other.CloseSubMenu();
         ShowOpen(profile);
     }
 
-    private void ShowOpen(myInfo profile)
+    private void ShowOpen(RunState profile)
     {
         OpenMenu = true;
         SetHeight(LevelMenuLayout.OpenHeight);

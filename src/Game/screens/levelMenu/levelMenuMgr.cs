@@ -12,9 +12,10 @@ public sealed class levelMenuMgr : Behaviour
 {
     private readonly LevelMenuWidgets w;
 
-    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme)
+    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme, ProfileParts parts)
     {
         w = widgets;
+        Parts = parts;
         w.scrollList.CellFactory = () => LevelMenuLayout.Cell(this, theme);
     }
 
@@ -22,22 +23,24 @@ public sealed class levelMenuMgr : Behaviour
     /// <summary>Finger travel, in centimetres, that starts a drag.</summary>
     public float dragThresholdCM = 0.5f;
 
-    private static myInfo Profile => myInfo.GetInstance();
+    /// <summary>The profile's parts the menu and its cells use.</summary>
+    public ProfileParts Parts { get; }
+    private RunState Run => Parts.Run;
 
     /// <summary>The level mode this menu lists: the one played, else level mode.</summary>
-    private static PlayMode Mode => PlayModes.For(Profile.currentPlayMode) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
+    private PlayMode Mode => PlayModes.For(Run.currentPlayMode) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
 
-    public int StageCount => Profile.StagesOf(Mode).Levels.Count;
+    public int StageCount => Parts.Progress.StagesOf(Mode).Levels.Count;
 
     public string StageName(int r)
     {
-        var names = Profile.StagesOf(Mode).Names;
+        var names = Parts.Progress.StagesOf(Mode).Names;
         return r >= 0 && r < names.Count ? names[r] : LocalDataMgr.None;
     }
 
     protected override void Start()
     {
-        var profile = Profile;
+        var profile = Run;
         MenuArt.ShowEdition(w.Backgrounds, (int)TopData.Instance.eGameType);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         w.title_Txt.Value = Mode.MenuTitle;
@@ -54,21 +57,21 @@ public sealed class levelMenuMgr : Behaviour
     /// <summary>The quiz runs over this menu and refills its list; the clear count above it follows here.</summary>
     protected override void Update()
     {
-        if (Profile.GetClearLevel(0) != shownClears) ShowProgress();
+        if (Parts.Progress.GetClearLevel(0) != shownClears) ShowProgress();
     }
 
     private void ShowProgress()
     {
         int total = StageCount * LevelListRules.LevelsPerStage;
-        shownClears = Profile.GetClearLevel(0);
+        shownClears = Parts.Progress.GetClearLevel(0);
         w.ProgressText.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
     }
 
     /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>
     public float HeightOf(int p)
     {
-        var profile = Profile;
-        int r = LevelListRules.RowAt(p, profile.GetClearLevel(0), StageCount);
+        var profile = Run;
+        int r = LevelListRules.RowAt(p, Parts.Progress.GetClearLevel(0), StageCount);
         if (r < 0) return LevelMenuLayout.BannerHeight;
         return r == profile.currentSelectLevel ? LevelMenuLayout.OpenHeight : LevelMenuLayout.RowHeight;
     }
@@ -78,7 +81,7 @@ public sealed class levelMenuMgr : Behaviour
     /// <summary>Closes the open sub-menu, whichever cell shows it now (the back button's action).</summary>
     public void CloseSelectedRow()
     {
-        var profile = Profile;
+        var profile = Run;
         if (profile.currentSelectLevelListScript is levelListScript cell && cell.level == profile.currentSelectLevel) cell.CloseSubMenu();
         profile.currentSelectLevel = -1;
         profile.currentSelectLevelListScript = null;
@@ -88,7 +91,7 @@ public sealed class levelMenuMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!World.HasCurrent || World.Current.TryGetSingleton<myInfo>() is not { } profile) return;
+        var profile = Run;
         if (ReferenceEquals(profile.currentScrollList, scrollList)) profile.currentScrollList = null;
         profile.currentSelectLevelListScript = null;
     }

@@ -10,9 +10,12 @@ public sealed class levelSubScript : Behaviour
 {
     private readonly LevelButtonWidgets w;
 
-    public levelSubScript(LevelButtonWidgets widgets, string label)
+    private readonly ProfileParts parts;
+
+    public levelSubScript(LevelButtonWidgets widgets, string label, ProfileParts parts)
     {
         w = widgets;
+        this.parts = parts;
         levelTxt = label;
         w.levelPlay_Btn.OnClick += LevelPlayBtn_Delegate;
         w.levelReplay_Btn.OnClick += LevelPlayBtn_Delegate;
@@ -30,7 +33,7 @@ public sealed class levelSubScript : Behaviour
     public Button levelPlay_Btn => w.levelPlay_Btn;
     public Image LevelBlock_Img => w.LevelBlock_Img;
 
-    private static int ClearCount => myInfo.GetInstance().GetClearLevel(0);
+    private int ClearCount => parts.Progress.GetClearLevel(0);
 
     public void SetLevel(int level)
     {
@@ -50,9 +53,9 @@ public sealed class levelSubScript : Behaviour
     /// <summary>A tap on the level: starts the quiz on it unless it is still locked.</summary>
     public void LevelPlayBtn_Delegate()
     {
-        var profile = myInfo.GetInstance();
-        profile.PlaySound("Button_Eft");
-        if (LevelListRules.IsLocked(profile.GetClearLevel(0), Level))
+        var profile = parts.Run;
+        parts.Sound.PlaySound("Button_Eft");
+        if (LevelListRules.IsLocked(ClearCount, Level))
         {
             ScreenToast.Of(w.levelPlay_Btn)?.Show(LockedTexts.Level);
             return;
