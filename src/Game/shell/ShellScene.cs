@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.shell;
@@ -24,7 +25,9 @@ public static class ShellScene
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);
         boot.ProgressNotice.Install(scene.Root, platform, ui.EditionTheme.For((int)edition)); // before the boot, so it reads the store first
         boot.NameDialog.Install(scene.Root, platform, ui.EditionTheme.For((int)edition));
-        var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST));
+        // The boot makes the profile after the content has arrived, so the shell is handed the way to its parts.
+        Func<ProfileParts> profile = () => myInfo.GetInstance().Parts;
+        var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, platform, ShellLinks.Of(world), NavigationLinks.Of(world), world, top.eGameType, top.bTEST, profile));
         screens.ShellPopups.Install(mgr, world, ui.EditionTheme.For((int)edition));
         rewards.RewardsInstall.Install(mgr, world, ui.EditionTheme.For((int)edition), edition, scene.Root);
     }

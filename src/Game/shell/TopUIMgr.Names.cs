@@ -142,11 +142,11 @@ public sealed partial class TopUIMgr
     public void BackBtn_Yes_Btn_Delegate() => navigation.Dialogs.BackBtn_Yes_Btn_Delegate();
     public void BackBtn_Yes_Btn_Delegate(bool _b) => navigation.Dialogs.BackBtn_Yes_Btn_Delegate(_b);
     public void GameQuit() => navigation.Dialogs.GameQuit();
-    public void ExitRank() => QuizReturns.ExitRank();
-    public void ExitLevelMode() => QuizReturns.ExitLevelMode();
-    public void ExitLevelS1Mode() => QuizReturns.ExitLevelS1Mode();
-    public void ExitCategoryMode() => QuizReturns.ExitCategoryMode();
-    public void ExitKpopMode() => QuizReturns.ExitKpopMode();
+    public void ExitRank() => navigation.Returns.ExitRank();
+    public void ExitLevelMode() => navigation.Returns.ExitLevelMode();
+    public void ExitLevelS1Mode() => navigation.Returns.ExitLevelS1Mode();
+    public void ExitCategoryMode() => navigation.Returns.ExitCategoryMode();
+    public void ExitKpopMode() => navigation.Returns.ExitKpopMode();
     public void ShowGoodPrompt() => navigation.Rating.ShowGoodPrompt();
     public void Good_Btn_Yes() => navigation.Rating.Good_Btn_Yes();
     public void Good_Btn_No() => navigation.Rating.Good_Btn_No();

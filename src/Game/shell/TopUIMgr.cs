@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.shell.content;
@@ -29,7 +30,7 @@ public sealed partial class TopUIMgr : Behaviour
     /// <summary>The title art closed while the terms panel was still up: its popups wait for the terms.</summary>
     private bool bAfterTerms;
 
-    public TopUIMgr(ShellWidgets widgets, GamePlatform platform, ShellLinks links, NavigationLinks nav, World world, GameType edition, bool test)
+    public TopUIMgr(ShellWidgets widgets, GamePlatform platform, ShellLinks links, NavigationLinks nav, World world, GameType edition, bool test, Func<ProfileParts> profile)
     {
         w = widgets;
         this.nav = nav;
@@ -37,7 +38,7 @@ public sealed partial class TopUIMgr : Behaviour
         var deadline = new BootDeadline(platform.Config.BootDownloadSeconds);
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
         boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, AfterTitleArt);
-        navigation = new ShellNavigation(w, platform, nav, world);
+        navigation = new ShellNavigation(w, platform, nav, world, profile);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
         QuizLinks.Of(world).Shell = new ShellQuizLink(this);

@@ -25,16 +25,17 @@ public sealed class BackRouter
     /// <summary>Closes that sub-menu.</summary>
     public Action? cbFN;
 
-    public BackRouter(PopupRegistry popups, ExitDialogs dialogs, NavigationLinks nav, World world)
+    private readonly Func<ProfileParts> profile;
+
+    public BackRouter(PopupRegistry popups, ExitDialogs dialogs, NavigationLinks nav, World world, Func<ProfileParts> profile)
     {
+        this.profile = profile;
         this.popups = popups;
         this.dialogs = dialogs;
         this.nav = nav;
         this.world = world;
         popups.Removed += key => { if (ClosesShowRewardButton.Contains(key)) ShowRewardButtonWhenNoPopup(); };
     }
-
-    private static myInfo Profile => myInfo.GetInstance();
 
     public void cbFNReg(Action callback) => cbFN = callback;
 
@@ -46,7 +47,7 @@ public sealed class BackRouter
             CloseDialog(modal);
             return;
         }
-        int state = Profile.CurrentState;
+        int state = profile().Run.CurrentState;
         if (state == myInfo.ST_INGAME || MenuScreens.For(state) != null)
         {
             Back_Btn_Delegate();
@@ -70,9 +71,9 @@ public sealed class BackRouter
     /// <summary>The top bar's back button (and the back key in the menus and the quiz).</summary>
     public void Back_Btn_Delegate()
     {
-        var profile = Profile;
-        profile.PlaySound("Button_Eft");
-        int state = profile.CurrentState;
+        var parts = profile();
+        parts.Sound.PlaySound("Button_Eft");
+        int state = parts.Run.CurrentState;
         if (MenuScreens.For(state) is not { } menu)
         {
             if (state == myInfo.ST_TITLE) return;
@@ -92,7 +93,7 @@ public sealed class BackRouter
         {
             SceneSwitch.Unload(menu.Scene);
             SceneSwitch.LoadOnce(parent.Scene);
-            profile.CurrentState = parent.State;
+            parts.Run.CurrentState = parent.State;
             return;
         }
         // A menu without a parent goes to the title; so does a category menu whose selection runs in its state.
@@ -113,7 +114,7 @@ public sealed class BackRouter
         }
         if (popups.KeyOf(modal) is { } key)
         {
-            Profile.PlaySound("Button_Eft");
+            profile().Sound.PlaySound("Button_Eft");
             popups.CloseTitlePopup(key);
             ShowRewardButtonWhenNoPopup();
             return;
@@ -127,9 +128,9 @@ public sealed class BackRouter
         SceneSwitch.LoadOnce("title");
         bOpenMenu = false;
         cbFN = null;
-        var profile = Profile;
-        profile.CurrentState = myInfo.ST_TITLE;
-        profile.ShowOptionBtn();
+        var parts = profile();
+        parts.Run.CurrentState = myInfo.ST_TITLE;
+        parts.TopBar.ShowOptionBtn();
     }
 
     /// <summary>With no popup left open, the reward-points button shows again (when reward points are offered).</summary>

@@ -19,8 +19,13 @@ public sealed class ExitDialogs
     private readonly IAppHost app;
     private readonly NavigationLinks nav;
 
-    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav)
+    private readonly QuizReturns returns;
+    private readonly Func<ProfileParts> profile;
+
+    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav, QuizReturns returns, Func<ProfileParts> profile)
     {
+        this.returns = returns;
+        this.profile = profile;
         this.w = w;
         this.app = app;
         this.nav = nav;
@@ -31,8 +36,6 @@ public sealed class ExitDialogs
         w.Exit_Root.BackAction = BackBtn_No_Btn_Delegate;
         w.Quit_Root.BackAction = BackBtn_No_Btn_Delegate;
     }
-
-    private static myInfo Profile => myInfo.GetInstance();
 
     public bool GiveUpOpen => w.Exit_Root.ActiveSelf;
     public bool QuitOpen => w.Quit_Root.ActiveSelf;
@@ -66,7 +69,7 @@ public sealed class ExitDialogs
     /// <summary>The No buttons of both dialogs.</summary>
     public void BackBtn_No_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        profile().Sound.PlaySound("Button_Eft");
         w.Exit_Root.SetActive(false);
         w.Quit_Root.SetActive(false);
         SetQuizPaused(false);
@@ -82,25 +85,26 @@ public sealed class ExitDialogs
     /// <summary>The quiz's own exit: the same as Yes, with the dialogs closed last.</summary>
     public void BackBtn_Yes_Btn_Delegate(bool _b)
     {
-        Profile.PlaySound("Button_Eft");
+        profile().Sound.PlaySound("Button_Eft");
         LeaveByState();
         BackBtn_No_Btn_Delegate();
     }
 
     private void LeaveByState()
     {
-        var profile = Profile;
-        profile.SetMyIcon(profile.currentPlayMode);
+        var parts = profile();
+        var run = parts.Run;
+        parts.TopBar.SetMyIcon(run.currentPlayMode);
         if (myInfo.questionMgr != null)
         {
             RunningQuiz?.QuestionExit();
             myInfo.questionMgr = null;
         }
-        if (profile.CurrentState == myInfo.ST_TITLE) app.Quit();
-        else if (profile.CurrentState == myInfo.ST_INGAME)
+        if (run.CurrentState == myInfo.ST_TITLE) app.Quit();
+        else if (run.CurrentState == myInfo.ST_INGAME)
         {
-            QuizReturns.ByMode(profile.currentPlayMode);
-            profile.currentScrollList?.RefillCells(0);
+            returns.ByMode(run.currentPlayMode);
+            run.currentScrollList?.RefillCells(0);
         }
     }
 

@@ -3,39 +3,37 @@ using ChosungTiles.Game.profile;
 namespace ChosungTiles.Game.shell.navigation;
 
 /// <summary>The ways back from the quiz scene when the player gives up: to the title (rank mode) or to the mode's menu.</summary>
-public static class QuizReturns
+public sealed class QuizReturns(Func<ProfileParts> profile)
 {
-    private static myInfo Profile => myInfo.GetInstance();
-
-    public static void ExitRank()
+    public void ExitRank()
     {
         SceneSwitch.LoadOnce("title");
         SceneSwitch.Unload("question");
-        var profile = Profile;
-        profile.PlayBgm("Bgm_Lobby", true);
-        profile.CurrentState = myInfo.ST_TITLE;
-        profile.ShowOptionBtn();
+        var parts = profile();
+        parts.Sound.PlayBgm("Bgm_Lobby", true);
+        parts.Run.CurrentState = myInfo.ST_TITLE;
+        parts.TopBar.ShowOptionBtn();
     }
 
-    public static void ExitLevelMode() => ReturnToMenu(PlayModes.Level.MenuState);
-    public static void ExitLevelS1Mode() => ReturnToMenu(PlayModes.LevelS1.MenuState);
-    public static void ExitCategoryMode() => ReturnToMenu(PlayModes.Category.MenuState);
-    public static void ExitKpopMode() => ReturnToMenu(PlayModes.Kpop.MenuState);
+    public void ExitLevelMode() => ReturnToMenu(PlayModes.Level.MenuState);
+    public void ExitLevelS1Mode() => ReturnToMenu(PlayModes.LevelS1.MenuState);
+    public void ExitCategoryMode() => ReturnToMenu(PlayModes.Category.MenuState);
+    public void ExitKpopMode() => ReturnToMenu(PlayModes.Kpop.MenuState);
 
     /// <summary>The return of the current play mode: its route, to the title or to its menu.</summary>
-    public static void ByMode(int playMode)
+    public void ByMode(int playMode)
     {
         var mode = PlayModes.For(playMode);
         if (mode.ReturnRoute == ReturnRoute.Title) ExitRank();
         else if (mode.ReturnRoute == ReturnRoute.ModeMenu) ReturnToMenu(mode.MenuState);
     }
 
-    private static void ReturnToMenu(int state)
+    private void ReturnToMenu(int state)
     {
         SceneSwitch.Unload("question");
-        var profile = Profile;
-        profile.PlayBgm("Bgm_Lobby", true);
-        profile.CurrentState = state;
-        profile.ShowBackBtn();
+        var parts = profile();
+        parts.Sound.PlayBgm("Bgm_Lobby", true);
+        parts.Run.CurrentState = state;
+        parts.TopBar.ShowBackBtn();
     }
 }

@@ -18,15 +18,19 @@ public sealed class ShellNavigation
     public readonly PopupRegistry Popups = new();
     public readonly ExitDialogs Dialogs;
     public readonly BackRouter Back;
+    public readonly QuizReturns Returns;
+    private readonly Func<ProfileParts> profile;
     public readonly RatingPrompt Rating;
 
-    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world)
+    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, Func<ProfileParts> profile)
     {
+        this.profile = profile;
+        Returns = new QuizReturns(profile);
         this.w = w;
         this.nav = nav;
         log = platform.Log;
-        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav);
-        Back = new BackRouter(Popups, Dialogs, nav, world);
+        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile);
+        Back = new BackRouter(Popups, Dialogs, nav, world, profile);
         Rating = new RatingPrompt(w.Dialogs, platform);
         foreach (var bar in w.TopBars)
         {
@@ -40,7 +44,7 @@ public sealed class ShellNavigation
     {
         if (nav.HasOptions)
         {
-            myInfo.GetInstance().PlaySound("Button_Eft");
+            profile().Sound.PlaySound("Button_Eft");
             UiKit.ShowPopup(w.Dialogs.Option_Root);
         }
         nav.OptionOn(w.Dialogs.Option_Root); // without the options popup in this build this only logs that it is missing
