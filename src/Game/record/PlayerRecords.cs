@@ -7,4 +7,11 @@ namespace ChosungTiles.Game.record;
 public static class PlayerRecords
 {
     public static RecordStore Of(World world) => world.Singleton(() => new RecordStore(GamePlatform.Of(world).Prefs));
+
+    /// <summary>The world's cloud copy of the record, through the platform's games service.</summary>
+    public static RecordCloud CloudOf(World world) => world.Singleton(() =>
+    {
+        var platform = GamePlatform.Of(world);
+        return new RecordCloud(Of(world), new profile.GamesServiceCloudSave(platform.Games), platform.Log.Log);
+    });
 }

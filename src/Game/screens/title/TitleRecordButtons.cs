@@ -70,8 +70,12 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     private Image? todayDoneChip;
     private double nextTick;
 
+    /// <summary>Syncs the record with the cloud each time the title opens (a signed-in player only); set by the title.</summary>
+    public Action CloudSync { get; set; } = () => { };
+
     protected override void Start()
     {
+        CloudSync();
         ShowDue();
         todayNew = Node.Find("IMG_TodayNew_Txt") as Text;
         todayDone = Node.Find("IMG_TodayDone_Txt") as Text;

@@ -20,6 +20,7 @@ public static class TitleScene
             var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition));
             var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition);
             record.ReviewStarter = ReviewSession.Start;
+            record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
             return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition);
         });
