@@ -106,9 +106,12 @@ public sealed class RBData : IRewardPointsRequest
 
     // ---- the link alert ----
 
+    /// <summary>The alert was closed with its X (or the back key) in this run: it waits for the next start.</summary>
+    private bool bAlertClosed;
+
     public void RBAlertCheck()
     {
-        if (Prefs.GetInt(KeyAlwaysNot) != 0) return;
+        if (bAlertClosed || Prefs.GetInt(KeyAlwaysNot) != 0) return;
         if (!InterlockTodayCheck()) return;
         Alert?.PopUpCreate(RBAlert);
     }
@@ -134,6 +137,9 @@ public sealed class RBData : IRewardPointsRequest
                 break;
             case ERBAlert.INTERLOCK:
                 Client?.RBClick(OpenRB);
+                break;
+            case ERBAlert.EXIT:
+                bAlertClosed = true;
                 break;
         }
     }

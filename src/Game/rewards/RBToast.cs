@@ -19,11 +19,12 @@ public sealed class RBToast
     public string Picture { get; private set; } = "";
 
     private readonly Text pictureLabel;
+    private readonly Image pill;
 
     public RBToast(Node parent)
     {
         Root = parent.Add(new Node("RBToast") { Size = new Vec2(560, 150), LocalPosition = new Vec2(0, -510), SortOrder = 40 });
-        Root.Add(new Image("RBToast_Pill")
+        pill = Root.Add(new Image("RBToast_Pill")
         {
             Size = new Vec2(560, 150), Color = Rgba.Hex("#1F2340").WithAlpha(0.92f), CornerRadius = 75, Shadow = 10,
             OutlineColor = Rgba.Hex("#F5B800"), OutlineWidth = 3,
@@ -55,11 +56,21 @@ public sealed class RBToast
                 txt_Message.Value = UserCapText;
                 break;
             case 1 or 2 or 3:
+                // The points picture says it all: no text.
                 SetPicture($"tex_Get{_nRB}RB");
-                txt_Message.Value = $"RB 포인트 {_nRB}점 적립!";
                 break;
         }
+        FitToMessage();
         Show();
+    }
+
+    /// <summary>Without a message the pill closes round the picture; with one it makes room for the text.</summary>
+    private void FitToMessage()
+    {
+        bool text = txt_Message.Value.Length > 0;
+        pill.Size = text ? new Vec2(560, 150) : new Vec2(150, 150);
+        img_GetRB.LocalPosition = text ? new Vec2(-210, 0) : Vec2.Zero;
+        txt_Message.SetActive(text);
     }
 
     private void SetPicture(string name)

@@ -135,16 +135,19 @@ public sealed class RBDataTests
     }
 
     [Fact]
-    public void An_unlinked_player_sees_the_link_alert_until_not_today_or_never_is_answered()
+    public void An_unlinked_player_sees_the_link_alert_once_a_run_until_not_today_or_never_is_answered()
     {
         var g = new RewardsGame(signedIn: false, today: Evening);
         g.Ledger.GetRB(RBType.Time);
         Assert.True(g.AlertOpen);
         Assert.Equal("리워드브릿지 연동이 되지 않아\nRB 포인트를 획득할 수 없습니다.", g.Alert.txt_Info.Value);
-        g.Alert.ExitBtn_Delegate(); // the back button answers EXIT: shown again next time
+        g.Alert.ExitBtn_Delegate(); // the X (or the back key) answers EXIT: not again in this run
+        g.Ledger.GetRB(RBType.Time);
+        Assert.False(g.AlertOpen);
+
+        g = new RewardsGame(signedIn: false, today: Evening); // the next start asks again
         g.Ledger.GetRB(RBType.Time);
         Assert.True(g.AlertOpen);
-
         g.Alert.Click_TodayNot();
         Assert.False(g.AlertOpen);
         g.Ledger.GetRB(RBType.Time);

@@ -34,6 +34,7 @@ public sealed class RBPopUpTests
         g.Popup.CreateGetRBPoint(2, ERBToast.DONE);
         var toast = g.Popup.Toasts.Single();
         Assert.Equal("+2\nRB", toast.Find<Text>("img_GetRB/img_GetRB_Txt")!.Value);
+        Assert.Equal("", toast.Find<Text>("txt_Message")!.Value); // a credit shows its picture and no text
         Assert.True(g.Popup.btn_BuyRB.Interactable);
 
         g.Popup.CreateGetRBPoint(0, ERBToast.MAX_Game);

@@ -13,7 +13,7 @@ public class RewardAdTests
     [InlineData(21, 59, 30, 0, "남은 시간: 2시간 30초 ")]
     [InlineData(23, 59, 59, 500, "남은 시간: ")]
     [InlineData(12, 0, 1, 0, "남은 시간: 11시간 59분 59초 ")]
-    [InlineData(0, 0, 0, 0, "남은 시간: 24시간 ")]
+    [InlineData(0, 0, 0, 0, "남은 시간: ")] // a whole day: every part is 0
     public void The_countdown_names_only_the_parts_above_zero(int h, int m, int s, int ms, string expected)
     {
         Assert.Equal(expected, rewardAdMenuMgr.RemainText(new DateTime(2025, 3, 14, h, m, s, ms, DateTimeKind.Local)));

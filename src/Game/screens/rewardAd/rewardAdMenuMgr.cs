@@ -62,8 +62,9 @@ public sealed class rewardAdMenuMgr : Behaviour
     {
         var left = LocalDay.UntilMidnight(now);
         var text = new StringBuilder("남은 시간: ");
-        // Whole hours, so that exactly midnight reads 24 hours rather than nothing.
-        int hours = (int)left.TotalHours;
+        // The hours part of the span: at exactly midnight the day's count has just started again and the span is a
+        // whole day, whose parts are all 0, so nothing follows the label (never "24시간").
+        int hours = left.Hours;
         if (hours > 0) text.Append(hours.ToString(CultureInfo.InvariantCulture)).Append("시간 ");
         if (left.Minutes > 0) text.Append(left.Minutes.ToString(CultureInfo.InvariantCulture)).Append("분 ");
         if (left.Seconds > 0) text.Append(left.Seconds.ToString(CultureInfo.InvariantCulture)).Append("초 ");
