@@ -41,9 +41,18 @@ if (args.Contains("idle"))
 if (args.Contains("title"))
 {
     int titleRuns = args.SkipWhile(a => a != "title").Skip(1).Select(a => int.TryParse(a, out var r) ? r : 0).FirstOrDefault() is > 0 and var given ? given : 5;
-    var titleGame = StartTimes.GameProgram();
-    var (titleBare, cold, warm) = StartTimes.ToTitle(titleRuns, [typeof(BareWindow).Assembly.Location, "bare", fonts.Regular, fonts.Bold], titleGame);
-    Console.WriteLine($"Start to title loaded, median of {titleRuns}: bare window first frame {titleBare:F0} ms, cold {cold:F0} ms ({cold / titleBare:F2} x), warm {warm:F0} ms ({warm / titleBare:F2} x)  ({titleGame})");
+    // BENCH_BEFORE=older build: both builds in the same rounds (bare, before, bare, game in turn).
+    string[] titleBareRun = [typeof(BareWindow).Assembly.Location, "bare", fonts.Regular, fonts.Bold];
+    var titleBuilds = new[] { Environment.GetEnvironmentVariable("BENCH_BEFORE"), StartTimes.GameProgram() }.Where(b => !string.IsNullOrEmpty(b)).ToArray();
+    var rounds = titleBuilds.Select(_ => new List<(double Bare, double Cold, double Warm)>()).ToArray();
+    for (int r = 0; r < titleRuns; r++)
+        for (int b = 0; b < titleBuilds.Length; b++) rounds[b].Add(StartTimes.ToTitle(1, titleBareRun, titleBuilds[b]!));
+    for (int b = 0; b < titleBuilds.Length; b++)
+    {
+        double Median(Func<(double Bare, double Cold, double Warm), double> pick) => rounds[b].Select(pick).Order().ElementAt(titleRuns / 2);
+        double bareMs = Median(x => x.Bare), cold = Median(x => x.Cold), warm = Median(x => x.Warm);
+        Console.WriteLine($"Start to title loaded, median of {titleRuns}: bare window first frame {bareMs:F0} ms, cold {cold:F0} ms ({cold / bareMs:F2} x), warm {warm:F0} ms ({warm / bareMs:F2} x)  ({titleBuilds[b]})");
+    }
     return 0;
 }
 if (args.Contains("levelmenu"))

@@ -52,21 +52,16 @@ public sealed class adNewData
 /// </summary>
 public static class ContentJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new LooseStringConverter() },
-    };
-
     /// <summary>The record, or null with a reason when the text is not a JSON object of this shape.</summary>
     public static T? TryParse<T>(string text, out string error) where T : class
     {
         error = "";
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, Options);
+            // Readers made at build time (ContentRecordsJson): the start-up reads its records without reflection.
+            var info = (System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>?)ContentRecordsJson.Default.GetTypeInfo(typeof(T))
+                ?? throw new ArgumentException($"{typeof(T).Name} is not a content record", nameof(T));
+            var value = JsonSerializer.Deserialize(text, info);
             if (value == null) error = "the record is empty (null)";
             return value;
         }
@@ -81,7 +76,7 @@ public static class ContentJson
     public static int ToInt(string? value) =>
         int.TryParse(value?.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
 
-    private sealed class LooseStringConverter : JsonConverter<string>
+    internal sealed class LooseStringConverter : JsonConverter<string>
     {
         public override bool HandleNull => true;
 
@@ -98,3 +93,14 @@ public static class ContentJson
         public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
     }
 }
+
+/// <summary>
+/// The content records' readers, generated at build time: keys match field names exactly, numbers are read from
+/// text too, and text fields take numbers, booleans and null (<see cref="ContentJson.LooseStringConverter"/>).
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false,
+    NumberHandling = JsonNumberHandling.AllowReadingFromString, Converters = [typeof(ContentJson.LooseStringConverter)])]
+[JsonSerializable(typeof(infoData))]
+[JsonSerializable(typeof(infoNewData))]
+[JsonSerializable(typeof(adNewData))]
+internal sealed partial class ContentRecordsJson : JsonSerializerContext;
