@@ -174,7 +174,7 @@ public sealed class HttpGamesService : IGamesService
         Authorised(async session =>
             {
                 var saved = await client.ReadSaveAsync(session, filename).ConfigureAwait(false);
-                return new SavedGameHandle(filename, saved.Version, Convert.FromBase64String(saved.Data));
+                return new SavedGameHandle(filename, saved.Version, Convert.FromBase64String(saved.Data), saved.Description);
             },
             opened => onOpened(IGamesService.Success, opened),
             failure =>
@@ -204,7 +204,7 @@ public sealed class HttpGamesService : IGamesService
         pending = write;
         retryDelay = firstDelay;
         Push(write, version => onWritten(version != null ? IGamesService.Success : "NetworkError",
-            version is { } v ? opened with { Version = v, Data = bytes } : handle));
+            version is { } v ? opened with { Version = v, Data = bytes, Description = description } : handle));
     }
 
     public void ReadSavedGame(object handle, Action<string, byte[]> onRead)

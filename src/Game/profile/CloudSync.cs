@@ -125,10 +125,13 @@ public sealed class CloudSync(GamePlatform platform, CloudSyncSteps steps, Func<
         else sending = null;
     }
 
-    /// <summary>Commits the bytes with the played time; the description is "Saved game at " and the local date and time.</summary>
+    /// <summary>
+    /// Commits the bytes with the played time; the description is "Saved game at " and the local date and time,
+    /// followed by the attendance record (<see cref="Attendance"/>).
+    /// </summary>
     public void SaveGame(object game, byte[] savedData, TimeSpan totalPlaytime)
     {
-        var description = "Saved game at " + platform.Clock.Now.ToString(CultureInfo.InvariantCulture);
+        var description = "Saved game at " + platform.Clock.Now.ToString(CultureInfo.InvariantCulture) + Attendance.Describe(platform.Prefs);
         CloudSave.Commit(game, savedData, totalPlaytime, description, OnSavedGameWritten);
     }
 
@@ -166,6 +169,7 @@ public sealed class CloudSync(GamePlatform platform, CloudSyncSteps steps, Func<
         if (status == SaveSuccess && game != null)
         {
             handle = game;
+            Attendance.TakeFromCloud(platform.Prefs, SavedGameHandle.DescriptionOf(game), platform.Log);
             LoadGameData(game);
             return;
         }

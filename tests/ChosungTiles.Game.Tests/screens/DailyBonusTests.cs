@@ -86,6 +86,35 @@ public class DailyBonusTests
     }
 
     [Fact]
+    public void A_signed_in_player_whose_local_folder_was_emptied_is_not_paid_the_day_again()
+    {
+        var cloud = new FakeSavedGames();
+        var first = MenuGame.Create(dailyBonus: true, games: new FakeGamesService { SavedGames = cloud, IsSignedIn = true });
+        first.Game.Clock.Now = Today;
+        first.Open(TitleScene.Name);
+        first.W.StepFrames(1);
+        first.Shell.CheckDailyBonus();
+        Assert.Equal(50, first.Profile.myGoldCount);
+        Assert.EndsWith("; attendance=2025-03-14/1", cloud.Description("meSaveData"));
+
+        // An emptied folder, and the title (with the popup, due by the empty store) opens before the cloud answers.
+        var service = new FakeGamesService { SavedGames = cloud, IsSignedIn = true, Down = true };
+        var second = MenuGame.Create(dailyBonus: true, games: service);
+        second.Game.Clock.Now = Today;
+        second.Open(TitleScene.Name);
+        second.W.StepFrames(1);
+        Assert.True(second.W.IsShown("Obj_DailyBonus"));
+        service.Down = false;
+        second.Profile.LoadFromCloud();
+        second.Shell.CheckDailyBonus();
+
+        Assert.Equal(50, second.Profile.myGoldCount);
+        Assert.Equal((2025, 3, 14, 1), (second.Game.Prefs.GetInt("DAILYBONUS_Y"), second.Game.Prefs.GetInt("DAILYBONUS_M"),
+            second.Game.Prefs.GetInt("DAILYBONUS_D"), second.Game.Prefs.GetInt(DailyBonusScript.KeyStreak)));
+        Assert.True(second.W.IsShown("Obj_Check0"));
+    }
+
+    [Fact]
     public void The_shell_pays_only_once_the_bonus_is_the_only_popup_and_never_twice()
     {
         var g = Boot();

@@ -76,7 +76,7 @@ public sealed class FakeGamesService : IGamesService
     {
         if (SavedGames == null) onWritten(Unavailable, handle);
         else if (Down || !IsSignedIn || handle is not SavedGameHandle opened) onWritten("NetworkError", handle);
-        else onWritten(IGamesService.Success, SavedGames.Write(opened, bytes, playedTime));
+        else onWritten(IGamesService.Success, SavedGames.Write(opened, bytes, playedTime, description));
     }
 
     public void ReadSavedGame(object handle, Action<string, byte[]> onRead)

@@ -59,12 +59,24 @@ public sealed class DailyBonusScript : Behaviour
             Node.SetActive(false);
             return;
         }
+        Decide();
+        if (eDaily == DailyState.GET)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        SetDailyBonus();
+    }
+
+    /// <summary>Whether today's bonus is due, and the day it pays.</summary>
+    private void Decide()
+    {
         eDaily = DailyCheck();
         switch (eDaily)
         {
             case DailyState.GET:
-                Node.SetActive(false);
-                return;
+                LoadBonus();
+                break;
             case DailyState.READY:
                 LoadBonus();
                 if (nToday >= 7) nToday = 0;
@@ -73,7 +85,6 @@ public sealed class DailyBonusScript : Behaviour
                 DailyReset();
                 break;
         }
-        SetDailyBonus();
     }
 
     /// <summary>True once the bonus has been handled in this run of the app.</summary>
@@ -99,11 +110,24 @@ public sealed class DailyBonusScript : Behaviour
             return;
         }
         Top.bDailyBonus = true;
-        if (eDaily is not (DailyState.READY or DailyState.LATE)) return;
+        // The record may have come back from the cloud save since the popup opened (a signed-in player whose local
+        // folder was emptied): today's collection is then already made, and the popup only shows the days.
+        var shown = eDaily;
+        Decide();
+        if (eDaily is not (DailyState.READY or DailyState.LATE))
+        {
+            if (shown != eDaily)
+            {
+                board.Show(nToday, nBonus);
+                ExitBonusOn();
+            }
+            return;
+        }
         int day = Math.Clamp(nToday, 0, 6);
+        // The collection is recorded before the gold, so the save the gold makes carries it to the cloud.
+        SaveBonus();
         myInfo.GetInstance().AddGold(nBonus[day]);
         BonusProduction(day);
-        SaveBonus();
         if (streak.HasRewardAccount() && myInfo.GetInstance().CheckLogin()) DailyBonusLinks.Of(World).Points.GetDailyLogin();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 
 namespace ChosungTiles.Game.screens.dailyBonus;
 
@@ -9,9 +10,11 @@ namespace ChosungTiles.Game.screens.dailyBonus;
 /// </summary>
 public sealed class DailyStreak(IPreferenceStore prefs, IClock clock)
 {
-    public const string KeyYear = "DAILYBONUS_Y", KeyMonth = "DAILYBONUS_M", KeyDay = "DAILYBONUS_D";
+    public const string KeyYear = Attendance.KeyYear, KeyMonth = Attendance.KeyMonth, KeyDay = Attendance.KeyDay;
     /// <summary>The number of days collected in the current streak (the key is spelled so).</summary>
-    public const string KeyStreak = "DailyBunus";
+    public const string KeyStreak = Attendance.KeyStreak;
+    /// <summary>The day of the last collection as YYYYMMDD, written by the second save of a collection.</summary>
+    public const string KeyKept = "DAILYBONUS_KEPT";
 
     public DailyState eDaily;
     /// <summary>Days already collected in the streak, 0 to 7; also the index of the day collected next.</summary>
@@ -47,6 +50,10 @@ public sealed class DailyStreak(IPreferenceStore prefs, IClock clock)
         prefs.SetInt(KeyDay, today.Day);
         nToday++;
         prefs.SetInt(KeyStreak, nToday);
+        prefs.Save();
+        // The store keeps the copy from before each save to recover from a damaged file. A second save puts the
+        // collection into that copy too, so a recovery never finds the day still due and pays it twice.
+        prefs.SetInt(KeyKept, today.Year * 10000 + today.Month * 100 + today.Day);
         prefs.Save();
     }
 
