@@ -50,9 +50,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         for (var i = 0; i < pending.Count; i++)
         {
             var entry = pending[i];
-            if (!entry.Request.isDisposed && !entry.Task.IsCompleted) continue;
+            if (!entry.Request.IsDisposed && !entry.Task.IsCompleted) continue;
             pending.RemoveAt(i--);
-            if (!entry.Request.isDisposed) entry.Task.Result.ApplyTo(entry.Request);
+            if (!entry.Request.IsDisposed) entry.Task.Result.ApplyTo(entry.Request);
             if (entry.Task.IsCompleted) entry.Abort.Dispose();
         }
     }

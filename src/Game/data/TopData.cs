@@ -81,15 +81,15 @@ public sealed class TopData : Behaviour
     {
         var platform = GamePlatform.Current;
         var request = platform.Web.Get(platform.Config.RegionLookupUrl);
-        yield return new WaitUntil(() => request.isDone);
-        if (request.isNetworkError || request.isHttpError)
+        yield return new WaitUntil(() => request.IsDone);
+        if (request.IsNetworkError || request.IsHttpError)
         {
-            platform.Log.Log($"@@@@@ region check failed ({request.error}); deciding by the system language");
+            platform.Log.Log($"@@@@@ region check failed ({request.Error}); deciding by the system language");
             bRewardBridge = IsKoreanSystem();
         }
         else
         {
-            bRewardBridge = request.text.Contains("KOR", StringComparison.Ordinal);
+            bRewardBridge = request.Text.Contains("KOR", StringComparison.Ordinal);
         }
         request.Dispose();
         RegionCheckDone = true;

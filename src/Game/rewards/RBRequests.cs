@@ -30,13 +30,13 @@ internal static class RBRequests
         else
         {
             using var request = Platform.Web.Get(url, RBManager.LookupTimeoutSeconds, Token());
-            yield return new WaitUntil(() => request.isDone);
-            if (request.isNetworkError) Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.error);
+            yield return new WaitUntil(() => request.IsDone);
+            if (request.IsNetworkError) Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.Error);
             else
             {
                 // An HTTP error status is read like any other body; without "result" it ends as an error.
-                Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ":\nReceived: " + request.text);
-                var (ok, sn, error, code) = RBProtocol.ReadLookup(request.text);
+                Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ":\nReceived: " + request.Text);
+                var (ok, sn, error, code) = RBProtocol.ReadLookup(request.Text);
                 Log.Log(code switch
                 {
                     1 => "@@@RB : 시리얼넘거 얻어오기 성공",
@@ -63,17 +63,17 @@ internal static class RBRequests
         else
         {
             using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
-            yield return new WaitUntil(() => request.isDone);
-            if (request.isNetworkError || request.isHttpError)
+            yield return new WaitUntil(() => request.IsDone);
+            if (request.IsNetworkError || request.IsHttpError)
             {
-                Log.Log(request.responseCode.ToString(CultureInfo.InvariantCulture));
-                Log.Log(request.error);
+                Log.Log(request.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                Log.Log(request.Error);
             }
             else
             {
-                Log.Log("@@@RB : Post complete! RespLength:" + request.text.Length.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB getRB :" + request.text);
-                outcome = RBProtocol.ReadPoints(request.text);
+                Log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB getRB :" + request.Text);
+                outcome = RBProtocol.ReadPoints(request.Text);
                 Log.Log(outcome.code switch
                 {
                     1 => "@@@RB : RB획득 성공",
@@ -122,17 +122,17 @@ internal static class RBRequests
         else
         {
             using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
-            yield return new WaitUntil(() => request.isDone);
-            if (request.isNetworkError || request.isHttpError)
+            yield return new WaitUntil(() => request.IsDone);
+            if (request.IsNetworkError || request.IsHttpError)
             {
-                Log.Log("@@@RB responeCode : " + request.responseCode.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB error : " + request.error);
+                Log.Log("@@@RB responeCode : " + request.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB error : " + request.Error);
             }
             else
             {
-                Log.Log("@@@RB : Post complete! RespLength:" + request.text.Length.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB login :" + request.text);
-                ok = RBProtocol.ReadLogin(request.text);
+                Log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
+                Log.Log("@@@RB login :" + request.Text);
+                ok = RBProtocol.ReadLogin(request.Text);
                 Log.Log(ok ? "@@@RB : 로그인 성공" : "@@@RB : 에러");
             }
         }

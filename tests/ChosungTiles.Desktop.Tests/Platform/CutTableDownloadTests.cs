@@ -31,7 +31,7 @@ public sealed class CutTableDownloadTests
         using var client = new HttpWebClient(1 << 20, defaultTimeoutSeconds: 10, []);
         var request = client.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/MXML/GameDataCSV/levelMain");
         var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!request.isDone && DateTime.UtcNow < deadline)
+        while (!request.IsDone && DateTime.UtcNow < deadline)
         {
             client.Pump();
             await Task.Delay(5);
@@ -39,9 +39,9 @@ public sealed class CutTableDownloadTests
         await serve;
         listener.Stop();
 
-        Assert.False(request.isNetworkError || request.isHttpError, request.error);
-        Assert.Equal(200, request.responseCode);
-        Assert.Equal(cut, request.bytes);
-        Assert.Contains("cut before the column", TableCheck.Problem("levelMain", request.bytes));
+        Assert.False(request.IsNetworkError || request.IsHttpError, request.Error);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Equal(cut, request.Bytes);
+        Assert.Contains("cut before the column", TableCheck.Problem("levelMain", request.Bytes));
     }
 }

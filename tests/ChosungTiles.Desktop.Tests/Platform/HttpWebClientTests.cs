@@ -62,16 +62,16 @@ public sealed class HttpWebClientTests : IDisposable
     {
         var request = client.Get(server.Origin + "/info");
         await Until(() => client.AnswersWaiting == 1);
-        Assert.False(request.isDone);
+        Assert.False(request.IsDone);
 
         client.Pump();
 
-        Assert.True(request.isDone);
-        Assert.False(request.isNetworkError || request.isHttpError);
-        Assert.Equal(200, request.responseCode);
-        Assert.Equal("", request.error);
-        Assert.Equal("{\"notice\":\"공지\"}", request.text);
-        Assert.Equal(0xEF, request.bytes[0]);
+        Assert.True(request.IsDone);
+        Assert.False(request.IsNetworkError || request.IsHttpError);
+        Assert.Equal(200, request.ResponseCode);
+        Assert.Equal("", request.Error);
+        Assert.Equal("{\"notice\":\"공지\"}", request.Text);
+        Assert.Equal(0xEF, request.Bytes[0]);
         Assert.Equal(0, client.PendingCount);
     }
 
@@ -87,8 +87,8 @@ public sealed class HttpWebClientTests : IDisposable
         for (int i = 0; i < 2; i++) Assert.True(told.Wait(TimeSpan.FromSeconds(20)), "no answered signal");
         waking.Pump();
 
-        Assert.True(ok.isDone && missing.isDone);
-        Assert.Equal((200, 404), (ok.responseCode, missing.responseCode));
+        Assert.True(ok.IsDone && missing.IsDone);
+        Assert.Equal((200, 404), (ok.ResponseCode, missing.ResponseCode));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Post(server.Origin + "/echo", "{\"rb\":3,\"id\":\"플레이어\"}", "application/json", timeoutSeconds: 3);
         await PumpUntilDone(request);
 
-        Assert.Equal("application/json|{\"rb\":3,\"id\":\"플레이어\"}", request.text);
+        Assert.Equal("application/json|{\"rb\":3,\"id\":\"플레이어\"}", request.Text);
     }
 
     [Fact]
@@ -106,11 +106,11 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(server.Origin + "/missing");
         await PumpUntilDone(request);
 
-        Assert.True(request.isHttpError);
-        Assert.False(request.isNetworkError);
-        Assert.Equal(404, request.responseCode);
-        Assert.Contains("404", request.error);
-        Assert.Equal("no such page", request.text);
+        Assert.True(request.IsHttpError);
+        Assert.False(request.IsNetworkError);
+        Assert.Equal(404, request.ResponseCode);
+        Assert.Contains("404", request.Error);
+        Assert.Equal("no such page", request.Text);
     }
 
     [Theory]
@@ -121,9 +121,9 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(server.Origin + path);
         await PumpUntilDone(request);
 
-        Assert.True(request.isNetworkError);
-        Assert.Contains($"larger than the limit of {Limit} bytes", request.error);
-        Assert.Empty(request.bytes);
+        Assert.True(request.IsNetworkError);
+        Assert.Contains($"larger than the limit of {Limit} bytes", request.Error);
+        Assert.Empty(request.Bytes);
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(server.Origin + "/exact");
         await PumpUntilDone(request);
 
-        Assert.False(request.isNetworkError);
-        Assert.Equal((int)Limit, request.bytes.Length);
+        Assert.False(request.IsNetworkError);
+        Assert.Equal((int)Limit, request.Bytes.Length);
     }
 
     [Fact]
@@ -142,9 +142,9 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(server.Origin + "/loop", timeoutSeconds: 10);
         await PumpUntilDone(request);
 
-        Assert.True(request.isNetworkError);
-        Assert.Contains("redirect", request.error);
-        Assert.Contains("/loop", request.error);
+        Assert.True(request.IsNetworkError);
+        Assert.Contains("redirect", request.Error);
+        Assert.Contains("/loop", request.Error);
     }
 
     [Fact]
@@ -153,8 +153,8 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(server.Origin + "/slow", timeoutSeconds: 1);
         await PumpUntilDone(request);
 
-        Assert.True(request.isNetworkError);
-        Assert.Contains("timed out after 1 s", request.error);
+        Assert.True(request.IsNetworkError);
+        Assert.Contains("timed out after 1 s", request.Error);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Equal(0, client.PendingCount);
         await Task.Delay(50);
         client.Pump();
-        Assert.False(request.isDone);
+        Assert.False(request.IsDone);
     }
 
     [Theory]
@@ -179,10 +179,10 @@ public sealed class HttpWebClientTests : IDisposable
         var request = client.Get(url);
         await PumpUntilDone(request);
 
-        Assert.True(request.isNetworkError);
-        Assert.Equal(0, request.responseCode);
-        Assert.NotEqual("", request.error);
-        Assert.Contains(errorPart, request.error);
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(0, request.ResponseCode);
+        Assert.NotEqual("", request.Error);
+        Assert.Contains(errorPart, request.Error);
     }
 
     [Fact]
@@ -202,14 +202,14 @@ public sealed class HttpWebClientTests : IDisposable
         var post = client.Post("file://" + data.Path + "/AssetBundles/infodat_test.json", "", "text/plain");
         foreach (var request in new[] { inside, escaping, elsewhere, missing, tooBig, post }) await PumpUntilDone(request);
 
-        Assert.Equal("{\"filever\":2}", inside.text);
-        Assert.Equal(200, inside.responseCode);
-        Assert.Contains("not allowed", escaping.error);
-        Assert.Contains("not allowed", elsewhere.error);
-        Assert.True(missing.isNetworkError);
-        Assert.Contains("larger than the limit", tooBig.error);
-        Assert.True(post.isNetworkError);
-        Assert.All(new[] { escaping, elsewhere }, request => Assert.Empty(request.bytes));
+        Assert.Equal("{\"filever\":2}", inside.Text);
+        Assert.Equal(200, inside.ResponseCode);
+        Assert.Contains("not allowed", escaping.Error);
+        Assert.Contains("not allowed", elsewhere.Error);
+        Assert.True(missing.IsNetworkError);
+        Assert.Contains("larger than the limit", tooBig.Error);
+        Assert.True(post.IsNetworkError);
+        Assert.All(new[] { escaping, elsewhere }, request => Assert.Empty(request.Bytes));
     }
 
     private async Task PumpUntilDone(WebRequest request)
@@ -217,7 +217,7 @@ public sealed class HttpWebClientTests : IDisposable
         await Until(() =>
         {
             client.Pump();
-            return request.isDone;
+            return request.IsDone;
         });
     }
 

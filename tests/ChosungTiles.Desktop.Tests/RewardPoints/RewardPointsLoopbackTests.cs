@@ -78,9 +78,9 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
 
     private static FakeWebAnswer Send(ChosungTiles.Game.platform.WebRequest r)
     {
-        using var message = new HttpRequestMessage(new HttpMethod(r.method), r.url);
-        if (r.bearerToken != null) message.Headers.Authorization = new("Bearer", r.bearerToken);
-        if (r.body != null) message.Content = new StringContent(r.body, System.Text.Encoding.UTF8, r.contentType ?? "application/json");
+        using var message = new HttpRequestMessage(new HttpMethod(r.Method), r.Url);
+        if (r.BearerToken != null) message.Headers.Authorization = new("Bearer", r.BearerToken);
+        if (r.Body != null) message.Content = new StringContent(r.Body, System.Text.Encoding.UTF8, r.ContentType ?? "application/json");
         try
         {
             using var answer = Http.Send(message);
@@ -122,7 +122,7 @@ public sealed partial class RewardPointsLoopbackTests : IAsyncLifetime
         Assert.False(g.Button.tex_RBConnect.ActiveSelf);
 
         // Without the games-service token the service credits nobody: the client sends it with every request.
-        Assert.All(g.Requests, r => Assert.Equal(player!.Token, r.bearerToken));
+        Assert.All(g.Requests, r => Assert.Equal(player!.Token, r.BearerToken));
         g.Popup.ClickRewardBridge();
         g.Settle();
         var opened = g.Game.App.OpenedUrls.Single();

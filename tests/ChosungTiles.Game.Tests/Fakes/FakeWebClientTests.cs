@@ -12,15 +12,15 @@ public class FakeWebClientTests
         var info = web.Get("https://content/MXML/GameDataInfo/");
         var region = web.Get("https://geo/");
         var unscripted = web.Post("https://rb/GameRBUPD", "{}", "application/json", 3);
-        Assert.False(info.isDone);
+        Assert.False(info.IsDone);
 
         web.Pump();
 
-        Assert.Equal("{\"no\":\"1\"}", info.text);
-        Assert.True(region.isNetworkError);
-        Assert.Contains("no answer scripted for POST https://rb/GameRBUPD", unscripted.error);
-        Assert.Equal(["GET", "GET", "POST"], web.Requests.Select(request => request.method));
-        Assert.Equal(3, web.Requests[2].timeoutSeconds);
+        Assert.Equal("{\"no\":\"1\"}", info.Text);
+        Assert.True(region.IsNetworkError);
+        Assert.Contains("no answer scripted for POST https://rb/GameRBUPD", unscripted.Error);
+        Assert.Equal(["GET", "GET", "POST"], web.Requests.Select(request => request.Method));
+        Assert.Equal(3, web.Requests[2].TimeoutSeconds);
     }
 
     [Fact]
@@ -31,11 +31,11 @@ public class FakeWebClientTests
         var request = web.Get("https://a/");
 
         web.Pump();
-        Assert.False(request.isDone);
+        Assert.False(request.IsDone);
         web.CompletePending();
 
-        Assert.True(request.isHttpError);
-        Assert.Equal(503, request.responseCode);
+        Assert.True(request.IsHttpError);
+        Assert.Equal(503, request.ResponseCode);
         Assert.Empty(web.Pending);
     }
 }

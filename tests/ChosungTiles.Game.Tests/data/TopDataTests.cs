@@ -70,7 +70,7 @@ public class TopDataTests
         game.Web.Respond(Lookup, "JPN");
         game.World.StepFrames(3);
         Assert.Equal(1, hides);
-        Assert.True(game.Web.Requests.Single().isDisposed);
+        Assert.True(game.Web.Requests.Single().IsDisposed);
     }
 
     [Fact]

@@ -15,15 +15,15 @@ public sealed class RBClientTests
         g.Client.GetMemberSN((_, _, _) => { });
         g.Settle();
 
-        var points = g.Requests.Single(r => r.url.EndsWith("/GameRBUPD"));
-        Assert.Equal(("POST", "application/json", 3),  (points.method, points.contentType, points.timeoutSeconds));
-        Assert.Equal("""{"cSN":1001,"gSN":7,"rb":2,"GameAccountTypeID":"player 7/가","GameAccountType":2,"dAccountSN":0}""", points.body);
-        Assert.Equal("""{"cSN":1001,"gSN":7,"GameAccountType":2,"GameAccountTypeID":"player 7/가"}""", g.Requests.Single(r => r.url.EndsWith("/DailyLogin")).body);
+        var points = g.Requests.Single(r => r.Url.EndsWith("/GameRBUPD"));
+        Assert.Equal(("POST", "application/json", 3),  (points.Method, points.ContentType, points.TimeoutSeconds));
+        Assert.Equal("""{"cSN":1001,"gSN":7,"rb":2,"GameAccountTypeID":"player 7/가","GameAccountType":2,"dAccountSN":0}""", points.Body);
+        Assert.Equal("""{"cSN":1001,"gSN":7,"GameAccountType":2,"GameAccountTypeID":"player 7/가"}""", g.Requests.Single(r => r.Url.EndsWith("/DailyLogin")).Body);
         Assert.Equal(RewardsGame.Origin + "/rewardbridge/GameGetDAccount?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player%207%2F%EA%B0%80",
-            g.Requests.Single(r => r.method == "GET").url);
+            g.Requests.Single(r => r.Method == "GET").Url);
 
         // Each request carries the games-service token beside its body; a guest has none and no link code.
-        Assert.All(g.Requests, r => Assert.Equal("token-of-player 7/가", r.bearerToken));
+        Assert.All(g.Requests, r => Assert.Equal("token-of-player 7/가", r.BearerToken));
         g.Client.GoRewardBridge();
         Assert.Equal(RewardsGame.Origin + "/rewardbridge/DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=player%207%2F%EA%B0%80&GameMarketType=1&LinkCode=link-code-1",
             g.Game.App.OpenedUrls.Single());
@@ -35,7 +35,7 @@ public sealed class RBClientTests
         guest.Settle();
         Assert.Equal(RewardsGame.Origin + "/rewardbridge/DFLGame/?CSN=1001&GSN=7&GameAccountType=2&GameAccountTypeID=Guest&GameMarketType=1",
             guest.Game.App.OpenedUrls.Single());
-        Assert.Null(guest.Requests.Single().bearerToken);
+        Assert.Null(guest.Requests.Single().BearerToken);
     }
 
     public static TheoryData<string?, bool, int, ERBError, string, bool, bool> PointReplies => new()

@@ -14,14 +14,14 @@ public sealed class RBDataTests
     {
         var g = new RewardsGame(today: today ?? Evening, prefs: prefs);
         g.Link(3_000_000_001);
-        g.Service = r => r.url.EndsWith("/GameRBUPD")
-            ? RewardsGame.Reply($$"""{"result":1,"rb":{{JsonDocument.Parse(r.body!).RootElement.GetProperty("rb").GetInt32()}}}""")
+        g.Service = r => r.Url.EndsWith("/GameRBUPD")
+            ? RewardsGame.Reply($$"""{"result":1,"rb":{{JsonDocument.Parse(r.Body!).RootElement.GetProperty("rb").GetInt32()}}}""")
             : null;
         return g;
     }
 
     private static List<int> Asked(RewardsGame g) =>
-        g.Requests.Where(r => r.url.EndsWith("/GameRBUPD")).Select(r => JsonDocument.Parse(r.body!).RootElement.GetProperty("rb").GetInt32()).ToList();
+        g.Requests.Where(r => r.Url.EndsWith("/GameRBUPD")).Select(r => JsonDocument.Parse(r.Body!).RootElement.GetProperty("rb").GetInt32()).ToList();
 
     private static void Earn(RewardsGame g, RBType type, int times)
     {

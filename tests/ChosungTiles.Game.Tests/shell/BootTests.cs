@@ -95,7 +95,7 @@ public class BootTests
 
         h.Messaging.Answer();
         h.Frames(60);
-        Assert.Equal(InfoUrl, h.Web.Requests[0].url);
+        Assert.Equal(InfoUrl, h.Web.Requests[0].Url);
         Assert.True(h.Shell.bBooted);
     }
 

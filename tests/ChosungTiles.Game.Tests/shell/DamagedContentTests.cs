@@ -133,14 +133,14 @@ public class DamagedContentTests
         int seconds = h.Platform.Config.BootDownloadSeconds;
         for (int frame = 0; frame < 40 * 30 && TopUIMgr.Instance is not { bBooted: true }; frame++)
         {
-            foreach (var r in h.Web.Pending.Where(r => !r.url.Contains(TopUIMgr.TablePath)).ToList()) h.Web.Complete(r);
+            foreach (var r in h.Web.Pending.Where(r => !r.Url.Contains(TopUIMgr.TablePath)).ToList()) h.Web.Complete(r);
             h.World.Tick(1f / 30);
         }
 
         Assert.True(h.Shell.bBooted);
         Assert.InRange(h.World.Time, seconds, seconds + 0.5);
-        Assert.All(h.Web.Requests.Where(r => r.url.Contains(TopUIMgr.TablePath)), r => Assert.True(r.isDisposed && !r.isDone));
-        Assert.All(h.Web.Requests, r => Assert.InRange(r.timeoutSeconds, 1, seconds));
+        Assert.All(h.Web.Requests.Where(r => r.Url.Contains(TopUIMgr.TablePath)), r => Assert.True(r.IsDisposed && !r.IsDone));
+        Assert.All(h.Web.Requests, r => Assert.InRange(r.TimeoutSeconds, 1, seconds));
         Assert.All(ShellHarness.Tables, t => Assert.Equal(1, prefs.GetInt(t)));
         Assert.Equal(ShellHarness.Csv("questionData"), Encoding.UTF8.GetString(h.Store.rewadInfobyte!));
         Assert.Contains(h.Log.Errors, l => l.Contains("did not arrive within the boot's " + seconds + " s"));

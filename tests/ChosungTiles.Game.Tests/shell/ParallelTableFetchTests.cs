@@ -16,7 +16,7 @@ public class ParallelTableFetchTests
         var inFlight = new List<int>();
         for (int frame = 0; frame < 300 && TopUIMgr.Instance is not { bBooted: true }; frame++)
         {
-            int tables = h.Web.Pending.Count(r => r.url.Contains(TopUIMgr.TablePath));
+            int tables = h.Web.Pending.Count(r => r.Url.Contains(TopUIMgr.TablePath));
             if (tables > 0) inFlight.Add(tables);
             h.Web.CompletePending(); // every answer of this frame arrives at once
             h.World.Tick(1f / 30);

@@ -83,7 +83,7 @@ public sealed class ShellHarness
         throw new Xunit.Sdk.XunitException("the boot neither finished nor failed");
     }
 
-    public List<string> RequestedUrls => Web.Requests.Select(r => r.url).ToList();
+    public List<string> RequestedUrls => Web.Requests.Select(r => r.Url).ToList();
 
     // ---- content fixtures ----
 

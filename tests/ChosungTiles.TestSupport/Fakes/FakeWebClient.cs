@@ -52,9 +52,9 @@ public sealed class FakeWebClient : IWebClient
 
     private void Answer(WebRequest request)
     {
-        if (request.isDone || request.isDisposed) return;
-        var answer = answers.GetValueOrDefault(request.url) ?? Handler?.Invoke(request)
-            ?? FakeWebAnswer.Network($"FakeWebClient: no answer scripted for {request.method} {request.url}");
+        if (request.IsDone || request.IsDisposed) return;
+        var answer = answers.GetValueOrDefault(request.Url) ?? Handler?.Invoke(request)
+            ?? FakeWebAnswer.Network($"FakeWebClient: no answer scripted for {request.Method} {request.Url}");
         if (answer.NetworkError is not null) request.CompleteWithNetworkError(answer.NetworkError);
         else request.CompleteWithResponse(answer.Code, answer.Bytes);
     }

@@ -10,19 +10,19 @@ public static class BootAnswer
     /// <summary>Waits until the request is done or the boot's deadline has passed (no frame at all when it is already done).</summary>
     public static IEnumerator Await(WebRequest req, BootDeadline deadline)
     {
-        if (!req.isDone) yield return new WaitUntil(() => req.isDone || deadline.Passed);
+        if (!req.IsDone) yield return new WaitUntil(() => req.IsDone || deadline.Passed);
     }
 
     /// <summary>Null when the request brought an answer to read; otherwise what happened.</summary>
     public static string? Failure(WebRequest req, BootDeadline deadline)
     {
-        if (!req.isDone) return $"no answer within the boot's {deadline.Seconds} s";
-        if (req.isNetworkError || req.isHttpError) return req.error;
-        return req.responseCode switch
+        if (!req.IsDone) return $"no answer within the boot's {deadline.Seconds} s";
+        if (req.IsNetworkError || req.IsHttpError) return req.Error;
+        return req.ResponseCode switch
         {
             >= 200 and < 300 => null,
-            >= 300 and < 400 => $"the server redirected (HTTP {req.responseCode}) and the redirect led nowhere",
-            _ => $"the server answered HTTP {req.responseCode}",
+            >= 300 and < 400 => $"the server redirected (HTTP {req.ResponseCode}) and the redirect led nowhere",
+            _ => $"the server answered HTTP {req.ResponseCode}",
         };
     }
 }

@@ -41,14 +41,14 @@ public sealed class ClassicBundleLoader(
             progress.PlanFetch(1);
             yield return BootAnswer.Await(req, deadline);
             progress.FetchDone();
-            if (BootAnswer.Failure(req, deadline) is { } failed && (!test || !req.isDone))
+            if (BootAnswer.Failure(req, deadline) is { } failed && (!test || !req.IsDone))
             {
                 Log.Error("table bundle request failed: " + failed);
                 failure.Fail(BootFailure.ConnectErrorText, failed, quitDelay: BootFailure.ShowSeconds);
                 done(false);
                 yield break;
             }
-            entries = TableBundle.ReadBundle(req.bytes, out var error);
+            entries = TableBundle.ReadBundle(req.Bytes, out var error);
             if (entries == null)
             {
                 Log.Error("@@@@@ the table bundle cannot be read: " + error);

@@ -50,7 +50,7 @@ public sealed class InfoRecordFetch
 
     private bool HandleInfoRecord(WebRequest req, string url, bool tablesPerFile)
     {
-        Log.Log($"Info record {url}: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
+        Log.Log($"Info record {url}: {(req.IsDone && !req.IsNetworkError ? $"{req.ResponseCode}, {req.Bytes.Length} bytes" : "no answer")} {req.Error}".TrimEnd());
         if (BootAnswer.Failure(req, deadline) is { } failed)
         {
             Log.Error("info record request failed: " + failed);
@@ -92,7 +92,7 @@ public sealed class InfoRecordFetch
         progress.PlanFetch(1);
         yield return BootAnswer.Await(req, deadline);
         progress.FetchDone();
-        Log.Log($"Banner info: {(req.isDone && !req.isNetworkError ? $"{req.responseCode}, {req.bytes.Length} bytes" : "no answer")} {req.error}".TrimEnd());
+        Log.Log($"Banner info: {(req.IsDone && !req.IsNetworkError ? $"{req.ResponseCode}, {req.Bytes.Length} bytes" : "no answer")} {req.Error}".TrimEnd());
         if (BootAnswer.Failure(req, deadline) is { } failed)
         {
             Log.Error("banner info request failed: " + failed);
@@ -100,7 +100,7 @@ public sealed class InfoRecordFetch
             done(false);
             yield break;
         }
-        var text = UpgradeToHttps(req.text);
+        var text = UpgradeToHttps(req.Text);
         adnewdata = ContentJson.TryParse<adNewData>(text, out var error);
         done(adnewdata != null || BadInfo("the banner info is not valid: " + error));
     }

@@ -16,8 +16,8 @@ public static class InfoRecordText
     {
         var row = EditionTable.For(edition);
         int lead = row.InfoRecordLead, tail = row.InfoRecordTail;
-        if (lead == 0 && tail == 0) return req.text;
-        var bytes = req.bytes;
+        if (lead == 0 && tail == 0) return req.Text;
+        var bytes = req.Bytes;
         return bytes.Length < lead + tail ? null : Encoding.UTF8.GetString(bytes, lead, bytes.Length - lead - tail);
     }
 }

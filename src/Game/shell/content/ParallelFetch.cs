@@ -23,7 +23,7 @@ public static class ParallelFetch
                 for (int i = 0; i < running.Count; i++)
                 {
                     var (item, request) = running[i];
-                    if (!request.isDone) continue;
+                    if (!request.IsDone) continue;
                     running.RemoveAt(i--);
                     answered(item, request);
                     request.Dispose();
@@ -39,7 +39,7 @@ public static class ParallelFetch
                     late([.. running.Select(r => r.Item), .. waiting.Select(w => w.Item)]);
                     yield break;
                 }
-                yield return new WaitUntil(() => deadline.Passed || running.Exists(r => r.Request.isDone));
+                yield return new WaitUntil(() => deadline.Passed || running.Exists(r => r.Request.IsDone));
             }
         }
         finally

@@ -53,13 +53,13 @@ public sealed class VersionedTables(GamePlatform platform, ContentCache cache, L
     /// <summary>The downloaded table when it is one the game can play from; otherwise null, logged.</summary>
     private byte[]? Accepted(string table, WebRequest req)
     {
-        if (req.isNetworkError || req.isHttpError)
+        if (req.IsNetworkError || req.IsHttpError)
         {
-            Log.Error("QXCHECKerr : " + table + ": " + req.error);
+            Log.Error("QXCHECKerr : " + table + ": " + req.Error);
             return null;
         }
-        var problem = req.responseCode is >= 200 and < 300 ? TableCheck.Problem(table, req.bytes) : $"the server answered {req.responseCode}";
-        if (problem == null) return req.bytes;
+        var problem = req.ResponseCode is >= 200 and < 300 ? TableCheck.Problem(table, req.Bytes) : $"the server answered {req.ResponseCode}";
+        if (problem == null) return req.Bytes;
         Refused(table, problem);
         return null;
     }

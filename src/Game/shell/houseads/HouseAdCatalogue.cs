@@ -114,17 +114,17 @@ public sealed class HouseAdCatalogue
     private void KeepPicture(HouseAdSlot slot, int version, string? link, WebRequest req)
     {
         var log = platform.Log;
-        if (req.isNetworkError || req.isHttpError)
+        if (req.IsNetworkError || req.IsHttpError)
         {
-            log.Error("house-ad picture " + slot.ImgKey + " failed: " + req.error);
+            log.Error("house-ad picture " + slot.ImgKey + " failed: " + req.Error);
             return;
         }
-        if (PictureCheck.Problem(req.bytes) is { } problem)
+        if (PictureCheck.Problem(req.Bytes) is { } problem)
         {
             log.Error($"house-ad picture {slot.ImgKey} is refused ({problem}); the cached one, version {cache.LocalVersion(slot.VersionKey)}, stays");
             return;
         }
-        if (!cache.Keep(slot.VersionKey, cache.GetPath(slot.PictureFile), version, req.bytes))
+        if (!cache.Keep(slot.VersionKey, cache.GetPath(slot.PictureFile), version, req.Bytes))
         {
             log.Error("house-ad picture " + slot.ImgKey + " cannot be cached");
             return;
@@ -155,15 +155,15 @@ public sealed class HouseAdCatalogue
         if (entry.pic != null) { done(entry.pic); yield break; }
         if (!HasAddress(entry.img)) { done(null); yield break; }
         using var req = platform.Web.Get(entry.img!);
-        yield return new WaitUntil(() => req.isDone);
-        var problem = req.isNetworkError || req.isHttpError ? req.error : PictureCheck.Problem(req.bytes);
+        yield return new WaitUntil(() => req.IsDone);
+        var problem = req.IsNetworkError || req.IsHttpError ? req.Error : PictureCheck.Problem(req.Bytes);
         if (problem != null)
         {
             platform.Log.Error("house-ad picture " + entry.img + " failed: " + problem);
             done(null);
             yield break;
         }
-        entry.pic = req.bytes;
+        entry.pic = req.Bytes;
         done(entry.pic);
     }
 
