@@ -38,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         DrawnNodes = 0;
         Want(world.Root);
         DrawNode(world.Root, 1f);
+        if (world.Navigator.Ring is { } focused) DrawFocusRing(focused, pixelScale);
         ctx.Scissors.Base = null;
         ctx.Textures.EndFrame();
     }
@@ -94,6 +95,24 @@ public sealed class SceneRenderer : IDisposable
         return rect.X - grow < only.X + only.Width && rect.X + rect.Width + grow > only.X
             && rect.Y - grow < only.Y + only.Height && rect.Y + rect.Height + grow > only.Y;
     }
+
+    /// <summary>
+    /// The keyboard focus: a light band outside a dark one around the node, each at least 3 window pixels wide, so
+    /// the ring reads at 3:1 or better on any background; drawn last, over everything.
+    /// </summary>
+    private void DrawFocusRing(Node n, float pixelScale)
+    {
+        float band = Math.Max(FocusRing.Band, 3f / Math.Max(0.01f, pixelScale));
+        var r = ctx.Space.ToPixels(n.WorldRect);
+        float radius = n is EngineImage { Shape: ShapeKind.RoundedRect } image ? image.CornerRadius * Math.Min(n.WorldScale.X, n.WorldScale.Y) : 0;
+        if (n is EngineImage { Shape: ShapeKind.Circle }) radius = Math.Min(r.Width, r.Height) / 2;
+        var dark = Grow(r, FocusRing.Gap + band);
+        var light = Grow(r, FocusRing.Gap + 2 * band);
+        ShapePainter.Outline(light, radius + FocusRing.Gap + 2 * band, band, FocusRing.Light.ToColor());
+        ShapePainter.Outline(dark, radius + FocusRing.Gap + band, band, FocusRing.Dark.ToColor());
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static void PushScale(Rectangle r, float scale)
     {

@@ -63,6 +63,8 @@ public sealed class DamageTracker
         hash.Add(alpha);
         hash.Add(shrunk);
         SceneFingerprint.AddOwn(ref hash, n, world.Time);
+        bool ringed = ReferenceEquals(world.Navigator.Ring, n);
+        hash.Add(ringed);
         now.Add(new Entry(n, hash.ToHashCode(), Reach(n, rect, scale, world)));
 
         bool pressed = shrunk || n is Button { IsPressed: true, Interactable: true };
@@ -80,6 +82,7 @@ public sealed class DamageTracker
     {
         float wide = 4, high = 4;
         if (n is Image { Shadow: > 0 } shaded) wide = high = 4 + 2.5f * shaded.Shadow;
+        if (ReferenceEquals(world.Navigator.Ring, n)) wide = high = Math.Max(wide, FocusRing.Reach);
         if (n is Text { Value.Length: > 0 } text)
         {
             var layout = text.Layout(world.TextMeasurer);

@@ -14,6 +14,7 @@ public static class SceneFingerprint
     {
         var hash = new HashCode();
         Add(ref hash, world.Root, world.Time);
+        hash.Add(world.Navigator.Ring is { } ring ? ring.WorldRect : default);
         return hash.ToHashCode() ^ ((long)world.Root.Children.Count << 32);
     }
 

@@ -22,6 +22,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Pointer = new PointerRouter(this);
         Modals = new ModalStack(this);
+        Navigator = new KeyboardNavigator(this);
         current = this;
     }
 
@@ -43,6 +44,8 @@ public sealed class World
     /// <summary>The screens that cover others; only the top one takes input.</summary>
     public ModalStack Modals { get; }
     public FocusManager Focus { get; } = new();
+    /// <summary>The keyboard focus over buttons and fields (Tab, arrows, Enter, Space) and its ring.</summary>
+    public KeyboardNavigator Navigator { get; }
     public InputState Input { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new EstimateTextMeasurer();
     /// <summary>Where errors inside callbacks go; the host points it at the log.</summary>
@@ -98,10 +101,12 @@ public sealed class World
     {
         Pointer.Follow(Input);
         Focus.Prune();
+        Navigator.BeginFrame();
         var events = Input.Events;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            if (Navigator.Handle(e)) continue;
             if (e.IsTyping) Focus.Route(e, this);
             else Pointer.Handle(e);
         }

@@ -66,9 +66,10 @@ public class LevelProgressionTests
         Assert.True(q.W.IsShown("LevelUp_Root"));
         Assert.False(q.Mgr.bInputPossible);
 
-        // Typing and Enter under the panel: no verdict, no answer counted, nothing in the field.
+        // Typing and Enter under the panel: no verdict, no answer counted, nothing in the field (the Enter only shows
+        // the keyboard focus on the panel's own button; a second one would press it).
         q.Answer("포도");
-        q.Answer(firstAnswer);
+        q.W.Type(firstAnswer);
         q.W.Step(1.1);
         Assert.False(q.W.IsShown("Result_Root"));
         Assert.Equal(0, q.Mgr.currentQuestionNum);
