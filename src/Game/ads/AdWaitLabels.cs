@@ -3,7 +3,10 @@ using ChosungTiles.Engine;
 
 namespace ChosungTiles.Game.ads;
 
-/// <summary>The waiting-time labels of the view-ads buttons: whole seconds left while a wait runs, hidden otherwise.</summary>
+/// <summary>
+/// The waiting-time labels of the view-ads buttons: the seconds left while a wait runs ("4초", rounded up, as the
+/// press-during-the-wait message says it), hidden otherwise.
+/// </summary>
 internal sealed class AdWaitLabels
 {
     public Text? First { get; set; }
@@ -28,7 +31,7 @@ internal sealed class AdWaitLabels
         if (label == null || label.IsDestroyed) return;
         if (secondsLeft > 0)
         {
-            label.Value = ((int)secondsLeft).ToString(CultureInfo.InvariantCulture);
+            label.Value = SecondsText(secondsLeft);
             label.SetActive(true);
         }
         else
@@ -41,4 +44,8 @@ internal sealed class AdWaitLabels
     {
         if (label != null && !label.IsDestroyed && label.ActiveSelf) label.SetActive(false);
     }
+
+    /// <summary>Whole seconds left, rounded up, with the unit: "4초" for 3.2 s and for 4.0 s, "1초" for 0.3 s.</summary>
+    public static string SecondsText(float secondsLeft) =>
+        ((int)MathF.Ceiling(secondsLeft)).ToString(CultureInfo.InvariantCulture) + "초";
 }

@@ -11,7 +11,7 @@ public sealed class QuizTexts(GameType edition)
 
     /// <summary>A press during the waiting time between videos.</summary>
     public static string NextAdIn(float seconds) =>
-        "다음 광고는 " + ((int)MathF.Ceiling(seconds)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "초 후에 볼 수 있습니다.";
+        "다음 광고는 " + ads.AdWaitLabels.SecondsText(seconds) + " 후에 볼 수 있습니다.";
     public const string AdFailed = "광고시청을 실패하였습니다.";
 
     /// <summary>"열쇠" or "골드".</summary>

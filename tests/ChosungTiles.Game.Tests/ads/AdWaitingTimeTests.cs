@@ -21,7 +21,7 @@ public class AdWaitingTimeTests
     }
 
     [Fact]
-    public void The_label_counts_4_3_2_1_0_after_an_earned_reward_then_hides()
+    public void The_label_counts_5_to_1_seconds_after_an_earned_reward_then_hides()
     {
         var (game, label) = GameWithLabel();
         game.Manager.CheckAndShowRewardAd();
@@ -34,7 +34,8 @@ public class AdWaitingTimeTests
             if (label.ActiveSelf && (seen.Count == 0 || seen[^1] != label.Value)) seen.Add(label.Value);
         }
 
-        Assert.Equal(["4", "3", "2", "1", "0"], seen);
+        // One rounding and one unit with the message a press during the wait shows ("4초" for 3.2 s).
+        Assert.Equal(["5초", "4초", "3초", "2초", "1초"], seen);
         Assert.False(label.ActiveSelf);
     }
 
@@ -63,11 +64,11 @@ public class AdWaitingTimeTests
         game.Manager.CheckAndShowRewardAd();
         game.Ads.Finish(watched: true);
         game.World.StepFrames(1);
-        Assert.Equal(("4", "4"), (first.Value, second.Value));
+        Assert.Equal(("5초", "5초"), (first.Value, second.Value));
 
         first.Destroy();
         game.World.Step(1);
-        Assert.Equal("3", second.Value);
+        Assert.Equal("4초", second.Value);
         game.World.Step(5);
         Assert.False(second.ActiveSelf);
     }

@@ -95,8 +95,11 @@ public static class TitleLayout
         logo.Add(new Text(name + "_Sub", "타 일   퀴 즈") { FontSize = 48, Bold = true, Color = t.Ink, Size = new Vec2(500, 64), LocalPosition = new Vec2(0, -85) });
         if (rewardPoints)
         {
-            var badge = logo.Add(new Image(name + "_Badge") { Size = new Vec2(200, 44), LocalPosition = new Vec2(200, 110), Color = t.Accent2, CornerRadius = 22 });
-            badge.Add(new Text(name + "_BadgeTxt", "리워드 적립") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(190, 40) });
+            // A note beside the subtitle, clear of the logo tiles: a gold coin and the words, no pill, so it does
+            // not read as a button (it is not one).
+            var badge = logo.Add(new Node(name + "_Badge") { Size = new Vec2(150, 40), LocalPosition = new Vec2(222, -85) });
+            badge.Add(new Image(name + "_BadgeCoin") { Shape = ShapeKind.Circle, Size = new Vec2(22, 22), LocalPosition = new Vec2(-62, 0), Color = t.Currency, OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2 });
+            badge.Add(new Text(name + "_BadgeTxt", "리워드 적립") { FontSize = TypeSize.Caption, Bold = true, Color = t.Ink.WithAlpha(0.9f), Size = new Vec2(120, 36), LocalPosition = new Vec2(14, 0), Align = TextAlign.Left });
         }
         return logo;
     }
