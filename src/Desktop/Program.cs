@@ -24,7 +24,7 @@ foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warn
 // fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
 var fontconfig = FontconfigPrefetch.Start();
 // The in-process services take longest to start: they begin now, unless the command line or a variable turns them
-// off, and are stopped if the settings file does.
+// off, and are stopped if the settings file does. Nothing waits for them but a request to their address.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 bool servicesOff = bool.TryParse(CommandLine.EarlyValue(args, "EmbeddedServices", Environment.GetEnvironmentVariable), out var wanted) && !wanted;
 using var starting = servicesOff ? EmbeddedServices.NotStarted : EmbeddedServices.Start(resourcesFolder);

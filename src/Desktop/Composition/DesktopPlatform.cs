@@ -12,7 +12,7 @@ namespace ChosungTiles.Desktop.Composition;
 public static class DesktopPlatform
 {
     public static GamePlatform Create(World world, GameSettings settings, DataFolders folders, ILog log, IClock clock, IWebClient web,
-        IAppHost app, ISoundDevice sound, AnswerQueue? answers = null)
+        IAppHost app, ISoundDevice sound, AnswerQueue? answers = null, HttpClient? http = null)
     {
         var random = new SystemRandom();
         var cache = new DiskFileCache(folders.CacheFolder, log);
@@ -30,17 +30,18 @@ public static class DesktopPlatform
             Random = random,
             Sound = sound,
             Ads = new SimulatedAdNetwork(world, random, log, settings.AdFillRate, settings.AdCountdownSeconds, app: app, nativeClickUrl: settings.Game.StoreUrl),
-            Games = CreateGamesService(settings, folders, log, answers ?? new AnswerQueue()),
+            Games = CreateGamesService(settings, folders, log, answers ?? new AnswerQueue(), http),
             RewardBridge = new LocalRewardBridgeApp(settings.RewardBridgeAppCommand, log),
             Share = new DesktopShareSink(log),
         };
     }
 
     /// <summary>The games service at the settings' address; none (the platform's null service) when there is no address.</summary>
-    public static IGamesService CreateGamesService(GameSettings settings, DataFolders folders, ILog log, AnswerQueue answers)
+    /// <param name="http">the client for its requests (the built-in services' waits for their start); one shared client by default.</param>
+    public static IGamesService CreateGamesService(GameSettings settings, DataFolders folders, ILog log, AnswerQueue answers, HttpClient? http = null)
     {
         if (settings.Game.GamesServiceUrl.Length == 0) return new NullGamesService(log);
-        var client = new GamesHttpClient(SharedHttp, new Uri(settings.Game.GamesServiceUrl), TimeSpan.FromSeconds(settings.GamesTimeoutSeconds));
+        var client = new GamesHttpClient(http ?? SharedHttp, new Uri(settings.Game.GamesServiceUrl), TimeSpan.FromSeconds(settings.GamesTimeoutSeconds));
         // Never the computer's login name: without the setting the player's chosen nickname is used (asked at the first start).
         return new HttpGamesService(client, settings.PlayerName, GamesFolder(settings, folders), log, answers);
     }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using ChosungTiles.Desktop.Config;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Services;
@@ -6,68 +8,135 @@ namespace ChosungTiles.Desktop.Composition;
 
 /// <summary>
 /// The stand-in servers started inside this process on 127.0.0.1, off the main thread. Their start (some 200 ms
-/// on a busy machine) is the longest job of the program's start, so it begins at the program's first line, before
-/// the settings say whether they are wanted; <see cref="Decline"/> stops them when they are not.
-/// When they cannot start, the game still runs and finds its servers unreachable.
+/// on a busy machine) is the longest job of the program's start, so nothing waits for it: the port is chosen
+/// first, the game is given the address at once, and only a request to that address (through
+/// <see cref="HttpClient"/>) waits until the servers answer. <see cref="Decline"/> stops them when the settings
+/// file turns them off. When they cannot start, the game still runs and finds its servers unreachable.
 /// </summary>
 public sealed class EmbeddedServices : IDisposable
 {
     private readonly Task<RunningServices?> starting;
+    private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly int port;
     private string? failure;
     private bool declined;
+    private HttpClient? client;
 
-    private EmbeddedServices(Func<EmbeddedServices, Task<RunningServices?>> start) { starting = start(this); }
+    private EmbeddedServices(int port, Func<EmbeddedServices, Task<RunningServices?>> start)
+    {
+        this.port = port;
+        starting = start(this);
+    }
 
     /// <summary>Services never started (turned off before the settings were read): nothing of theirs runs or loads.</summary>
-    public static EmbeddedServices NotStarted => new(_ => Task.FromResult<RunningServices?>(null));
+    public static EmbeddedServices NotStarted => new(0, _ => Task.FromResult<RunningServices?>(null));
 
-    public static EmbeddedServices Start(string contentDir) => new(self => Task.Run(async () =>
+    public static EmbeddedServices Start(string contentDir)
     {
-        try { return await ServicesHost.StartAsync(contentDir).ConfigureAwait(false); }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or System.Net.Sockets.SocketException)
+        int port = FreeLoopbackPort();
+        return new(port, self => Task.Run(async () =>
         {
-            self.failure = e.Message;
-            return null;
-        }
-    }));
+            try { return await ServicesHost.StartAsync(contentDir, port).ConfigureAwait(false); }
+            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or SocketException)
+            {
+                self.failure = e.Message; // e.g. another program took the port in the moment between
+                return null;
+            }
+        }));
+    }
+
+    /// <summary>The address the services answer at (known before they have started).</summary>
+    public string BaseAddress => $"http://127.0.0.1:{port}/";
 
     /// <summary>The settings turned the services off: they stop as soon as their start ends.</summary>
     public void Decline()
     {
         declined = true;
+        ready.TrySetResult();
         starting.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)); },
             TaskScheduler.Default);
     }
 
     /// <summary>
-    /// Waits for the services, opens the games database (<paramref name="gamesDatabase"/>, a connection string)
-    /// and fills the settings' empty server addresses with theirs.
+    /// Fills the settings' empty server addresses with the services' at once; once they have started, opens the
+    /// games database (<paramref name="gamesDatabase"/>, a connection string) before any request reaches them.
     /// </summary>
     public GameSettings Apply(GameSettings settings, string gamesDatabase, ILog log)
     {
         if (declined) return settings;
-        if (!starting.Wait(TimeSpan.FromSeconds(20)) || starting.Result is not { } running)
+        _ = Task.Run(async () =>
         {
-            if (failure is not null) log.Error($"The built-in services did not start: {failure}");
-            log.Error("The built-in services are not available; content comes from the cache only.");
-            return settings;
-        }
-        log.Log($"Built-in services at {running.BaseAddress}");
-        try
+            try
+            {
+                var running = await starting.ConfigureAwait(false);
+                if (running is null)
+                {
+                    if (failure is not null) log.Error($"The built-in services did not start: {failure}");
+                    log.Error("The built-in services are not available; content comes from the cache only.");
+                    return;
+                }
+                log.Log($"Built-in services at {running.BaseAddress}");
+                try
+                {
+                    var open = running.OpenGamesDatabaseAsync(gamesDatabase);
+                    if (await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))).ConfigureAwait(false) != open)
+                        log.Error("The games database did not open within 20 s; signing in is not available.");
+                    else await open.ConfigureAwait(false);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"The games database cannot be opened ({e.Message}); signing in is not available.");
+                }
+            }
+            catch (Exception e)
+            {
+                log.Error($"The built-in services did not start: {e.Message}");
+            }
+            finally
+            {
+                ready.TrySetResult();
+            }
+        });
+        return settings.WithServiceOrigin(BaseAddress);
+    }
+
+    /// <summary>
+    /// The HTTP client for the game's requests: one to the services' address waits until they have started (or
+    /// failed to); any other goes out at once.
+    /// </summary>
+    public HttpClient HttpClient => client ??= new HttpClient(new WaitForStart(this) { InnerHandler = new SocketsHttpHandler() })
+        { Timeout = Timeout.InfiniteTimeSpan };
+
+    private bool Serves(Uri? uri) => port != 0 && uri is { Port: var p, Host: "127.0.0.1" } && p == port;
+
+    private sealed class WaitForStart(EmbeddedServices services) : DelegatingHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            if (!running.OpenGamesDatabaseAsync(gamesDatabase).Wait(TimeSpan.FromSeconds(20)))
-                log.Error("The games database did not open within 20 s; signing in is not available.");
+            if (services.Serves(request.RequestUri)) await services.ready.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         }
-        catch (AggregateException e)
-        {
-            log.Error($"The games database cannot be opened ({e.InnerException?.Message}); signing in is not available.");
-        }
-        return settings.WithServiceOrigin(running.BaseAddress);
+    }
+
+    private static int FreeLoopbackPort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     public void Dispose()
     {
-        if (declined || !starting.IsCompletedSuccessfully || starting.Result is not { } running) return;
-        running.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3));
+        client?.Dispose();
+        if (declined) return;
+        try
+        {
+            if (!starting.Wait(TimeSpan.FromSeconds(20)) || starting.Result is not { } running) return;
+            running.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3));
+        }
+        catch (AggregateException)
+        {
+            // the start failed: nothing to stop
+        }
     }
 }

@@ -9,7 +9,7 @@ namespace ChosungTiles.Desktop.Composition;
 /// <summary>
 /// The game put together apart from the window, on a worker while the window opens. First the web client and the
 /// app host (<see cref="Parts"/>, which the window's thread needs for the packed sounds and pictures); then the
-/// world: the platform (once the in-process services report their address), every scene registered and the
+/// world: the platform (given the in-process services' address before they have started), every scene registered and the
 /// shell's scene queued (<see cref="World"/>). Nothing here calls Raylib, and the world is touched by this worker
 /// only until the task hands it to the window's thread.
 /// </summary>
@@ -37,7 +37,8 @@ public sealed class GameAssembly
             DesktopAppHost app;
             try
             {
-                web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder], answered: wake.Notify);
+                web = new HttpWebClient(settings.MaxResponseBytes, settings.WebTimeoutSeconds, [folders.DataFolder, resourcesFolder],
+                    services?.HttpClient, answered: wake.Notify);
                 app = new DesktopAppHost(folders, log, settings.Language, resourcesFolder);
                 parts.SetResult((web, app));
             }
@@ -50,9 +51,9 @@ public sealed class GameAssembly
             try
             {
                 var gamesFolder = DesktopPlatform.GamesFolder(settings, folders);
-                var served = services?.Apply(settings, DesktopPlatform.GamesDatabase(settings, gamesFolder), log) ?? settings; // waits for the services' address
+                var served = services?.Apply(settings, DesktopPlatform.GamesDatabase(settings, gamesFolder), log) ?? settings; // does not wait for their start
                 var made = new World(canvasSize) { ErrorSink = log.Error };
-                DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound, answers).Install(made);
+                DesktopPlatform.Create(made, served, folders, log, clock, web, app, sound, answers, services?.HttpClient).Install(made);
                 GameScenes.RegisterAll(made);
                 made.Scenes.LoadAdditive(TopUIMgr.SceneName);
                 world.SetResult(made);
