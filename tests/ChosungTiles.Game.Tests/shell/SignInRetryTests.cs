@@ -55,6 +55,7 @@ public class SignInRetryTests
     {
         var h = Booted(new MemoryPreferenceStore(), SignInFailure.Unreachable);
         Assert.Equal(("GUEST", "손님"), (h.Profile.Id, h.Profile.NickName));
+        Assert.Equal(SignInFlow.GuestForNowText.Replace("\n", ""), h.World.TextOf(ui.ScreenToast.NodeName + "_Txt")?.Replace("\n", ""));
         h.SignIn.Succeeds = true;
         h.Frames((int)(SignInFlow.FirstRetrySeconds * 30) + 5);
         Assert.Equal(("player-1", "초성왕"), (h.Profile.Id, h.Profile.NickName));
