@@ -1,12 +1,15 @@
 #!/usr/bin/env python3
-"""The link page in a real browser, for qa/rewards-browser.script: waits until the game opens the link page (its log
-line "@@@RB : url = ...DFLGame..."), loads it in Debian's Chromium (headless, driven over its DevTools port), types
+"""The link page in a real browser, for qa/rewards-browser.script: waits until the game opens the link page (its
+address), loads it in Debian's Chromium (headless, driven over its DevTools port), types
 a reward-account name and password into the form and presses its button, then moves the focus away from the game
 window and back so the game sees itself come to the foreground again. Pictures of the page go to OUT.
 
     Xvfb :78 -screen 0 800x1400x24 &
     DISPLAY=:78 python3 qa/rewards-browser.py /tmp/chosung-rb docs/screenshots &
-    DISPLAY=:78 dotnet run --project src/Desktop -- --DataDir=/tmp/chosung-rb --Script=qa/rewards-browser.script
+    DISPLAY=:78 PATH=$PWD/qa/url-recorder:$PATH QA_URL_FILE=/tmp/chosung-rb/opened-urls.txt \
+        dotnet run --project src/Desktop -- --DataDir=/tmp/chosung-rb --Script=qa/rewards-browser.script
+
+(the game's log leaves out the link page's single-use code: qa/url-recorder's xdg-open hands the address over)
 
 With --balance URL it only loads URL (the link page) and saves its picture as rb-browser-balance.png.
 """
@@ -121,7 +124,7 @@ def link_in_browser(url, out):
         open_page(tools, url)
         tools.wait_for("document.getElementById('name') != null")
         tools.picture(os.path.join(out, 'rb-browser-page.png'))
-        for field, text in (('name', link_flow.NAME), ('password', 'secret1')):
+        for field, text in (('name', link_flow.NAME), ('password', 'secret-words')):
             tools.evaluate(f"document.getElementById('{field}').focus()")
             tools.call('Input.insertText', text=text)
         tools.evaluate("document.getElementById('link').click()")

@@ -1,38 +1,46 @@
 #!/usr/bin/env python3
 """The player's side of the reward-points link flow, for qa/rewards.script: waits until the game opens the link
-page (its log line "@@@RB : url = ...DFLGame..."), fills and sends the page's form as the browser would, then moves
-the focus away from the game window and back, so the game sees itself come to the foreground again.
+page, fills and sends the page's form as the browser would, then moves the focus away from the game window and
+back, so the game sees itself come to the foreground again. The game's log leaves out the page's single-use link
+code, so the game runs with qa/url-recorder/ first on its PATH, whose xdg-open writes each address to a file:
 
-    Xvfb :78 -screen 0 800x1400x24 &
-    DISPLAY=:78 python3 qa/rewards-link.py /tmp/chosung-rewards &
-    DISPLAY=:78 dotnet run --project src/Desktop -- --DataDir=/tmp/chosung-rewards --Script=qa/rewards.script
+    D=/tmp/chosung-rewards; rm -rf $D; mkdir -p $D
+    Xvfb :78 -screen 0 800x1400x24 -noreset &
+    DISPLAY=:78 python3 qa/rewards-link.py $D &
+    DISPLAY=:78 PATH=$PWD/qa/url-recorder:$PATH QA_URL_FILE=$D/opened-urls.txt \
+        dotnet run --project src/Desktop -- --DataDir=$D --Script=qa/rewards.script
 
 With --yesterday (the game not running) it moves the attendance bonus's and the ledger's stored dates one day back,
 so the next run is "the next day" (qa/rewards-day2.script).
 """
-import datetime, html, json, os, re, subprocess, sys, time, urllib.parse, urllib.request
+import datetime, html, http.cookiejar, json, os, re, subprocess, sys, time, urllib.parse, urllib.request
 
 DATA = sys.argv[1]
 NAME = "하늘"
 
 
 def link_url():
-    log = os.path.join(DATA, 'game.log')
+    opened = os.path.join(DATA, 'opened-urls.txt')
     deadline = time.time() + 600
     while time.time() < deadline:
-        if os.path.exists(log):
-            lines = [l for l in open(log, encoding='utf-8', errors='replace') if '@@@RB : url = ' in l and '/DFLGame/' in l]
+        if os.path.exists(opened):
+            lines = [l.strip() for l in open(opened, encoding='utf-8') if '/DFLGame/' in l]
             if lines:
-                return lines[-1].split('@@@RB : url = ', 1)[1].strip()
+                return lines[-1]
         time.sleep(0.3)
-    sys.exit('the game never opened the link page')
+    sys.exit('the game never opened the link page (is qa/url-recorder first on its PATH, with QA_URL_FILE set?)')
 
 
 def link(url):
-    page = urllib.request.urlopen(url).read().decode('utf-8')
+    # As a browser: the form's cookie comes back with the post, which names the page's own origin.
+    browser = urllib.request.build_opener(urllib.request.HTTPCookieProcessor(http.cookiejar.CookieJar()))
+    page = browser.open(url).read().decode('utf-8')
     fields = {m.group(1): html.unescape(m.group(2)) for m in re.finditer(r'<input type="hidden" name="(\w+)" value="([^"]*)">', page)}
-    fields.update(name=NAME, password='secret1')
-    done = urllib.request.urlopen(url.split('?')[0], urllib.parse.urlencode(fields).encode()).read().decode('utf-8')
+    fields.update(name=NAME, password='secret-words')  # 8 to 64 characters
+    parts = urllib.parse.urlsplit(url)
+    post = urllib.request.Request(url.split('?')[0], urllib.parse.urlencode(fields).encode(),
+                                  headers={'Origin': f'{parts.scheme}://{parts.netloc}'})
+    done = browser.open(post).read().decode('utf-8')
     print('rewards-link:', '연동이 완료되었습니다' in done and 'linked' or 'NOT linked')
 
 
