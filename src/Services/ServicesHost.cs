@@ -34,13 +34,14 @@ public static class ServicesHost
         var full = Path.GetFullPath(dir);
         if (ContentFolder.Problem(full) is { } problem) throw new ServicesStartException(problem);
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
-        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System, [RewardPointsSchema.Schema]);
+        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System, [RewardPointsSchema.Schema, DatabaseKeyRing.Schema]);
         builder.Services.AddSingleton(games);
         builder.Services.AddHostedService<ExpiredRowsPurge>();
         HealthEndpoints.AddServices(builder.Services);
         MetricsEndpoint.AddServices(builder.Services);
         RateLimits.AddServices(builder.Services, RateLimitSettings.Read(config));
         LinkPage.AddServices(builder.Services);
+        DatabaseKeyRing.AddServices(builder.Services);
         var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), TimeProvider.System);
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
@@ -68,7 +69,8 @@ public static class ServicesHost
         await app.Services.GetRequiredService<GamesStoreSource>().OpenAsync(connection, ct).ConfigureAwait(false);
     }
 
-    private static string? ConfiguredConnection(IConfiguration config)
+    /// <summary>The connection string the settings give ("GamesDatabase", else the file "GamesDatabaseFile" names), or null.</summary>
+    public static string? ConfiguredConnection(IConfiguration config)
     {
         var configured = config["GamesDatabase"];
         if (!string.IsNullOrWhiteSpace(configured)) return configured;

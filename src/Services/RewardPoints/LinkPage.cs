@@ -67,6 +67,8 @@ public static class LinkPage
                 {
                     ValueCountLimit = 16, ValueLengthLimit = MaxFormBytes, KeyLengthLimit = 64,
                 }, ctx.RequestAborted);
+                // The form keys live in the database: without it the token cannot be checked.
+                if (await source.GetAsync(StoreWait) is null) return Page(ctx, 503, LinkPageHtml.Unavailable());
                 // Reads the form read above (the request keeps it) with its token, and the cookie.
                 await antiforgery.ValidateRequestAsync(ctx);
             }

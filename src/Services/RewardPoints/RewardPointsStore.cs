@@ -157,8 +157,13 @@ public sealed class RewardPointsStore(Database db, TimeProvider time, RewardPoin
             "SELECT member_sn FROM rb_links WHERE csn = @CSN AND gsn = @GSN AND account_type = @Type AND account_id = @Id",
             account, tx);
 
-    private static async Task<long> NextMemberSNAsync(DbConnection c, DbTransaction tx)
+    /// <summary>The lock that makes member numbers one at a time across hosts (SQLite has one writer anyway).</summary>
+    private const long MemberNumberLock = 0x52_42_4D_45_4D_42_45_52; // "RBMEMBER"
+
+    private async Task<long> NextMemberSNAsync(DbConnection c, DbTransaction tx)
     {
+        if (db.Kind == DatabaseKind.Postgres)
+            await c.ExecuteAsync("SELECT pg_advisory_xact_lock(@lockKey)", new { lockKey = MemberNumberLock }, tx).ConfigureAwait(false);
         var max = await c.ExecuteScalarAsync<long?>("SELECT MAX(sn) FROM rb_members", transaction: tx).ConfigureAwait(false);
         return Math.Max(max ?? 0, RewardPointsSchema.FirstMemberSN - 1) + 1;
     }

@@ -22,6 +22,9 @@ public sealed class Databases : IAsyncLifetime
         return await postgres.NewDatabaseAsync();
     }
 
+    /// <summary>The PostgreSQL cluster behind the Postgres connection strings (started by the first of them).</summary>
+    public PostgresCluster Postgres => postgresStarted ? postgres : throw new InvalidOperationException("No PostgreSQL database was asked for yet.");
+
     public async Task DisposeAsync()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();

@@ -57,6 +57,12 @@ public sealed class PostgresCluster : IAsyncLifetime
         return Task.CompletedTask;
     }
 
+    /// <summary>Runs one of PostgreSQL's programs (pg_dump, pg_restore, createdb, ...) against this cluster as its owner.</summary>
+    public void RunTool(string name, params string[] args) => Run(Tool(name), ["-h", "127.0.0.1", "-p", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "postgres", .. args]);
+
+    /// <summary>A folder the cluster's owner may write (for dump files).</summary>
+    public string Folder => dir;
+
     private string Data => Path.Combine(dir, "data");
     private string Tool(string name) => Path.Combine(bin, name);
     private static bool IsRoot => Environment.UserName == "root";
