@@ -25,6 +25,8 @@ public class SourceFaultTests
     [InlineData("kpop_categories.txt", 2, "apple | 과일 | 빨강 | 뉴턴", 2, "must be Hangul syllables")]
     [InlineData("today.txt", 2, "목화 | 식물 | 솜 | 문익점 | 면화 / 모과", 2, "variant '모과' has the initials ㅁㄱ")]
     [InlineData("history.txt", 2, "목화 | 식물 | 솜 | 문익점 | 목 화", 2, "repeats the answer")]
+    [InlineData("general.txt", 2, "@음8.15 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡", 2, "the date tag '@음8.15' belongs in today's list only")]
+    [InlineData("today.txt", 2, "@음8.32 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡", 2, "'@음8.32' is not a day of the lunar calendar")]
     public void A_faulty_source_line_is_reported_at_that_line(string list, int line, string text, int expectedLine, string expected)
     {
         using var f = new SourceFixture();

@@ -42,13 +42,14 @@ internal static class TodaySchedule
 
         int before = errors.Count;
         var months = Months(groups, errors);
-        var holidays = Holidays(pool, errors);
+        var faulty = new HashSet<SourceQuestion>(ReferenceEqualityComparer.Instance);
+        var holidays = Holidays(pool, faulty, errors);
         if (months == null) return result;
         var lastYear = new Dictionary<(int Month, int Day), SourceQuestion>();
         for (int year = first.Year; year <= last.Year; year++)
         {
             var taken = PlaceHolidays(holidays, year, year - first.Year, lastYear, errors);
-            FillMonths(months, taken, year, year - first.Year, lastYear, errors);
+            FillMonths(months, taken, year, year - first.Year, lastYear, faulty, errors);
             lastYear.Clear();
             foreach (var (day, q) in taken) lastYear[(day.Month, day.Day)] = q;
             foreach (var (day, q) in taken.OrderBy(t => t.Key))
@@ -58,14 +59,14 @@ internal static class TodaySchedule
     }
 
     /// <summary>The dated lines, one holiday per tag (in list order), in the order they claim days.</summary>
-    private static List<(TodayAnchor Anchor, List<SourceQuestion> Lines)> Holidays(List<SourceQuestion> pool, List<ContentError> errors)
+    private static List<(TodayAnchor Anchor, List<SourceQuestion> Lines)> Holidays(List<SourceQuestion> pool, HashSet<SourceQuestion> faulty, List<ContentError> errors)
     {
         var byTag = new Dictionary<string, (TodayAnchor Anchor, List<SourceQuestion> Lines)>(StringComparer.Ordinal);
         var order = new List<string>();
         foreach (var q in pool)
         {
             if (q.DateTag is not { } tag) continue;
-            if (TodayAnchor.Parse(tag, out var fault) is not { } anchor) { errors.Add(new(q.File, q.Line, fault!)); continue; }
+            if (TodayAnchor.Parse(tag, out var fault) is not { } anchor) { errors.Add(new(q.File, q.Line, fault!)); faulty.Add(q); continue; }
             if (!byTag.TryGetValue(anchor.Tag, out var holiday)) { byTag[anchor.Tag] = holiday = (anchor, new()); order.Add(anchor.Tag); }
             holiday.Lines.Add(q);
         }
@@ -131,7 +132,7 @@ internal static class TodaySchedule
 
     /// <summary>Gives every free day of each month one of the month's undated lines, turned so no date repeats last year's.</summary>
     private static void FillMonths(SourceGroup[] months, Dictionary<DateOnly, SourceQuestion> taken, int year, int turn,
-        Dictionary<(int Month, int Day), SourceQuestion> lastYear, List<ContentError> errors)
+        Dictionary<(int Month, int Day), SourceQuestion> lastYear, HashSet<SourceQuestion> faulty, List<ContentError> errors)
     {
         for (int m = 1; m <= 12; m++)
         {
@@ -140,7 +141,8 @@ internal static class TodaySchedule
             var lines = g.Questions.Where(q => q.DateTag == null).ToList();
             if (lines.Count < free.Count)
             {
-                if (!g.LostLines)
+                // A month that lost a line to a fault already reported is not short of its own doing.
+                if (!g.LostLines && !g.Questions.Any(faulty.Contains))
                     errors.Add(new(g.File, g.Line, $"month {m} has {lines.Count} undated questions for the {free.Count} free days of {year}; add {free.Count - lines.Count}"));
                 continue;
             }
