@@ -6,8 +6,8 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.levelMenu;
-using ChosungTiles.Game.Tests.screens;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.screens;
+using ChosungTiles.TestSupport.Support;
 using ChosungTiles.Game.ui;
 using Raylib_cs;
 

@@ -4,7 +4,7 @@ using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.Services;
 
 // Start to interactive title, headless: the in-process content server over content/packed, the real web client

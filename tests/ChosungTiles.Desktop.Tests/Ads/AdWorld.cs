@@ -3,7 +3,7 @@ using ChosungTiles.Desktop.Tests.Platform;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Desktop.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.ads;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Desktop.Tests.Ads;

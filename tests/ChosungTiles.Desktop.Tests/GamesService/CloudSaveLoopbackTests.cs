@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Desktop.Tests.GamesService;
 

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 using ChosungTiles.Desktop.GamesService;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.Services;
 
 namespace ChosungTiles.Desktop.Tests.GamesService;

@@ -1,6 +1,6 @@
 using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Game.screens.dailyBonus;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Desktop.Tests.Platform;
 

@@ -2,8 +2,8 @@ using System.Net;
 using System.Text.RegularExpressions;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.rewards;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.rewards;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.rewards;
 using ChosungTiles.Services;
 
 namespace ChosungTiles.Desktop.Tests.RewardPoints;

@@ -1,3 +1,4 @@
+using ChosungTiles.TestSupport.Fakes;
 namespace ChosungTiles.Game.Tests.Fakes;
 
 public class FakeWebClientTests

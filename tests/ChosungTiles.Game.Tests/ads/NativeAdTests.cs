@@ -1,5 +1,7 @@
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.ads;
 
 namespace ChosungTiles.Game.Tests.ads;
 
@@ -50,6 +52,6 @@ public class NativeAdTests
     {
         var game = new AdGame();
         game.Ads.NativeLoader.Click();
-        Assert.Contains(new Fakes.AnalyticsEvent("Native", "Native_Click", 1L), game.Messaging.Events);
+        Assert.Contains(new ChosungTiles.TestSupport.Fakes.AnalyticsEvent("Native", "Native_Click", 1L), game.Messaging.Events);
     }
 }

@@ -2,8 +2,9 @@ using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.screens;
+using ChosungTiles.TestSupport.screens;
 using ChosungTiles.Game.ui;
+using ChosungTiles.TestSupport.ads;
 
 namespace ChosungTiles.Game.Tests.ads;
 

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.data;
 
@@ -123,7 +124,7 @@ public class TopDataTests
         Assert.Equal(nation, game.TopData.GetNation());
     }
 
-    private static TestGame MakeWithRegionCheck(string language, Action<ChosungTiles.Game.Tests.Fakes.FakeWebClient> script)
+    private static TestGame MakeWithRegionCheck(string language, Action<ChosungTiles.TestSupport.Fakes.FakeWebClient> script)
     {
         var game = TestGame.Create(GameType.QXGAME_NEW, config: c => c with { bRBFlag = true }, profile: false, language: language, web: script);
         game.World.StepFrames(3);

@@ -1,5 +1,5 @@
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.platform;
 

@@ -1,7 +1,7 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.profile;
 

@@ -3,8 +3,9 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell.navigation;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.Game.Tests.quiz;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.profile;
 
@@ -46,12 +47,12 @@ public class PlayModeTableTests
     [Fact]
     public void Added_rows_belong_to_their_world_a_number_is_one_row_and_an_unknown_number_has_no_levels()
     {
-        var game = Support.TestGame.Create(GameType.QXGAME);
+        var game = ChosungTiles.TestSupport.Support.TestGame.Create(GameType.QXGAME);
         Assert.Equal(ModeFamily.None, PlayModes.For(6).Family);
         PlayModes.Add(Review());
         Assert.Throws<ArgumentException>(() => PlayModes.Add(Review()));
         Assert.Equal("REVIEW_MODE", PlayModes.For(6).Name);
-        Support.TestGame.Create(GameType.QXGAME);
+        ChosungTiles.TestSupport.Support.TestGame.Create(GameType.QXGAME);
         Assert.Equal(ModeFamily.None, PlayModes.For(6).Family);
 
         var none = PlayModes.For(0);

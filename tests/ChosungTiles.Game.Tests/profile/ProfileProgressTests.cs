@@ -1,6 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.profile;
 

@@ -2,8 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.profile;
 

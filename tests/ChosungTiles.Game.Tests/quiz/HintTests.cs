@@ -1,7 +1,7 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.quiz;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.quiz;
 

@@ -2,8 +2,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.quiz;
 

@@ -1,7 +1,7 @@
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.record.stats;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.record;
 

@@ -4,8 +4,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.record.share;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.ads;
-using ChosungTiles.Game.Tests.screens;
+using ChosungTiles.TestSupport.ads;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.record;
 

@@ -5,8 +5,8 @@ using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.record.stats;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.ads;
-using ChosungTiles.Game.Tests.screens;
+using ChosungTiles.TestSupport.ads;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.record;
 

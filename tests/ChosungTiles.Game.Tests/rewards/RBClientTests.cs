@@ -1,5 +1,6 @@
 using ChosungTiles.Game.rewards;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.rewards;
 
 namespace ChosungTiles.Game.Tests.rewards;
 
@@ -151,9 +152,9 @@ public sealed class RBClientTests
         Assert.True(g.Button.Root.ActiveSelf);
     }
 
-    private static ChosungTiles.Game.Tests.Fakes.MemoryPreferenceStore Stored(string key, string value)
+    private static ChosungTiles.TestSupport.Fakes.MemoryPreferenceStore Stored(string key, string value)
     {
-        var prefs = new ChosungTiles.Game.Tests.Fakes.MemoryPreferenceStore();
+        var prefs = new ChosungTiles.TestSupport.Fakes.MemoryPreferenceStore();
         prefs.SetString(key, value);
         prefs.Save();
         return prefs;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ChosungTiles.Game.rewards;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.rewards;
 
 namespace ChosungTiles.Game.Tests.rewards;
 

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.rewards;
-using ChosungTiles.Game.Tests.ads;
+using ChosungTiles.TestSupport.ads;
+using ChosungTiles.TestSupport.rewards;
 
 namespace ChosungTiles.Game.Tests.rewards;
 

@@ -3,7 +3,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.category;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

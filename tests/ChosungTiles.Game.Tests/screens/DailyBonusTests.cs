@@ -2,7 +2,9 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 
@@ -148,7 +150,7 @@ public class DailyBonusTests
         var g = Boot(p => p.SetString("RBSNS", sns));
         var points = new CountingPoints();
         DailyBonusLinks.Of(g.W).Points = points;
-        g.Profile.CloudSave = new Support.FakeCloudSave { IsSignedIn = signedIn };
+        g.Profile.CloudSave = new ChosungTiles.TestSupport.Support.FakeCloudSave { IsSignedIn = signedIn };
 
         g.Shell.CheckDailyBonus();
 

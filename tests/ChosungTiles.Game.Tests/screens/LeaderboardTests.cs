@@ -3,7 +3,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

@@ -6,8 +6,9 @@ using ChosungTiles.Game.screens.category;
 using ChosungTiles.Game.screens.levelMenu;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell.boot;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 using ChosungTiles.Game.ui;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

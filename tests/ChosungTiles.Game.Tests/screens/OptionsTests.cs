@@ -1,8 +1,9 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

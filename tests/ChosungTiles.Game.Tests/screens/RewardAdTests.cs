@@ -3,7 +3,8 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.ads;
+using ChosungTiles.TestSupport.ads;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

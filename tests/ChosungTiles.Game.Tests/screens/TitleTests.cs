@@ -3,7 +3,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.screens;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 

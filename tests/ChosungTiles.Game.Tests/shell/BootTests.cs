@@ -4,7 +4,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.content;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -67,7 +68,7 @@ public class BootTests
     [Fact]
     public void With_AutoLogin_and_PUSH_set_the_games_service_is_not_asked_and_no_token_is_registered()
     {
-        var prefs = new Fakes.MemoryPreferenceStore();
+        var prefs = new ChosungTiles.TestSupport.Fakes.MemoryPreferenceStore();
         prefs.SetInt("AutoLogin", 1);
         prefs.SetInt("PUSH", 1);
         prefs.SetInt("SOUND", 1);

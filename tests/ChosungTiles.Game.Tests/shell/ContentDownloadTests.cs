@@ -1,7 +1,7 @@
 using System.Text;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.shell;
 

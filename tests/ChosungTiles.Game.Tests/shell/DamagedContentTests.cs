@@ -2,7 +2,7 @@ using System.Text;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.content;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.shell;
 

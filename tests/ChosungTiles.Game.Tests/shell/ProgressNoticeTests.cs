@@ -3,7 +3,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.boot;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.ads;
 
 namespace ChosungTiles.Game.Tests.shell;
 
@@ -58,7 +59,7 @@ public class ProgressNoticeTests
     [Fact]
     public void A_notice_that_opens_under_a_video_waits_for_it_and_the_back_key_stays_with_the_video()
     {
-        var ads = new ChosungTiles.Game.Tests.ads.FakeAdNetwork();
+        var ads = new ChosungTiles.TestSupport.ads.FakeAdNetwork();
         var prefs = new MemoryPreferenceStore();
         var h = new ShellHarness(GameType.QXGAME, prefs, ads: ads);
         h.Web.Respond(ShellHarness.ClassicBase + "infodat.json", "{\"filename\":\"csvassets.dat\",\"filever\":1}");

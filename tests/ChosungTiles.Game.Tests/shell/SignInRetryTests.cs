@@ -2,7 +2,7 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell.boot;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.shell;
 

@@ -1,6 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.shell.effects;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 

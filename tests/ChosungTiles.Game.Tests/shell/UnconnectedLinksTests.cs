@@ -1,7 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.shell;
 

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>Records what the game asks of the host; the test sets the language, the network and the packed resources.</summary>
 public sealed class FakeAppHost : IAppHost

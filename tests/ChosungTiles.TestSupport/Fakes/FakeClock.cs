@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>A clock that stands still until the test sets or advances it.</summary>
 public sealed class FakeClock(DateTime now) : IClock

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>
 /// A games service for screen tests: signed in (as <see cref="Id"/>, 하늘) or not, as the test sets it; a sign-in

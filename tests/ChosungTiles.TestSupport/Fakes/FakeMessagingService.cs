@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>
 /// Records analytics events and the auto-registration switch. The dependency check answers <see cref="Status"/>

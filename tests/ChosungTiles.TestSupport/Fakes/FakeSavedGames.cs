@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>
 /// The games service's saved games in memory, with its rule for writes over each other: a write based on an older

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>A scripted answer: a status with a body, or a network error.</summary>
 public sealed record FakeWebAnswer(long Code, byte[] Bytes, string? NetworkError = null)

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>
 /// A web client with scripted answers by exact URL. Every request is recorded in <see cref="Requests"/>.

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>Keeps every log line. <see cref="Lines"/> holds all lines in order, <see cref="Errors"/> only the error lines.</summary>
 public sealed class ListLog : ILog

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>The content cache in memory, with the same name rule as the real one. <see cref="FailWrites"/> makes writes fail.</summary>
 public sealed class MemoryFileCache : IFileCache

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>Preferences in memory. <see cref="Saved"/> is a copy taken at the last Save, so tests can tell flushed from unflushed values.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Fakes;
+namespace ChosungTiles.TestSupport.Fakes;
 
 /// <summary>A repeatable random source: the same seed gives the same draws.</summary>
 public sealed class SeededRandom(int seed = 12345) : IRandom

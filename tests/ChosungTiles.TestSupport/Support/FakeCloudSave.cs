@@ -1,6 +1,6 @@
 using ChosungTiles.Game.profile;
 
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>A signed-in saved-games service in memory. Set the statuses to make opens, reads or commits fail.</summary>
 public sealed class FakeCloudSave : ICloudSave

@@ -1,4 +1,4 @@
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>The nine table texts a test game loads; change one with <c>with</c> (null leaves that table out).</summary>
 public sealed record FixtureTables

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using ChosungTiles.Engine.TextInput;
 
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>
 /// Small content tables in the game's CSV format. Level tables: 3 stages x 5 levels x 5 questions (75 rows),

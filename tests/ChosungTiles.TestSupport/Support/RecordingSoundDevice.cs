@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>A sound device that records what plays: one-shots in order, and per music name whether it runs and is muted.</summary>
 public sealed class RecordingSoundDevice : ISoundDevice

@@ -2,9 +2,9 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>
 /// A headless game for tests: a world (errors rethrown), the fakes, an installed <see cref="GamePlatform"/>,

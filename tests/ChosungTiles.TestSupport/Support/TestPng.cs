@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace ChosungTiles.Game.Tests.Support;
+namespace ChosungTiles.TestSupport.Support;
 
 /// <summary>Small whole PNG pictures (RGB, 8 bits, not interlaced) for the picture checks, and the pieces to damage them.</summary>
 public static class TestPng

@@ -1,7 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.Tests.ads;
+namespace ChosungTiles.TestSupport.ads;
 
 /// <summary>Which of a network's ways of reporting the end of a video the fake uses.</summary>
 public enum FakeAdReport { CompletionAndEvents, CompletionOnly, EventsOnly }

@@ -2,11 +2,11 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.rewards;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
 using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.Tests.rewards;
+namespace ChosungTiles.TestSupport.rewards;
 
 /// <summary>
 /// A headless game with the reward-points client, popup, alert and ledger built as the shell builds them, the

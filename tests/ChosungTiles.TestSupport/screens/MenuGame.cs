@@ -7,9 +7,9 @@ using ChosungTiles.Game.screens.levelMenu;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.Support;
 
-namespace ChosungTiles.Game.Tests.screens;
+namespace ChosungTiles.TestSupport.screens;
 
 /// <summary>
 /// A test game with the shell scene (its boot held on the first web request, logo and terms out of the way), the

@@ -3,8 +3,8 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
-using ChosungTiles.Game.Tests.Support;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.quiz.rank;
 

@@ -4,8 +4,8 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell.navigation;
-using ChosungTiles.Game.Tests.Fakes;
-using ChosungTiles.Game.Tests.screens;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.screens;
 
 namespace ChosungTiles.Game.Tests.quiz.rank;
 

@@ -1,6 +1,6 @@
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz.rank;
-using ChosungTiles.Game.Tests.Fakes;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.quiz.rank;
 

@@ -3,9 +3,10 @@ using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.title;
-using ChosungTiles.Game.Tests.ads;
-using ChosungTiles.Game.Tests.screens;
-using ChosungTiles.Game.Tests.Support;
+using ChosungTiles.TestSupport.ads;
+using ChosungTiles.TestSupport.screens;
+using ChosungTiles.TestSupport.Support;
+using ChosungTiles.TestSupport.Fakes;
 
 namespace ChosungTiles.Game.Tests.quiz.today;
 
@@ -20,7 +21,7 @@ public class TodayQuizTests
         public FakeAdNetwork Ads { get; } = new();
         public World W => G.W;
 
-        public TodayGame(DateTime? now = null, FixtureTables? tables = null, Action<Fakes.MemoryPreferenceStore>? prefs = null)
+        public TodayGame(DateTime? now = null, FixtureTables? tables = null, Action<ChosungTiles.TestSupport.Fakes.MemoryPreferenceStore>? prefs = null)
         {
             G = MenuGame.Create(GameType.QXGAME_NEW, prefs: prefs, tables: tables, today: now ?? Friday, ads: Ads);
             ChosungTiles.Game.ads.AdManager.GetInstance().RequestAds();
