@@ -41,6 +41,7 @@ public static class ArchiveLayout
             var cell = UiKit.Button(card, $"Archive_Day{i}", "", pos, new Vec2(Cell - 4, Cell - 4), t.BackgroundTop.WithAlpha(0.06f), t.CardInk);
             cell.CornerRadius = 18;
             cell.Shadow = 0;
+            cell.DisabledColor = t.BackgroundTop.WithAlpha(0.03f); // days that cannot be practised stay light, not grey
             var number = cell.Add(new Text($"Archive_Day{i}_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(Cell - 10, 36), LocalPosition = new Vec2(0, 12) });
             var mark = cell.Add(new Image($"Archive_Day{i}_Mark") { Shape = ShapeKind.Tick, Size = new Vec2(26, 26), LocalPosition = new Vec2(-16, -22), Color = EditionTheme.Right });
             var word = cell.Add(new Text($"Archive_Day{i}_Word", "") { FontSize = TypeSize.Min, Color = t.CardInk, Size = new Vec2(40, 26), LocalPosition = new Vec2(14, -22) });

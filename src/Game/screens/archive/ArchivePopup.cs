@@ -83,6 +83,7 @@ public sealed class ArchivePopup(EditionTheme theme, ArchiveWidgets w, IArchiveS
             cell.Mark.Color = mark == DayMark.Solved ? EditionTheme.Right : EditionTheme.Wrong;
             cell.MarkWord.Value = mark switch { DayMark.Solved => ArchiveTexts.Solved, DayMark.Missed => ArchiveTexts.Missed, _ => "" };
             cell.Cell.Interactable = CanPractise(day);
+            cell.Number.Color = theme.CardInk.WithAlpha(cell.Cell.Interactable || day == today ? 1f : 0.45f);
             cell.Cell.Color = mark == DayMark.Solved ? theme.Accent.WithAlpha(0.22f) : theme.BackgroundTop.WithAlpha(0.06f);
             cell.Cell.OutlineColor = theme.Accent;
             cell.Cell.OutlineWidth = day == today ? 3 : 0;

@@ -12,7 +12,7 @@ namespace ChosungTiles.Game.screens.leaderboard;
 public static class LeaderboardLayout
 {
     public const int Rows = 20;
-    private const float CardW = 660, CardH = 1080, RowW = 600, RowH = 33, FirstRowY = 318, PeriodY = 384;
+    private const float CardW = 660, CardH = 1080, RowW = 600, RowH = 32, FirstRowY = 308, PeriodY = 384;
     public static readonly string[] PeriodLabels = ["전체", "이번 주"];
     // The card sits below the top bar, so its ribbon stays in view.
     private const float CardY = -48;
@@ -35,9 +35,9 @@ public static class LeaderboardLayout
 
         var periods = new Button[PeriodLabels.Length];
         for (int i = 0; i < periods.Length; i++)
-            periods[i] = UiKit.Button(card, $"Leaderboard_Period{i}", PeriodLabels[i], new Vec2(-70 + i * 140, PeriodY), new Vec2(128, 46), t.BackgroundTop.WithAlpha(0.1f), t.CardInk, TypeSize.Caption);
+            periods[i] = UiKit.Button(card, $"Leaderboard_Period{i}", PeriodLabels[i], new Vec2(-70 + i * 140, PeriodY), new Vec2(128, 40), t.BackgroundTop.WithAlpha(0.1f), t.CardInk, TypeSize.Caption);
 
-        var header = card.Add(new Node("Leaderboard_Header") { LocalPosition = new Vec2(0, 350), Size = new Vec2(RowW, 34) });
+        var header = card.Add(new Node("Leaderboard_Header") { LocalPosition = new Vec2(0, 342), Size = new Vec2(RowW, 30) });
         var ink = t.CardInk.WithAlpha(0.6f);
         UiKit.Label(header, "Leaderboard_Header_Rank", "순위", TypeSize.Caption, new Vec2(-RowW / 2 + 44, 0), new Vec2(80, 34), ink);
         UiKit.Label(header, "Leaderboard_Header_Name", "이름", TypeSize.Caption, new Vec2(-RowW / 2 + 270, 0), new Vec2(340, 34), ink, align: TextAlign.Left);
