@@ -24,6 +24,9 @@ public interface IPlayProgress
     int GetCurrentCategoryLevel(int categoryIndex);
     void ClearCategoryLevel(int categoryIndex, int levelIndex);
     int GetNumCategoryLevels(int categoryIndex);
+    bool IsClearCategory(int categoryIndex);
+    bool IsCategoryGoldRewarded(int categoryIndex);
+    void SetCategoryGoldRewarded(int categoryIndex);
     /// <summary>The price of the answer hint for the level being played.</summary>
     int GetHintPoint();
     StageCatalogue StagesOf(PlayMode mode);

@@ -12,19 +12,18 @@ namespace ChosungTiles.Game.screens.category;
 /// with a claim button, or a download link) and the alert that says why a claim is refused.
 /// </summary>
 public sealed class CategoryRewardPanel(
-    Behaviour owner, CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition)
+    Behaviour owner, CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition,
+    ProfileParts parts, GameType edition)
 {
     private CategoryRewardWidgets r => w.Reward;
 
-    private static myInfo Profile => myInfo.GetInstance();
-    private static GameType Edition => TopData.Instance.eGameType;
-    private static bool ByPosition => EditionTable.For(Edition).CategoriesByPosition;
+    private bool ByPosition => EditionTable.For(edition).CategoriesByPosition;
     private int M => categoryIndex() + 1;
 
     /// <summary>The banner under the levels: says whether the category is cleared and its reward waits.</summary>
     public void ShowBanner(string name)
     {
-        if (Profile.IsClearCategory(CategoryFamily.Selected))
+        if (parts.Progress.IsClearCategory(CategoryFamily.Selected))
         {
             w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(bannerByPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(M));
             w.RewardFrame.SetActive(true);
@@ -41,7 +40,7 @@ public sealed class CategoryRewardPanel(
     /// <summary>A cleared category whose reward is not taken yet: the banner gets an outline and a "받기" pill.</summary>
     private void ShowReady()
     {
-        var profile = Profile;
+        var profile = parts.Progress;
         int c = CategoryFamily.Selected;
         bool ready = profile.IsClearCategory(c) && !profile.IsCategoryGoldRewarded(c);
         var banner = w.BTN_CategoryReward;
@@ -59,8 +58,8 @@ public sealed class CategoryRewardPanel(
     /// <summary>Opens the reward popup: a download link, or the amount of gold or keys with its claim button.</summary>
     public void Open()
     {
-        var profile = Profile;
-        profile.PlaySound("Button_Eft");
+        var profile = parts.Progress;
+        parts.Sound.PlaySound("Button_Eft");
         UiKit.ShowPopup(r._RewardPopup);
         int m = M;
         r.RewardImage.Color = ByPosition ? CategoryFamily.Pick(byPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(m));
@@ -77,7 +76,7 @@ public sealed class CategoryRewardPanel(
         }
         r.Download_Btn.SetActive(false);
         r.GoldReward_Btn.SetActive(true);
-        for (int i = 0; i < currencies.Length; i++) currencies[i].SetActive(i == (int)Edition);
+        for (int i = 0; i < currencies.Length; i++) currencies[i].SetActive(i == (int)edition);
         r.levelup_info_txt.SetActive(false);
         r.levelup_desc_txt.SetActive(false);
         r.gold_info_txt.SetActive(true);
@@ -88,25 +87,25 @@ public sealed class CategoryRewardPanel(
             r._GoldRewardBtnText.Value = "보상 완료";
             return;
         }
-        var suffix = " " + EditionTable.For(Edition).RewardWord + " 받기";
+        var suffix = " " + EditionTable.For(edition).RewardWord + " 받기";
         r._GoldRewardBtnText.Value = amount + suffix;
         r.gold_info_txt.Value = suffix;
     }
 
     public void Close()
     {
-        Profile.PlaySound("Button_Eft");
+        parts.Sound.PlaySound("Button_Eft");
         r._RewardPopup.SetActive(false);
     }
 
     public void Claim()
     {
-        var profile = Profile;
-        profile.PlaySound("Button_Eft");
+        var profile = parts.Progress;
+        parts.Sound.PlaySound("Button_Eft");
         int c = CategoryFamily.Selected;
         if (!profile.IsClearCategory(c))
         {
-            OpenAlert("'" + profile.levelName + "' 문제를 다풀어야 보상\r\n받으실 수 있습니다.");
+            OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 보상\r\n받으실 수 있습니다.");
             return;
         }
         if (profile.IsCategoryGoldRewarded(c))
@@ -114,7 +113,7 @@ public sealed class CategoryRewardPanel(
             OpenAlert("이미 보상이 완료 되었습니다.");
             return;
         }
-        profile.AddGold(CategoryFamily.RewardAmount(M));
+        parts.Wallet.AddGold(CategoryFamily.RewardAmount(M));
         profile.SetCategoryGoldRewarded(c);
         r._GoldRewardBtnText.Value = "보상 완료";
         ShowReady();
@@ -122,10 +121,10 @@ public sealed class CategoryRewardPanel(
 
     public void Download()
     {
-        var profile = Profile;
-        profile.PlaySound("Button_Eft");
+        var profile = parts.Progress;
+        parts.Sound.PlaySound("Button_Eft");
         if (profile.IsClearCategory(CategoryFamily.Selected)) GamePlatform.Of(owner.World).App.OpenURL(CategoryFamily.Reward(M));
-        else OpenAlert("'" + profile.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
+        else OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
     }
 
     public void OpenAlert(string message)

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
@@ -21,8 +22,9 @@ public static class CategoryMenuScene
 
     public static void Register(World world)
     {
+        // The menu is made here, after the boot made the profile: its parts are looked up once and handed in.
         ScreenScene.Register(world, Name, (root, edition) => new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition)),
-            world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world)));
+            world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), myInfo.GetInstance().Parts, edition));
         // The quiz refreshes the menu under it when a category's level is cleared.
         quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels();
     }

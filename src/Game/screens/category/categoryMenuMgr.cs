@@ -19,11 +19,16 @@ public sealed partial class categoryMenuMgr : Behaviour
     private readonly HouseAdRotator card;
     private readonly CategoryRewardPanel reward;
 
-    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform)
+    private readonly ProfileParts parts;
+    private readonly GameType edition;
+
+    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition)
     {
         w = widgets;
+        this.parts = parts;
+        this.edition = edition;
         RewardIconList = RewardBoxIconList = newRewardIconList = w.GiftColours;
-        reward = new CategoryRewardPanel(this, w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList);
+        reward = new CategoryRewardPanel(this, w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList, parts, edition);
         card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_clear, c => c.arr_menubanner, wrapOverList: false, platform);
         w.BTN_PrevCategory.OnClick += PrevCategoryBtn_Delegate;
         w.BTN_NextCategory.OnClick += NextCategoryBtn_Delegate;
@@ -54,8 +59,7 @@ public sealed partial class categoryMenuMgr : Behaviour
 
     public static categoryMenuMgr? GetCurrent() => current;
 
-    private static myInfo Profile => myInfo.GetInstance();
-    private static GameType Edition => TopData.Instance.eGameType;
+    private GameType Edition => edition;
 
     protected override void Start()
     {
@@ -79,15 +83,14 @@ public sealed partial class categoryMenuMgr : Behaviour
     {
         if (!World.HasCurrent) return;
         ControllerSlot<categoryMenuMgr>.Release(this);
-        if (World.Current.TryGetSingleton<myInfo>() is { } profile && ReferenceEquals(profile.currentScrollList, scrollList))
-            profile.currentScrollList = null;
+        if (ReferenceEquals(parts.Run.currentScrollList, scrollList)) parts.Run.currentScrollList = null;
     }
 
     private int M => curCategoryIndex + 1;
 
     public void UpdateCategoryLabel()
     {
-        var profile = Profile;
+        var profile = parts.Run;
         int m = M;
         var name = CategoryFamily.Name(m);
         w._TitleText.Value = name;
@@ -96,7 +99,7 @@ public sealed partial class categoryMenuMgr : Behaviour
         if (scrollList != null)
         {
             profile.currentScrollList = scrollList;
-            scrollList.TotalCount = profile.GetNumCategoryLevels(m);
+            scrollList.TotalCount = parts.Progress.GetNumCategoryLevels(m);
             if (scrollList.TotalCount <= 0) scrollList.ClearCells();
             else
             {
@@ -117,7 +120,7 @@ public sealed partial class categoryMenuMgr : Behaviour
     {
         curCategoryIndex = index;
         CategoryFamily.Selected = curCategoryIndex + 1;
-        Profile.PlaySound("Button_Eft");
+        parts.Sound.PlaySound("Button_Eft");
         UpdateCategoryLabel();
     }
 
@@ -135,7 +138,7 @@ public sealed partial class categoryMenuMgr : Behaviour
             card.OpenCurrentLink();
             return;
         }
-        Profile.PlaySound("Button_Eft");
+        parts.Sound.PlaySound("Button_Eft");
         GamePlatform.Of(World).App.OpenURL(GamePlatform.Of(World).Config.StoreUrl);
     }
 }
