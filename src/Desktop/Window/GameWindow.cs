@@ -42,13 +42,25 @@ public sealed class GameWindow : IDisposable, IScriptHost
             Raylib.InitWindow(Width, Height, title);
         }
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(WindowUnavailableException.Explain(Environment.GetEnvironmentVariable));
-        Raylib.SetWindowMinSize(Width / 3, Height / 3);
+        Raylib.SetWindowMinSize(MinimumWindow.Width, MinimumWindow.Height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(0); // the loop paces itself: it may tick between drawn frames
         return new GameWindow(log);
     }
 
     public bool IsReady => Raylib.IsWindowReady();
+
+    private (int, int) lastTooSmall;
+
+    /// <summary>A window made smaller than the minimum (no window manager to hold the size hint) is grown back, once per size.</summary>
+    private void KeepMinimumSize()
+    {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowFullscreen() || size == lastTooSmall || MinimumWindow.Grow(size.Item1, size.Item2) is not { } grown) return;
+        lastTooSmall = size;
+        log.Log($"Window {size.Item1}x{size.Item2} is below {MinimumWindow.Width}x{MinimumWindow.Height}; grown to {grown.Width}x{grown.Height}");
+        Raylib.SetWindowSize(grown.Width, grown.Height);
+    }
 
     /// <summary>Logs every key press and every pointer press with the node it hits (Verbose runs, for QA scripts).</summary>
     public bool TraceInput { get; set; }
@@ -107,6 +119,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         while (!quit && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
+            KeepMinimumSize();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.CanvasSize);
             input.Feed(world.Input, box);
             if (TraceInput) Trace(world);

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.shell.effects;
 using ChosungTiles.TestSupport.Support;
 
@@ -46,6 +47,17 @@ public class TextEffectTests
         Assert.True(lefts.Min() < laidOutLeft - width + speed / 30 * 2);
         Assert.True(lefts.Min() >= laidOutLeft - width - speed / 30 * 2);
         Assert.Equal(laidOutLeft + 800, lefts.Max(), 2);
+    }
+
+    [Fact]
+    public void The_titles_notice_enters_at_the_strips_right_edge_so_the_strip_is_never_blank_between_passes()
+    {
+        var game = ChosungTiles.Game.Tests.screens.MenuGame.Create();
+        game.Game.Data.noticeStr = "공지";
+        game.Open(ChosungTiles.Game.screens.title.TitleScene.Name);
+        var text = (Text)game.W.FindActive("TXT_Notice")!;
+        var ticker = text.GetBehaviour<MovingText>()!;
+        Assert.Equal(text.Parent!.Size.X / 2, ticker.srcPos.X, 0);
     }
 
     [Fact]

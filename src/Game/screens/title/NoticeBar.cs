@@ -19,10 +19,11 @@ public static class NoticeBar
 
         float stripLeft = -Width / 2 + 10 + TagWidth + 10, stripRight = Width / 2 - 22;
         var strip = bar.Add(new Node("Obj_Notice_Strip") { Size = new Vec2(stripRight - stripLeft, Height), LocalPosition = new Vec2((stripLeft + stripRight) / 2, 0), ClipChildren = true });
-        // Laid out at the strip's left edge; the ticker starts each pass 800 units to the right of it.
+        // Laid out at the strip's left edge.
         var text = strip.Add(new Text("TXT_Notice", "") { FontSize = TypeSize.Caption, Color = t.Ink, Align = TextAlign.Left, Size = new Vec2(1, 40) });
         text.LocalPosition = new Vec2(-strip.Size.X / 2 + 0.5f, 0);
-        text.AddBehaviour(new MovingText());
+        // Each pass starts just past the strip's right edge, so the strip is never empty while a pass comes in.
+        text.AddBehaviour(new MovingText { StartShift = strip.Size.X });
         // Without a notice the ticker hides itself; the empty strip goes with it.
         if (string.IsNullOrEmpty(LocalDataMgr.GetInstance().noticeStr)) bar.SetActive(false);
         return text;

@@ -12,7 +12,8 @@ public sealed class MovingText : Behaviour
 {
     /// <summary>Layout units in one world unit, which sets the visible speed: 0.8 world units are 80 units a second.</summary>
     public const float LayoutUnitsPerWorldUnit = 100f;
-    public const float StartShift = 800f;
+    /// <summary>How far right of its laid-out place each pass starts: 800 units unless the layout sets another.</summary>
+    public float StartShift = 800f;
 
     public Vec2 srcPos;
     /// <summary>Leftward speed in world units per second.</summary>
