@@ -52,7 +52,7 @@ public class TextEffectTests
     [Fact]
     public void The_titles_notice_enters_at_the_strips_right_edge_so_the_strip_is_never_blank_between_passes()
     {
-        var game = ChosungTiles.Game.Tests.screens.MenuGame.Create();
+        var game = ChosungTiles.TestSupport.screens.MenuGame.Create();
         game.Game.Data.noticeStr = "공지";
         game.Open(ChosungTiles.Game.screens.title.TitleScene.Name);
         var text = (Text)game.W.FindActive("TXT_Notice")!;
