@@ -11,11 +11,11 @@ public sealed class ScreenToast : Behaviour
     private Image back = null!;
     private Text text = null!;
 
-    /// <summary>Adds the toast to a screen's root, near the bottom of the canvas.</summary>
-    public static ScreenToast Build(Node root, float y = -380)
+    /// <summary>Adds the toast to a screen's root, near the bottom of the canvas; <paramref name="height"/> 130 fits two lines.</summary>
+    public static ScreenToast Build(Node root, float y = -380, float height = 90)
     {
-        var holder = root.Add(new Node(NodeName + "_Holder") { Size = new Vec2(600, 100), LocalPosition = new Vec2(0, y), SortOrder = 20 });
-        var (b, t) = UiKit.Toast(holder, NodeName, NodeName + "_Txt", Vec2.Zero, new Vec2(600, 90));
+        var holder = root.Add(new Node(NodeName + "_Holder") { Size = new Vec2(600, height + 10), LocalPosition = new Vec2(0, y), SortOrder = 20 });
+        var (b, t) = UiKit.Toast(holder, NodeName, NodeName + "_Txt", Vec2.Zero, new Vec2(600, height));
         return holder.AddBehaviour(new ScreenToast { back = b, text = t });
     }
 

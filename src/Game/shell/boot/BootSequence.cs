@@ -130,7 +130,7 @@ public sealed class BootSequence
         art.maker_title_kpop_logo_Img_rb.SetActive(rb);
         profile.SetLoadingText(w.Loading.loading_txt);
         profile.SetLevelIcon(w.TopBarOf(Edition).icon);
-        var toast = ui.ScreenToast.Build(host.Node, y: -300);
+        var toast = ui.ScreenToast.Build(host.Node, y: -300, height: 130);
         toast.Node.SortOrder = 60; // above the shell's dialogs, so a notice is never hidden
         void Show(string text) => toast.Show(text, NoticeSeconds);
         profile.SetNotifier(Show);
