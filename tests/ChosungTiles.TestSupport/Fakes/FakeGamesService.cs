@@ -38,10 +38,11 @@ public sealed class FakeGamesService : IGamesService
     /// <summary>Names that belong to a player on another machine: signing in with one fails as taken.</summary>
     public HashSet<string> TakenNames { get; } = [];
     public SignInFailure LastSignInFailure { get; private set; }
-    public string SignInName { get; set; } = "";
+    /// <summary>The name sign-ins ask for; set to "" to stand for a player who has not chosen a nickname yet.</summary>
+    public string SignInName { get; set; } = "하늘";
 
     public string PlayerId => IsSignedIn ? Id : "";
-    public string PlayerName => IsSignedIn ? (SignInName.Length > 0 ? SignInName : "하늘") : "";
+    public string PlayerName => IsSignedIn ? SignInName : "";
     /// <summary>The sign-in's token; by default one made from <see cref="Id"/>.</summary>
     public string? Token { get; set; }
     public string SessionToken => IsSignedIn ? Token ?? "token-of-" + Id : "";
