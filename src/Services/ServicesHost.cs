@@ -46,6 +46,7 @@ public static class ServicesHost
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
+        games.RunTickets = new RunTickets(app.Services.GetRequiredService<Microsoft.AspNetCore.DataProtection.IDataProtectionProvider>());
         app.UseRateLimiter();
         HealthEndpoints.Map(app);
         MetricsEndpoint.Map(app);

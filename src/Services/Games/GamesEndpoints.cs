@@ -102,7 +102,7 @@ public static partial class GamesEndpoints
             var (body, error) = await ReadBody<ScoreSubmit>(ctx, options.MaxBodyBytes);
             if (error != null) return error;
             if (body!.Score is < 0 or > int.MaxValue) return Bad("The score is out of range.");
-            if (body.RunId is not { Length: > 0 and <= 64 } runId) return Bad("A score names the run it was made in: start one with POST .../runs.");
+            if (body.RunId is not { Length: > 0 and <= 1024 } runId) return Bad("A score names the run it was made in: start one with POST .../runs.");
             var result = await store.SubmitScoreAsync(session, board, runId, body.Score, WeekBoards.Clamp(body.UtcOffsetMinutes), ctx.RequestAborted);
             return result.Outcome switch
             {

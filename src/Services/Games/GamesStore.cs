@@ -10,8 +10,10 @@ namespace ChosungTiles.Services.Games;
 /// parameterised. A player's rank is read from a per-score count table, so it costs the same for the first and
 /// for the millionth player.
 /// </summary>
-public sealed class GamesStore(Database db, TimeProvider time, GamesOptions options)
+public sealed class GamesStore(Database db, TimeProvider time, GamesOptions options, RunTickets? runTickets = null)
 {
+    private readonly RunTickets runs = runTickets ?? RunTickets.InMemory();
+
     public Database Database => db;
 
     private long NowMs => time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -116,16 +118,9 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         }, ct).ConfigureAwait(false);
     }
 
-    /// <summary>Starts a rank run of the player on the board; its id is what the score report names.</summary>
-    public async Task<string> StartRunAsync(Session session, string board, CancellationToken ct = default)
-    {
-        var id = Guid.NewGuid().ToString("N");
-        var now = NowMs;
-        await db.InTransactionAsync((c, tx) => c.ExecuteAsync(
-            "INSERT INTO rank_runs (id, player_id, board, started_at) VALUES (@id, @playerId, @board, @now)",
-            new { id, playerId = session.PlayerId, board, now }, tx), ct).ConfigureAwait(false);
-        return id;
-    }
+    /// <summary>Starts a rank run of the player on the board; its id is what the score report names (nothing is written yet).</summary>
+    public Task<string> StartRunAsync(Session session, string board, CancellationToken ct = default) =>
+        Task.FromResult(runs.Issue(session.PlayerId, board, NowMs));
 
     /// <summary>
     /// Records the score of one of the player's runs on the board. A run earns at most one point per
@@ -139,23 +134,36 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     /// <summary>As above; an accepted score also counts on the board of the player's week (see <see cref="WeekBoards"/>).</summary>
     public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, int utcOffsetMinutes, CancellationToken ct = default)
     {
+        if (runs.Read(runId) is not { } run || run.PlayerId != session.PlayerId || run.Board != board) return new ScoreResult(ScoreOutcome.NoRun, 0, 0, 0);
+        try
+        {
+            return await ReportOnceAsync(run, score, utcOffsetMinutes, ct).ConfigureAwait(false);
+        }
+        catch (RunReportedMeanwhile)
+        {
+            // Another host recorded this run's report a moment ago: its outcome is the answer.
+            return await ReportOnceAsync(run, score, utcOffsetMinutes, ct).ConfigureAwait(false);
+        }
+    }
+
+    private async Task<ScoreResult> ReportOnceAsync(RunTicket run, long score, int utcOffsetMinutes, CancellationToken ct)
+    {
         var now = NowMs;
-        var playerId = session.PlayerId;
+        var (playerId, board, runId) = (run.PlayerId, run.Board, run.Id);
         return await db.InTransactionAsync(async (c, tx) =>
         {
-            var run = await c.QuerySingleOrDefaultAsync<RunRow>(
+            var reported = await c.QuerySingleOrDefaultAsync<RunRow>(
                 """
                 SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
                     rank_at_report AS RankAtReport, score_limit AS ScoreLimit
-                FROM rank_runs WHERE id = @runId AND player_id = @playerId AND board = @board
-                """ + db.Dialect.ForUpdate, new { runId, playerId, board }, tx).ConfigureAwait(false);
-            if (run is null) return new ScoreResult(ScoreOutcome.NoRun, 0, 0, 0);
-            if (run.ReportedAt is not null)
-                return run.Score == score
-                    ? new ScoreResult((ScoreOutcome)run.Outcome!.Value, run.Best ?? 0, run.RankAtReport ?? 0, run.ScoreLimit ?? 0)
+                FROM rank_runs WHERE id = @runId
+                """, new { runId }, tx).ConfigureAwait(false);
+            if (reported is not null)
+                return reported.Score == score
+                    ? new ScoreResult((ScoreOutcome)reported.Outcome!.Value, reported.Best ?? 0, reported.RankAtReport ?? 0, reported.ScoreLimit ?? 0)
                     : new ScoreResult(ScoreOutcome.AlreadyReported, 0, 0, 0);
 
-            var elapsed = Math.Max(0, now - run.StartedAt);
+            var elapsed = Math.Max(0, now - run.StartedAtMs);
             var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : elapsed / options.MinMsPerPoint;
             ScoreResult result;
             if (elapsed > options.RankRunLifetime.TotalMilliseconds) result = new ScoreResult(ScoreOutcome.Expired, 0, 0, 0);
@@ -163,17 +171,22 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
             else
             {
                 var best = await KeepBestAsync(c, tx, board, playerId, score, now).ConfigureAwait(false);
-                await KeepBestAsync(c, tx, WeekBoards.For(board, run.StartedAt, utcOffsetMinutes), playerId, score, now).ConfigureAwait(false);
+                await KeepBestAsync(c, tx, WeekBoards.For(board, run.StartedAtMs, utcOffsetMinutes), playerId, score, now).ConfigureAwait(false);
                 result = new ScoreResult(ScoreOutcome.Accepted, best, await RankOfScoreAsync(c, tx, board, best).ConfigureAwait(false), 0);
             }
-            await c.ExecuteAsync(
+            var recorded = await c.ExecuteAsync(
                 """
-                UPDATE rank_runs SET reported_at = @now, score = @score, outcome = @outcome, best = @Best, rank_at_report = @Rank, score_limit = @Limit
-                WHERE id = @runId
-                """, new { now, score, outcome = (int)result.Outcome, result.Best, result.Rank, result.Limit, runId }, tx).ConfigureAwait(false);
+                INSERT INTO rank_runs (id, player_id, board, started_at, reported_at, score, outcome, best, rank_at_report, score_limit)
+                VALUES (@runId, @playerId, @board, @startedAt, @now, @score, @outcome, @Best, @Rank, @Limit) ON CONFLICT (id) DO NOTHING
+                """, new { runId, playerId, board, startedAt = run.StartedAtMs, now, score, outcome = (int)result.Outcome, result.Best, result.Rank, result.Limit },
+                tx).ConfigureAwait(false);
+            // Rolls this transaction back (the best scores too) and reads the report that came first.
+            if (recorded != 1) throw new RunReportedMeanwhile();
             return result;
         }, ct).ConfigureAwait(false);
     }
+
+    private sealed class RunReportedMeanwhile : Exception;
 
     /// <summary>Stores <paramref name="score"/> when it beats the player's best on the board; answers the best.</summary>
     private async Task<long> KeepBestAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, string playerId, long score, long now)
@@ -208,7 +221,7 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         foreach (var (row, i) in rows.Select((r, i) => (r, i)))
         {
             var rank = i > 0 && entries[^1].Score == row.Score ? entries[^1].Rank : i + 1;
-            entries.Add(new LeaderboardEntry(rank, BoardKey(board, row.PlayerId), row.Name, row.Score));
+            entries.Add(new LeaderboardEntry(rank, KeyOf(board, row.PlayerId), row.Name, row.Score));
         }
         return entries;
     }
@@ -226,6 +239,17 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     /// The player's key on one board: it tells rows apart and lets a player find their own row, but it is not the
     /// account id (which the reward-points service knows the account by) and does not follow a player across boards.
     /// </summary>
+    private string KeyOf(string board, string playerId)
+    {
+        // The top rows are asked for again and again: their keys are hashed once (the cache starts over when large).
+        if (boardKeys.TryGetValue((board, playerId), out var key)) return key;
+        if (boardKeys.Count > MaxCachedKeys) boardKeys.Clear();
+        return boardKeys[(board, playerId)] = BoardKey(board, playerId);
+    }
+
+    private const int MaxCachedKeys = 100_000;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Board, string Player), string> boardKeys = new();
+
     public static string BoardKey(string board, string playerId) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard-row\n" + board + "\n" + playerId)).AsSpan(0, 12));
 

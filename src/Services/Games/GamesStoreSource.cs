@@ -14,6 +14,9 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time, IR
 
     public GamesOptions Options => options;
 
+    /// <summary>Protects rank-run ids with the host's shared keys; set by the host before the database opens.</summary>
+    public RunTickets? RunTickets { get; set; }
+
     public async Task OpenAsync(string connectionString, CancellationToken ct = default)
     {
         var db = Database.Create(connectionString);
@@ -28,7 +31,7 @@ public sealed class GamesStoreSource(GamesOptions options, TimeProvider time, IR
             ready.TrySetException(e);
             throw;
         }
-        if (!ready.TrySetResult(new GamesStore(db, time, options)))
+        if (!ready.TrySetResult(new GamesStore(db, time, options, RunTickets)))
         {
             await db.DisposeAsync().ConfigureAwait(false);
             throw new InvalidOperationException("The games database is already open.");
