@@ -4,6 +4,7 @@ using ChosungTiles.Desktop.Rendering;
 using ChosungTiles.Desktop.Window;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.levelMenu;
 using ChosungTiles.TestSupport.screens;

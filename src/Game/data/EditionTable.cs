@@ -1,3 +1,5 @@
+using ChosungTiles.Game.platform;
+
 namespace ChosungTiles.Game.data;
 
 /// <summary>The rows of <see cref="EditionConstants"/>, one per edition.</summary>

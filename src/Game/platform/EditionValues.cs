@@ -1,4 +1,3 @@
-using ChosungTiles.Game.data;
 
 namespace ChosungTiles.Game.platform;
 

@@ -1,5 +1,4 @@
 using System.ComponentModel.DataAnnotations;
-using ChosungTiles.Game.data;
 
 namespace ChosungTiles.Game.platform;
 

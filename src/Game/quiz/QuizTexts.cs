@@ -1,4 +1,5 @@
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.quiz;
 

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.rewards;

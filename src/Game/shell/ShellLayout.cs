@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ui;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell;
 
@@ -57,7 +58,7 @@ public static class ShellLayout
         });
         // The edition's own currency: a gold bar, or the history edition's key.
         var currency = quiz.QuestionLayout.CurrencyIcon(chip, name + "_GoldIcon", new Vec2(-66, 0), t,
-            t == EditionTheme.History ? data.GameType.QXHISTORY : data.GameType.QXGAME);
+            t == EditionTheme.History ? platform.GameType.QXHISTORY : platform.GameType.QXGAME);
         currency.LocalScale = new Vec2(1.15f, 1.15f);
         var gold = chip.Add(new Text($"my{tag}Gold_Txt", "0")
         {

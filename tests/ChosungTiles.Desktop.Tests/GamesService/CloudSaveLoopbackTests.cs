@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.TestSupport.Support;
 

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.TestSupport.ads;
 
 namespace ChosungTiles.Game.Tests.ads;

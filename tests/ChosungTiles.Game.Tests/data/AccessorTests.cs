@@ -1,4 +1,5 @@
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.data;

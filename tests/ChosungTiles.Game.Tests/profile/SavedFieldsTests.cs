@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.Support;

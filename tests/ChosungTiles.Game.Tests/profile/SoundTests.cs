@@ -1,4 +1,5 @@
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.TestSupport.Support;
 

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.record;

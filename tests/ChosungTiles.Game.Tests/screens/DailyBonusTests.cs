@@ -1,5 +1,6 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.TestSupport.Fakes;

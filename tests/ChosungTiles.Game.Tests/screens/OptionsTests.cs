@@ -4,6 +4,7 @@ using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.Support;
 using ChosungTiles.TestSupport.screens;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.Tests.screens;
 
@@ -137,7 +138,7 @@ public class OptionsTests
         g.W.Click("Credit_Btn");
         Assert.False(g.W.IsShown("credit_Root"));
         Assert.StartsWith("버전 : 1.", g.W.TextOf("txt_version"));
-        Assert.Equal("버전 : 3.0", Game.screens.options.option_mgr.VersionText(Game.data.GameType.QXGAME));
+        Assert.Equal("버전 : 3.0", Game.screens.options.option_mgr.VersionText(Game.platform.GameType.QXGAME));
         // Escape in the credits goes back to the options, a second one closes them.
         g.W.Click("CreditBtn");
         g.Back();

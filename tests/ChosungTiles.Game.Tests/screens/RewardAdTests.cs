@@ -1,6 +1,7 @@
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.TestSupport.ads;

@@ -1,6 +1,7 @@
 using ChosungTiles.Game.ads;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Support;

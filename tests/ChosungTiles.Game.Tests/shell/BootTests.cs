@@ -2,6 +2,7 @@ using System.Text;
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.content;
 using ChosungTiles.TestSupport.Support;

@@ -1,5 +1,6 @@
 using System.Text;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Fakes;
 

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Fakes;
 

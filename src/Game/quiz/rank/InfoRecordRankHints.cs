@@ -1,4 +1,5 @@
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 
 namespace ChosungTiles.Game.quiz.rank;

@@ -1,4 +1,4 @@
-namespace ChosungTiles.Game.data;
+namespace ChosungTiles.Game.platform;
 
 /// <summary>The edition a build is.</summary>
 public enum GameType
