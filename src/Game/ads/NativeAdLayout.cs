@@ -21,12 +21,19 @@ public static class NativeAdLayout
 
         float top = h / 2 - Pad, headerY = top - HeaderH / 2;
         v.IMG_Logo = frame.Add(new Image("IMG_Logo") { Size = new Vec2(60, 60), LocalPosition = new Vec2(-w / 2 + Pad + 30, headerY), Color = Rgba.White, CornerRadius = 14 });
-        float textLeft = -w / 2 + Pad + 60 + 14, textRight = w / 2 - Pad - 110;
+        // The headline stops short of the "광고" tag and the AdChoices mark; a long one wraps to a second line and
+        // shrinks rather than running into them.
+        float tagX = w / 2 - Pad - 40 - 38, tagW = 56;
+        float textLeft = -w / 2 + Pad + 60 + 14, textRight = tagX - tagW / 2 - 12;
         float textW = textRight - textLeft, textX = (textLeft + textRight) / 2;
-        v.TXT_Headline = frame.Add(new Text("TXT_Headline", "") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.Hex("#111827"), Align = TextAlign.Left, Size = new Vec2(textW, 34), LocalPosition = new Vec2(textX, headerY + 13) });
-        UiKit.Label(frame, "NativeAd_Sponsored", "추천 앱", TypeSize.Min, new Vec2(textX, headerY - 17), new Vec2(textW, 28), Rgba.Hex("#6B7280"), align: TextAlign.Left);
+        v.TXT_Headline = frame.Add(new Text("TXT_Headline", "")
+        {
+            FontSize = TypeSize.Caption, MinFontSize = 15, Wrap = true, LineSpacing = 1.15f, Bold = true, Color = Rgba.Hex("#111827"),
+            Align = TextAlign.Left, Size = new Vec2(textW, 46), LocalPosition = new Vec2(textX, headerY + 10),
+        });
+        UiKit.Label(frame, "NativeAd_Sponsored", "추천 앱", TypeSize.Min, new Vec2(textX, headerY - 24), new Vec2(textW, 22), Rgba.Hex("#6B7280"), align: TextAlign.Left);
 
-        var tag = frame.Add(new Image("NativeAd_Tag") { Size = new Vec2(56, 28), LocalPosition = new Vec2(w / 2 - Pad - 40 - 38, top - 16), Color = Rgba.Hex("#FACC15"), CornerRadius = 6 });
+        var tag = frame.Add(new Image("NativeAd_Tag") { Size = new Vec2(tagW, 28), LocalPosition = new Vec2(tagX, top - 16), Color = Rgba.Hex("#FACC15"), CornerRadius = 6 });
         tag.Add(new Text("NativeAd_TagTxt", "광고") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.Hex("#111827"), Size = new Vec2(52, 26) });
         v.IMG_Info = frame.Add(new Image("IMG_Info") { Size = new Vec2(28, 28), LocalPosition = new Vec2(w / 2 - Pad - 14, top - 16), Color = Rgba.White, CornerRadius = 4 });
 

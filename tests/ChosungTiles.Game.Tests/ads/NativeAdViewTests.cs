@@ -80,4 +80,22 @@ public class NativeAdViewTests
         ads.NativeLoader.Answer(new FakeNativeAd("다음 광고", [[1]]));
         g.W.StepFrames(2);
     }
+
+    [Theory]
+    [InlineData(560, 300)] // the rank end panel's box
+    [InlineData(600, 420)]
+    public void A_long_headline_wraps_and_shrinks_inside_its_room_short_of_the_ad_tag(float w, float h)
+    {
+        var world = new World();
+        var host = world.Root.Add(new Node("host") { Size = new Vec2(w, h) });
+        var view = NativeAdLayout.Build(host, EditionTheme.New);
+        view.TXT_Headline.Value = "조선부터 현대까지, 초성으로 푸는 역사 퀴즈 한 판 어때요";
+        var measurer = new EstimateTextMeasurer();
+        var layout = view.TXT_Headline.Layout(measurer);
+
+        Assert.All(layout.Lines, line => Assert.True(measurer.Measure(line, layout.FontSize, true) <= view.TXT_Headline.Size.X + 0.5f, line));
+        Assert.True(layout.Lines.Count * layout.FontSize * view.TXT_Headline.LineSpacing <= view.TXT_Headline.Size.Y + layout.FontSize);
+        var tag = host.Find("NativeAd_Tag")!;
+        Assert.True(view.TXT_Headline.WorldRect.Right < tag.WorldRect.Left);
+    }
 }
