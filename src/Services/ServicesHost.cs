@@ -38,7 +38,8 @@ public static class ServicesHost
         builder.Services.AddSingleton(games);
         builder.Services.AddHostedService<ExpiredRowsPurge>();
         HealthEndpoints.AddServices(builder.Services);
-        MetricsEndpoint.AddServices(builder.Services);
+        var metrics = MetricsEndpoint.Enabled(config);
+        if (metrics) MetricsEndpoint.AddServices(builder.Services);
         RateLimits.AddServices(builder.Services, RateLimitSettings.Read(config));
         LinkPage.AddServices(builder.Services);
         DatabaseKeyRing.AddServices(builder.Services);
@@ -49,7 +50,7 @@ public static class ServicesHost
         games.RunTickets = new RunTickets(app.Services.GetRequiredService<Microsoft.AspNetCore.DataProtection.IDataProtectionProvider>());
         app.UseRateLimiter();
         HealthEndpoints.Map(app);
-        MetricsEndpoint.Map(app);
+        if (metrics) MetricsEndpoint.Map(app);
         ContentServer.Map(app, options);
         RegionLookup.Map(app, config["RegionCountry"]);
         GamesEndpoints.Map(app, games);

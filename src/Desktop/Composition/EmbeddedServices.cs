@@ -36,7 +36,8 @@ public sealed class EmbeddedServices : IDisposable
         int port = FreeLoopbackPort();
         return new(port, self => Task.Run(async () =>
         {
-            try { return await ServicesHost.StartAsync(contentDir, port).ConfigureAwait(false); }
+            // Nobody scrapes a desktop's metrics, and leaving them out keeps the host's start as short as it was.
+            try { return await ServicesHost.StartAsync(contentDir, port, ["--Metrics=false"]).ConfigureAwait(false); }
             catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or SocketException)
             {
                 self.failure = e.Message; // e.g. another program took the port in the moment between

@@ -11,6 +11,10 @@ public static class MetricsEndpoint
 {
     public const string Path = "/metrics";
 
+    /// <summary>The setting "Metrics" (default true): false leaves the metrics out, as the game's own built-in host does.</summary>
+    public static bool Enabled(IConfiguration config) =>
+        !string.Equals(config["Metrics"], "false", StringComparison.OrdinalIgnoreCase);
+
     public static void AddServices(IServiceCollection services) =>
         services.AddOpenTelemetry().WithMetrics(metrics => metrics
             .AddAspNetCoreInstrumentation()
