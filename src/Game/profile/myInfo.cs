@@ -124,6 +124,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     /// </summary>
     public void LoadFromCloud()
     {
+        loadedOnce = true;
         if (CloudPlayerId.Length > 0)
         {
             cloud.Load();
@@ -143,7 +144,13 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
     /// Keeps the progress on screen as <paramref name="playerId"/>'s, not yet sent: a player who signs in under a
     /// new nickname (a new account) takes their progress along; the next load sends it.
     /// </summary>
-    public void CarryProgressTo(string playerId) => cloud.KeepUnsentFor(playerId);
+    public void CarryProgressTo(string playerId)
+    {
+        // Before the first load the profile holds no one's progress yet: the new account then starts as a first sign-in does.
+        if (loadedOnce) cloud.KeepUnsentFor(playerId);
+    }
+
+    private bool loadedOnce;
 
     private static bool IsPlayerId(string id) => id.Length > 0 && id != GuestId;
 

@@ -96,4 +96,23 @@ public class OfflineProgressTests
         Assert.StartsWith("999,", cloud.Text("p1SaveData"));
         Assert.False(second.Profile.LocalCloudCopy!.Unsent);
     }
+
+    [Fact]
+    public void A_new_nickname_takes_the_progress_on_screen_to_its_account_but_only_once_something_was_loaded()
+    {
+        var (first, service, _) = Start(null, down: false);
+        first.Profile.AddGold(70);
+
+        service.Id = "p2"; // signed in under a new name: that name's account
+        first.Profile.CarryProgressTo("p2");
+        first.Profile.gID = "p2";
+        first.Profile.LoadFromCloud();
+        Assert.Equal(70, first.Profile.GetMyGold());
+        Assert.StartsWith("70,", cloud.Text("p2SaveData"));
+
+        var fresh = TestGame.Create(GameType.QXGAME_NEW, games: new FakeGamesService { SavedGames = cloud, IsSignedIn = true, Id = "p3" }, profile: false);
+        var p = fresh.CreateProfile(load: false);
+        p.CarryProgressTo("p3");
+        Assert.Null(p.LocalCloudCopy);
+    }
 }
