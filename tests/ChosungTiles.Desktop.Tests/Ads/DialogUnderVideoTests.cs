@@ -1,3 +1,4 @@
+using ChosungTiles.Desktop.Ads;
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 
@@ -40,6 +41,7 @@ public class DialogUnderVideoTests
     [InlineData("skip button", false)]
     [InlineData("back key while counting", false)]
     [InlineData("back key after the countdown", true)]
+    [InlineData("closed from outside", false)]
     public void The_video_takes_the_input_and_hands_it_back_to_the_dialog_once_its_callback_ran(string end, bool rewarded)
     {
         var s = new Screen();
@@ -57,6 +59,7 @@ public class DialogUnderVideoTests
         {
             case "reward button": s.W.Click("BTN_AdReward"); break;
             case "skip button": s.W.Click("BTN_AdSkip"); break;
+            case "closed from outside": s.W.Scenes.Unload(SimulatedAdNetwork.SceneName); s.W.StepFrames(1); break;
             default: Assert.True(s.W.Modals.Back()); s.W.StepFrames(1); break; // the back key acts on the video
         }
         Assert.False(s.Ads.AdShown);
