@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.ads;

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.quiz;
