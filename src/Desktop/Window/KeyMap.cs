@@ -26,7 +26,7 @@ public static class KeyMap
             [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Delete] = Key.Delete, [KeyboardKey.Space] = Key.Space,
             [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
             [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End,
-            [KeyboardKey.CapsLock] = Key.CapsLock, [KeyboardKey.F11] = Key.F11,
+            [KeyboardKey.CapsLock] = Key.CapsLock, [KeyboardKey.F11] = Key.F11, [KeyboardKey.F1] = Key.F1,
         };
         foreach (var (r, e) in Modifiers) map[r] = e;
         for (int i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;

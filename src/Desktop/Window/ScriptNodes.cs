@@ -37,7 +37,7 @@ public static class ScriptNodes
     public static IReadOnlyList<DumpedNode> Dump(World world)
     {
         var nodes = new List<DumpedNode>();
-        foreach (var scene in world.Root.ChildrenInDrawOrder()) Walk(scene, scene.Name, nodes);
+        foreach (var scene in world.Root.ChildrenInDrawOrder()) Walk(scene, scene.Name, nodes, world.Navigator.Current);
         return nodes;
     }
 
@@ -51,18 +51,25 @@ public static class ScriptNodes
 
     public static string DumpJson(World world) => JsonSerializer.Serialize(Dump(world), Json.IReadOnlyListDumpedNode);
 
-    private static void Walk(Node node, string path, List<DumpedNode> into)
+    private static void Walk(Node node, string path, List<DumpedNode> into, Node? focused)
     {
         if (node.IsDestroyed) return;
         var r = node.WorldRect;
         var text = node is Text t ? t.Value : node is InputField f ? f.text : null;
-        into.Add(new DumpedNode(path, node.GetType().Name, node.ActiveInHierarchy, new DumpedPoint(r.CenterX, r.CenterY), new DumpedPoint(r.Width, r.Height), text));
-        foreach (var c in node.ChildrenInDrawOrder()) Walk(c, path + "/" + c.Name, into);
+        into.Add(new DumpedNode(path, node.GetType().Name, node.ActiveInHierarchy, new DumpedPoint(r.CenterX, r.CenterY), new DumpedPoint(r.Width, r.Height), text)
+        {
+            Focused = ReferenceEquals(node, focused),
+        });
+        foreach (var c in node.ChildrenInDrawOrder()) Walk(c, path + "/" + c.Name, into, focused);
     }
 }
 
 /// <summary>One node of a dump: canvas position of its centre (origin at the canvas centre, y up) and its drawn size.</summary>
-public sealed record DumpedNode(string Path, string Type, bool Active, DumpedPoint Position, DumpedPoint Size, string? Text);
+public sealed record DumpedNode(string Path, string Type, bool Active, DumpedPoint Position, DumpedPoint Size, string? Text)
+{
+    /// <summary>The node has the keyboard focus.</summary>
+    public bool Focused { get; init; }
+}
 
 public sealed record DumpedPoint(float X, float Y);
 

@@ -10,9 +10,11 @@ namespace ChosungTiles.Desktop.Window;
 /// clickif BTN_GoodNo         the same when that node is shown and on top, else nothing (a popup that may or may not open)
 /// type 사과                   committed text, as the system's input method sends it
 /// keys tkrhk                 raw keys, one a frame, like a physical keyboard
-/// key Escape                 one key (Escape, Enter, Backspace, Space, F11, A..Z, 0..9, ...)
+/// key Escape                 one key (Escape, Enter, Backspace, Space, Tab, Up, F1, F11, A..Z, 0..9, ...); Shift+Tab with Shift
+/// tabto Level_Btn            Tab, one a frame, until that node has the keyboard focus (fails after a whole round)
 /// wait 1.5                   seconds, the window keeps drawing
 /// waitfor Level_Btn 10       until the node is active (time-out in seconds, default 10)
+/// waitquit 5                 until the game ends by itself (its quit dialog), which then ends the script well
 /// shot shots/01-title.png    the last drawn frame
 /// expect TXT_Version v1.0    the node's text (a label, a field, or the first label inside it); "" for empty
 /// dump tree.json             every node: path, active, position, size, text
@@ -70,7 +72,11 @@ public static class ScriptParser
                     throw new ScriptException($"{Where()}: keys takes ASCII letters, digits and spaces; use type for other text.");
                 return step with { Command = ScriptCommand.Keys, Text = keys };
             case "key":
-                return step with { Command = ScriptCommand.Key, Key = KeyNamed(Required("a key name"), Where) };
+                var keyName = Required("a key name");
+                bool shift = keyName.StartsWith("shift+", StringComparison.OrdinalIgnoreCase) && keyName.Length > 6;
+                return step with { Command = ScriptCommand.Key, Key = KeyNamed(shift ? keyName[6..] : keyName, Where), Shift = shift };
+            case "tabto":
+                return step with { Command = ScriptCommand.TabTo, Path = SingleWord(Required("a node path"), Where) };
             case "wait":
                 return step with { Command = ScriptCommand.Wait, Seconds = Seconds(Required("a number of seconds"), Where) };
             case "waitfor":
@@ -81,6 +87,8 @@ public static class ScriptParser
                     Command = ScriptCommand.WaitFor, Path = parts[0],
                     Seconds = parts.Length == 2 ? Seconds(parts[1], Where) : DefaultWaitForSeconds,
                 };
+            case "waitquit":
+                return step with { Command = ScriptCommand.WaitQuit, Seconds = rest.Length == 0 ? DefaultWaitForSeconds : Seconds(rest, Where) };
             case "shot":
                 return step with { Command = ScriptCommand.Shot, Text = Required("a .png file") };
             case "expect":
@@ -96,7 +104,7 @@ public static class ScriptParser
                 if (rest.Length > 0) throw new ScriptException($"{Where()}: quit takes nothing after it.");
                 return step;
             default:
-                throw new ScriptException($"{Where()}: unknown command \"{word}\" (known: click, clickif, type, keys, key, wait, waitfor, shot, expect, dump, say, quit).");
+                throw new ScriptException($"{Where()}: unknown command \"{word}\" (known: click, clickif, type, keys, key, tabto, wait, waitfor, waitquit, shot, expect, dump, say, quit).");
         }
     }
 

@@ -63,6 +63,9 @@ public sealed class ScriptRunner
     /// <summary>The game ended (window closed, the game quit) before the script did.</summary>
     public void GameEnded()
     {
+        // A quit that comes with the key just before waitquit ends the script as well as one during it.
+        bool expected = current?.Command == ScriptCommand.WaitQuit || (next < steps.Count && steps[next].Command == ScriptCommand.WaitQuit);
+        if (Outcome is null && expected) { Finish(0, $"Script done: the game ended at {current} as expected"); return; }
         if (Outcome is null) Finish(1, $"Script stopped: the game ended during {current?.ToString() ?? "its start"}, {steps.Count - next} steps not run");
     }
 
@@ -108,12 +111,18 @@ public sealed class ScriptRunner
                 }
                 break;
             case ScriptCommand.Key:
-                World.Input.PressKey(step.Key);
+                World.Input.PressKey(step.Key, step.Shift ? true : null);
                 yield return true;
+                break;
+            case ScriptCommand.TabTo:
+                foreach (var frame in TabTo(step.Path)) yield return frame;
                 break;
             case ScriptCommand.Wait:
                 for (double waited = 0; waited < step.Seconds; waited += frameTime) yield return true;
                 break;
+            case ScriptCommand.WaitQuit:
+                for (double waited = 0; waited < step.Seconds; waited += frameTime) yield return true;
+                throw new StepFailedException($"the game was still running after {step.Seconds:0.##} s");
             case ScriptCommand.WaitFor:
                 for (double waited = 0; ScriptNodes.Resolve(World, step.Path) is null; waited += frameTime)
                 {
@@ -144,6 +153,26 @@ public sealed class ScriptRunner
                     throw new StepFailedException($"the node tree could not be written to {step.Text}: {e.Message}");
                 }
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Presses Tab one frame at a time until the named node has the keyboard focus (the first press only shows the
+    /// ring when it was hidden); fails when a whole round of the focus order went by without it.
+    /// </summary>
+    private IEnumerable<bool> TabTo(string path)
+    {
+        var target = ScriptNodes.Resolve(World, path) ?? throw new StepFailedException($"cannot tab to '{path}': no active node has that name");
+        int round = World.Navigator.Order().Count + 2;
+        for (int presses = 0; !(World.Navigator.RingVisible && ReferenceEquals(World.Navigator.Current, target)); presses++)
+        {
+            if (presses > round)
+            {
+                var at = World.Navigator.Current?.Name ?? "nothing";
+                throw new StepFailedException($"'{path}' never took the keyboard focus in {presses} presses of Tab (the focus is on {at})");
+            }
+            World.Input.PressKey(Engine.Key.Tab, false);
+            yield return true;
         }
     }
 

@@ -1,10 +1,10 @@
 namespace ChosungTiles.Desktop.Window;
 
 /// <summary>The commands of a QA script, one per line.</summary>
-public enum ScriptCommand { Click, ClickIfShown, Type, Keys, Key, Wait, WaitFor, Shot, Expect, Dump, Say, Quit }
+public enum ScriptCommand { Click, ClickIfShown, Type, Keys, Key, TabTo, Wait, WaitFor, WaitQuit, Shot, Expect, Dump, Say, Quit }
 
 /// <summary>
-/// One parsed script line: the command, its node path (click, clickif, waitfor, expect), its text (type, keys, expect, say,
+/// One parsed script line: the command, its node path (click, clickif, tabto, waitfor, expect), its text (type, keys, expect, say,
 /// shot and dump files), its key (key) and its seconds (wait, waitfor's time-out).
 /// </summary>
 public sealed record ScriptStep(int Line, string Source, ScriptCommand Command)
@@ -12,6 +12,8 @@ public sealed record ScriptStep(int Line, string Source, ScriptCommand Command)
     public string Path { get; init; } = "";
     public string Text { get; init; } = "";
     public Engine.Key Key { get; init; }
+    /// <summary>The key is pressed with Shift (key Shift+Tab).</summary>
+    public bool Shift { get; init; }
     public double Seconds { get; init; }
 
     public override string ToString() => $"line {Line} ({Source})";

@@ -199,7 +199,7 @@ public sealed class KeyboardNavigator
 
     private static bool IsFocusable(Node n) =>
         !n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0.004f
-        && n is Button { Interactable: true, KeepsFocus: false } or InputField { Interactable: true };
+        && n is Button { Interactable: true, SkipsKeyboardFocus: false } or InputField { Interactable: true };
 
     internal static ScrollList? ListOf(Node n)
     {

@@ -12,6 +12,8 @@ public class Button : Image
     public string? PressedTexture { get; set; }
     /// <summary>When set, pressing the button leaves the text focus where it is (on-screen keyboard keys).</summary>
     public bool KeepsFocus { get; set; }
+    /// <summary>Left out of the keyboard focus order (the keys of an on-screen keyboard: a keyboard player types).</summary>
+    public bool SkipsKeyboardFocus { get; set; }
     /// <summary>The action the keyboard focus starts on when its screen or dialog opens (else the first button).</summary>
     public bool MainAction { get; set; }
 

@@ -106,7 +106,9 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
         catalogue.Build(EditionTable.For(Edition));
     }
 
-    protected override void Update() => presentation.OnFrame(World.Input.PointerPressed);
+    // Enter or Space closes the waiting title art as a touch does, for a player on the keyboard alone.
+    protected override void Update() =>
+        presentation.OnFrame(World.Input.PointerPressed || World.Input.GetKeyDown(Key.Enter) || World.Input.GetKeyDown(Key.Space));
 
     /// <summary>
     /// Saves the whole profile: for a player of the games service to the device's copy of their saved game and then

@@ -46,9 +46,10 @@ public sealed class AnswerKeyboard
     {
         if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) ShowKeyboard(false);
         // A press on a button takes the focus away; the answer takes it back unless a dialog is open, and an open
-        // dialog (the confirm dialog, the level-clear panel, the help, the give-up dialog) takes it away.
+        // dialog (the confirm dialog, the level-clear panel, the help, the give-up dialog) takes it away. A player who
+        // moved the keyboard focus to a button with Tab keeps it there (typed letters still go to the answer).
         bool dialogOpen = world.TopModal() != null;
         if (dialogOpen && ReferenceEquals(world.Focus.Focused, w.answer_Input)) w.answer_Input.Blur();
-        else if (!dialogOpen && world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy) w.answer_Input.Focus();
+        else if (!dialogOpen && world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy && !world.Navigator.RingVisible) w.answer_Input.Focus();
     }
 }

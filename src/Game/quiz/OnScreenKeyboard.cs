@@ -80,7 +80,7 @@ public sealed class OnScreenKeyboard : Image
     private Button MakeKey(string name, Vec2 pos, float width, Rgba fill) =>
         Add(new Button(name)
         {
-            LocalPosition = pos, Size = new Vec2(width, KeyHeight), Color = fill, CornerRadius = 12, Shadow = 3, KeepsFocus = true,
+            LocalPosition = pos, Size = new Vec2(width, KeyHeight), Color = fill, CornerRadius = 12, Shadow = 3, KeepsFocus = true, SkipsKeyboardFocus = true,
         });
 
     private void PressLetter(char letter)

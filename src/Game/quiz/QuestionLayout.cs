@@ -242,6 +242,7 @@ public static class QuestionLayout
         var text = UiKit.Label(dialog, "hint_Txt", "", TypeSize.Body, new Vec2(0, 30), new Vec2(540, 170), t.CardInk, wrap: true);
         var no = UiKit.Button(dialog, "BTN_HintNo", "아니오", new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
         var yes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
+        yes.MainAction = true;
         shade.SetActive(false);
         return new DialogWidgets(shade, title, text, yes, no);
     }
@@ -265,6 +266,7 @@ public static class QuestionLayout
         native.SetActive(false);
         var exit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
         var next = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
+        next.MainAction = true;
         shade.SetActive(false);
         return new LevelUpWidgets(shade, info, count, gold, native, next, exit);
     }

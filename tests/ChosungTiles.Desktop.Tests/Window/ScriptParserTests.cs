@@ -13,6 +13,7 @@ public sealed class ScriptParserTests
             "# a comment", "", "click BTN_Start", "  type  사과 나무 ", "keys tkrhk", "key escape", "key f11", "key a",
             "wait 1.5", "waitfor Level_Btn", "waitfor title/Level_Btn 3", "shot shots/01 title.png",
             "expect TXT_Version 초성 타일 ver1.1", "expect Empty_Txt \"\"", "dump tree.json", "say level 1 done", "clickif BTN_GoodNo", "quit",
+            "key Shift+Tab", "tabto Level_Btn", "waitquit 3",
         ]);
         Assert.Equal(
         [
@@ -32,7 +33,12 @@ public sealed class ScriptParserTests
             (ScriptCommand.Say, "", "level 1 done", Key.None, 0.0, 16),
             (ScriptCommand.ClickIfShown, "BTN_GoodNo", "", Key.None, 0.0, 17),
             (ScriptCommand.Quit, "", "", Key.None, 0.0, 18),
+            (ScriptCommand.Key, "", "", Key.Tab, 0.0, 19),
+            (ScriptCommand.TabTo, "Level_Btn", "", Key.None, 0.0, 20),
+            (ScriptCommand.WaitQuit, "", "", Key.None, 3.0, 21),
         ], steps.Select(s => (s.Command, s.Path, s.Text, s.Key, s.Seconds, s.Line)));
+        Assert.True(steps[^3].Shift);
+        Assert.False(steps[3].Shift);
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public class KeyboardNavigatorTests
         Btn(screen, "a", 0, 400);
         Btn(screen, "disabled", 0, 250).Interactable = false;
         Btn(screen, "hidden", 0, 200).SetActive(false);
-        Btn(screen, "keyboardKey", 0, -100).KeepsFocus = true;
+        Btn(screen, "keyboardKey", 0, -100).SkipsKeyboardFocus = true;
         Btn(screen, "under", 0, -500);
         screen.Add(new Panel("cover") { LocalPosition = new Vec2(0, -500), Size = new Vec2(300, 200), BlockPointer = true });
         w.StepFrames(1);

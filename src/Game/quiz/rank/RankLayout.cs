@@ -64,6 +64,7 @@ public static class RankLayout
 
         w.BTN_RankEndYes = UiKit.Button(card, "BTN_RankEndYes", "나가기", new Vec2(-140, -330), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
         w.BTN_RankEndNo = UiKit.Button(card, "BTN_RankEndNo", "다시 도전", new Vec2(140, -330), new Vec2(260, 92), t.Accent, t.OnAccent);
+        w.BTN_RankEndNo.MainAction = true;
         w.RankMode_End_Root.SetActive(false);
     }
 }

@@ -27,7 +27,7 @@ public sealed class TodayAnswerRow(TodayQuizWidgets w)
     public void OnFrame(World world, bool canType)
     {
         if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) w.Obj_Keyboard.SetActive(false);
-        // A press on a button takes the focus away.
-        if (world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy && canType) w.answer_Input.Focus();
+        // A press on a button takes the focus away; a Tab to a button keeps it there (typed letters still go to the answer).
+        if (world.Focus.Focused == null && w.answer_Input.ActiveInHierarchy && canType && !world.Navigator.RingVisible) w.answer_Input.Focus();
     }
 }

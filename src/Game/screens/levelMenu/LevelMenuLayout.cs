@@ -37,9 +37,10 @@ public static class LevelMenuLayout
         var layoutElement = cell.AddBehaviour(new LayoutElement(RowHeight));
 
         var levelListRoot = cell.Add(new Node("levelListRoot") { Size = new Vec2(ListWidth, RowHeight) });
+        // Every row is a main action: the keyboard focus starts on the first one shown.
         var levelist = levelListRoot.Add(new Button("levelist")
         {
-            Size = new Vec2(ListWidth, RowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6,
+            Size = new Vec2(ListWidth, RowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6, MainAction = true,
         });
         var levelIconBack_Img = levelist.Add(new Image("levelIconBack_Img")
         {
@@ -97,7 +98,7 @@ public static class LevelMenuLayout
         const float w = 112, h = 176;
         var label = (i + 1).ToString(CultureInfo.InvariantCulture);
         var node = subRoot.Add(new Node("levelSub_" + label) { Size = new Vec2(w, h), LocalPosition = new Vec2((i - 2) * 124, -30) });
-        var play = node.Add(new Button("levelPlay_Btn") { Size = new Vec2(w, h), Color = t.Accent, GradientBottom = t.Accent2, CornerRadius = 22, Shadow = 6 });
+        var play = node.Add(new Button("levelPlay_Btn") { Size = new Vec2(w, h), Color = t.Accent, GradientBottom = t.Accent2, CornerRadius = 22, Shadow = 6, MainAction = true });
         play.Add(new Text("levelPlay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.OnAccent, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
         play.Add(new Text("levelPlay_Txt", "도전") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
         var replay = node.Add(new Button("levelReplay_Btn") { Size = new Vec2(w, h), Color = Rgba.White, OutlineColor = t.Accent, OutlineWidth = 3, CornerRadius = 22, Shadow = 4 });

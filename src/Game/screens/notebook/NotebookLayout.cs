@@ -40,6 +40,7 @@ public static class NotebookLayout
         var next = UiKit.Button(card, "Notebook_Next", "▶", new Vec2(150, -276), new Vec2(96, 64), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
 
         var start = UiKit.Button(card, "Notebook_Start", NotebookTexts.Start, new Vec2(-152, -380), new Vec2(290, 84), t.Accent, t.OnAccent);
+        start.MainAction = true;
         var clear = UiKit.Button(card, "Notebook_Clear", NotebookTexts.Clear, new Vec2(152, -380), new Vec2(290, 84), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var close = UiKit.Button(card, "Notebook_Close", NotebookTexts.Close, new Vec2(0, -482), new Vec2(300, 76), t.Accent2, Rgba.White);
 

@@ -53,6 +53,7 @@ public static class TitleLayout
             var pos = new Vec2(wide ? 0 : (i % 2 == 0 ? -Column : Column), gridTop - (i / 2) * RowStep);
             var size = new Vec2(wide ? ButtonW * 2 + 20 : ButtonW, ButtonH);
             modeButtons[name] = ModeButton(root, name, title, sub, pos, size, i == 0 ? t.Accent : t.Card, i == 0 ? t.OnAccent : t.CardInk);
+            modeButtons[name].MainAction = i == 0;
         }
         float gridBottom = gridTop - (rows - 1) * RowStep - ButtonH / 2;
         float rankY = gridBottom - Gap - RankH / 2;

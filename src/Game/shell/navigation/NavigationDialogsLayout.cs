@@ -21,6 +21,10 @@ public static class NavigationDialogsLayout
         UiKit.Label(good, "Good_Title", "초성 타일이 재미있나요?", TypeSize.Heading, new Vec2(0, 150), new Vec2(540, 56), t.CardInk, bold: true);
         UiKit.Label(good, "Good_info_txt", "별점과 응원의 한마디를 남겨 주시면\n더 좋은 문제로 보답할게요!", TypeSize.Body, new Vec2(0, 40), new Vec2(540, 120), t.CardInk, wrap: true);
         var (goodYes, goodNo) = YesNo(good, GoodYes, GoodNo, "별점 주기", "다음에", -140, t);
+        // Where the keyboard focus starts: giving up a level is never one key away; quitting from the quit dialog is.
+        exitNo.MainAction = true;
+        quitYes.MainAction = true;
+        goodYes.MainAction = true;
         return new Buttons(exitYes, exitNo, quitYes, quitNo, goodYes, goodNo);
     }
 
