@@ -16,6 +16,8 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
     private readonly Dictionary<string, Track> music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> clipBytes = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly HashSet<string> mutedMusic = new(StringComparer.Ordinal);
+    private float musicVolume = 1f, effectsVolume = 1f;
 
     private RaylibSoundDevice(ILog log, bool ready) { this.log = log; IsReady = ready; }
 
@@ -47,6 +49,7 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
         var voices = new Sound[VoicesPerEffect];
         voices[0] = sound;
         for (int i = 1; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(sound);
+        foreach (var voice in voices) Raylib.SetSoundVolume(voice, effectsVolume);
         effects[name] = new Effect(voices);
         clipBytes[name] = bytes; // a music stream is made from them when the clip is first played as music
         return true;
@@ -78,7 +81,18 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
 
     public void SetMusicMuted(string name, bool muted)
     {
-        if (music.TryGetValue(name, out var t)) Raylib.SetMusicVolume(t.Music, muted ? 0f : 1f);
+        if (muted) mutedMusic.Add(name); else mutedMusic.Remove(name);
+        if (music.TryGetValue(name, out var t)) Raylib.SetMusicVolume(t.Music, muted ? 0f : musicVolume);
+    }
+
+    public void SetVolumes(float musicLevel, float effectsLevel)
+    {
+        musicVolume = Math.Clamp(musicLevel, 0f, 1f);
+        effectsVolume = Math.Clamp(effectsLevel, 0f, 1f);
+        if (!IsReady) return;
+        foreach (var (name, t) in music) Raylib.SetMusicVolume(t.Music, mutedMusic.Contains(name) ? 0f : musicVolume);
+        foreach (var e in effects.Values)
+            foreach (var voice in e.Voices) Raylib.SetSoundVolume(voice, effectsVolume);
     }
 
     /// <summary>Feeds the playing music streams; the window calls it every frame.</summary>

@@ -46,6 +46,11 @@ public sealed class World
     public FocusManager Focus { get; } = new();
     /// <summary>The keyboard focus over buttons and fields (Tab, arrows, Enter, Space) and its ring.</summary>
     public KeyboardNavigator Navigator { get; }
+    /// <summary>
+    /// Calmer motion: move, scale and pulse tweens put their node at the end at once (their completion still comes
+    /// when their time is up); the game also stills its shakes, blinking and scrolling by it.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
     public InputState Input { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new EstimateTextMeasurer();
     /// <summary>Where errors inside callbacks go; the host points it at the log.</summary>

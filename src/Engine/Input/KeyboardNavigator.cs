@@ -66,6 +66,7 @@ public sealed class KeyboardNavigator
         if (e.Kind != InputEventKind.Key) return false;
         var key = e.Key;
         if (!inField && !e.Ctrl && key is >= Key.A and <= Key.Z or >= Key.D0 and <= Key.D9) { TypeIntoField(); return false; }
+        if (RingVisible && !inField && Current is Slider slider && world.Modals.Admits(slider) && slider.HandleKey(key)) return true;
         bool navigation = key is Key.Tab || (!inField && key is Key.Down or Key.Right or Key.Up or Key.Left);
         bool press = !inField && !e.Shift && key is Key.Enter or Key.Space;
         if (!navigation && !press) return false;

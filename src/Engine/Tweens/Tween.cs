@@ -111,16 +111,20 @@ public static class TweenExtensions
         return Manager(n).Add(new Tween(n, duration, t => n.Alpha = from + (to - from) * t));
     }
 
+    private static bool Calm(Node n) => n.World is { ReducedMotion: true };
+
     public static Tween DoMove(this Node n, Vec2 to, float duration)
     {
         var from = n.LocalPosition;
-        return Manager(n).Add(new Tween(n, duration, t => n.LocalPosition = Vec2.Lerp(from, to, t)));
+        if (Calm(n)) n.LocalPosition = to;
+        return Manager(n).Add(new Tween(n, duration, t => n.LocalPosition = Calm(n) ? to : Vec2.Lerp(from, to, t)));
     }
 
     public static Tween DoScale(this Node n, Vec2 to, float duration)
     {
         var from = n.LocalScale;
-        return Manager(n).Add(new Tween(n, duration, t => n.LocalScale = Vec2.Lerp(from, to, t)));
+        if (Calm(n)) n.LocalScale = to;
+        return Manager(n).Add(new Tween(n, duration, t => n.LocalScale = Calm(n) ? to : Vec2.Lerp(from, to, t)));
     }
 
     /// <summary>Scales up to <paramref name="peak"/> and back to the current scale.</summary>
@@ -129,7 +133,7 @@ public static class TweenExtensions
         var baseScale = n.LocalScale;
         return Manager(n).Add(new Tween(n, duration, t =>
         {
-            float k = 1 + (peak - 1) * MathF.Sin(t * MathF.PI);
+            float k = Calm(n) ? 1 : 1 + (peak - 1) * MathF.Sin(t * MathF.PI);
             n.LocalScale = baseScale * k;
         }).SetEase(Ease.Linear));
     }

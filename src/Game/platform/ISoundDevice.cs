@@ -22,4 +22,7 @@ public interface ISoundDevice
 
     /// <summary>Mutes or unmutes the named music without stopping it.</summary>
     void SetMusicMuted(string name, bool muted);
+
+    /// <summary>The volumes of music and of effects, each from 0 (silent) to 1 (full); a muted music stays silent.</summary>
+    void SetVolumes(float music, float effects) { }
 }

@@ -45,6 +45,7 @@ public sealed class VerdictPanel(VerdictWidgets w)
 
     private static void Shake(Node n)
     {
+        if (n.World is { ReducedMotion: true }) return; // calmer motion: the red word and the cross tell it still
         float y = n.LocalPosition.Y;
         n.DoValue(0, 1, 0.35f, v => n.LocalPosition = new Vec2(ShakeBase + MathF.Sin(v * MathF.PI * 6) * 18 * (1 - v), y))
             .SetEase(Ease.Linear);

@@ -70,6 +70,36 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Volumes_move_with_the_arrow_keys_or_a_press_and_calmer_motion_switches_and_all_are_kept_over_a_restart()
+    {
+        var g = OpenOptions();
+        Assert.Equal(("100%", "100%", "OFF"), (g.W.TextOf("Option_MusicVolume_Sub"), g.W.TextOf("Option_EffectsVolume_Sub"), g.W.TextOf("Motion_Btn_Txt")));
+
+        // Keyboard: Tab to the music slider, Left three times; a press on the effects slider's left end.
+        for (int i = 0; i < 30 && g.W.Navigator.Current?.Name != "MusicVolume_Slider"; i++) g.W.PressKey(Engine.Key.Tab);
+        Assert.Equal("MusicVolume_Slider", g.W.Navigator.Current?.Name);
+        for (int i = 0; i < 3; i++) g.W.PressKey(Engine.Key.Left);
+        var effects = g.W.Get<Engine.Slider>("EffectsVolume_Slider").WorldRect;
+        g.W.ClickAt(new Engine.Vec2(effects.Left + effects.Width * 0.2f, effects.CenterY));
+        g.W.Click("Motion_Btn");
+
+        Assert.Equal(("70%", "20%", "ON"), (g.W.TextOf("Option_MusicVolume_Sub"), g.W.TextOf("Option_EffectsVolume_Sub"), g.W.TextOf("Motion_Btn_Txt")));
+        Assert.Equal((0.7f, 0.2f), g.Game.Sound.Volumes);
+        Assert.True(g.W.ReducedMotion);
+        Assert.Equal((70, 20, 1), (g.Game.Prefs.Saved["MUSICVOLUME"], g.Game.Prefs.Saved["EFFECTSVOLUME"], g.Game.Prefs.Saved["REDUCEMOTION"]));
+        // The sound switch still mutes both, and keeps the volumes for when it comes back on.
+        g.W.Click("Sound_Btn");
+        Assert.False(g.Profile.bgmOnOff);
+
+        var again = OpenOptions(Carry(g.Game.Prefs));
+        Assert.True(again.W.ReducedMotion);
+        Assert.Equal((0.7f, 0.2f), again.Game.Sound.Volumes);
+        Assert.Equal(("70%", "20%", "ON", "OFF"),
+            (again.W.TextOf("Option_MusicVolume_Sub"), again.W.TextOf("Option_EffectsVolume_Sub"), again.W.TextOf("Motion_Btn_Txt"), again.W.TextOf("Sound_Btn_Txt")));
+        Assert.Equal(0.7f, again.W.Get<Engine.Slider>("MusicVolume_Slider").Value, 3);
+    }
+
+    [Fact]
     public void Signing_out_goes_back_to_the_guest_store_without_touching_the_guest_progress()
     {
         var cloud = new FakeCloudSave();

@@ -25,6 +25,10 @@ public sealed class RecordingSoundDevice : ISoundDevice
     public void StopMusic(string name) => MusicRunning[name] = false;
     public void SetMusicMuted(string name, bool muted) => MusicMuted[name] = muted;
 
+    /// <summary>The last volumes handed over (music, effects), each 0 to 1.</summary>
+    public (float Music, float Effects) Volumes { get; private set; } = (1, 1);
+    public void SetVolumes(float music, float effects) => Volumes = (music, effects);
+
     /// <summary>Names of music that runs and can be heard.</summary>
     public IEnumerable<string> Audible => MusicRunning.Where(m => m.Value && !MusicMuted.GetValueOrDefault(m.Key)).Select(m => m.Key);
 }

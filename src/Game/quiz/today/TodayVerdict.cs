@@ -39,6 +39,7 @@ public sealed class TodayVerdict(TodayQuizWidgets w)
     {
         // The verdict sits centred (x 0); it swings about that line and comes back to it.
         var n = w.Result_Root;
+        if (n.World is { ReducedMotion: true }) return; // calmer motion: no swing
         float y = n.LocalPosition.Y;
         n.DoValue(0, 1, 0.35f, v => n.LocalPosition = new Vec2(MathF.Sin(v * MathF.PI * 6) * 18 * (1 - v), y))
             .SetEase(Ease.Linear)

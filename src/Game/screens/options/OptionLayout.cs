@@ -5,12 +5,13 @@ using ChosungTiles.Game.ui;
 namespace ChosungTiles.Game.screens.options;
 
 /// <summary>
-/// Fills the shell's empty option root: heading, one row per switch or action (sound, push, account, credits),
+/// Fills the shell's empty option root: heading, one row per switch or action (sound, the music and effects
+/// volumes, calmer motion, push, account, nickname, credits),
 /// the quit and close buttons, the version and the credits panel. Attaches <see cref="option_mgr"/> to the root.
 /// </summary>
 public static class OptionLayout
 {
-    private const float RowW = 540, RowH = 96, RowStep = 110, FirstRowY = 268, Rows = 5;
+    private const float RowW = 540, RowH = 92, RowStep = 104, FirstRowY = 400, Rows = 8;
 
     public static option_mgr Build(Node optionRoot, EditionTheme t)
     {
@@ -24,10 +25,16 @@ public static class OptionLayout
 
         (w.Sound_Btn, w.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", "소리", "배경음악과 효과음", t);
         w.Sound_Btn.OnClick += m.SoundBtn_Delegate;
-        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 1, "Push", "알림", "새 문제와 이벤트 소식", t);
+        (w.MusicVolume_Slider, w.MusicVolume_Sub) = SliderRow(card, 1, "MusicVolume", "음악 크기", t);
+        w.MusicVolume_Slider.OnValueChanged += v => m.MusicVolumeChanged(ToPercent(v));
+        (w.EffectsVolume_Slider, w.EffectsVolume_Sub) = SliderRow(card, 2, "EffectsVolume", "효과음 크기", t);
+        w.EffectsVolume_Slider.OnValueChanged += v => m.EffectsVolumeChanged(ToPercent(v));
+        (w.Motion_Btn, w.Motion_Btn_Txt) = SwitchRow(card, 3, "Motion", "움직임 줄이기", "흔들림, 깜빡임, 흐르는 글자 멈춤", t);
+        w.Motion_Btn.OnClick += m.MotionBtn_Delegate;
+        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 4, "Push", "알림", "새 문제와 이벤트 소식", t);
         w.Push_Btn.OnClick += m.PushBtn_Delegate;
 
-        var account = Row(card, 2, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
+        var account = Row(card, 5, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
         w.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
         w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 60) });
         // The English label is kept for the sign-in rule but not shown: the button speaks one language.
@@ -35,13 +42,13 @@ public static class OptionLayout
         w.txt_logus.SetActive(false);
         w.LogInOut_Btn.OnClick += m.LogInOut;
 
-        var nick = Row(card, 3, "NickName", "닉네임", "", t);
+        var nick = Row(card, 6, "NickName", "닉네임", "", t);
         w.NickName_Sub = (Text)nick.Children.First(c => c.Name == "Option_NickName_Sub");
         w.Rename_Btn = nick.Add(new Button("Rename_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
         w.Rename_Btn.Add(new Text("Rename_Btn_Txt", "바꾸기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         w.Rename_Btn.OnClick += m.RenameBtn_Delegate;
 
-        var credits = Row(card, 4, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
+        var credits = Row(card, 7, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
         var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
         open.Add(new Text("CreditBtn_Txt", "보기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         open.OnClick += m.CreditBtn_Delegate;
@@ -64,6 +71,20 @@ public static class OptionLayout
         UiKit.Label(row, $"Option_{name}_Txt", title, TypeSize.Body, new Vec2(-RowW / 2 + 24 + 160, 15), new Vec2(320, 40), t.CardInk, bold: true, align: TextAlign.Left);
         UiKit.Label(row, $"Option_{name}_Sub", sub, TypeSize.Min, new Vec2(-RowW / 2 + 24 + 160, -21), new Vec2(320, 30), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
         return row;
+    }
+
+    private static int ToPercent(float value) => (int)MathF.Round(value * 100);
+
+    /// <summary>A volume row: the slider on the right (keyboard: Left and Right by 10 %), the percent on the second line.</summary>
+    private static (Slider, Text) SliderRow(Node card, int i, string name, string title, EditionTheme t)
+    {
+        var row = Row(card, i, name, title, "", t);
+        var sub = (Text)row.Children.First(c => c.Name == $"Option_{name}_Sub");
+        var slider = row.Add(new Slider($"{name}_Slider") { Size = new Vec2(210, 56), LocalPosition = new Vec2(RowW / 2 - 135, 0), Step = 0.1f });
+        slider.Track.Color = t.CardInk.WithAlpha(0.22f);
+        slider.FillBar.Color = t.Accent2;
+        slider.Knob.OutlineColor = t.CardInk;
+        return (slider, sub);
     }
 
     private static (Button, Text) SwitchRow(Node card, int i, string name, string title, string sub, EditionTheme t)

@@ -12,6 +12,11 @@ public sealed class OptionWidgets
     /// <summary>The nickname row: the name shown and its 바꾸기 button.</summary>
     public Text NickName_Sub = null!;
     public Button Rename_Btn = null!;
+    /// <summary>The music and effects volumes (their rows' second lines show the percent) and the calmer-motion switch.</summary>
+    public Slider MusicVolume_Slider = null!, EffectsVolume_Slider = null!;
+    public Text MusicVolume_Sub = null!, EffectsVolume_Sub = null!;
+    public Button Motion_Btn = null!;
+    public Text Motion_Btn_Txt = null!;
     /// <summary>The switch colours: lit when on, muted when off.</summary>
     public Rgba SwitchOn, SwitchOff;
 }

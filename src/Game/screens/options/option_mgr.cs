@@ -20,12 +20,14 @@ public sealed class option_mgr : Behaviour
     private readonly OptionWidgets w;
     private readonly OptionSwitches switches;
     private readonly IPreferenceStore prefs;
+    private readonly GamePlatform platform;
     private bool bStarted;
 
     public option_mgr(OptionWidgets widgets, GamePlatform platform)
     {
         w = widgets;
         prefs = platform.Prefs;
+        this.platform = platform;
         switches = new OptionSwitches(w, platform.Prefs, platform.Messaging, on => Profile.BgmOnOff(on));
     }
 
@@ -35,6 +37,7 @@ public sealed class option_mgr : Behaviour
 
     private static myInfo Profile => myInfo.GetInstance();
     private ShellLinks Links => ShellLinks.Of(World);
+    private ui.ComfortSettings Comfort => ui.ComfortSettings.Of(World, platform);
 
     protected override void Start() => FirstShow();
 
@@ -64,6 +67,39 @@ public sealed class option_mgr : Behaviour
         Links.CheckLogInOut = CheckLogInOut;
         w.credit_Root.SetActive(false);
         CheckLogInOut(false);
+        ShowComfort();
+    }
+
+    /// <summary>The volumes and the calmer-motion switch as they are saved.</summary>
+    private void ShowComfort()
+    {
+        var c = Comfort;
+        w.MusicVolume_Slider.Value = c.MusicVolume / 100f;
+        w.EffectsVolume_Slider.Value = c.EffectsVolume / 100f;
+        w.MusicVolume_Sub.Value = c.MusicVolume + "%";
+        w.EffectsVolume_Sub.Value = c.EffectsVolume + "%";
+        w.Motion_Btn_Txt.Value = c.ReduceMotion ? On : Off;
+        w.Motion_Btn.Color = c.ReduceMotion ? w.SwitchOn : w.SwitchOff;
+    }
+
+    public void MusicVolumeChanged(int percent)
+    {
+        Comfort.SetMusicVolume(percent);
+        ShowComfort();
+    }
+
+    public void EffectsVolumeChanged(int percent)
+    {
+        Comfort.SetEffectsVolume(percent);
+        ShowComfort();
+        Profile.PlaySound("Button_Eft"); // the new loudness heard at once
+    }
+
+    public void MotionBtn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        Comfort.SetReduceMotion(!Comfort.ReduceMotion);
+        ShowComfort();
     }
 
     /// <summary>The nickname row shows the name the player is known by (the guest's while not signed in).</summary>

@@ -63,6 +63,7 @@ public sealed class BootSequence
     public void Start()
     {
         TopBars.ShowEdition(Edition);
+        ui.ComfortSettings.Of(host.World, platform).Apply();
         platform.Log.Log("@@@@@ TopUIMgr start: edition " + Edition);
         Terms.HideWhenAccepted();
         platform.App.KeepScreenOn(true);

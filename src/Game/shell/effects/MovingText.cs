@@ -6,7 +6,8 @@ namespace ChosungTiles.Game.shell.effects;
 /// <summary>
 /// The notice ticker: shows the info record's notice on its text and scrolls it from right to left, starting 800
 /// units right of where the layout put it and starting over once it has passed its own width left of that place.
-/// Without a notice the text hides itself for the run. Positions are the left edge of the text's rectangle.
+/// Without a notice the text hides itself for the run. Positions are the left edge of the text's rectangle. With
+/// calmer motion the notice stands still where the layout put it and starts over when motion comes back.
 /// </summary>
 public sealed class MovingText : Behaviour
 {
@@ -44,6 +45,13 @@ public sealed class MovingText : Behaviour
     {
         float width = thisRectTrans.Size.X;
         if (width <= 0) return;
+        if (World.ReducedMotion)
+        {
+            // Calmer motion: the notice stands still at its place, its start first, cut at the line's end.
+            LeftX = -offsetInitX;
+            bTextinitPos = false;
+            return;
+        }
         if (!bTextinitPos)
         {
             LeftX = StartShift - offsetInitX;

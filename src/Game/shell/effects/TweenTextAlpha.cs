@@ -2,7 +2,10 @@ using ChosungTiles.Engine;
 
 namespace ChosungTiles.Game.shell.effects;
 
-/// <summary>Makes a text blink: its opacity falls by 1 a second to 0, rises back to 1, and so on; it starts by fading out.</summary>
+/// <summary>
+/// Makes a text blink: its opacity falls by 1 a second to 0, rises back to 1, and so on; it starts by fading out.
+/// With calmer motion it stays on.
+/// </summary>
 public sealed class TweenTextAlpha : Behaviour
 {
     public Rgba col;
@@ -21,6 +24,12 @@ public sealed class TweenTextAlpha : Behaviour
 
     protected override void Update()
     {
+        if (World.ReducedMotion)
+        {
+            // Calmer motion: the prompt stays on, fully shown, instead of blinking.
+            text.Color = col;
+            return;
+        }
         float step = World.DeltaTime;
         if (bMin)
         {

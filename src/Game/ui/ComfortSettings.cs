@@ -1,0 +1,56 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+
+namespace ChosungTiles.Game.ui;
+
+/// <summary>
+/// The player's comfort settings, kept in the preference store and applied at once: the music and effects volumes
+/// (0 to 100 %, both under the one sound switch, which still mutes both) and calmer motion.
+/// </summary>
+public sealed class ComfortSettings
+{
+    public const string KeyMusicVolume = "MUSICVOLUME", KeyEffectsVolume = "EFFECTSVOLUME", KeyReduceMotion = "REDUCEMOTION";
+    public const int FullVolume = 100;
+
+    private readonly IPreferenceStore prefs;
+    private readonly ISoundDevice sound;
+    private readonly World world;
+
+    public ComfortSettings(IPreferenceStore prefs, ISoundDevice sound, World world)
+    {
+        this.prefs = prefs;
+        this.sound = sound;
+        this.world = world;
+        MusicVolume = Percent(prefs.GetInt(KeyMusicVolume, FullVolume));
+        EffectsVolume = Percent(prefs.GetInt(KeyEffectsVolume, FullVolume));
+        ReduceMotion = prefs.GetInt(KeyReduceMotion) == 1;
+    }
+
+    /// <summary>The world's settings, read from the store the first time they are asked for.</summary>
+    public static ComfortSettings Of(World world, GamePlatform platform) =>
+        world.Singleton(() => new ComfortSettings(platform.Prefs, platform.Sound, world));
+
+    public int MusicVolume { get; private set; }
+    public int EffectsVolume { get; private set; }
+    public bool ReduceMotion { get; private set; }
+
+    /// <summary>Hands the volumes to the sound device and the motion setting to the world.</summary>
+    public void Apply()
+    {
+        sound.SetVolumes(MusicVolume / 100f, EffectsVolume / 100f);
+        world.ReducedMotion = ReduceMotion;
+    }
+
+    public void SetMusicVolume(int percent) => Set(KeyMusicVolume, MusicVolume = Percent(percent));
+    public void SetEffectsVolume(int percent) => Set(KeyEffectsVolume, EffectsVolume = Percent(percent));
+    public void SetReduceMotion(bool on) => Set(KeyReduceMotion, (ReduceMotion = on) ? 1 : 0);
+
+    private void Set(string key, int value)
+    {
+        prefs.SetInt(key, value);
+        prefs.Save();
+        Apply();
+    }
+
+    private static int Percent(int value) => Math.Clamp(value, 0, FullVolume);
+}
