@@ -79,6 +79,8 @@ public class SourceFaultTests
         random.NextBytes(garbage);
         foreach (var list in new[] { "general.txt", "today.txt", "categories.txt" })
             File.AppendAllText(f.PathOf(list), "\n말 | 동물 | 갈기 | 달리는 짐승\n" + string.Concat(Enumerable.Range(0, 30).Select(i => $"{(char)(0xAC00 + i)}|\uFFFF|@|\u0001\n")));
+        // One line of a hundred thousand syllables: no check may cost its length times itself.
+        File.AppendAllText(f.PathOf("today.txt"), string.Join(' ', Enumerable.Repeat("가", 100_000)) + " | " + new string('가', 200_000) + " | 둘 | 셋\n");
         File.AppendAllBytes(f.PathOf("general.txt"), garbage);
         Directory.CreateDirectory(Path.Combine(f.ContentDir, "words"));
         File.AppendAllBytes(Path.Combine(f.ContentDir, "words", "common.txt"), garbage);

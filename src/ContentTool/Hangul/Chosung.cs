@@ -9,6 +9,9 @@ internal static class Chosung
     public const int MaxSingleRow = 5;
     /// <summary>Most tiles that fit each row when the question has two rows.</summary>
     public const int MaxDoubleRow = 6;
+    /// <summary>Most tiles a question can show; a longer answer is a fault, and the editorial checks that compare its
+    /// parts (which cost more with its length) pass it over.</summary>
+    public const int MaxTiles = 2 * MaxDoubleRow;
 
     public static bool IsSyllable(char c) => HangulInitials.IsSyllable(c);
 
@@ -35,10 +38,10 @@ internal static class Chosung
         if (words.Length == 1)
             return all.Length <= MaxSingleRow ? all : all[..((all.Length + 1) / 2)] + "^" + all[((all.Length + 1) / 2)..];
 
-        int bestSplit = 1, bestWorst = int.MaxValue;
+        int bestSplit = 1, bestWorst = int.MaxValue, left = 0;
         for (int split = 1; split < words.Length; split++)
         {
-            int left = words.Take(split).Sum(w => w.Length);
+            left += words[split - 1].Length;
             int worst = Math.Max(left, all.Length - left);
             if (worst < bestWorst) { bestWorst = worst; bestSplit = split; }
         }

@@ -26,6 +26,7 @@ internal sealed class DifficultyScore(IEnumerable<string> everydayWords)
 
     private bool IsTwoCommon(string word)
     {
+        if (word.Length > Hangul.Chosung.MaxTiles) return false;
         for (int split = 1; split < word.Length; split++)
             if (_common.Contains(word[..split]) && _common.Contains(word[split..])) return true;
         return false;

@@ -17,7 +17,7 @@ internal sealed partial class DatedHintRule(IEnumerable<string> knownNames)
     [GeneratedRegex(@"KBS|MBC|SBS|Mnet|JTBC|tvN|EBS|TV조선|ENA|넷플릭스|티빙|웨이브|디즈니플러스|쿠팡플레이|빌보드|멜론|오리콘|써클차트|가온차트|아이차트|스포티파이")]
     private static partial Regex ChannelOrChart();
 
-    [GeneratedRegex(@"(?<!\d)\d{1,2}인조|(\S+) 멤버")]
+    [GeneratedRegex(@"(?<!\d)\d{1,2}인조|(?<!\S)(\S+) 멤버")]
     private static partial Regex Membership();
 
     [GeneratedRegex(@"(?<!\d)(19|20)\d{2}(?!\d)")]

@@ -4,7 +4,8 @@ namespace ChosungTiles.ContentTool.Validation;
 
 /// <summary>
 /// Finds which of many phrases occur in a text, in time linear in the text (a multi-string search built once),
-/// so that checking every hint against every answer of a long list stays linear in the list.
+/// so that checking every hint against every answer of a long list stays linear in the list. Phrases longer than
+/// a question can show (a fault of their own) are left out: the search would cost their length at every place.
 /// </summary>
 internal sealed class PhraseFinder
 {
@@ -15,7 +16,7 @@ internal sealed class PhraseFinder
 
     public PhraseFinder(IEnumerable<string> phrases)
     {
-        _phrases = new HashSet<string>(phrases.Where(p => p.Length > 0), StringComparer.Ordinal);
+        _phrases = new HashSet<string>(phrases.Where(p => p.Length > 0 && p.Length <= Hangul.Chosung.MaxTiles), StringComparer.Ordinal);
         _lookup = _phrases.GetAlternateLookup<ReadOnlySpan<char>>();
         _lengths = _phrases.Select(p => p.Length).Distinct().OrderBy(l => l).ToArray();
         if (_phrases.Count > 0) _search = SearchValues.Create(_phrases.ToArray(), StringComparison.Ordinal);

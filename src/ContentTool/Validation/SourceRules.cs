@@ -1,3 +1,4 @@
+using ChosungTiles.ContentTool.Hangul;
 using ChosungTiles.ContentTool.Generation;
 
 namespace ChosungTiles.ContentTool.Validation;
@@ -42,7 +43,9 @@ internal static class SourceRules
     private static void CheckOwnAnswer(SourceQuestion q, HintExceptions exceptions, List<ContentError> errors)
     {
         var answer = Compact(q.Answer);
-        if (answer.Length == 0) return;
+        // An answer longer than a question can show is a fault of its own (and a search for it costs its length at
+        // every place of the hint).
+        if (answer.Length == 0 || answer.Length > Chosung.MaxTiles) return;
         int n = 0;
         foreach (var hint in q.Hints)
         {
@@ -68,14 +71,16 @@ internal static class SourceRules
         if (answer.Length < 2 || text.Length < 2) return runs;
         var pairs = new HashSet<(char, char)>();
         for (int i = 0; i + 1 < text.Length; i++) pairs.Add((text[i], text[i + 1]));
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool lengthen = answer.Length <= Chosung.MaxTiles;
         int at = 0;
         while (at + 1 < answer.Length)
         {
             if (!pairs.Contains((answer[at], answer[at + 1]))) { at++; continue; }
             int length = 2;
-            while (at + length < answer.Length && text.AsSpan().IndexOf(answer.AsSpan(at, length + 1), StringComparison.Ordinal) >= 0) length++;
+            while (lengthen && at + length < answer.Length && text.AsSpan().IndexOf(answer.AsSpan(at, length + 1), StringComparison.Ordinal) >= 0) length++;
             var run = answer.Substring(at, length);
-            if (!runs.Contains(run)) runs.Add(run);
+            if (seen.Add(run)) runs.Add(run);
             at += length - 1;
         }
         return runs;

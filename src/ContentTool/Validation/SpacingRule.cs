@@ -59,7 +59,7 @@ internal sealed class SpacingRule
     /// <summary>The spaced form of a single-word answer that is plainly several words, or null.</summary>
     private string? RunTogether(string answer, HashSet<string> known)
     {
-        if (_words.Contains(answer)) return null;
+        if (_words.Contains(answer) || answer.Length > Hangul.Chosung.MaxTiles) return null;
         int of = answer.Length > 2 ? answer.IndexOf('의', 2) : -1;
         if (of >= 2 && of == answer.Length - 2 && ShortNouns.Contains(answer[^1]))
             return $"{answer[..(of + 1)]} {answer[(of + 1)..]}";
