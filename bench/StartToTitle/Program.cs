@@ -2,6 +2,7 @@ using System.Diagnostics;
 using ChosungTiles.Bench.StartToTitle;
 using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.app;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Fakes;

@@ -1,6 +1,7 @@
 using ChosungTiles.Desktop.Config;
 using ChosungTiles.Desktop.Platform;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.app;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;
 

@@ -3,7 +3,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.shell.content;
 using ChosungTiles.Game.shell.houseads;
@@ -41,7 +40,6 @@ public sealed partial class TopUIMgr : Behaviour
         navigation = new ShellNavigation(w, platform, nav, world, profile);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
-        QuizLinks.Of(world).Shell = new ShellQuizLink(this);
         // The list banners of the menus find the catalogue through the world, as they find the shell.
         world.SetSingleton(houseAds);
     }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.app;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.shell;

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.app;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
@@ -29,7 +30,7 @@ public sealed class MenuGame
         // The daily-bonus popup covers the title; only the tests that are about it meet it.
         game.TopData.bDailyBonus = !dailyBonus;
         game.Web.Hold = true;
-        W.Scenes.Register(TopUIMgr.SceneName, ShellScene.Build);
+        W.Scenes.Register(TopUIMgr.SceneName, GameScenes.BuildShell);
         TitleScene.Register(W);
         ChosungTiles.Game.screens.rewardAd.RewardAdLayout.Register(W);
         LevelMenuScene.Register(W);

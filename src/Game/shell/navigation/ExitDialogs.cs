@@ -1,6 +1,5 @@
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell.navigation;
@@ -117,7 +116,6 @@ public sealed class ExitDialogs
 
     private void SetQuizPaused(bool paused)
     {
-        if (myInfo.questionMgr is QuestionMgr quiz) quiz.bPause = paused;
-        else if (RunningQuiz is { } other) other.bPause = paused;
+        if (RunningQuiz is { } quiz) quiz.bPause = paused;
     }
 }

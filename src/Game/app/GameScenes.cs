@@ -5,15 +5,26 @@ using ChosungTiles.Game.screens.category;
 using ChosungTiles.Game.screens.levelMenu;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.title;
+using ChosungTiles.Game.shell;
 
-namespace ChosungTiles.Game.shell;
+namespace ChosungTiles.Game.app;
 
-/// <summary>Registers every scene of the game by name with the world's scene manager.</summary>
+/// <summary>
+/// Registers every scene of the game by name with the world's scene manager and connects the shell and the quiz:
+/// the one place that knows every screen, above the shell, the screens and the quiz.
+/// </summary>
 public static class GameScenes
 {
+    /// <summary>Builds the shell scene and gives the quiz the shell's navigation.</summary>
+    public static void BuildShell(Scene scene)
+    {
+        ShellScene.Build(scene);
+        if (TopUIMgr.Instance is { } shell) QuizLinks.Of(shell.World).Shell = new ShellQuizLink(shell);
+    }
+
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(TopUIMgr.SceneName, ShellScene.Build);
+        world.Scenes.Register(TopUIMgr.SceneName, BuildShell);
         TitleScene.Register(world);
         RewardAdLayout.Register(world);
         LevelMenuScene.Register(world);

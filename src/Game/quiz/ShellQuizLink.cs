@@ -1,8 +1,8 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.shell;
 
-namespace ChosungTiles.Game.shell;
+namespace ChosungTiles.Game.quiz;
 
 /// <summary>The shell as the quiz screen sees it: the popup registry, the leave action and the rating-prompt count.</summary>
 public sealed class ShellQuizLink(TopUIMgr shell) : IQuizShell
