@@ -44,6 +44,25 @@ public class ContentDownloadTests
     }
 
     [Fact]
+    public void On_a_disk_that_takes_no_writes_the_downloads_are_played_from_memory_and_fetched_again_next_start()
+    {
+        var cache = new MemoryFileCache { FailWrites = true };
+        var h = new ShellHarness(GameType.QXGAME_NEW, cache: cache);
+        h.ServeNew();
+        h.Boot();
+
+        Assert.True(h.Shell.bBooted);
+        Assert.Empty(cache.Files);
+        Assert.Equal(ShellHarness.Csv("questionData"), Encoding.UTF8.GetString(h.Store.rewadInfobyte!));
+        Assert.Equal(0, h.Prefs.GetInt("questionData"));
+
+        var next = new ShellHarness(GameType.QXGAME_NEW, h.Prefs, cache);
+        next.ServeNew();
+        next.Boot();
+        Assert.Equal([InfoUrl, .. ShellHarness.Tables.Select(TableUrl)], next.RequestedUrls);
+    }
+
+    [Fact]
     public void Warm_start_with_nothing_changed_makes_exactly_one_request()
     {
         var (prefs, cache) = FirstStart();

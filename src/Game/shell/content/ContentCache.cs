@@ -84,6 +84,12 @@ public sealed class ContentCache(IPreferenceStore prefs, IFileCache cache, IAppH
     }
 
     /// <summary>
+    /// Uses a checked download for this run only, when it cannot be written (a full disk): the game plays from it,
+    /// its version is not recorded, so the next start fetches it again.
+    /// </summary>
+    public void KeepForThisRun(string key, byte[] bytes) => intact[key] = bytes;
+
+    /// <summary>
     /// The cached file of <paramref name="key"/> when it is there and whole: it matches the recorded fingerprint,
     /// or, kept before fingerprints were recorded, it passes <paramref name="check"/> (and its fingerprint is
     /// recorded now). Null when it is missing or damaged; a damaged one is logged. Checked once per run.

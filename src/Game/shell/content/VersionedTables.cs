@@ -91,7 +91,8 @@ public sealed class VersionedTables(GamePlatform platform, ContentCache cache, L
         var file = FileOf(cache, table);
         if (!cache.Keep(table, file, version, bytes))
         {
-            Log.Error("QXCHECKerr : cannot write " + file);
+            cache.KeepForThisRun(table, bytes);
+            Log.Error($"QXCHECKerr : cannot write {file}; version {version} is used from memory in this run and fetched again next time");
             return;
         }
         Log.Log($"QXCHECK : {table} version {version}, {bytes.Length} bytes");
