@@ -223,7 +223,8 @@ public static class QuestionLayout
         // Verdict over the tile card.
         var panel = root.Add(new Image("Result_Root") { Shape = ShapeKind.Circle, Size = new Vec2(280, 280), LocalPosition = new Vec2(0, CardY), Color = t.Card.WithAlpha(0.96f), Shadow = 12, SortOrder = 15 });
         var deco = panel.Add(new Image("result_Deco") { Shape = ShapeKind.Ring, RingWidth = 14, Size = new Vec2(250, 250), Fill = FillMethod.Radial, FillAmount = 0, Color = EditionTheme.Right });
-        var text = panel.Add(new Text("result_Txt") { FontSize = TypeSize.Title * 1.3f, Bold = true, Size = new Vec2(240, 100) });
+        VerdictMark.Add(panel, 76, 62);
+        var text = panel.Add(new Text("result_Txt") { FontSize = TypeSize.Title * 1.3f, Bold = true, Size = new Vec2(240, 90), LocalPosition = new Vec2(0, -34) });
         panel.SetActive(false);
         return new VerdictWidgets(panel, deco, text);
     }

@@ -3,7 +3,7 @@ using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
 
-/// <summary>The verdict over the tile card: "정답" with a filling ring, or "오답" with a shake.</summary>
+/// <summary>The verdict over the tile card: ✓ and "정답" with a filling ring, or ✗ and "오답" with a shake.</summary>
 public sealed class VerdictPanel(VerdictWidgets w)
 {
     private const float ShakeBase = 0;
@@ -16,6 +16,7 @@ public sealed class VerdictPanel(VerdictWidgets w)
         w.result_Txt.Color = right ? EditionTheme.Right : EditionTheme.Wrong;
         w.result_Deco.Color = right ? EditionTheme.Right : EditionTheme.Wrong;
         w.result_Deco.FillAmount = 0;
+        VerdictMark.Show(w.Result_Root, right);
         if (right) FillRing();
         else Shake(w.Result_Root);
     }
@@ -28,6 +29,7 @@ public sealed class VerdictPanel(VerdictWidgets w)
         w.result_Txt.Color = EditionTheme.Right;
         w.result_Deco.Color = EditionTheme.Right;
         w.result_Deco.FillAmount = 0;
+        VerdictMark.Show(w.Result_Root, true);
         FillRing();
     }
 

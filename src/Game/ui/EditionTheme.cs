@@ -38,7 +38,11 @@ public sealed record EditionTheme(
     /// <summary>Text colour readable on the accent: the card ink on a light accent (the general yellow, the newer coral), else white.</summary>
     public Rgba OnAccent => Accent.R * 0.299f + Accent.G * 0.587f + Accent.B * 0.114f > 150 ? CardInk : Rgba.White;
 
-    public static readonly Rgba Right = Rgba.Hex("#16A34A");
+    /// <summary>
+    /// The verdict colours. Emerald rather than a yellower green: under each common colour-blindness the two stay
+    /// well apart (checked in the palette tests), and both read at 3:1 or better on every edition's card.
+    /// </summary>
+    public static readonly Rgba Right = Rgba.Hex("#059669");
     public static readonly Rgba Wrong = Rgba.Hex("#DC2626");
     public static readonly Rgba Shade = new(0, 0, 0, 150);
 }

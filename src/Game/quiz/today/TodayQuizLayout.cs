@@ -114,7 +114,8 @@ public static class TodayQuizLayout
     {
         m.Result_Root = shade.Add(new Image("today_Result_Root") { Shape = ShapeKind.Circle, Size = new Vec2(260, 260), LocalPosition = new Vec2(0, CardY + TileAreaY + OneRowHeight), Color = t.Card.WithAlpha(0.96f), Shadow = 12, SortOrder = 15 });
         m.result_Deco = m.Result_Root.Add(new Image("today_result_Deco") { Shape = ShapeKind.Ring, RingWidth = 14, Size = new Vec2(232, 232), Fill = FillMethod.Radial, FillAmount = 0, Color = EditionTheme.Right });
-        m.result_Txt = m.Result_Root.Add(new Text("today_result_Txt") { FontSize = TypeSize.Title * 1.2f, Bold = true, Size = new Vec2(220, 96) });
+        VerdictMark.Add(m.Result_Root, 70, 58);
+        m.result_Txt = m.Result_Root.Add(new Text("today_result_Txt") { FontSize = TypeSize.Title * 1.2f, Bold = true, Size = new Vec2(220, 84), LocalPosition = new Vec2(0, -32) });
         m.Result_Root.SetActive(false);
     }
 

@@ -3,18 +3,18 @@ using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
 
-/// <summary>The verdict over the answer: "정답" with its bar filling, or "오답" with a shake.</summary>
+/// <summary>The verdict over the answer: ✓ and "정답" with its bar filling, or ✗ and "오답" with a shake.</summary>
 public sealed class TodayVerdict(TodayQuizWidgets w)
 {
     public void ShowRight()
     {
-        Show("정답", EditionTheme.Right);
+        Show("정답", EditionTheme.Right, right: true);
         w.result_Deco.DoValue(0, 1, 0.2f, v => w.result_Deco.FillAmount = v);
     }
 
     public void ShowWrong()
     {
-        Show("오답", EditionTheme.Wrong);
+        Show("오답", EditionTheme.Wrong, right: false);
         Shake();
     }
 
@@ -26,13 +26,14 @@ public sealed class TodayVerdict(TodayQuizWidgets w)
         w.Result_Root.SetActive(false);
     }
 
-    private void Show(string text, Rgba colour)
+    private void Show(string text, Rgba colour, bool right)
     {
         w.Result_Root.SetActive(true);
         w.result_Deco.FillAmount = 0;
         w.result_Txt.Value = text;
         w.result_Txt.Color = colour;
         w.result_Deco.Color = colour;
+        VerdictMark.Show(w.Result_Root, right);
     }
 
     private void Shake()

@@ -77,6 +77,8 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
         {
             bool on = i == SelectedTab;
             tabButtons[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
+            tabButtons[i].OutlineColor = theme.CardInk;
+            tabButtons[i].OutlineWidth = on ? 3 : 0; // the chosen tab is told by its outline as well as its colour
             if (tabButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
         }
         for (int i = 0; i < PeriodButtons.Length; i++)
