@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.review;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.screens.leaderboard;
@@ -22,6 +23,7 @@ public static class TitleScene
             record.ReviewStarter = ReviewSession.Start;
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
-            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition);
+            // The title is made here, after the boot made the profile: its parts are looked up once and handed in.
+            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, myInfo.GetInstance().Parts);
         });
 }

@@ -22,11 +22,11 @@ public sealed partial class titleMgr
     public LoadState eLoad { get => card.eLoad; set => card.eLoad = value; }
 
     // ---- mode buttons ----
-    public void Level_Btn_Delegate() => TitleModes.Level();
-    public void Level_S1_Btn_Delegate() => TitleModes.LevelS1();
-    public void StartGame_Btn_Delegate() => TitleModes.Category();
-    public void KpopGame_Btn_Delegate() => TitleModes.Kpop();
-    public void RankGame_Btn_Delegate() => TitleModes.Rank();
+    public void Level_Btn_Delegate() => titleModes.Level();
+    public void Level_S1_Btn_Delegate() => titleModes.LevelS1();
+    public void StartGame_Btn_Delegate() => titleModes.Category();
+    public void KpopGame_Btn_Delegate() => titleModes.Kpop();
+    public void RankGame_Btn_Delegate() => titleModes.Rank();
 
     // ---- popups ----
     public void ViewRank_Btn_Delegate() => popups.OpenLeaderboard();

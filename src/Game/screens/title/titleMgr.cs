@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
@@ -25,9 +26,14 @@ public sealed partial class titleMgr : Behaviour
     private readonly TitlePopups popups;
     private readonly TitleFixedCards fixedCards;
 
-    public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition)
+    private readonly TitleModes titleModes;
+    private readonly GameType edition;
+
+    public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition, ProfileParts profile)
     {
         w = widgets;
+        this.edition = edition;
+        titleModes = new TitleModes(profile, edition);
         warning = new TitleWarningBanner(this, w.Warning);
         popups = new TitlePopups(this, w, WarningMsg);
         fixedCards = new TitleFixedCards(this, w.FixedCards, platform);
@@ -59,7 +65,7 @@ public sealed partial class titleMgr : Behaviour
         private set => ControllerSlot<titleMgr>.Current = value;
     }
 
-    private static GameType Edition => TopData.Instance.eGameType;
+    private GameType Edition => edition;
 
     protected override void Start()
     {
