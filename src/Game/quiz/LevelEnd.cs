@@ -170,7 +170,7 @@ public sealed class LevelEnd
         w.levelUp_Native.SetActive(false);
         if (state.Mode.IsReview && !review.ReviewSession.HasMore)
         {
-            QuizLeave.GameExit();
+            QuizLeave.GameExit(profile);
             return;
         }
         if (!state.Mode.IsReview) run.currnetLevelNum += 1;

@@ -245,11 +245,11 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     public void QuestionExit()
     {
         if (state.Run.CurrentState == myInfo.ST_INGAME) c.Parts.Recorder.Left(levelMode: !state.IsRankMode);
-        QuizLeave.QuestionExit(services.Messaging, NowQuestion());
+        QuizLeave.QuestionExit(services.Messaging, NowQuestion(), state.Run);
     }
 
     /// <summary>Leaves rank mode for the title.</summary>
-    public void GameExit() => QuizLeave.GameExit();
+    public void GameExit() => QuizLeave.GameExit(services.Profile);
 
     protected override void OnDestroy()
     {

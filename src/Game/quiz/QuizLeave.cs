@@ -11,24 +11,23 @@ public static class QuizLeave
     public static string? ExitParameter(int mode) => PlayModes.For(mode).ExitEvent;
 
     /// <summary>Records "Exit" with the mode's parameter set to the question on screen; only while in the quiz.</summary>
-    public static void QuestionExit(IMessagingService messaging, string questionIndex)
+    public static void QuestionExit(IMessagingService messaging, string questionIndex, RunState p)
     {
-        var p = myInfo.GetInstance();
         if (p.CurrentState != myInfo.ST_INGAME) return;
         if (ExitParameter(p.currentPlayMode) is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
     }
 
     /// <summary>Leaves rank mode for the title.</summary>
-    public static void GameExit()
+    public static void GameExit(ProfileParts parts)
     {
-        var p = myInfo.GetInstance();
-        p.ShowOptionBtn();
+        var p = parts.Run;
+        parts.TopBar.ShowOptionBtn();
         p.CurrentState = myInfo.ST_TITLE;
-        p.SetMyIcon(p.currentPlayMode);
+        parts.TopBar.SetMyIcon(p.currentPlayMode);
         myInfo.questionMgr = null;
         SceneSwitch.LoadOnce("title");
         p.currentScrollList?.RefillCells(0);
         SceneSwitch.Unload(QuestionMgr.SceneName);
-        p.PlayBgm("Bgm_Lobby", true);
+        parts.Sound.PlayBgm("Bgm_Lobby", true);
     }
 }
