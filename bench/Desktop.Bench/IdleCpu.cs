@@ -13,8 +13,9 @@ internal static class IdleCpu
     /// <summary>The steps from a fresh data folder to the title with every popup closed.</summary>
     public static readonly string[] ToTitle =
     [
-        "waitfor term_Btn_1 30", "click term_Btn_1", "click term_Btn_2",
-        "waitfor BTN_Get 30", "wait 5", "click BTN_Get", "waitfor Level_Btn 30",
+        // A first start asks for a nickname after the terms; today's quiz opens by itself on a due day.
+        "waitfor term_Btn_1 30", "click term_Btn_1", "click term_Btn_2", "waitfor BTN_NickNameOk 20", "click BTN_NickNameOk",
+        "waitfor BTN_Get 30", "wait 5", "clickif BTN_TodayExit", "wait 1", "click BTN_Get", "waitfor Level_Btn 30",
     ];
 
     /// <summary>From the title to the first question of level 1.</summary>
