@@ -49,6 +49,6 @@ internal sealed class GlyphSet
     /// <summary>After a rebuild: what is wanted from now on counts as recent.</summary>
     public void Rebuilt() => wantedSinceRebuild.Clear();
 
-    /// <summary>About 4 million atlas pixels: some 2,000 characters at 44 px, 256 at 128 px and above.</summary>
-    public static int BudgetFor(int pixelSize) => Math.Max(256, (4 << 20) / (pixelSize * pixelSize));
+    /// <summary>About a million atlas pixels (2 MiB of glyph pictures): some 1,100 characters at 30 px, 540 at 44 px, 128 at 84 px and above.</summary>
+    public static int BudgetFor(int pixelSize) => Math.Max(128, (1 << 20) / (pixelSize * pixelSize));
 }
