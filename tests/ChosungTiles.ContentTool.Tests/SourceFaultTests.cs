@@ -1,3 +1,4 @@
+using ChosungTiles.ContentTool.Generation;
 using ChosungTiles.ContentTool.Validation;
 
 namespace ChosungTiles.ContentTool.Tests;
@@ -23,10 +24,13 @@ public class SourceFaultTests
     [InlineData("categories.txt", 2, "사과 | 과일 | 빨강", 2, "expected 'answer | hint1 | hint2 | hint3'")]
     [InlineData("categories.txt", 2, "사과 | 과일, 빨강 | 뉴턴 | 백설공주", 2, "may not hold a comma")]
     [InlineData("kpop_categories.txt", 2, "apple | 과일 | 빨강 | 뉴턴", 2, "must be Hangul syllables")]
-    [InlineData("today.txt", 2, "목화 | 식물 | 솜 | 문익점 | 면화 / 모과", 2, "variant '모과' has the initials ㅁㄱ")]
+    [InlineData("today.txt", 2, "목화 | 식물 | 솜 | 문익점 | 면화 / 모과 | en: cotton plant", 2, "variant '모과' has the initials ㅁㄱ")]
     [InlineData("history.txt", 2, "목화 | 식물 | 솜 | 문익점 | 목 화", 2, "repeats the answer")]
-    [InlineData("general.txt", 2, "@음8.15 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡", 2, "the date tag '@음8.15' belongs in today's list only")]
-    [InlineData("today.txt", 2, "@음8.32 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡", 2, "'@음8.32' is not a day of the lunar calendar")]
+    [InlineData("general.txt", 2, "@음8.15 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡 | en: songpyeon", 2, "the date tag '@음8.15' belongs in today's list only")]
+    [InlineData("today.txt", 2, "@음8.32 송편 | 떡 | 솔잎 | 반달 모양으로 빚어 찐 떡 | en: songpyeon", 2, "'@음8.32' is not a day of the lunar calendar")]
+    [InlineData("general.txt", 2, "우산 | 비 | 펼침 | 머리 위에 씀", 2, "'우산' needs an English meaning for the learner's mode")]
+    [InlineData("today.txt", 2, "우산 | 비 | 펼침 | 머리 위에 씀 | en: 우산", 2, "must be plain ASCII")]
+    [InlineData("season1.txt", 2, "우산 | 비 | 펼침 | 머리 위에 씀 | en: a folding canopy on a long stick that keeps off the rain and sun", 2, "has 64 characters, at most 60")]
     public void A_faulty_source_line_is_reported_at_that_line(string list, int line, string text, int expectedLine, string expected)
     {
         using var f = new SourceFixture();
@@ -41,6 +45,22 @@ public class SourceFaultTests
         var error = Assert.Single(Errors(f));
         Assert.Equal((f.PathOf(list), expectedLine), (error.File, error.Line));
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Lists_the_learner_does_not_play_need_no_meaning_and_keep_their_tables_without_the_column()
+    {
+        using var f = new SourceFixture();
+        foreach (var list in new[] { "history.txt", "categories.txt" })
+            f.Write(list, string.Concat(File.ReadAllLines(f.PathOf(list)).Select(l => l.Replace(" | en: a made-up word", "") + "\n")));
+
+        Assert.Empty(Errors(f));
+        var tables = new ContentGenerator(f.ContentDir).Build();
+        string Header(string edition, string table) => System.Text.Encoding.UTF8.GetString(tables[edition][table]).Split('\n')[0];
+        Assert.EndsWith(",variants", Header("QXHISTORY", "questionData"));
+        Assert.EndsWith(",variants", Header("QXGAME_NEW", "categoryQuestionData"));
+        Assert.EndsWith(",variants,meaning_en", Header("QXGAME_NEW", "questionData"));
+        Assert.EndsWith(",variants,meaning_en", Header("QXGAME_NEW", "todayData"));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ internal sealed class SourceFixture : IDisposable
     }
 
     /// <param name="tail">syllables appended to the answer (a longer, harder answer)</param>
-    private string Question(string tail = "") => $"{Answer()}{tail} | 첫째 단서 | 둘째 단서 | 셋째 단서";
+    private string Question(string tail = "") => $"{Answer()}{tail} | 첫째 단서 | 둘째 단서 | 셋째 단서 | en: a made-up word";
 
     private string Stages(int count, bool hardLast = false)
     {

@@ -71,7 +71,8 @@ internal sealed class ContentGenerator(string contentDir)
     private static Dictionary<string, GeneratedTable> LevelTables(SourceSpec spec, List<SourceGroup> stages, List<ContentError> errors)
     {
         var main = new CsvWriter(TableColumns.LevelMain);
-        var questions = new CsvWriter(TableColumns.LevelQuestions);
+        bool meanings = TableColumns.HasMeanings(stages);
+        var questions = new CsvWriter(TableColumns.WithMeaning(TableColumns.LevelQuestions, meanings));
         int index = 0, s = 0;
         const int perStage = QuestionsPerLevel * LevelsPerStage;
         foreach (var stage in stages)
@@ -89,8 +90,8 @@ internal sealed class ContentGenerator(string contentDir)
             {
                 var sq = stage.Questions[q];
                 int level = (s - 1) * LevelsPerStage + q / QuestionsPerLevel + 1;
-                questions.Row(Origin(sq), ++index, level, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
-                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
+                questions.Row(Origin(sq), TableColumns.WithMeaning([++index, level, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
+                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq)], sq, meanings));
             }
         }
         return new() { [spec.MainTable] = main.ToTable(), [spec.QuestionTable] = questions.ToTable() };
@@ -99,7 +100,8 @@ internal sealed class ContentGenerator(string contentDir)
     private static Dictionary<string, GeneratedTable> CategoryTables(SourceSpec spec, List<SourceGroup> categories, List<ContentError> errors)
     {
         var main = new CsvWriter(TableColumns.CategoryMain);
-        var questions = new CsvWriter(TableColumns.CategoryQuestions);
+        bool meanings = TableColumns.HasMeanings(categories);
+        var questions = new CsvWriter(TableColumns.WithMeaning(TableColumns.CategoryQuestions, meanings));
         int index = 0, c = 0;
         foreach (var category in categories)
         {
@@ -115,8 +117,8 @@ internal sealed class ContentGenerator(string contentDir)
                 var sq = category.Questions[q];
                 int sub = q / QuestionsPerLevel + 1;
                 var p = spec.Keys ? Pricing.KeyCategoryLevel(sub) : Pricing.GoldCategoryLevel(sub);
-                questions.Row(Origin(sq), ++index, c, sub, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
-                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq));
+                questions.Row(Origin(sq), TableColumns.WithMeaning([++index, c, sub, QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer,
+                    p.Hint1Sec, p.Hint2Sec, p.Hint3Sec, p.Hint1Cash, p.Hint2Cash, TableColumns.VariantCell(sq)], sq, meanings));
             }
         }
         return new() { [spec.MainTable] = main.ToTable(), [spec.QuestionTable] = questions.ToTable() };
@@ -124,12 +126,13 @@ internal sealed class ContentGenerator(string contentDir)
 
     private static GeneratedTable TodayTable(List<SourceGroup> groups, List<ContentError> errors)
     {
-        var table = new CsvWriter(TableColumns.Today);
+        bool meanings = TableColumns.HasMeanings(groups);
+        var table = new CsvWriter(TableColumns.WithMeaning(TableColumns.Today, meanings));
         foreach (var e in TodaySchedule.Build(groups, TodayFirst, TodayLast, errors))
         {
             var sq = e.Question;
-            table.Row(Origin(sq), e.Day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), e.PoolIndex, 1,
-                QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq));
+            table.Row(Origin(sq), TableColumns.WithMeaning([e.Day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), e.PoolIndex, 1,
+                QuestionOf(sq, errors), sq.Hint1, sq.Hint2, sq.Hint3, sq.Answer, TodayReward, TableColumns.VariantCell(sq)], sq, meanings));
         }
         return table.ToTable();
     }

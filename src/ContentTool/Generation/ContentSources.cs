@@ -15,6 +15,9 @@ internal sealed record SourceSpec(string File, SourceKind Kind, string[] Edition
 
     /// <summary>What the stage curve of a level pool must do (none for categories and today's quiz).</summary>
     public CurveRule? Curve { get; init; }
+
+    /// <summary>The learner's mode plays this list: every question needs an English meaning.</summary>
+    public bool NeedsMeanings { get; init; }
 }
 
 /// <summary>Which authoring list feeds which tables of which edition.</summary>
@@ -38,13 +41,13 @@ internal static class ContentSources
                               : new[] { ContentTool.Editions.QXGAME, ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW };
         var list = new List<SourceSpec>
         {
-            new("general.txt", SourceKind.Stages, general, "levelMain", "questionData") { Curve = GeneralCurve },
-            new("season1.txt", SourceKind.Stages, [ContentTool.Editions.QXGAME_NEW], "s1_levelMain", "s1_questionData") { StageOffset = ContentGenerator.SeasonOneStageOffset, Curve = GentleCurve },
+            new("general.txt", SourceKind.Stages, general, "levelMain", "questionData") { Curve = GeneralCurve, NeedsMeanings = true },
+            new("season1.txt", SourceKind.Stages, [ContentTool.Editions.QXGAME_NEW], "s1_levelMain", "s1_questionData") { StageOffset = ContentGenerator.SeasonOneStageOffset, Curve = GentleCurve, NeedsMeanings = true },
             new("history.txt", SourceKind.Stages, [ContentTool.Editions.QXHISTORY], "levelMain", "questionData") { Keys = true, Curve = HistoryCurve },
             new("categories.txt", SourceKind.Categories, [ContentTool.Editions.QXGAME, ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW], "categoryMain", "categoryQuestionData"),
             new("history_categories.txt", SourceKind.Categories, [ContentTool.Editions.QXHISTORY], "categoryMain", "categoryQuestionData") { Keys = true },
             new("kpop_categories.txt", SourceKind.Categories, [ContentTool.Editions.QXKPOP, ContentTool.Editions.QXGAME_NEW], "categorykpopMain", "categorykpopQuestionData"),
-            new("today.txt", SourceKind.Today, [ContentTool.Editions.QXGAME_NEW], "", "todayData"),
+            new("today.txt", SourceKind.Today, [ContentTool.Editions.QXGAME_NEW], "", "todayData") { NeedsMeanings = true },
         };
         if (ownKpop) list.Insert(1, new(KpopLevels, SourceKind.Stages, [ContentTool.Editions.QXKPOP], "levelMain", "questionData") { Curve = GentleCurve });
         return list;

@@ -10,6 +10,9 @@ internal sealed record SourceQuestion(string Answer, string Hint1, string Hint2,
 {
     public IReadOnlyList<string> Variants { get; init; } = [];
 
+    /// <summary>A short English dictionary gloss of the answer for the learner's mode ("umbrella"); empty when not written.</summary>
+    public string MeaningEn { get; init; } = "";
+
     /// <summary>Today's list only: the day the line belongs to, as written after "@" ("음8.15", "하지", "10.9"); null when undated.</summary>
     public string? DateTag { get; init; }
 
@@ -25,12 +28,16 @@ internal sealed record SourceGroup(string Name, string Extra, string File, int L
 
 /// <summary>
 /// Reads an authoring list: "= name | extra" starts a group, "answer | hint1 | hint2 | hint3" adds a question
-/// (an optional fifth field lists accepted variants separated by " / "), "#" starts a comment line. A question
+/// (an optional fifth field lists accepted variants separated by " / "; an optional last field "en: gloss" gives the
+/// English meaning), "#" starts a comment line. A question
 /// line may start with a date tag, "@음8.15 송편 | ...", which ties it to a day (today's list only). Cells may
 /// hold neither commas nor "|". Faults are collected with their line; a faulty line is left out.
 /// </summary>
 internal static class SourceList
 {
+    /// <summary>Marks the optional last field of a question line: the English meaning of the answer.</summary>
+    public const string MeaningPrefix = "en:";
+
     public static List<SourceGroup> Read(string path) => Read(path, new List<ContentError>());
 
     /// <param name="extraFields">fields a group line may carry after its name (1 for a category's reward, 0 otherwise)</param>
@@ -69,15 +76,21 @@ internal static class SourceList
                 line = space < 0 ? "" : line[(space + 1)..].Trim();
             }
             var cells = line.Split('|').Select(c => c.Trim()).ToArray();
+            string meaning = "";
+            if (cells.Length > 4 && cells[^1].StartsWith(MeaningPrefix, StringComparison.Ordinal))
+            {
+                meaning = cells[^1][MeaningPrefix.Length..].Trim();
+                cells = cells[..^1];
+            }
             if (cells.Length is < 4 or > 5 || cells.Take(4).Any(c => c.Length == 0))
             {
-                errors.Add(new(path, lineNo, "expected 'answer | hint1 | hint2 | hint3' and optionally '| variant / variant'"));
+                errors.Add(new(path, lineNo, "expected 'answer | hint1 | hint2 | hint3', optionally '| variant / variant' and '| en: meaning'"));
                 if (groups.Count > 0) groups[^1].LostLines = true;
                 continue;
             }
             var variants = cells.Length == 5 ? cells[4].Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) : [];
             if (groups.Count == 0) groups.Add(new SourceGroup("", "", path, 0, new()));
-            groups[^1].Questions.Add(new SourceQuestion(cells[0], cells[1], cells[2], cells[3], path, lineNo) { Variants = variants, DateTag = tag });
+            groups[^1].Questions.Add(new SourceQuestion(cells[0], cells[1], cells[2], cells[3], path, lineNo) { Variants = variants, DateTag = tag, MeaningEn = meaning });
         }
         return groups;
     }

@@ -9,6 +9,23 @@ internal static class TableColumns
 
     public static string VariantCell(SourceQuestion q) => string.Join(VariantSeparator, q.Variants);
 
+    /// <summary>
+    /// Optional last column of the question tables, after <see cref="Variants"/>: a short English gloss of the answer
+    /// for the learner's mode. Written only for lists that carry meanings, so other editions' tables stay as they were.
+    /// </summary>
+    public const string MeaningEn = "meaning_en";
+
+    /// <summary>The longest gloss a learner's question shows in its meaning row.</summary>
+    public const int MeaningMaxLength = 60;
+
+    /// <summary>The header with the meaning column appended when the list carries meanings.</summary>
+    public static string[] WithMeaning(string[] header, bool meanings) => meanings ? [.. header, MeaningEn] : header;
+
+    /// <summary>The row's cells with the meaning cell appended when the list carries meanings.</summary>
+    public static object[] WithMeaning(object[] cells, SourceQuestion q, bool meanings) => meanings ? [.. cells, q.MeaningEn] : cells;
+
+    public static bool HasMeanings(IEnumerable<SourceGroup> groups) => groups.Any(g => g.Questions.Any(q => q.MeaningEn.Length > 0));
+
     public static readonly string[] LevelMain = ["starttable", "levelindex", "levelName", "hintPoint"];
 
     public static readonly string[] CategoryMain = ["starttable", "index", "levelName", "hintPoint", "icon", "reward"];

@@ -29,6 +29,7 @@ internal static class ContentCheck
             SourceRules.Check(spec, groups, exceptions, errors);
             CurveCheck.Check(spec, groups, score, errors);
             MutualMentionRule.Check(spec, groups, errors);
+            MeaningRule.Check(spec, groups, errors);
         }
         exceptions.ReportUnused(errors);
         var pool = generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions).ToList();

@@ -19,9 +19,13 @@ internal static class TableShapeRules
         foreach (var column in TableKinds.RequiredColumns(kind))
             if (t.Column(column) < 1) { errors.Add(new(t.Path, t.HeaderLine, $"column '{column}' is missing")); ok = false; }
         if (t.Header.Length < 2) { errors.Add(new(t.Path, t.HeaderLine, "header has no key column")); ok = false; }
+        int meaning = t.Column(TableColumns.MeaningEn);
+        if (meaning > 0 && (!TableKinds.IsQuestions(kind) || meaning != t.Header.Length - 1))
+        { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.MeaningEn}' must be the last column of a question table")); ok = false; }
         int variants = t.Column(TableColumns.Variants);
-        if (variants > 0 && (!TableKinds.IsQuestions(kind) || variants != t.Header.Length - 1))
-        { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.Variants}' must be the last column of a question table")); ok = false; }
+        int variantsAt = t.Header.Length - (meaning > 0 ? 2 : 1);
+        if (variants > 0 && (!TableKinds.IsQuestions(kind) || variants != variantsAt))
+        { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.Variants}' must be the last column of a question table (before '{TableColumns.MeaningEn}' when it has one)")); ok = false; }
         if (!ok) return false;
 
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -71,6 +75,7 @@ internal static class TableShapeRules
         foreach (var hint in new[] { "hint1", "hint2", "hint3" })
             if (string.IsNullOrWhiteSpace(t.Cell(line, hint))) errors.Add(new(t.Path, line.Line, $"{hint} is empty"));
         CheckVariants(t.Path, line.Line, answer, (t.Cell(line, TableColumns.Variants) ?? "").Split(TableColumns.VariantSeparator), errors);
+        MeaningRule.CheckGloss(t.Path, line.Line, t.Cell(line, TableColumns.MeaningEn) ?? "", errors);
     }
 
     /// <summary>Every variant is a valid answer of its own with the answer's initial consonants, and says something new.</summary>

@@ -78,6 +78,7 @@ public static class LevelLists
             hint3 = row["hint3"],
             answer = row["answer"],
             variants = QuestionVariants.Parse(row.TryGetValue(QuestionVariants.Column, out var variants) ? variants : null),
+            MeaningEn = QuestionMeaning.Parse(row.TryGetValue(QuestionMeaning.Column, out var meaning) ? meaning : null),
         };
         if (!row.ContainsKey("hint1sec")) return q;
         var timers = new int[TimerColumns.Length];

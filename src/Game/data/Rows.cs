@@ -27,6 +27,8 @@ public sealed class questionData_cls
     public int reward;
     /// <summary>Accepted answers besides <see cref="answer"/>, with the same initial consonants; empty when none.</summary>
     public string[] variants = [];
+    /// <summary>A short English gloss of the answer for the learner's mode; empty when the table has none.</summary>
+    public string MeaningEn = "";
 }
 
 /// <summary>One question as the quiz keeps it; each is its own object, owned by the list holding it.</summary>
@@ -46,6 +48,8 @@ public sealed class questionClass
     public int reward;
     /// <summary>Accepted answers besides <see cref="answer"/>, with the same initial consonants; empty when none.</summary>
     public string[] variants = [];
+    /// <summary>A short English gloss of the answer for the learner's mode; empty when the table has none.</summary>
+    public string MeaningEn = "";
 
     /// <summary>A separate copy of a question row.</summary>
     public static questionClass From(questionData_cls row) => new()
@@ -63,5 +67,6 @@ public sealed class questionClass
         hint2cash = row.hint2cash,
         reward = row.reward,
         variants = row.variants,
+        MeaningEn = row.MeaningEn,
     };
 }

@@ -45,6 +45,7 @@ public sealed class questionDataScript
         r.hint1cash = GetInt_Hint1Cash();
         r.hint2cash = GetInt_Hint2Cash();
         r.variants = GetVariants();
+        r.MeaningEn = QuestionMeaning.Parse(Str(QuestionMeaning.Column));
         if (_bToday) r.reward = GetInt_Reward();
         return r;
     }
@@ -63,6 +64,7 @@ public sealed class questionDataScript
         r.answer = GetStr_answer();
         r.reward = GetInt_Reward();
         r.variants = GetVariants();
+        r.MeaningEn = QuestionMeaning.Parse(Str(QuestionMeaning.Column));
         return r;
     }
 

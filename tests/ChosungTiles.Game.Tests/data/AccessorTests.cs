@@ -81,6 +81,24 @@ public class AccessorTests
         Assert.All(TestGame.Create(GameType.QXGAME).Profile.questionList[0], q => Assert.Empty(q.variants));
     }
 
+    [Fact]
+    public void TheEnglishMeaningComesFromTheLastColumnAfterTheVariantsAndOlderTablesHaveNone()
+    {
+        var header = "starttable,index,levelIndex,question,hint1,hint2,hint3,answer,variants,meaning_en\n";
+        var withMeaning = header + string.Concat(Enumerable.Range(1, 5).Select(i =>
+            i == 1 ? ",1,1,ㅁㅎ,식물,솜,문익점,목화,면화, cotton plant \n" : $",{i},1,ㅅㄱ,과일,빨강,뉴턴,사과,,\n"));
+        var game = TestGame.Create(GameType.QXGAME, tables: FixtureTables.Default with { questionData = withMeaning });
+        var level = Assert.Single(game.Profile.questionList);
+        Assert.Equal(["면화"], level[0].variants);
+        Assert.Equal("cotton plant", level[0].MeaningEn);
+        Assert.Equal("", level[1].MeaningEn);
+        Assert.Equal("cotton plant", questionClass.From(game.Data.GetQuestionData().GetRowData(1)).MeaningEn);
+
+        var older = With(FixtureTables.Default);
+        Assert.Equal("", older.GetQuestionData().GetRowData(1).MeaningEn);
+        Assert.Equal("", older.GetTodayQuestionData().GetWantData("20250314").MeaningEn);
+    }
+
     [Theory]
     [InlineData("100", false, 100)]
     [InlineData("https://example.com/prize", true, 0)]
