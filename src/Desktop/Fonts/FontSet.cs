@@ -53,7 +53,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     }
 
     /// <summary>The size a label is drawn at when it needs no shrinking.</summary>
-    public static float SizeOf(Text t) => t.FontSize * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y));
+    public static float SizeOf(Text t) => t.FontSize * (t.World?.TextScale ?? 1f) * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y));
 
     /// <summary>The labels the renderer's first pass visits.</summary>
     private static void Collect(Node n, List<Text> labels)

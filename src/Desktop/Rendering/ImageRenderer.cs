@@ -76,6 +76,36 @@ internal static class ImageRenderer
         if (cut) ctx.Scissors.Pop();
     }
 
+    /// <summary>
+    /// The high-contrast look: the fill in black or white (none when the palette left it out), no shadow and no
+    /// picture, icons and rings in the ink of what is behind them (<paramref name="under"/>), and a border on every
+    /// button, outlined shape and shape that came out the colour of what it stands on (a white tile on a white card).
+    /// </summary>
+    public static void DrawHighContrast(EngineImage image, Rectangle r, Rgba? fill, Rgba under, RenderContext ctx, Vec2 canvas)
+    {
+        var ink = HighContrastPalette.Opposite(under);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float radius = image.Shape == ShapeKind.RoundedRect ? image.CornerRadius * Scale(image) : 0;
+        if (IconPainter.Draws(image.Shape)) { IconPainter.Draw(image.Shape, r, ink.ToColor()); return; }
+        if (image.Shape == ShapeKind.Ring)
+        {
+            ShapePainter.Ring(r, image.RingWidth * Scale(image), Math.Clamp(image.FillAmount, 0, 1), ink.ToColor());
+            return;
+        }
+        if (fill is { } f)
+        {
+            if (image.Shape == ShapeKind.Circle) ShapePainter.Circle(r, f.ToColor());
+            else if (image.Shape != ShapeKind.None) ShapePainter.RoundedRect(r, radius, f.ToColor(), null);
+        }
+        bool lost = fill == under && (r.Width < canvas.X - 1 || r.Height < canvas.Y - 1);
+        bool border = image is Button || image.OutlineColor != null || lost;
+        if (!border || image.Shape == ShapeKind.None) return;
+        var edge = (fill is { } own ? HighContrastPalette.Opposite(own) : ink).ToColor();
+        float w = Math.Max(3, image.OutlineWidth * Scale(image));
+        if (image.Shape == ShapeKind.Circle) ShapePainter.Ring(r, w, 1, edge);
+        else ShapePainter.Outline(r, radius, w, edge);
+    }
+
     private static float Scale(Node n) => Math.Max(0.01f, Math.Min(n.WorldScale.X, n.WorldScale.Y));
 
     /// <summary>Horizontal fills grow from the left, vertical ones from the bottom.</summary>

@@ -15,4 +15,6 @@ internal sealed class RenderContext(FontSet fonts, TextureCache textures, Canvas
     public Rgba Accent { get; } = accent;
     /// <summary>World time of the frame being drawn (caret blink, effects).</summary>
     public double Time { get; set; }
+    /// <summary>The high-contrast look of this frame, or null for the edition's colours.</summary>
+    public HighContrastPalette? Contrast { get; set; }
 }

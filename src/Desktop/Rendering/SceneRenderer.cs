@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private const float PressedScale = 0.95f;
     private readonly RenderContext ctx;
+    private readonly HighContrastPalette palette = new();
 
     public SceneRenderer(FontSet fonts, Func<string, byte[]?> readPacked, Action<string> logError, Vec2 canvasSize, Rgba accent)
     {
@@ -35,6 +36,9 @@ public sealed class SceneRenderer : IDisposable
         ctx.Fonts.PixelScale = pixelScale;
         ctx.Shadows.PixelScale = pixelScale;
         ctx.Time = world.Time;
+        ctx.Contrast = world.HighContrast ? palette : null;
+        this.world = world;
+        palette.BeginFrame();
         DrawnNodes = 0;
         Want(world.Root);
         DrawNode(world.Root, 1f);
@@ -51,6 +55,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (var c in n.Children) Want(c);
     }
 
+    private World world = null!;
+
     private void DrawNode(Node n, float parentAlpha)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
@@ -62,12 +68,19 @@ public sealed class SceneRenderer : IDisposable
         bool pressed = n is Button { IsPressed: true, Interactable: true };
         if (pressed) PushScale(rect, PressedScale);
 
+        // The high-contrast look needs every fill, drawn or not this frame, as the backdrop of what follows.
+        var contrast = ctx.Contrast;
+        var under = contrast?.BackdropAt(n.WorldRect.Center) ?? default;
+        Rgba? contrastFill = contrast != null && n is EngineImage shape ? contrast.FillOf(shape, n.WorldRect, alpha) : null;
         if (Touches(n, rect))
         {
             switch (n)
             {
+                case EngineImage image when contrast != null:
+                    ImageRenderer.DrawHighContrast(image, rect, contrastFill, under, ctx, world.CanvasSize);
+                    break;
                 case EngineImage image: ImageRenderer.Draw(image, rect, alpha, ctx); break;
-                case Text text: TextRenderer.Draw(text, rect, alpha, ctx); break;
+                case Text text: TextRenderer.Draw(text, rect, alpha, ctx, contrast?.InkAt(n.WorldRect.Center)); break;
                 case EffectPlayer effect: EffectRenderer.Draw(effect, rect, alpha, ctx); break;
             }
         }

@@ -13,7 +13,8 @@ namespace ChosungTiles.Desktop.Rendering;
 internal static class TextRenderer
 {
     /// <summary>Lays out and draws; returns the right edge (pixels) of the last line, for the caret.</summary>
-    public static float Draw(Text text, Rectangle r, float alpha, RenderContext ctx)
+    /// <param name="ink">the high-contrast look's colour for the text, drawn fully opaque; null for its own.</param>
+    public static float Draw(Text text, Rectangle r, float alpha, RenderContext ctx, Rgba? ink = null)
     {
         if (text.Value.Length == 0) return AlignedX(text.Align, r, 0);
         var scale = Math.Max(0.01f, Math.Min(text.WorldScale.X, text.WorldScale.Y));
@@ -22,8 +23,8 @@ internal static class TextRenderer
         float lineHeight = size * text.LineSpacing;
         float blockHeight = size + lineHeight * (layout.Lines.Count - 1);
         float y = r.Y + (r.Height - blockHeight) / 2;
-        var color = text.Color.ToColor(alpha);
-        var shadow = text.ShadowColor?.ToColor(alpha);
+        var color = ink is { } solid ? solid.ToColor() : text.Color.ToColor(alpha);
+        var shadow = ink is null ? text.ShadowColor?.ToColor(alpha) : null;
         int consumed = 0;
         float lastRight = r.X;
         foreach (var line in layout.Lines)

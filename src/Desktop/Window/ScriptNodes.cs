@@ -37,7 +37,7 @@ public static class ScriptNodes
     public static IReadOnlyList<DumpedNode> Dump(World world)
     {
         var nodes = new List<DumpedNode>();
-        foreach (var scene in world.Root.ChildrenInDrawOrder()) Walk(scene, scene.Name, nodes, world.Navigator.Current);
+        foreach (var scene in world.Root.ChildrenInDrawOrder()) Walk(scene, scene.Name, nodes, world.Navigator.Current, world.TextMeasurer);
         return nodes;
     }
 
@@ -51,7 +51,7 @@ public static class ScriptNodes
 
     public static string DumpJson(World world) => JsonSerializer.Serialize(Dump(world), Json.IReadOnlyListDumpedNode);
 
-    private static void Walk(Node node, string path, List<DumpedNode> into, Node? focused)
+    private static void Walk(Node node, string path, List<DumpedNode> into, Node? focused, ITextMeasurer measurer)
     {
         if (node.IsDestroyed) return;
         var r = node.WorldRect;
@@ -59,8 +59,9 @@ public static class ScriptNodes
         into.Add(new DumpedNode(path, node.GetType().Name, node.ActiveInHierarchy, new DumpedPoint(r.CenterX, r.CenterY), new DumpedPoint(r.Width, r.Height), text)
         {
             Focused = ReferenceEquals(node, focused),
+            Overflows = node is Text { Value.Length: > 0 } label && node.ActiveInHierarchy && !label.Layout(measurer).Fits,
         });
-        foreach (var c in node.ChildrenInDrawOrder()) Walk(c, path + "/" + c.Name, into, focused);
+        foreach (var c in node.ChildrenInDrawOrder()) Walk(c, path + "/" + c.Name, into, focused, measurer);
     }
 }
 
@@ -69,6 +70,8 @@ public sealed record DumpedNode(string Path, string Type, bool Active, DumpedPoi
 {
     /// <summary>The node has the keyboard focus.</summary>
     public bool Focused { get; init; }
+    /// <summary>A shown text that does not fit its box even at its smallest size (it is cut or runs over).</summary>
+    public bool Overflows { get; init; }
 }
 
 public sealed record DumpedPoint(float X, float Y);

@@ -11,6 +11,7 @@ public sealed class DamageTracker
 {
     private List<Entry> last = [], now = [];
     private bool hasLast;
+    private (bool, float) lastLook;
 
     private readonly record struct Entry(Node Node, int Hash, Rect Rect);
 
@@ -26,6 +27,9 @@ public sealed class DamageTracker
         Walk(root, new Rect(root.LocalPosition.X, root.LocalPosition.Y, root.Size.X * root.LocalScale.X, root.Size.Y * root.LocalScale.Y),
             root.LocalScale, 1f, false, world, ref whole);
         (last, now) = (now, last);
+        // A change of look (high contrast, text size) redraws everything.
+        var look = (world.HighContrast, world.TextScale);
+        if (look != lastLook) { lastLook = look; whole = true; }
         if (!hasLast || whole || last.Count != now.Count)
         {
             hasLast = true;

@@ -15,6 +15,8 @@ public static class SceneFingerprint
         var hash = new HashCode();
         Add(ref hash, world.Root, world.Time);
         hash.Add(world.Navigator.Ring is { } ring ? ring.WorldRect : default);
+        hash.Add(world.HighContrast);
+        hash.Add(world.TextScale);
         return hash.ToHashCode() ^ ((long)world.Root.Children.Count << 32);
     }
 

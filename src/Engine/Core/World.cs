@@ -51,6 +51,10 @@ public sealed class World
     /// when their time is up); the game also stills its shakes, blinking and scrolling by it.
     /// </summary>
     public bool ReducedMotion { get; set; }
+    /// <summary>The high-contrast look (<see cref="HighContrastPalette"/>): the renderer draws black, white and borders.</summary>
+    public bool HighContrast { get; set; }
+    /// <summary>How much larger texts draw than their layouts say (1, 1.25 or 1.5); a text that would not fit shrinks.</summary>
+    public float TextScale { get; set; } = 1f;
     public InputState Input { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; } = new EstimateTextMeasurer();
     /// <summary>Where errors inside callbacks go; the host points it at the log.</summary>

@@ -12,8 +12,9 @@ public class Slider : Button
     public Slider(string name = "Slider") : base(name)
     {
         Shape = ShapeKind.None;
-        Track = Add(new Image(name + "_Track") { Color = Rgba.Hex("#CBD5E1") });
-        FillBar = Add(new Image(name + "_Fill") { Color = Rgba.Hex("#0F766E") });
+        // Outlines of no width: the high-contrast look borders every outlined shape, so the track and fill still show.
+        Track = Add(new Image(name + "_Track") { Color = Rgba.Hex("#CBD5E1"), OutlineColor = Rgba.Hex("#111827"), OutlineWidth = 0 });
+        FillBar = Add(new Image(name + "_Fill") { Color = Rgba.Hex("#0F766E"), OutlineColor = Rgba.Hex("#111827"), OutlineWidth = 0 });
         Knob = Add(new Image(name + "_Knob") { Shape = ShapeKind.Circle, Color = Rgba.White, OutlineColor = Rgba.Hex("#111827"), OutlineWidth = 3, Shadow = 3 });
         AddBehaviour(new Dragging(this));
     }

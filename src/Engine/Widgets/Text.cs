@@ -19,8 +19,8 @@ public sealed class EstimateTextMeasurer : ITextMeasurer
     }
 }
 
-/// <summary>The lines and the font size a text draws with after wrapping and shrinking.</summary>
-public sealed record TextLayout(IReadOnlyList<string> Lines, float FontSize);
+/// <summary>The lines and the font size a text draws with after wrapping and shrinking; whether they fit its box.</summary>
+public sealed record TextLayout(IReadOnlyList<string> Lines, float FontSize, bool Fits = true);
 
 /// <summary>A label: wraps long text inside its width, or shrinks a single line to fit down to a minimum size.</summary>
 public class Text : Node
@@ -44,23 +44,29 @@ public class Text : Node
     public int UnderlineFrom { get; set; } = -1;
     public Rgba? ShadowColor { get; set; }
 
+    /// <summary>
+    /// The lines and size this text draws with: its font size times the world's text scale, shrunk (when it may) until
+    /// it fits its box; <see cref="TextLayout.Fits"/> tells whether it does in the end.
+    /// </summary>
     public TextLayout Layout(ITextMeasurer m)
     {
-        var key = (value, FontSize, Size.X, Size.Y, Wrap, ShrinkToFit, Bold);
+        // A text that may not shrink (a tile's letter, a measured ticker) keeps the size its layout gave it.
+        float start = ShrinkToFit ? Math.Max(FontSize, FontSize * (World?.TextScale ?? 1f)) : FontSize;
+        var key = (value, start, Size.X, Size.Y, Wrap, ShrinkToFit, Bold);
         if (cached != null && key == cacheKey) return cached;
         cacheKey = key;
-        return cached = Compute(m);
+        return cached = Compute(m, start);
     }
 
-    private TextLayout Compute(ITextMeasurer m)
+    private TextLayout Compute(ITextMeasurer m, float start)
     {
         float width = Size.X <= 0 ? float.MaxValue : Size.X;
         float height = Size.Y <= 0 ? float.MaxValue : Size.Y;
-        for (float size = FontSize; ; size -= 2)
+        for (float size = start; ; size = Math.Max(MinFontSize, size - 2))
         {
             var lines = Wrap ? WrapLines(value, size, width, m) : Paragraphs(value);
             bool fits = lines.All(l => m.Measure(l, size, Bold) <= width + 0.5f) && lines.Length * size * LineSpacing <= height + size * (LineSpacing - 1) + 0.5f;
-            if (fits || !ShrinkToFit || size - 2 < MinFontSize) return new TextLayout(lines, size);
+            if (fits || !ShrinkToFit || size <= MinFontSize) return new TextLayout(lines, size, fits);
         }
     }
 

@@ -160,7 +160,7 @@ public static class ShellLayout
         var Quit_info_txt = UiKit.Label(Quit_Root.Children[0], "Quit_info_txt", "", TypeSize.Body, new Vec2(0, 300), new Vec2(560, 120), t.CardInk, wrap: true);
         QuitFace(Quit_Root.Children[0], t);
         var Quit_Native = Quit_Root.Children[0].Add(new Node("Quit_Native") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
-        var Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 1160), t).Parent!;
+        var Option_Root = UiKit.Popup(root, "Option_Root", new Vec2(620, 1240), t).Parent!;
         var Good_Root = UiKit.Popup(root, "Good_Root", new Vec2(600, 460), t).Parent!;
         var RBAlert_Root = UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!;
         foreach (var d in new[] { Exit_Root, Quit_Root, Option_Root, Good_Root, RBAlert_Root }) d.SetActive(false);

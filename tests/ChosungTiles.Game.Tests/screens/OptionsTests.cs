@@ -70,7 +70,7 @@ public class OptionsTests
     }
 
     [Fact]
-    public void Volumes_move_with_the_arrow_keys_or_a_press_and_calmer_motion_switches_and_all_are_kept_over_a_restart()
+    public void Volumes_move_with_the_arrow_keys_or_a_press_motion_contrast_and_text_size_switch_and_all_are_kept_over_a_restart()
     {
         var g = OpenOptions();
         Assert.Equal(("100%", "100%", "OFF"), (g.W.TextOf("Option_MusicVolume_Sub"), g.W.TextOf("Option_EffectsVolume_Sub"), g.W.TextOf("Motion_Btn_Txt")));
@@ -82,6 +82,12 @@ public class OptionsTests
         var effects = g.W.Get<Engine.Slider>("EffectsVolume_Slider").WorldRect;
         g.W.ClickAt(new Engine.Vec2(effects.Left + effects.Width * 0.2f, effects.CenterY));
         g.W.Click("Motion_Btn");
+        g.W.Click("Contrast_Btn");
+        g.W.Click("TextSize_Btn");
+        g.W.Click("TextSize_Btn");
+        Assert.Equal(("ON", "150%"), (g.W.TextOf("Contrast_Btn_Txt"), g.W.TextOf("TextSize_Btn_Txt")));
+        Assert.Equal((true, 1.5f), (g.W.HighContrast, g.W.TextScale));
+        Assert.Equal((1, 150), (g.Game.Prefs.Saved["HIGHCONTRAST"], g.Game.Prefs.Saved["TEXTSIZE"]));
 
         Assert.Equal(("70%", "20%", "ON"), (g.W.TextOf("Option_MusicVolume_Sub"), g.W.TextOf("Option_EffectsVolume_Sub"), g.W.TextOf("Motion_Btn_Txt")));
         Assert.Equal((0.7f, 0.2f), g.Game.Sound.Volumes);
@@ -93,6 +99,7 @@ public class OptionsTests
 
         var again = OpenOptions(Carry(g.Game.Prefs));
         Assert.True(again.W.ReducedMotion);
+        Assert.Equal((true, 1.5f), (again.W.HighContrast, again.W.TextScale));
         Assert.Equal((0.7f, 0.2f), again.Game.Sound.Volumes);
         Assert.Equal(("70%", "20%", "ON", "OFF"),
             (again.W.TextOf("Option_MusicVolume_Sub"), again.W.TextOf("Option_EffectsVolume_Sub"), again.W.TextOf("Motion_Btn_Txt"), again.W.TextOf("Sound_Btn_Txt")));

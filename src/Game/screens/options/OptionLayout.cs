@@ -6,12 +6,12 @@ namespace ChosungTiles.Game.screens.options;
 
 /// <summary>
 /// Fills the shell's empty option root: heading, one row per switch or action (sound, the music and effects
-/// volumes, calmer motion, push, account, nickname, credits),
+/// volumes, calmer motion, high contrast, text size, push, account, nickname, credits),
 /// the quit and close buttons, the version and the credits panel. Attaches <see cref="option_mgr"/> to the root.
 /// </summary>
 public static class OptionLayout
 {
-    private const float RowW = 540, RowH = 92, RowStep = 104, FirstRowY = 400, Rows = 8;
+    private const float RowW = 540, RowH = 84, RowStep = 94, FirstRowY = 440;
 
     public static option_mgr Build(Node optionRoot, EditionTheme t)
     {
@@ -29,12 +29,16 @@ public static class OptionLayout
         w.MusicVolume_Slider.OnValueChanged += v => m.MusicVolumeChanged(ToPercent(v));
         (w.EffectsVolume_Slider, w.EffectsVolume_Sub) = SliderRow(card, 2, "EffectsVolume", "효과음 크기", t);
         w.EffectsVolume_Slider.OnValueChanged += v => m.EffectsVolumeChanged(ToPercent(v));
-        (w.Motion_Btn, w.Motion_Btn_Txt) = SwitchRow(card, 3, "Motion", "움직임 줄이기", "흔들림, 깜빡임, 흐르는 글자 멈춤", t);
+        (w.Motion_Btn, w.Motion_Btn_Txt) = SwitchRow(card, 3, "Motion", "움직임 줄이기", "흔들림·깜빡임 멈춤", t);
         w.Motion_Btn.OnClick += m.MotionBtn_Delegate;
-        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 4, "Push", "알림", "새 문제와 이벤트 소식", t);
+        (w.Contrast_Btn, w.Contrast_Btn_Txt) = SwitchRow(card, 4, "Contrast", "고대비", "검정과 흰색, 버튼마다 테두리", t);
+        w.Contrast_Btn.OnClick += m.ContrastBtn_Delegate;
+        (w.TextSize_Btn, w.TextSize_Btn_Txt) = SwitchRow(card, 5, "TextSize", "글자 크기", "100%, 125%, 150%", t);
+        w.TextSize_Btn.OnClick += m.TextSizeBtn_Delegate;
+        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 6, "Push", "알림", "새 문제와 이벤트 소식", t);
         w.Push_Btn.OnClick += m.PushBtn_Delegate;
 
-        var account = Row(card, 5, "Account", "계정", "로그인하면 진행이 클라우드에 저장돼요", t);
+        var account = Row(card, 7, "Account", "계정", "로그인하면 클라우드에 저장", t);
         w.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
         w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 60) });
         // The English label is kept for the sign-in rule but not shown: the button speaks one language.
@@ -42,18 +46,18 @@ public static class OptionLayout
         w.txt_logus.SetActive(false);
         w.LogInOut_Btn.OnClick += m.LogInOut;
 
-        var nick = Row(card, 6, "NickName", "닉네임", "", t);
+        var nick = Row(card, 8, "NickName", "닉네임", "", t);
         w.NickName_Sub = (Text)nick.Children.First(c => c.Name == "Option_NickName_Sub");
         w.Rename_Btn = nick.Add(new Button("Rename_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
         w.Rename_Btn.Add(new Text("Rename_Btn_Txt", "바꾸기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         w.Rename_Btn.OnClick += m.RenameBtn_Delegate;
 
-        var credits = Row(card, 7, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
+        var credits = Row(card, 9, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
         var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
         open.Add(new Text("CreditBtn_Txt", "보기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         open.OnClick += m.CreditBtn_Delegate;
 
-        float buttonsY = FirstRowY - Rows * RowStep - 30;
+        float buttonsY = -h / 2 + 110;
         var quit = UiKit.Button(card, "QuitGame_Btn", "게임 종료", new Vec2(-135, buttonsY), new Vec2(255, 88), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         quit.OnClick += m.QuitGameBtn_Delegate;
         var close = UiKit.Button(card, "Exit_Btn", "닫기", new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);

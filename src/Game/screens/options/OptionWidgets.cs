@@ -15,8 +15,8 @@ public sealed class OptionWidgets
     /// <summary>The music and effects volumes (their rows' second lines show the percent) and the calmer-motion switch.</summary>
     public Slider MusicVolume_Slider = null!, EffectsVolume_Slider = null!;
     public Text MusicVolume_Sub = null!, EffectsVolume_Sub = null!;
-    public Button Motion_Btn = null!;
-    public Text Motion_Btn_Txt = null!;
+    public Button Motion_Btn = null!, Contrast_Btn = null!, TextSize_Btn = null!;
+    public Text Motion_Btn_Txt = null!, Contrast_Btn_Txt = null!, TextSize_Btn_Txt = null!;
     /// <summary>The switch colours: lit when on, muted when off.</summary>
     public Rgba SwitchOn, SwitchOff;
 }

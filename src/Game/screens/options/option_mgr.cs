@@ -80,6 +80,23 @@ public sealed class option_mgr : Behaviour
         w.EffectsVolume_Sub.Value = c.EffectsVolume + "%";
         w.Motion_Btn_Txt.Value = c.ReduceMotion ? On : Off;
         w.Motion_Btn.Color = c.ReduceMotion ? w.SwitchOn : w.SwitchOff;
+        w.Contrast_Btn_Txt.Value = c.HighContrast ? On : Off;
+        w.Contrast_Btn.Color = c.HighContrast ? w.SwitchOn : w.SwitchOff;
+        w.TextSize_Btn_Txt.Value = c.TextSize + "%";
+    }
+
+    public void ContrastBtn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        Comfort.SetHighContrast(!Comfort.HighContrast);
+        ShowComfort();
+    }
+
+    public void TextSizeBtn_Delegate()
+    {
+        Profile.PlaySound("Button_Eft");
+        Comfort.NextTextSize();
+        ShowComfort();
     }
 
     public void MusicVolumeChanged(int percent)
