@@ -63,6 +63,7 @@ static async Task RunAsync(DatabaseKind kind, string connection, string folder)
     }
     var duration = TimeSpan.FromSeconds(10);
     var errors = 0;
+    var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
     var clock = Stopwatch.StartNew();
     var perClient = await Task.WhenAll(tokens.Select((token, i) => Task.Run(async () =>
     {
@@ -89,8 +90,9 @@ static async Task RunAsync(DatabaseKind kind, string connection, string folder)
             return answer;
         }
     })));
+    var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
     var all = new Timings();
     foreach (var t in perClient) all.AddRange(t);
     Console.WriteLine($"{clients} clients for {duration.TotalSeconds:0} s: {all.Count / clock.Elapsed.TotalSeconds:0} requests/s ({all.Count / 2 / clock.Elapsed.TotalSeconds:0} runs/s), " +
-        $"p50 {all.Percentile(50):0.00} ms, p99 {all.Percentile(99):0.00} ms, errors {errors}");
+        $"p50 {all.Percentile(50):0.00} ms, p99 {all.Percentile(99):0.00} ms, errors {errors}, CPU {cpu.TotalMicroseconds / all.Count:0} µs per request (host and clients)");
 }

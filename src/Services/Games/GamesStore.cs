@@ -141,28 +141,29 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         }
         catch (RunReportedMeanwhile)
         {
-            // Another host recorded this run's report a moment ago: its outcome is the answer.
-            return await ReportOnceAsync(run, score, utcOffsetMinutes, ct).ConfigureAwait(false);
+            // The run had its report already (maybe from another host a moment ago): that one's outcome is the answer.
+            var first = await db.ReadAsync(c => c.QuerySingleAsync<RunRow>(
+                """
+                SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
+                    rank_at_report AS RankAtReport, score_limit AS ScoreLimit
+                FROM rank_runs WHERE id = @Id
+                """, new { run.Id }), ct).ConfigureAwait(false);
+            return first.Score == score
+                ? new ScoreResult((ScoreOutcome)first.Outcome!.Value, first.Best ?? 0, first.RankAtReport ?? 0, first.ScoreLimit ?? 0)
+                : new ScoreResult(ScoreOutcome.AlreadyReported, 0, 0, 0);
         }
     }
 
+    /// <summary>
+    /// Records the run's outcome with its report. A run reported before makes the insert of its row find it: the
+    /// transaction is then rolled back (best scores included) and the first report answers.
+    /// </summary>
     private async Task<ScoreResult> ReportOnceAsync(RunTicket run, long score, int utcOffsetMinutes, CancellationToken ct)
     {
         var now = NowMs;
         var (playerId, board, runId) = (run.PlayerId, run.Board, run.Id);
         return await db.InTransactionAsync(async (c, tx) =>
         {
-            var reported = await c.QuerySingleOrDefaultAsync<RunRow>(
-                """
-                SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
-                    rank_at_report AS RankAtReport, score_limit AS ScoreLimit
-                FROM rank_runs WHERE id = @runId
-                """, new { runId }, tx).ConfigureAwait(false);
-            if (reported is not null)
-                return reported.Score == score
-                    ? new ScoreResult((ScoreOutcome)reported.Outcome!.Value, reported.Best ?? 0, reported.RankAtReport ?? 0, reported.ScoreLimit ?? 0)
-                    : new ScoreResult(ScoreOutcome.AlreadyReported, 0, 0, 0);
-
             var elapsed = Math.Max(0, now - run.StartedAtMs);
             var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : elapsed / options.MinMsPerPoint;
             ScoreResult result;
@@ -180,7 +181,6 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
                 VALUES (@runId, @playerId, @board, @startedAt, @now, @score, @outcome, @Best, @Rank, @Limit) ON CONFLICT (id) DO NOTHING
                 """, new { runId, playerId, board, startedAt = run.StartedAtMs, now, score, outcome = (int)result.Outcome, result.Best, result.Rank, result.Limit },
                 tx).ConfigureAwait(false);
-            // Rolls this transaction back (the best scores too) and reads the report that came first.
             if (recorded != 1) throw new RunReportedMeanwhile();
             return result;
         }, ct).ConfigureAwait(false);

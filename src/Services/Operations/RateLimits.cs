@@ -43,9 +43,16 @@ public static class RateLimits
     /// <summary>The 429 answer with the seconds to wait, rounded up (at least 1).</summary>
     public static IResult Refuse(HttpContext ctx, TimeSpan retryAfter)
     {
+        var seconds = SetRetryAfter(ctx, retryAfter);
+        return Results.Problem($"Too many requests; try again in {seconds} s.", statusCode: StatusCodes.Status429TooManyRequests);
+    }
+
+    /// <summary>Sets the Retry-After header to the seconds to wait, rounded up (at least 1), and answers them.</summary>
+    public static int SetRetryAfter(HttpContext ctx, TimeSpan retryAfter)
+    {
         var seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
         ctx.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        return Results.Problem($"Too many requests; try again in {seconds} s.", statusCode: StatusCodes.Status429TooManyRequests);
+        return seconds;
     }
 }
 

@@ -32,8 +32,9 @@ public static class LinkPage
 
     public static void Map(RouteGroupBuilder group, RewardPointsStoreSource source, string? publicBaseUrl)
     {
-        var limits = group.ServiceProvider().GetRequiredService<AccountLimits>();
-        var antiforgery = group.ServiceProvider().GetRequiredService<IAntiforgery>();
+        var services = ((IEndpointRouteBuilder)group).ServiceProvider;
+        var limits = services.GetRequiredService<AccountLimits>();
+        var antiforgery = services.GetRequiredService<IAntiforgery>();
 
         group.MapGet(Path, async (HttpContext ctx) =>
         {
@@ -96,9 +97,9 @@ public static class LinkPage
             if (result.Member is { } member) return Page(ctx, 200, LinkPageHtml.Linked(member));
             if (result.CodeInvalid) return Page(ctx, 403, LinkPageHtml.CodeNotValid());
             if (result.PasswordWrong) ServiceMetrics.Reject("wrong-password");
-            var seconds = Math.Max(1, (int)Math.Ceiling(result.RetryAfter.TotalSeconds));
+            // A wrong password is a 403; a member still waiting after one is a 429 with the wait in Retry-After.
+            var seconds = result.PasswordWrong ? Math.Max(1, (int)Math.Ceiling(result.RetryAfter.TotalSeconds)) : RateLimits.SetRetryAfter(ctx, result.RetryAfter);
             var text = result.PasswordWrong ? $"비밀번호가 맞지 않습니다. {seconds}초 뒤에 다시 시도해 주세요." : $"잠시 후에 다시 시도해 주세요. ({seconds}초)";
-            if (!result.PasswordWrong) RateLimits.Refuse(ctx, result.RetryAfter);
             return Page(ctx, result.PasswordWrong ? 403 : 429, LinkPageHtml.Form(account, ActionPath, fields, null, text, typed));
         }).RequireRateLimiting(RateLimits.Link);
     }
@@ -144,6 +145,4 @@ public static class LinkPage
         headers["Referrer-Policy"] = "same-origin";
         return Results.Content(html, "text/html; charset=utf-8", System.Text.Encoding.UTF8, status);
     }
-
-    private static IServiceProvider ServiceProvider(this IEndpointRouteBuilder builder) => builder.ServiceProvider;
 }

@@ -95,11 +95,13 @@ public sealed class Database : IAsyncDisposable
     /// </summary>
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
-        if (Kind == DatabaseKind.Sqlite) await sqliteWriter.WaitAsync(ct).ConfigureAwait(false);
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The connection opens (and runs its pragmas) before the SQLite writer queue is joined: only the
+        // transaction itself holds the one writer's place.
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        if (Kind == DatabaseKind.Sqlite) await sqliteWriter.WaitAsync(ct).ConfigureAwait(false);
         try
         {
-            await using var connection = await OpenAsync(ct).ConfigureAwait(false);
             await using var transaction = connection is SqliteConnection lite
                 ? lite.BeginTransaction(deferred: false)
                 : await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
