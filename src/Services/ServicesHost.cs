@@ -24,8 +24,10 @@ public static class ServicesHost
     /// one sub-folder per edition (QXGAME, QXHISTORY, QXKPOP, QXGAME_NEW). Throws
     /// <see cref="ServicesStartException"/> when a setting cannot work.
     /// </summary>
-    public static WebApplication Build(string[] args, string? contentDir)
+    /// <param name="time">the clock of the stores (token lifetimes, runs, lockouts, daily caps); the system's unless a test sets one</param>
+    public static WebApplication Build(string[] args, string? contentDir, TimeProvider? time = null)
     {
+        time ??= TimeProvider.System;
         var builder = WebApplication.CreateSlimBuilder(args);
         builder.Configuration.Sources.Insert(0, new Microsoft.Extensions.Configuration.Memory.MemoryConfigurationSource { InitialData = Defaults });
         var config = builder.Configuration;
@@ -34,7 +36,7 @@ public static class ServicesHost
         var full = Path.GetFullPath(dir);
         if (ContentFolder.Problem(full) is { } problem) throw new ServicesStartException(problem);
         var options = new ContentOptions(full, config["PackedBaseUrl"] ?? ContentOptions.DefaultPackedBaseUrl, config["PublicBaseUrl"] ?? "");
-        var games = new GamesStoreSource(ReadGamesOptions(config), TimeProvider.System, [RewardPointsSchema.Schema, DatabaseKeyRing.Schema]);
+        var games = new GamesStoreSource(ReadGamesOptions(config), time, [RewardPointsSchema.Schema, DatabaseKeyRing.Schema]);
         builder.Services.AddSingleton(games);
         builder.Services.AddHostedService<ExpiredRowsPurge>();
         HealthEndpoints.AddServices(builder.Services);
@@ -43,7 +45,7 @@ public static class ServicesHost
         RateLimits.AddServices(builder.Services, RateLimitSettings.Read(config));
         LinkPage.AddServices(builder.Services);
         DatabaseKeyRing.AddServices(builder.Services);
-        var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), TimeProvider.System);
+        var rewards = new RewardPointsStoreSource(games, RewardPointsSettings.Read(config), time);
         // No address of this host takes a large body; the games service sets tighter limits of its own.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         var app = builder.Build();
@@ -124,10 +126,10 @@ public static class ServicesHost
     /// <paramref name="extraArgs"/> name one ("--GamesDatabase=..."), else later through the result.
     /// </summary>
     public static async Task<RunningServices> StartAsync(string contentDir, int port = 0, IEnumerable<string>? extraArgs = null,
-        CancellationToken cancellationToken = default)
+        CancellationToken cancellationToken = default, TimeProvider? time = null)
     {
         string[] args = ["--urls", $"http://127.0.0.1:{port}", "--Logging:LogLevel:Default", "Warning", .. extraArgs ?? []];
-        var app = Build(args, contentDir);
+        var app = Build(args, contentDir, time);
         await OpenGamesDatabaseAsync(app, fallback: null, cancellationToken).ConfigureAwait(false);
         await Task.Run(() => app.StartAsync(cancellationToken), cancellationToken).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;

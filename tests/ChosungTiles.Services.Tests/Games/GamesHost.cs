@@ -11,12 +11,16 @@ public sealed class GamesHost : IAsyncDisposable
     public readonly string Folder = Directory.CreateTempSubdirectory("chosung-games-").FullName;
     public RunningServices Running { get; private set; } = null!;
     public HttpClient Http { get; } = new();
+    private TimeProvider? time;
 
     public string DatabaseFile => Path.Combine(Folder, "games.db");
 
-    public static async Task<GamesHost> StartAsync(params string[] args)
+    public static Task<GamesHost> StartAsync(params string[] args) => StartAsync(null, args);
+
+    /// <param name="time">the services' clock, for tests about waits; the system's when null</param>
+    public static async Task<GamesHost> StartAsync(TimeProvider? time, params string[] args)
     {
-        var host = new GamesHost();
+        var host = new GamesHost { time = time };
         Directory.CreateDirectory(Path.Combine(host.Folder, "content", "QXGAME"));
         File.WriteAllText(Path.Combine(host.Folder, "content", "QXGAME", "infodat.json"), "{}");
         await host.RestartAsync(args);
@@ -27,7 +31,7 @@ public sealed class GamesHost : IAsyncDisposable
     public async Task RestartAsync(params string[] args)
     {
         if (Running != null) await Running.DisposeAsync();
-        Running = await ServicesHost.StartAsync(Path.Combine(Folder, "content"), 0, ["--GamesDatabase=Data Source=" + DatabaseFile, .. args]);
+        Running = await ServicesHost.StartAsync(Path.Combine(Folder, "content"), 0, ["--GamesDatabase=Data Source=" + DatabaseFile, .. args], time: time);
     }
 
     public Uri Url(string path) => new(Running.BaseAddress + path.TrimStart('/'));

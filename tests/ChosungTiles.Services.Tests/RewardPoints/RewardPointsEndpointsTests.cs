@@ -13,11 +13,13 @@ namespace ChosungTiles.Services.Tests.RewardPoints;
 public sealed class RewardPointsEndpointsTests : IAsyncLifetime
 {
     private GamesHost host = null!;
+    private readonly ManualTime time = new(DateTimeOffset.UtcNow);
     private SignInAnswer p1 = null!, p2 = null!;
 
     public async Task InitializeAsync()
     {
-        host = await GamesHost.StartAsync("--RewardPoints:GameDailyCap=5", "--RewardPoints:UserDailyCap=50");
+        // The services' clock stands still, so the wait after a wrong password is not raced by a slow machine.
+        host = await GamesHost.StartAsync(time, "--RewardPoints:GameDailyCap=5", "--RewardPoints:UserDailyCap=50");
         p1 = await host.SignInAsync("하늘", "machine-key-of-p1-0001");
         p2 = await host.SignInAsync("바다", "machine-key-of-p2-0001");
     }
