@@ -272,13 +272,17 @@ public static class QuestionLayout
         return new LevelUpWidgets(shade, info, count, gold, native, next, exit);
     }
 
+    /// <summary>The guide's button that opens the typing help.</summary>
+    public const string TypingGuideButton = "BTN_GuideTyping";
+
     private static GuideWidgets Guide(Node root, EditionTheme t)
     {
         var guide = UiKit.Popup(root, "Guide_Root", new Vec2(640, 900), t);
         var shade = guide.Parent!;
         shade.SortOrder = 13;
         UiKit.Label(guide, "guide_title_Txt", "도움말", TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
-        var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 20), new Vec2(560, 640), t.CardInk, wrap: true);
+        var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 60), new Vec2(560, 560), t.CardInk, wrap: true);
+        UiKit.Button(guide, TypingGuideButton, "자판 안내 (F1)", new Vec2(0, -268), new Vec2(360, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var close = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         shade.SetActive(false);
         return new GuideWidgets(shade, text, close);

@@ -17,6 +17,7 @@ public sealed class QuizAssembly
     public readonly LevelProgress LevelProgress;
     public readonly LevelEnd LevelEnd;
     public readonly GuidePanel Guide;
+    public readonly TypingHelp Typing;
     public readonly AnswerKeyboard Keyboard;
     public readonly IRankMode Rank;
 
@@ -42,6 +43,10 @@ public sealed class QuizAssembly
             (Hints.Second.State == OpenState.Open ? 1 : 0) + (Hints.Third.State == OpenState.Open ? 1 : 0),
             (FirstLetter.bHintFirstOpen == OpenState.Open ? 1 : 0));
         Guide = new GuidePanel(w.Guide, w.Header.BTN_Guide, services.Shell, state);
+        // The clocks wait while the typing help is open, as they do for the guide.
+        Typing = TypingHelp.Build(w.Guide.Guide_Root.Parent!, w.Theme, open => state.bPause = open);
+        if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TypingGuideButton) is { } typingButton)
+            typingButton.OnClick += () => { Guide.GuideButtonOff(); Typing.Open(); };
         Keyboard = new AnswerKeyboard(w.Answer,
         [
             (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),
