@@ -38,6 +38,37 @@ public sealed class RBLinkButton
         ShowLinked(false);
     }
 
+    /// <summary>
+    /// The top bar's nickname on the badge's left: while the badge shows, the name keeps short of it (a long name
+    /// shrinks, and past the smallest size takes two lines); hidden, the name has its whole width back.
+    /// </summary>
+    public Text? Nickname
+    {
+        get => nickname;
+        set { nickname = value; if (value != null) nicknameBox = (value.Size, value.LocalPosition, value.Wrap); }
+    }
+    private Text? nickname;
+    private (Vec2 size, Vec2 position, bool wrap) nicknameBox;
+    private const float NicknameGap = 8;
+
+    public void Show(bool shown)
+    {
+        Root.SetActive(shown);
+        if (nickname == null) return;
+        var (size, position, wrap) = nicknameBox;
+        if (!shown)
+        {
+            (nickname.Size, nickname.LocalPosition, nickname.Wrap) = (size, position, wrap);
+            return;
+        }
+        float left = position.X - size.X / 2, right = Root.LocalPosition.X - Root.Size.X / 2 - NicknameGap;
+        if (right >= position.X + size.X / 2) return;
+        // Two lines fit the bar only at the smallest size, so a name that fits on one line never wraps.
+        nickname.Size = new Vec2(right - left, size.Y - 4);
+        nickname.LocalPosition = new Vec2((left + right) / 2, position.Y);
+        nickname.Wrap = true;
+    }
+
     public void ShowLinked(bool linked)
     {
         tex_RBConnect.SetActive(linked);

@@ -125,7 +125,7 @@ public sealed class RBManager : Behaviour
     public void RBVisible(bool _bVisible)
     {
         bool onTitle = World.TryGetSingleton<myInfo>() is { } p && p.CurrentState == myInfo.ST_TITLE;
-        button.Root.SetActive(_bVisible && onTitle);
+        button.Show(_bVisible && onTitle);
     }
 
     // ---- the link check ----

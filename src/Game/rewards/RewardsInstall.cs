@@ -21,7 +21,8 @@ public static class RewardsInstall
     public static RBManager Install(TopUIMgr shell, World world, EditionTheme t, GameType edition, Node shellRoot)
     {
         var platform = GamePlatform.Of(world);
-        var button = new RBLinkButton(shell.Widgets.TopBarOf(edition).bg, ButtonPosition);
+        var bar = shell.Widgets.TopBarOf(edition);
+        var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
         var client = shellRoot.AddBehaviour(new RBManager(button, platform.Config));
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
         var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot));
