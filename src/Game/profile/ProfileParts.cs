@@ -43,8 +43,15 @@ public interface ITopBar
     List<string> LevelIcons { get; }
 }
 
+/// <summary>The player's cloud account: signed in or a guest.</summary>
+public interface ICloudAccount
+{
+    bool CheckLogin();
+}
+
 /// <summary>
 /// The profile's parts as screens and the quiz get them when they are made: the balance, the progress, the run's
-/// navigation state, the sound and the top bar. Made once with the profile.
+/// navigation state, the sound, the top bar and the cloud account. Made once with the profile.
 /// </summary>
-public sealed record ProfileParts(IWallet Wallet, IPlayProgress Progress, RunState Run, ISoundPlayer Sound, ITopBar TopBar);
+public sealed record ProfileParts(IWallet Wallet, IPlayProgress Progress, RunState Run, ISoundPlayer Sound, ITopBar TopBar,
+    ICloudAccount Account);

@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.profile;
 /// top bar and the load presentation. Saves go to the cloud when signed in, else to the preference store. The
 /// given names other code relies on hand on to the collaborators (myInfo.Names.cs).
 /// </summary>
-public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
+public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAccount
 {
     // Play modes; 0 means no mode chosen yet.
     public const int LEVEL_MODE = 1;
@@ -62,7 +62,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar
             (action, seconds) => Invoke(action, seconds)), () => CloudPlayerId);
         sound = new ProfileSound(platform);
         CloudNoticeHook = text => platform.Log.Log("myInfo notice: " + text.Replace('\n', ' '));
-        Parts = new ProfileParts(wallet, this, run, sound, this);
+        Parts = new ProfileParts(wallet, this, run, sound, this, this);
         // The boot hands in the shell's daily bonus check; until it does, closing the title art says so once.
         var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
         presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), noShell.Report);

@@ -16,7 +16,7 @@ namespace ChosungTiles.Game.shell;
 /// and the navigation (popup registry, back routing, exit dialogs, rating prompt). The given names hand on to
 /// them (TopUIMgr.Names.cs).
 /// </summary>
-public sealed partial class TopUIMgr : Behaviour
+public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
 {
     public const string SceneName = "TopUI";
     public static string GUEST_NICK_NAME = "손님";
@@ -38,6 +38,7 @@ public sealed partial class TopUIMgr : Behaviour
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
         boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, AfterTitleArt);
         navigation = new ShellNavigation(w, platform, nav, world, profile);
+        TitleParts = new TitleShell(navigation.Popups, this, CheckDailyBonus, () => w.Terms.term_root.ActiveInHierarchy);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
         // The list banners of the menus find the catalogue through the world, as they find the shell.
@@ -52,6 +53,9 @@ public sealed partial class TopUIMgr : Behaviour
 
     /// <summary>The info record of QXGAME_NEW (null in the classic editions or before it arrived).</summary>
     public static infoNewData? NetNewData => Instance?.infonewdata;
+
+    /// <summary>What the title and its popups use of the shell; its scene factory hands it to them.</summary>
+    public TitleShell TitleParts { get; }
 
     /// <summary>The edition this shell boots (from the edition settings).</summary>
     public GameType eGameType => boot.Edition;

@@ -30,9 +30,14 @@ public sealed class DailyBonusScript : Behaviour
     /// <summary>The pay-out waits for the terms panel to close, so the player sees the day being stamped.</summary>
     private bool bPayWhenTermsClose;
 
-    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform)
+    private readonly TitleShell shell;
+    private readonly ProfileParts profile;
+
+    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform, TitleShell shell, ProfileParts profile)
     {
         w = widgets;
+        this.shell = shell;
+        this.profile = profile;
         streak = new DailyStreak(platform.Prefs, platform.Clock);
         board = new DailyBonusBoard(w);
     }
@@ -93,7 +98,7 @@ public sealed class DailyBonusScript : Behaviour
     /// <summary>Shows the popup: registers it, fills the seven days and stamps the days already collected.</summary>
     public void SetDailyBonus()
     {
-        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, ExitBonus);
+        shell.Popups.AddTitlePopup(PopupKey, Node, ExitBonus);
         NavigationLinks.Of(World).DailyBonusGetBonus = GetBonus;
         if (Top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
         board.Show(nToday, nBonus);
@@ -126,9 +131,9 @@ public sealed class DailyBonusScript : Behaviour
         int day = Math.Clamp(nToday, 0, 6);
         // The collection is recorded before the gold, so the save the gold makes carries it to the cloud.
         SaveBonus();
-        myInfo.GetInstance().AddGold(nBonus[day]);
+        profile.Wallet.AddGold(nBonus[day]);
         BonusProduction(day);
-        if (streak.HasRewardAccount() && myInfo.GetInstance().CheckLogin()) DailyBonusLinks.Of(World).Points.GetDailyLogin();
+        if (streak.HasRewardAccount() && profile.Account.CheckLogin()) DailyBonusLinks.Of(World).Points.GetDailyLogin();
     }
 
     protected override void Update()
@@ -156,7 +161,7 @@ public sealed class DailyBonusScript : Behaviour
         w.BTN_Get.Parent?.SetActive(!terms);
     }
 
-    private static bool TermsShown => TopUIMgr.Instance?.term_root.ActiveInHierarchy ?? false;
+    private bool TermsShown => shell.TermsShown();
 
     /// <summary>Stamps day <paramref name="n"/>; the button comes back to close the popup once the stamp has landed.</summary>
     public void BonusProduction(int n)
@@ -168,7 +173,7 @@ public sealed class DailyBonusScript : Behaviour
     /// <summary>Closes the popup and takes it out of the title popups.</summary>
     public void ExitBonus()
     {
-        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        shell.Popups.RemoveTitlePopup(PopupKey);
         Node.SetActive(false);
     }
 
@@ -184,7 +189,7 @@ public sealed class DailyBonusScript : Behaviour
     /// <summary>The popup's button: collects while the bonus is still due, closes afterwards.</summary>
     public void BTN_Get_Delegate()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        profile.Sound.PlaySound("Button_Eft");
         if (!OpenCheck()) GetBonus();
         else ExitBonus();
     }

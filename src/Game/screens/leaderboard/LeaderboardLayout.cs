@@ -1,5 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.leaderboard;
@@ -17,7 +19,8 @@ public static class LeaderboardLayout
     // The card sits below the top bar, so its ribbon stays in view.
     private const float CardY = -48;
 
-    public static LeaderboardPopup Build(Node parent, EditionTheme t, IReadOnlyList<LeaderboardTab> tabs)
+    public static LeaderboardPopup Build(Node parent, EditionTheme t, IReadOnlyList<LeaderboardTab> tabs, ITitlePopups popups,
+        ISoundPlayer sound, GamePlatform platform)
     {
         var card = UiKit.Popup(parent, "Obj_Leaderboard", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
@@ -57,7 +60,7 @@ public static class LeaderboardLayout
 
         var close = UiKit.Button(card, "Leaderboard_Close", "닫기", new Vec2(0, -482), new Vec2(300, 76), t.Accent2, Rgba.White);
 
-        var m = new LeaderboardPopup(t, tabs, [.. tabButtons], rows, mine, myNote, message) { PeriodButtons = periods };
+        var m = new LeaderboardPopup(t, tabs, [.. tabButtons], rows, mine, myNote, message, popups, sound, platform.Games) { PeriodButtons = periods };
         for (int i = 0; i < periods.Length; i++)
         {
             int period = i;

@@ -1,7 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.leaderboard;
@@ -13,7 +13,8 @@ namespace ChosungTiles.Game.screens.leaderboard;
 /// as the title popup "Leaderboard" while open, so the back key closes it.
 /// </summary>
 public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<LeaderboardTab> tabs, Button[] tabButtons,
-    LeaderboardRowView[] rows, LeaderboardRowView mine, Text myNote, Text message) : Behaviour
+    LeaderboardRowView[] rows, LeaderboardRowView mine, Text myNote, Text message, ITitlePopups popups, ISoundPlayer sound,
+    IGamesService games) : Behaviour
 {
     public const string PopupKey = "Leaderboard";
     public const string Loading = "순위를 불러오는 중이에요…";
@@ -33,7 +34,7 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
 
     public void Period_Btn_Delegate(int period)
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         SelectedPeriod = Math.Clamp(period, 0, 1);
         Select(SelectedTab);
     }
@@ -45,27 +46,27 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
     public void Open()
     {
         UiKit.ShowPopup(Node);
-        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close);
+        popups.AddTitlePopup(PopupKey, Node, Close);
         SelectedPeriod = 0;
         Select(0);
     }
 
     public void Tab_Btn_Delegate(int tab)
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         Select(tab);
     }
 
     public void Close_Btn_Delegate()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        sound.PlaySound("Button_Eft");
         Close();
     }
 
     public void Close()
     {
         request++; // an answer still on its way is dropped
-        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        popups.RemoveTitlePopup(PopupKey);
         Node.SetActive(false);
     }
 
@@ -96,7 +97,6 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
             if (asked != request || IsDestroyed) return;
             Fill(page);
         }
-        var games = GamePlatform.Current.Games;
         if (SelectedPeriod == 1) games.LoadWeekLeaderboard(tabs[SelectedTab].LeaderboardId, Answered);
         else games.LoadLeaderboard(tabs[SelectedTab].LeaderboardId, Answered);
     }
@@ -118,7 +118,7 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
         }
         if (page.Me is { } own)
         {
-            mine.Show(own with { Name = own.Name.Length > 0 ? own.Name : GamePlatform.Current.Games.PlayerName }, mine: true, stripe: false, theme);
+            mine.Show(own with { Name = own.Name.Length > 0 ? own.Name : games.PlayerName }, mine: true, stripe: false, theme);
             myNote.Value = "";
         }
         else

@@ -11,7 +11,7 @@ public static class NoticeBar
     public const float Y = 640 - UiKit.TopBarHeight - 40, Width = 672, Height = 50;
     private const float TagWidth = 76;
 
-    public static Text Build(Node root, EditionTheme t)
+    public static Text Build(Node root, EditionTheme t, string? notice)
     {
         var bar = root.Add(new Image("Obj_Notice") { Size = new Vec2(Width, Height), LocalPosition = new Vec2(0, Y), Color = new Rgba(0, 0, 0, 60), CornerRadius = Height / 2 });
         var tag = bar.Add(new Image("Obj_Notice_Tag") { Size = new Vec2(TagWidth, 36), LocalPosition = new Vec2(-Width / 2 + 10 + TagWidth / 2, 0), Color = t.Accent, CornerRadius = 18 });
@@ -25,7 +25,7 @@ public static class NoticeBar
         // Each pass starts just past the strip's right edge, so the strip is never empty while a pass comes in.
         text.AddBehaviour(new MovingText { StartShift = strip.Size.X });
         // Without a notice the ticker hides itself; the empty strip goes with it.
-        if (string.IsNullOrEmpty(LocalDataMgr.GetInstance().noticeStr)) bar.SetActive(false);
+        if (string.IsNullOrEmpty(notice)) bar.SetActive(false);
         return text;
     }
 }

@@ -1,10 +1,12 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.screens.leaderboard;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -24,7 +26,9 @@ public static class TitleLayout
     private const float CardY = -465, CardW = MenuArt.BannerWidth, CardH = MenuArt.BannerHeight, VersionY = -600;
 
     /// <param name="leaderboardTabs">the rank-mode leaderboards of the title's leaderboard popup</param>
-    public static TitleWidgets Build(Node root, GameType edition, IReadOnlyList<LeaderboardTab> leaderboardTabs)
+    /// <param name="shell">the shell's popup registry and sign-in, which the title's popups use</param>
+    public static TitleWidgets Build(Node root, GameType edition, IReadOnlyList<LeaderboardTab> leaderboardTabs, TitleShell shell,
+        ProfileParts profile, GamePlatform platform, LocalDataMgr tables)
     {
         var t = EditionTheme.For((int)edition);
         var bgs = MenuArt.EditionBackgrounds(root);
@@ -39,7 +43,7 @@ public static class TitleLayout
         };
         var row = EditionTable.For(edition);
         if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제"));
-        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle()));
+        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle(tables)));
         if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!"));
         var modeButtons = new Dictionary<string, Button>(StringComparer.Ordinal);
 
@@ -79,9 +83,9 @@ public static class TitleLayout
 
         var version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         var warning = Warning(root, t);
-        NoticeBar.Build(root, t);
-        var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey);
-        var leaderboard = LeaderboardLayout.Build(root, t, leaderboardTabs);
+        NoticeBar.Build(root, t, tables.noticeStr);
+        var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey, shell, profile, platform);
+        var leaderboard = LeaderboardLayout.Build(root, t, leaderboardTabs, shell.Popups, profile.Sound, platform);
         return new TitleWidgets(bgs.ToArray(), original, rewardLogo, modeButtons, rank, viewRank, viewAds, todayWidgets, card, fixedCards, version, warning,
             dailyBonus, leaderboard);
     }
@@ -108,10 +112,9 @@ public static class TitleLayout
     public const string DefaultCategorySubtitle = "음식, 동물, 속담";
 
     /// <summary>The category button's subtitle: the edition's own first categories, as many as fit the line.</summary>
-    public static string CategorySubtitle()
+    public static string CategorySubtitle(LocalDataMgr store)
     {
         const int maxLength = 14;
-        var store = LocalDataMgr.GetInstance();
         var rows = store.GetRowList(LocalDataMgr.CategoryMainTable);
         var names = new List<string>();
         for (int m = 1; m <= Math.Min(3, rows?.Count ?? 0); m++)

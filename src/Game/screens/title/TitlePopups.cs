@@ -11,28 +11,28 @@ using ChosungTiles.Game.shell.navigation;
 namespace ChosungTiles.Game.screens.title;
 
 /// <summary>What the title's buttons open: the leaderboard (or sign-in), the view-ads reward and today's quiz.</summary>
-public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> warn)
+public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> warn, TitleShell shell, ProfileParts profile,
+    GamePlatform platform)
 {
     public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
 
-    private static GamePlatform Platform => GamePlatform.Current;
+    private GamePlatform Platform => platform;
 
     public void OpenLeaderboard()
     {
-        var profile = myInfo.GetInstance();
-        profile.PlaySound("Button_Eft");
-        if (profile.CheckLogin())
+        profile.Sound.PlaySound("Button_Eft");
+        if (profile.Account.CheckLogin())
         {
             w.Obj_Leaderboard.Open();
             return;
         }
         Platform.Prefs.SetInt("AutoLogin", 0);
         Platform.Prefs.Save();
-        TopUIMgr.Instance?.SignIn(SignCheck);
+        shell.SignIn.SignIn(SignCheck);
     }
 
     /// <summary>The sign-in's answer: the reward-points client starts over with it.</summary>
-    public void SignCheck(bool _bLogin) => TopUIMgr.Instance?.SignCheck(_bLogin);
+    public void SignCheck(bool _bLogin) => shell.SignIn.SignCheck(_bLogin);
 
     public void ViewAds()
     {
@@ -53,17 +53,17 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
         else Platform.Log.Error("titleMgr: the reward-ad offer is not registered");
     }
 
-    public void SetUpTodayQuiz(TopUIMgr? shell)
+    public void SetUpTodayQuiz()
     {
         if (w.Today?.Obj_TodayQuiz is not { } today) return;
         var nav = NavigationLinks.Of(owner.World);
         today.Host = new TodayQuizHost
         {
-            Register = (key, popup, close) => shell?.AddTitlePopup(key, popup, close),
-            Unregister = key => shell?.RemoveTitlePopup(key),
+            Register = shell.Popups.AddTitlePopup,
+            Unregister = shell.Popups.RemoveTitlePopup,
             Warning = warn,
             RewardButtonVisible = visible => nav.RBVisible(visible),
-            DailyBonusHook = () => shell?.CheckDailyBonus(),
+            DailyBonusHook = shell.CheckDailyBonus,
             Collected = () => ShowTodayBadge(false),
         };
         ShowTodayBadge(TodayQuizScript.DueCheck());

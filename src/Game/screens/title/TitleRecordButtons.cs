@@ -8,7 +8,7 @@ using ChosungTiles.Game.record.stats;
 using ChosungTiles.Game.screens.archive;
 using ChosungTiles.Game.screens.notebook;
 using ChosungTiles.Game.screens.stats;
-using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 
@@ -30,9 +30,14 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     private readonly NotebookPopup notebook;
     private readonly ArchivePopup archive;
 
-    private TitleRecordButtons(Node root, RecordStore store, GamePlatform platform, GameType edition)
+    private readonly ITitlePopups popups;
+    private readonly ProfileParts profile;
+
+    private TitleRecordButtons(Node root, RecordStore store, GamePlatform platform, GameType edition, ITitlePopups popups, ProfileParts profile)
     {
         this.store = store;
+        this.popups = popups;
+        this.profile = profile;
         this.platform = platform;
         this.edition = edition;
         var t = EditionTheme.For((int)edition);
@@ -43,20 +48,24 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         HasArchive = EditionTable.For(edition).HasTodayQuiz;
         stats = StatsLayout.Build(root, t, this);
         archive = ArchiveLayout.Build(root, t, this);
-        archive.Closed = () => TopUIMgr.Instance?.RemoveTitlePopup(ArchivePopup.PopupKey);
+        archive.Closed = () => popups.RemoveTitlePopup(ArchivePopup.PopupKey);
         notebook = NotebookLayout.Build(root, t, this);
-        stats.Closed = () => TopUIMgr.Instance?.RemoveTitlePopup(StatsPopup.PopupKey);
-        notebook.Closed = () => { TopUIMgr.Instance?.RemoveTitlePopup(NotebookPopup.PopupKey); ShowDue(); };
+        stats.Closed = () => popups.RemoveTitlePopup(StatsPopup.PopupKey);
+        notebook.Closed = () => { popups.RemoveTitlePopup(NotebookPopup.PopupKey); ShowDue(); };
         record.OnClick += OpenStats;
         review.OnClick += OpenNotebook;
     }
 
     /// <summary>Adds the buttons and their popups to the title's root.</summary>
-    public static TitleRecordButtons Build(Node root, RecordStore store, GamePlatform platform, GameType edition) =>
-        root.AddBehaviour(new TitleRecordButtons(root, store, platform, edition));
+    public static TitleRecordButtons Build(Node root, RecordStore store, GamePlatform platform, GameType edition, ITitlePopups popups,
+        ProfileParts profile) =>
+        root.AddBehaviour(new TitleRecordButtons(root, store, platform, edition, popups, profile));
 
     /// <summary>Starts a review session of today's words; set by whoever can open the question screen.</summary>
     public Func<IReadOnlyList<NotebookEntry>, bool> ReviewStarter { get; set; } = _ => false;
+
+    /// <summary>The progress lines of the record's progress page; set by the title, which has the profile and the tables.</summary>
+    public Func<IReadOnlyList<ProgressLine>> ProgressLines { get; set; } = () => [];
 
     /// <summary>Opens today's quiz on a past day for practice; set by the title, which owns today's quiz.</summary>
     public Action<DateOnly> PracticeStarter { get; set; } = _ => { };
@@ -110,20 +119,20 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     {
         Click();
         stats.Open();
-        TopUIMgr.Instance?.AddTitlePopup(StatsPopup.PopupKey, stats.Node, stats.Close);
+        popups.AddTitlePopup(StatsPopup.PopupKey, stats.Node, stats.Close);
     }
 
     public void OpenNotebook()
     {
         Click();
         notebook.Open();
-        TopUIMgr.Instance?.AddTitlePopup(NotebookPopup.PopupKey, notebook.Node, notebook.Close);
+        popups.AddTitlePopup(NotebookPopup.PopupKey, notebook.Node, notebook.Close);
     }
 
     public void OpenArchive()
     {
         archive.Open();
-        TopUIMgr.Instance?.AddTitlePopup(ArchivePopup.PopupKey, archive.Node, archive.Close);
+        popups.AddTitlePopup(ArchivePopup.PopupKey, archive.Node, archive.Close);
     }
 
     private void ShowDue()
@@ -139,7 +148,7 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     public string Edition => edition.ToString();
     public DateOnly Today => DateOnly.FromDateTime(platform.Clock.Now);
     public int[] ModesApart => RecordModes.CountedApart;
-    public IReadOnlyList<ProgressLine> Progress() => RecordProgress.Lines(myInfo.GetInstance(), LocalDataMgr.GetInstance(), EditionTable.For(edition));
+    public IReadOnlyList<ProgressLine> Progress() => ProgressLines();
     public bool StartReview() => ReviewStarter(store.Notebook.Due(Today, Edition));
     public void Save() => store.Save();
     public bool HasArchive { get; }
@@ -154,7 +163,7 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         }
     }
     public void Practice(DateOnly day) => PracticeStarter(day);
-    public void Click() => myInfo.GetInstance().PlaySound("Button_Eft");
+    public void Click() => profile.Sound.PlaySound("Button_Eft");
 
     private static Button Round(Node root, string name, string label, Vec2 pos, EditionTheme t)
     {

@@ -28,14 +28,17 @@ public sealed partial class titleMgr : Behaviour
 
     private readonly TitleModes titleModes;
     private readonly GameType edition;
+    private readonly TitleShell shell;
 
-    public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition, ProfileParts profile)
+    public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition, ProfileParts profile,
+        TitleShell shell)
     {
         w = widgets;
+        this.shell = shell;
         this.edition = edition;
         titleModes = new TitleModes(profile, edition);
         warning = new TitleWarningBanner(this, w.Warning);
-        popups = new TitlePopups(this, w, WarningMsg);
+        popups = new TitlePopups(this, w, WarningMsg, shell, profile, platform);
         fixedCards = new TitleFixedCards(this, w.FixedCards, platform);
         card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_title, c => c.arr_titlebanner,
             EditionTable.For(edition).HouseAdCardCyclesCatalogue, platform);
@@ -69,8 +72,7 @@ public sealed partial class titleMgr : Behaviour
 
     protected override void Start()
     {
-        var shell = TopUIMgr.Instance;
-        shell?.ClearTitlePopups();
+        shell.Popups.ClearTitlePopups();
         Instance = this;
 
         var top = TopData.Instance;
@@ -106,10 +108,10 @@ public sealed partial class titleMgr : Behaviour
         // Every edition offers the attendance bonus; the popup decides itself whether one is due today.
         if (!top.bDailyBonus) w.Obj_DailyBonus.SetActive(true);
         eLoad = LoadState.READY;
-        popups.SetUpTodayQuiz(shell);
+        popups.SetUpTodayQuiz();
 
         AdManager.GetInstance().RegisterViewAdsLimitTimeText(TimeLabel(edition));
-        if ((shell?.nTitleCnt ?? 0) <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible(true);
+        if (shell.Popups.OpenCount <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible(true);
     }
 
     protected override void OnDestroy()

@@ -6,12 +6,13 @@ namespace ChosungTiles.Game.shell.navigation;
 /// The popups open over the screens, by name: each popup adds itself when shown (with its own close operation)
 /// and removes itself when closed. The back key closes them through here.
 /// </summary>
-public sealed class PopupRegistry
+public sealed class PopupRegistry : ITitlePopups
 {
     /// <summary>The popups open now, by name.</summary>
     public readonly Dictionary<string, Node> dicTitleObj = new(StringComparer.Ordinal);
     /// <summary>Number of open popups.</summary>
     public int nTitleCnt => dicTitleObj.Count;
+    public int OpenCount => dicTitleObj.Count;
 
     private readonly Dictionary<string, Action> closers = new(StringComparer.Ordinal);
     private readonly List<string> openOrder = [];
