@@ -274,6 +274,8 @@ public static class QuestionLayout
 
     /// <summary>The guide's button that opens the typing help.</summary>
     public const string TypingGuideButton = "BTN_GuideTyping";
+    /// <summary>The guide's button that shows the first-question tutorial again.</summary>
+    public const string TutorialGuideButton = "BTN_GuideTutorial";
 
     private static GuideWidgets Guide(Node root, EditionTheme t)
     {
@@ -282,7 +284,8 @@ public static class QuestionLayout
         shade.SortOrder = 13;
         UiKit.Label(guide, "guide_title_Txt", "도움말", TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
         var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 60), new Vec2(560, 560), t.CardInk, wrap: true);
-        UiKit.Button(guide, TypingGuideButton, "자판 안내 (F1)", new Vec2(0, -268), new Vec2(360, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        UiKit.Button(guide, TypingGuideButton, "자판 안내 (F1)", new Vec2(-150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        UiKit.Button(guide, TutorialGuideButton, "처음 안내", new Vec2(150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var close = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         shade.SetActive(false);
         return new GuideWidgets(shade, text, close);

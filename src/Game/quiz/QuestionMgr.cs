@@ -82,6 +82,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
         StartEffect(EffectState.start);
         c.Keyboard.Start(World);
+        if (!state.IsRankMode) c.Tutorial.ShowIfNew();
     }
 
     /// <summary>Builds <see cref="qList"/> and the title of the current level.</summary>
@@ -129,6 +130,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Parts.Verdict.Show(right);
         if (right)
         {
+            c.Tutorial.Finish(); // answered past it: not shown again
             c.Parts.Recorder.Solved();
             state.bInputPossible = false;
             // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.

@@ -18,8 +18,15 @@ public sealed class QuizAssembly
     public readonly LevelEnd LevelEnd;
     public readonly GuidePanel Guide;
     public readonly TypingHelp Typing;
+    public readonly FirstQuestionTutorial Tutorial;
     public readonly AnswerKeyboard Keyboard;
     public readonly IRankMode Rank;
+
+    private static Engine.Rect Union(Engine.Rect a, Engine.Rect b)
+    {
+        float left = Math.Min(a.Left, b.Left), right = Math.Max(a.Right, b.Right), bottom = Math.Min(a.Bottom, b.Bottom), top = Math.Max(a.Top, b.Top);
+        return new Engine.Rect((left + right) / 2, (bottom + top) / 2, right - left, top - bottom);
+    }
 
     public QuizAssembly(QuestionWidgets w, QuizServices services, QuizState state, QuestionMgr mgr)
     {
@@ -47,6 +54,15 @@ public sealed class QuizAssembly
         Typing = TypingHelp.Build(w.Guide.Guide_Root.Parent!, w.Theme, open => state.bPause = open);
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TypingGuideButton) is { } typingButton)
             typingButton.OnClick += () => { Guide.GuideButtonOff(); Typing.Open(); };
+        var screen = w.Guide.Guide_Root.Parent!;
+        Tutorial = FirstQuestionTutorial.Build(screen, w.Theme, platform.GamePlatform.Current.Prefs,
+        [
+            () => screen.Find("Obj_QuestionCard")?.WorldRect ?? default,
+            () => Union(w.hint2Parts.Root.WorldRect, w.hint3Parts.Root.WorldRect),
+            () => Union(w.Answer.answer_Input.WorldRect, w.Answer.BTN_Keyboard.WorldRect),
+        ]);
+        if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TutorialGuideButton) is { } tutorialButton)
+            tutorialButton.OnClick += () => { Guide.GuideButtonOff(); Tutorial.Show(); };
         Keyboard = new AnswerKeyboard(w.Answer,
         [
             (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),

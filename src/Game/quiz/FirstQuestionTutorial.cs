@@ -1,0 +1,101 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.quiz;
+
+/// <summary>
+/// Three short steps on a new player's first question: a ring around the tiles, then the hints, then the answer
+/// field, each with a line of text on a small card above the question card, with 다음 and 건너뛰기. It never blocks
+/// the screen: the player may answer at once, which ends it too. Once finished, skipped or answered past it is not
+/// shown again ("TUTORIAL" = 1); the guide's 처음 안내 button shows it again at any time.
+/// </summary>
+public sealed class FirstQuestionTutorial
+{
+    public const string PrefKey = "TUTORIAL";
+    public const string RootName = "Tutorial_Root";
+
+    public static readonly string[] Steps =
+    [
+        "초성 타일: 정답 단어의 글자마다 첫소리를 보여 줘요.",
+        "힌트: 시간이 지나면 다음 힌트가 열려요. 골드로 바로 열 수도 있어요.",
+        "여기에 정답을 쓰고 Enter! 자판 안내는 F1이에요.",
+    ];
+
+    private readonly IPreferenceStore prefs;
+    private readonly Node root;
+    private readonly Image ring;
+    private readonly Text line;
+    private readonly Text nextLabel;
+    private readonly Func<Rect>[] targets;
+    private int step;
+
+    private FirstQuestionTutorial(IPreferenceStore prefs, Node root, Image ring, Text line, Text nextLabel, Func<Rect>[] targets)
+    {
+        this.prefs = prefs;
+        this.root = root;
+        this.ring = ring;
+        this.line = line;
+        this.nextLabel = nextLabel;
+        this.targets = targets;
+    }
+
+    public bool IsShown => root.ActiveSelf;
+    public int Step => step;
+
+    /// <param name="screen">the question screen's root</param>
+    /// <param name="targets">the tiles' card, the hint rows and the answer field, in canvas rectangles</param>
+    public static FirstQuestionTutorial Build(Node screen, EditionTheme t, IPreferenceStore prefs, Func<Rect>[] targets)
+    {
+        var root = screen.Add(new Node(RootName) { Size = new Vec2(720, 1280), SortOrder = 12 });
+        var ring = root.Add(new Image("Tutorial_Ring") { Shape = ShapeKind.RoundedRect, Color = new Rgba(0, 0, 0, 0), OutlineColor = t.Accent, OutlineWidth = 6, CornerRadius = 28 });
+        var card = root.Add(new Image("Tutorial_Card") { Size = new Vec2(520, 112), LocalPosition = new Vec2(0, 506), Color = UiKit.ToastFill, CornerRadius = 24, Shadow = 8 });
+        var line = card.Add(new Text("Tutorial_Txt") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(340, 96), LocalPosition = new Vec2(-75, 0), Wrap = true, Align = TextAlign.Left });
+        var next = UiKit.Button(card, "BTN_TutorialNext", "다음", new Vec2(188, 24), new Vec2(120, 48), t.Accent, t.OnAccent, TypeSize.Min);
+        var skip = UiKit.Button(card, "BTN_TutorialSkip", "건너뛰기", new Vec2(188, -28), new Vec2(120, 44), new Rgba(255, 255, 255, 40), Rgba.White, TypeSize.Min);
+        var tutorial = new FirstQuestionTutorial(prefs, root, ring, line, (Text)next.Children[0], targets);
+        next.OnClick += tutorial.Next;
+        skip.OnClick += tutorial.Finish;
+        root.SetActive(false);
+        return tutorial;
+    }
+
+    /// <summary>The first question of a player who has not seen it: the first step.</summary>
+    public void ShowIfNew()
+    {
+        if (prefs.GetInt(PrefKey) != 1) Show();
+    }
+
+    /// <summary>From the start (the guide's button).</summary>
+    public void Show()
+    {
+        step = 0;
+        root.SetActive(true);
+        Present();
+    }
+
+    public void Next()
+    {
+        if (step + 1 >= Steps.Length) { Finish(); return; }
+        step++;
+        Present();
+    }
+
+    /// <summary>Done, skipped or answered past: hidden and never shown by itself again.</summary>
+    public void Finish()
+    {
+        if (!root.ActiveSelf) return;
+        root.SetActive(false);
+        prefs.SetInt(PrefKey, 1);
+        prefs.Save();
+    }
+
+    private void Present()
+    {
+        line.Value = Steps[step];
+        nextLabel.Value = step + 1 == Steps.Length ? "시작" : "다음";
+        var r = targets[step]();
+        ring.Size = new Vec2(r.Width + 20, r.Height + 20);
+        ring.LocalPosition = new Vec2(r.CenterX, r.CenterY);
+    }
+}
