@@ -20,9 +20,12 @@ public sealed class POP_RBAlert : IRBAlertView
     public Action<ERBAlert>? cFunc;
 
     /// <param name="root">the shell's empty "RBAlert_Root" popup (its first child is the card).</param>
-    public POP_RBAlert(Node root, EditionTheme t)
+    private readonly RewardsParts parts;
+
+    public POP_RBAlert(Node root, EditionTheme t, RewardsParts parts)
     {
         Root = root;
+        this.parts = parts;
         var card = (Image)root.Children[0];
         card.Size = new Vec2(600, 560);
         var gold = Rgba.Hex("#F5B800");
@@ -48,9 +51,8 @@ public sealed class POP_RBAlert : IRBAlertView
 
     public void PopUpCreate(Action<ERBAlert> _cFunc)
     {
-        var shell = TopUIMgr.Instance;
-        if (shell?.IsTitlePopupOpen(PopupKey) == true) return;
-        shell?.AddTitlePopup(PopupKey, Root, ExitBtn_Delegate);
+        if (parts.Popups.IsTitlePopupOpen(PopupKey)) return;
+        parts.Popups.AddTitlePopup(PopupKey, Root, ExitBtn_Delegate);
         cFunc = _cFunc;
         txt_Title.Value = "리워드브릿지";
         txt_Info.Value = "리워드브릿지 연동이 되지 않아\nRB 포인트를 획득할 수 없습니다.";
@@ -78,10 +80,9 @@ public sealed class POP_RBAlert : IRBAlertView
         var f = cFunc;
         cFunc = null;
         f?.Invoke(ERBAlert.EXIT);
-        World.Current.TryGetSingleton<myInfo>()?.PlaySound("Button_Eft");
-        var shell = TopUIMgr.Instance;
-        shell?.RemoveTitlePopup(PopupKey);
-        if ((shell?.nTitleCnt ?? 0) <= 0 && TopData.Instance.bRewardBridge) RBManager.Instance?.RBVisible(true);
+        parts.Click();
+        parts.Popups.RemoveTitlePopup(PopupKey);
+        if (parts.Popups.OpenCount <= 0 && parts.Top.bRewardBridge) parts.Client.RBVisible(true);
         Root.SetActive(false);
     }
 }

@@ -24,7 +24,10 @@ public sealed class RBData : IRewardPointsRequest
 
     private RBData() => TodayDataSet();
 
-    public static RBData GetI() => World.Current.Singleton(() => new RBData());
+    public static RBData GetI() => Of(World.Current);
+
+    /// <summary>The ledger of <paramref name="world"/>, made on first use.</summary>
+    public static RBData Of(World world) => world.Singleton(() => new RBData());
 
     /// <summary>The link alert, once the shell has built it.</summary>
     public static IRBAlertView? Alert => World.Current.TryGetSingleton<POP_RBAlert>();

@@ -26,9 +26,12 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
     public float fTimer;
     public bool bGuide;
 
-    public RBPopUp(RBPopUpWidgets widgets, Node toastRoot)
+    private readonly RewardsParts parts;
+
+    public RBPopUp(RBPopUpWidgets widgets, Node toastRoot, RewardsParts parts)
     {
         w = widgets;
+        this.parts = parts;
         this.toastRoot = toastRoot;
         w.btn_Exit.OnClick += ClickExit;
         w.btn_Guide.OnClick += ClickGuide;
@@ -52,14 +55,14 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
     /// <summary>The toasts shown so far that are still on screen.</summary>
     public IEnumerable<Node> Toasts => toastRoot.Children.Where(c => c.Name is "RBToast" or "RBErrorToast" && !c.IsDestroyed);
 
-    private static GamePlatform Platform => GamePlatform.Current;
+    private GamePlatform Platform => parts.Platform;
     private float Now => (float)World.Time;
 
     protected override void Awake() => World.SetSingleton(this);
 
     private void Open()
     {
-        if (TopUIMgr.Instance is { } shell && !shell.IsTitlePopupOpen(PopupKey)) shell.AddTitlePopup(PopupKey, w.Root, ClickExit);
+        if (!parts.Popups.IsTitlePopupOpen(PopupKey)) parts.Popups.AddTitlePopup(PopupKey, w.Root, ClickExit);
         if (!w.Root.ActiveSelf) ui.UiKit.ShowPopup(w.Root);
     }
 
@@ -83,7 +86,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
 
     public void RBDataInit()
     {
-        var ledger = RBData.GetI();
+        var ledger = parts.Ledger();
         ledger.TodayDataSet();
         var c = ledger.c;
         w.txt_UserSN.Value = Platform.Prefs.GetString("RBSNS", "0");
@@ -107,7 +110,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
         w.obj_RBView.SetActive(false);
         w.obj_RBManual.SetActive(false);
         w.Root.SetActive(false);
-        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        parts.Popups.RemoveTitlePopup(PopupKey);
     }
 
     public void ClickGuide()
@@ -119,7 +122,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
     public void ClickRewardBridge()
     {
         PlaySound();
-        RBManager.Instance?.RBClick(OpenRB);
+        parts.Client.RBClick(OpenRB);
     }
 
     public void OpenRB(bool _bOpen, long _lSN, ERBError _eError)
@@ -127,30 +130,30 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
         if (_eError == ERBError.NotInterlock)
         {
             ClickExit();
-            RBManager.Instance?.GoRewardBridge();
+            parts.Client.GoRewardBridge();
         }
         else if (!_bOpen) CreateToast("오류가 발생하였습니다.");
         else
         {
             Platform.Messaging.LogEvent("RB", "리워드브릿지클릭", 1);
-            RBManager.Instance?.OpenRBApp();
+            parts.Client.OpenRBApp();
         }
     }
 
     /// <summary>An in-game exchange of currency for points; the currency is taken only when the service credits them.</summary>
     public void ClickBuyRB()
     {
-        if ((World.TryGetSingleton<myInfo>()?.myGoldCount ?? 0) < RBData.NBuyCoin)
+        if ((parts.Profile()?.Wallet.GetMyGold() ?? 0) < RBData.NBuyCoin)
         {
             Warning("골드가 부족합니다.");
             return;
         }
-        RBData.GetI().GetRB(RBType.Buy);
+        parts.Ledger().GetRB(RBType.Buy);
     }
 
     public void ClickAdViewRB()
     {
-        if (!AdManager.GetInstance().AdsDelegate(AdViewComplete))
+        if (!parts.Ads().AdsDelegate(AdViewComplete))
         {
             Warning(AdManager.NoAdsMessage);
             return;
@@ -166,13 +169,13 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
     {
         // The back key closes a popup through the registry, which forgets it even when closing the guide only
         // went back to the points view: a popup still shown is registered again.
-        if (w.Root.ActiveSelf && TopUIMgr.Instance is { } shell && !shell.IsTitlePopupOpen(PopupKey)) shell.AddTitlePopup(PopupKey, w.Root, ClickExit);
+        if (w.Root.ActiveSelf && !parts.Popups.IsTitlePopupOpen(PopupKey)) parts.Popups.AddTitlePopup(PopupKey, w.Root, ClickExit);
         if (!bTime) return;
         float elapsed = Now - fTimer;
         if (w.obj_AdWait.ActiveSelf) w.txt_AdWait.Value = ((int)(fTime - elapsed)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 초";
         if (elapsed < fTime) return;
         bTime = false;
-        if (RBData.GetI().c.nAdViewRBCnt <= 4)
+        if (parts.Ledger().c.nAdViewRBCnt <= 4)
         {
             w.btn_AdViewRB.Interactable = true;
             w.obj_AdWait.SetActive(false);
@@ -188,7 +191,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
             w.obj_AdWait.SetActive(false);
             return;
         }
-        if (TopData.Instance.bRewardBridge) RBData.GetI().GetRB(RBType.AdView);
+        if (parts.Top.bRewardBridge) parts.Ledger().GetRB(RBType.AdView);
     }
 
     public void CreateToast(string _s) => _ = new RBErrorToast(toastRoot, _s);
@@ -203,7 +206,7 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
         }
     }
 
-    private static void PlaySound() => World.Current.TryGetSingleton<myInfo>()?.PlaySound("Button_Eft");
+    private void PlaySound() => parts.Click();
 
     private static void Warning(string text)
     {

@@ -25,9 +25,10 @@ public static class RewardsInstall
         var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
         var client = shellRoot.AddBehaviour(new RBManager(button, platform.Config));
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
-        var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot));
+        var parts = RewardsParts.For(world, shell.Popups, client);
+        var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot, parts));
         client.Popup = popup;
-        world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t));
+        world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t, parts));
 
         NavigationLinks.Of(world).RBVisible = client.RBVisible;
         ShellLinks.Of(world).RBInit = client.RBInit;

@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.rewards;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.Support;
 using ChosungTiles.Game.ui;
@@ -47,10 +48,12 @@ public sealed class RewardsGame
         var root = world.Root.Add(new Node("Shell"));
         Button = new RBLinkButton(root, Vec2.Zero);
         Client = root.AddBehaviour(new RBManager(Button, Game.Config));
-        Popup = root.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(RBPopUpLayout.Build(root, t, GameType.QXGAME_NEW), root));
+        // No shell here: the popups register in a registry of their own.
+        var parts = RewardsParts.For(world, new PopupRegistry(), Client);
+        Popup = root.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(RBPopUpLayout.Build(root, t, GameType.QXGAME_NEW), root, parts));
         Client.Popup = Popup;
         Client.SignInRequest = answer => Games.SignIn(answer); // the shell's sign-in, as the games service answers it
-        Alert = new POP_RBAlert(UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!, t);
+        Alert = new POP_RBAlert(UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!, t, parts);
         world.SetSingleton(Alert);
         world.Step(1);
     }

@@ -1,0 +1,26 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.navigation;
+
+namespace ChosungTiles.Game.rewards;
+
+/// <summary>
+/// What the reward-points popup and the link alert use, handed to them when the shell installs them: the title
+/// popup registry, the run's shared values, the platform, the client, and the ways to the profile, the ledger
+/// and the ads (the boot makes the profile after the shell, and the ledger and the ads are made on first use).
+/// </summary>
+public sealed record RewardsParts(ITitlePopups Popups, TopData Top, GamePlatform Platform, RBManager Client,
+    Func<ProfileParts?> Profile, Func<RBData> Ledger, Func<AdManager> Ads)
+{
+    /// <summary>The parts in <paramref name="world"/>: the one place the reward popups' shared objects are looked up.</summary>
+    public static RewardsParts For(World world, ITitlePopups popups, RBManager client) =>
+        new(popups, world.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world"),
+            GamePlatform.Of(world), client, () => world.TryGetSingleton<myInfo>()?.Parts,
+            () => RBData.Of(world), () => AdManager.GetInstance());
+
+    /// <summary>The button click sound, when the profile exists.</summary>
+    public void Click() => Profile()?.Sound.PlaySound("Button_Eft");
+}
