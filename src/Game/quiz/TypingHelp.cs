@@ -6,7 +6,8 @@ namespace ChosungTiles.Game.quiz;
 
 /// <summary>
 /// How to type an answer without a Korean input method: the two-set key chart (each Latin key with the jamo it
-/// types, the Shift jamo below), and the keys that switch 한/A. F1 opens it on the screen it belongs to, as does the
+/// types, the Shift jamo below), and the keys that switch 한/A. F1 opens it on the screen or dialog it belongs to
+/// (the question screen, today's quiz), as does the
 /// guide's 자판 안내 button; 닫기, Escape or F1 again closes it. The screen is told, so its clocks can wait.
 /// </summary>
 public sealed class TypingHelp : Behaviour
@@ -87,7 +88,8 @@ public sealed class TypingHelp : Behaviour
     {
         if (!World.Input.GetKeyDown(Key.F1)) return;
         if (IsOpen) { Close(); return; }
-        // Only over its own screen: not under another dialog, not while another screen covers this one.
-        if (World.Modals.Top == null && Node.ActiveInHierarchy) Open();
+        // Only over its own screen (or its own dialog, today's quiz): not under another dialog.
+        var top = World.Modals.Top;
+        if (Node.ActiveInHierarchy && (top == null || ReferenceEquals(top, Node))) Open();
     }
 }

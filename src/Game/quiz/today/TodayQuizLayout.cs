@@ -66,6 +66,7 @@ public static class TodayQuizLayout
         ClearPanel(card, m, t, edition);
         m.ska_eff = shade.Add(new EffectPlayer("today_ska_eff") { Size = new Vec2(720, 1280), SortOrder = 30, Accent = t.Accent });
         m.ska_eff.SetActive(false);
+        TypingHelp.Build(shade, t);
         var script = shade.AddBehaviour(new TodayQuizScript(m));
         shade.SetActive(false);
         return script;
