@@ -22,6 +22,9 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     /// </summary>
     public bool HasSeason1 { get; init; }
 
+    /// <summary>The edition plays the general pool, so the learner's mode (over that pool, with English meanings) is on its title.</summary>
+    public bool HasLearnerMode { get; init; }
+
     /// <summary>Today's quiz on the title screen, with its table.</summary>
     public bool HasTodayQuiz { get; init; }
 

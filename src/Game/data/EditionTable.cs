@@ -7,7 +7,7 @@ public static class EditionTable
 {
     private static readonly EditionConstants General = new("골드", 50, 50, 10, 50)
     {
-        BundleFileName = "csvassets.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
+        BundleFileName = "csvassets.dat", BundleInVersionFolder = true, CategoriesByPosition = true, HasLearnerMode = true,
     };
 
     private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
@@ -26,7 +26,7 @@ public static class EditionTable
     {
         HasKpopCategories = true, HasSeason1 = true, HasTodayQuiz = true, TablesPerFile = true, HasTitleArt = true,
         TitleArtSeconds = 2f, HasHouseAdCard = true, HouseAdCardCyclesCatalogue = true, HintPricesFromRow = true,
-        InfoRecordLead = 1, InfoRecordTail = 1, CategorySelectHasOwnState = true, TitleShowsRewardPoints = true,
+        InfoRecordLead = 1, InfoRecordTail = 1, CategorySelectHasOwnState = true, TitleShowsRewardPoints = true, HasLearnerMode = true,
     };
 
     /// <summary>True for the four known editions (0 to 3).</summary>

@@ -45,5 +45,5 @@ public sealed class ClearCounters(StoredProgress progress, RunState run, LocalDa
     // A mode argument outside the level family (0 before any mode is chosen, rank mode) reads level mode's counter.
     private PlayMode LevelMode(int _nLV) => PlayModes.For(run.Mode(_nLV)) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
 
-    private ClearCounter CounterOf(PlayMode mode) => edition().HasSeason1 ? mode.Season1Counter : ClearCounter.ClearLevel;
+    private ClearCounter CounterOf(PlayMode mode) => mode.OwnCounter ?? (edition().HasSeason1 ? mode.Season1Counter : ClearCounter.ClearLevel);
 }

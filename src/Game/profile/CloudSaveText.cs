@@ -14,7 +14,7 @@ namespace ChosungTiles.Game.profile;
 public sealed class CloudSaveText(StoredProgress progress, ILog log, Func<EditionConstants> edition)
 {
     /// <summary>The save text of the running edition: the fields it carries, in cloud-text order.</summary>
-    public string Write() => string.Join(",", SavedFields.CarriedBy(edition()).OrderBy(f => f.CloudPosition).Select(FieldText));
+    public string Write() => string.Join(",", SavedFields.CarriedBy(edition()).Where(f => f.InCloudText).OrderBy(f => f.CloudPosition).Select(FieldText));
 
     /// <summary>
     /// Takes the fields a save text carries, in order, over the progress. A field that does not parse (not a
@@ -31,7 +31,7 @@ public sealed class CloudSaveText(StoredProgress progress, ILog log, Func<Editio
         }
         foreach (var field in SavedFields.List)
         {
-            if (field.CloudPosition > fields.Length) continue;
+            if (!field.InCloudText || field.CloudPosition > fields.Length) continue;
             var value = fields[field.CloudPosition - 1];
             switch (field.Kind)
             {

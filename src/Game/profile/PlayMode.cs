@@ -45,6 +45,12 @@ public sealed class PlayMode
     public Func<StoredProgress, JsonObject>? CategoryRewards { get; init; }
     /// <summary>Level family: the stored clear counter in an edition with season 1, where the two level modes count apart.</summary>
     public ClearCounter Season1Counter { get; init; } = ClearCounter.ClearLevel;
+    /// <summary>Level family: a counter of the mode's own in every edition (the learner's mode), ahead of <see cref="Season1Counter"/>.</summary>
+    public ClearCounter? OwnCounter { get; init; }
+    /// <summary>How many times slower the timed hints open (the learner's mode gives twice the time).</summary>
+    public int HintClockFactor { get; init; } = 1;
+    /// <summary>The learner's mode: English meaning on every question, romanisation in place of the first letter.</summary>
+    public bool ShowsMeaning { get; init; }
 
     /// <summary>The "Exit" event's parameter when the player leaves a question, or null for none.</summary>
     public string? ExitEvent { get; init; }
@@ -108,6 +114,7 @@ public sealed class ClearCounter(Func<StoredProgress, int> get, Action<StoredPro
 {
     public static readonly ClearCounter ClearLevel = new(p => p.ClearLevel, (p, v) => p.ClearLevel = v);
     public static readonly ClearCounter ClearLevelS1 = new(p => p.ClearLevelS1, (p, v) => p.ClearLevelS1 = v);
+    public static readonly ClearCounter ClearLevelLearn = new(p => p.ClearLevelLearn, (p, v) => p.ClearLevelLearn = v);
 
     public int Get(StoredProgress progress) => get(progress);
     public void Set(StoredProgress progress, int value) => set(progress, value);

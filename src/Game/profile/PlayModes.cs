@@ -58,6 +58,20 @@ public static class PlayModes
     };
 
     /// <summary>
+    /// The learner's mode over the general pool: each question shows its English meaning, the romanisation takes the
+    /// first letter's place as the paid (or video) help, the timed hints take twice as long; its own cleared levels,
+    /// no leaderboard and no reward points. Counted apart in the record under its own number.
+    /// </summary>
+    public static readonly PlayMode Learn = new()
+    {
+        Number = record.RecordModes.Learn, Name = "LEARN_MODE", Family = ModeFamily.Level, InEdition = e => e.HasLearnerMode,
+        EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELMENU, MenuState = myInfo.ST_LEVELMENU, ReturnRoute = ReturnRoute.ModeMenu,
+        MenuTitle = "배우기 (LEARN)", MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
+        OwnCounter = ClearCounter.ClearLevelLearn, HintClockFactor = 2, ShowsMeaning = true,
+        ExitEvent = "Exit_Learn", ClearEvent = "Clear_Learn_Stage",
+    };
+
+    /// <summary>
     /// A review session of the notebook's due words on the question screen: no progress, no gold, no reward
     /// points; back to the title. Its number is kept apart from the stored mode numbers.
     /// </summary>
@@ -69,7 +83,7 @@ public static class PlayModes
     };
 
     /// <summary>The rows every world starts with.</summary>
-    public static readonly IReadOnlyList<PlayMode> BuiltIn = [Level, Rank, Category, Kpop, LevelS1, Review];
+    public static readonly IReadOnlyList<PlayMode> BuiltIn = [Level, Rank, Category, Kpop, LevelS1, Review, Learn];
 
     /// <summary>The row of an integer no mode has (0: no mode chosen yet): no levels, no menu, no way back.</summary>
     public static PlayMode None(int number) => new()

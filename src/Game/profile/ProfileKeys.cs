@@ -10,5 +10,7 @@ public static class ProfileKeys
     public const string CategorykpopStatus = "CategorykpopStatus";
     public const string CatekpopGoldReward = "CatekpopGoldReward";
     public const string ClearLevelS1 = "ClearLevelS1";
+    /// <summary>The learner's mode's cleared levels, apart from the level mode's.</summary>
+    public const string ClearLevelLearn = "ClearLevelLearn";
     public const string Sound = "SOUND";
 }

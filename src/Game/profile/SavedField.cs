@@ -31,6 +31,9 @@ public sealed record SavedField(string Name, string? PrefKey, int CloudPosition,
     /// <summary>Kept only in the cloud text (the reserved value): not the player's progress, never in the preference store.</summary>
     public bool IsCloudOnly => PrefKey == null;
 
+    /// <summary>Position 0: kept in the preference store only, so the cloud text of every edition keeps its fields.</summary>
+    public bool InCloudText => CloudPosition > 0;
+
     /// <summary>The field's preference key in the edition, or null when the preference store does not keep it.</summary>
     public string? PrefKeyIn(EditionConstants edition) => edition.HasSeason1 && Season1PrefKey != null ? Season1PrefKey : PrefKey;
 }

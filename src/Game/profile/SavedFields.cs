@@ -12,6 +12,7 @@ public static class SavedFields
     private static bool All(EditionConstants _) => true;
     private static bool WithKpop(EditionConstants e) => e.HasKpopCategories;
     private static bool WithSeason1(EditionConstants e) => e.HasSeason1;
+    private static bool WithLearner(EditionConstants e) => e.HasLearnerMode;
 
     public static readonly IReadOnlyList<SavedField> List =
     [
@@ -31,10 +32,13 @@ public static class SavedFields
             { GetObject = p => p.catekpop_goldRewardStatus, SetObject = (p, v) => p.catekpop_goldRewardStatus = v },
         new("ClearLevelS1", ProfileKeys.ClearLevelS1, 8, SavedFieldKind.Number, WithSeason1)
             { Season1PrefKey = ProfileKeys.ClearLevel, GetNumber = p => p.ClearLevelS1, SetNumber = (p, v) => p.ClearLevelS1 = v },
+        // The learner's mode's progress stays on the device: the cloud text's fields are fixed per edition.
+        new("ClearLevelLearn", ProfileKeys.ClearLevelLearn, 0, SavedFieldKind.Number, WithLearner)
+            { GetNumber = p => p.ClearLevelLearn, SetNumber = (p, v) => p.ClearLevelLearn = v },
     ];
 
     /// <summary>The most fields a cloud save text has.</summary>
-    public static int CloudFieldCount => List.Count;
+    public static int CloudFieldCount => List.Count(f => f.InCloudText);
 
     /// <summary>The fields the edition carries, in cloud-text order.</summary>
     public static IEnumerable<SavedField> CarriedBy(EditionConstants edition) => List.Where(f => f.CarriedBy(edition));

@@ -12,6 +12,7 @@ public sealed class StoredProgress
     public int myGoldCount;
     public int ClearLevel;
     public int ClearLevelS1;
+    public int ClearLevelLearn;
     public JsonObject categoryStatus = new();
     public JsonObject categorykpopStatus = new();
     public JsonObject cate_goldRewardStatus = new();

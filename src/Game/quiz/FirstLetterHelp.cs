@@ -34,6 +34,20 @@ public sealed class FirstLetterHelp
     private readonly IWallet wallet;
     private readonly ISoundPlayer sound;
 
+    private bool learner;
+
+    /// <summary>The learner's mode sells the romanisation of the answer on this button instead of its first letter.</summary>
+    public void ShowAs(bool romanization)
+    {
+        learner = romanization;
+        if (w.IMG_HintOne.Find("BTN_HintOne_Txt") is Text label)
+            label.Value = (nHintOne > 0 ? "" : "▶ ") + (romanization ? "로마자 보기" : "첫 글자 보기");
+    }
+
+    private string HelpName => learner ? "로마자 힌트" : "첫글자 힌트";
+    private string HelpWhat => learner ? "정답의 로마자 표기를" : "정답의 첫 글자를";
+    private bool Shown => learner ? parts.Board.RomanizationShown : parts.Board.FirstLetterShown;
+
     /// <summary>The button fresh for a new question.</summary>
     public void Reset()
     {
@@ -50,9 +64,9 @@ public sealed class FirstLetterHelp
     {
         sound.PlaySound("Button_Eft");
         if (wallet.GetMyGold() < nHintOne) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
-        if (!parts.Board.FirstLetterShown)
+        if (!Shown)
         {
-            parts.Dialog.Open("첫글자 힌트", nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답의 첫 글자를 볼 수 있습니다.\n사용하시겠습니까?",
+            parts.Dialog.Open(HelpName, nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 {HelpWhat} 볼 수 있습니다.\n사용하시겠습니까?",
                 OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
             return;
         }
@@ -75,7 +89,7 @@ public sealed class FirstLetterHelp
         if (!parts.State.bInputPossible) return;
         sound.PlaySound("Button_Eft");
         if (bHintFirstOpen != OpenState.Open && parts.Ads.TellWhyNoVideo()) return;
-        parts.Dialog.Open("첫글자 힌트", "광고를 시청하고 정답의 첫 글자를 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
+        parts.Dialog.Open(HelpName, $"광고를 시청하고 {HelpWhat} 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
     }
 
     public void qx_OneHint_Yes_Btn_Delegate()
@@ -111,6 +125,8 @@ public sealed class FirstLetterHelp
     private void ShowFirstLetter()
     {
         var state = parts.State;
-        if (state.HasQuestion) parts.Board.ShowFirstLetter(state.CurrentQuestion.answer.Trim());
+        if (!state.HasQuestion) return;
+        if (learner) parts.Board.ShowRomanization(state.CurrentQuestion.answer.Trim());
+        else parts.Board.ShowFirstLetter(state.CurrentQuestion.answer.Trim());
     }
 }

@@ -47,8 +47,9 @@ public sealed class HintPanel
     /// <summary>The question's timers and prices.</summary>
     public void TakeValues(questionClass q)
     {
-        (Second.TimeLimit, Second.Price) = (q.hint1sec, q.hint1cash);
-        (Third.TimeLimit, Third.Price) = (q.hint2sec, q.hint2cash);
+        int slower = state.Mode.HintClockFactor;
+        (Second.TimeLimit, Second.Price) = (q.hint1sec * slower, q.hint1cash);
+        (Third.TimeLimit, Third.Price) = (q.hint2sec * slower, q.hint2cash);
     }
 
     /// <summary>Both countdowns restarted at the question's limits, both hints closed.</summary>

@@ -93,7 +93,12 @@ public static class QuestionLayout
 
         UiKit.Label(card, "hint1_Caption", "힌트 1", TypeSize.Caption, new Vec2(0, -94), new Vec2(580, 30), t.CardInk.WithAlpha(0.7f), align: TextAlign.Left);
         var hint1 = UiKit.Label(card, "hint1_Txt", "", TypeSize.Body, new Vec2(0, -128), new Vec2(580, 44), t.CardInk, bold: true, align: TextAlign.Left);
-        return new TileWidgets(high, row1, row2, tiles1, tiles2, glyphs1, glyphs2, oneHintBack, oneHint, hint1);
+        // The learner's mode's two lines above the tiles; hidden in the other modes.
+        var meaning = UiKit.Label(card, "meaning_Txt", "", TypeSize.Body, new Vec2(0, 122), new Vec2(580, 40), t.CardInk, bold: true, align: TextAlign.Left);
+        var romanization = UiKit.Label(card, "romanization_Txt", "", TypeSize.Caption, new Vec2(0, 86), new Vec2(580, 32), t.CardInk.WithAlpha(0.75f), align: TextAlign.Left);
+        meaning.SetActive(false);
+        romanization.SetActive(false);
+        return new TileWidgets(high, row1, row2, tiles1, tiles2, glyphs1, glyphs2, oneHintBack, oneHint, hint1) { Meaning = meaning, Romanization = romanization };
     }
 
     private static (Image tile, Text glyph) Tile(Node row, string name, EditionTheme t)

@@ -106,7 +106,8 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Hints.TakeValues(q);
         if (state.IsRankMode) c.Rank.HintValues(q);
         c.Hints.Restart();
-        c.Parts.Board.ShowQuestion(q);
+        c.Parts.Board.ShowQuestion(q, state.Mode.ShowsMeaning);
+        c.FirstLetter.ShowAs(state.Mode.ShowsMeaning);
         c.Parts.Recorder.ReviewSession = state.Mode.IsReview;
         var table = state.Mode.IsReview ? review.ReviewSession.TableOf(q) : state.Mode.QuestionTable;
         c.Parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), state.PlayMode);

@@ -11,7 +11,12 @@ public sealed record QuizHeaderWidgets(Text title_Txt, Image[] ProgressMarks, Bu
 /// <summary>The tile card: the two rows of consonant tiles, the first-letter overlay and the first hint.</summary>
 public sealed record TileWidgets(
     Node quiz01_HighRoot, Node quiz_01_Row, Node quiz_02_Row, Image[] quiz_01, Image[] quiz_02, Text[] quiz_01_Glyph, Text[] quiz_02_Glyph,
-    Image oneHintBack_Img, Text oneHint_Txt, Text hint1_Txt);
+    Image oneHintBack_Img, Text oneHint_Txt, Text hint1_Txt)
+{
+    /// <summary>The learner's mode: the answer's English meaning at the top of the card, and its romanisation once bought.</summary>
+    public Text? Meaning { get; init; }
+    public Text? Romanization { get; init; }
+}
 
 /// <summary>The two helps: first letter and show answer, with their price labels where the edition charges for them.</summary>
 public sealed record HelpWidgets(

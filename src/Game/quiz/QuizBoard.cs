@@ -20,9 +20,12 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
         set => header.title_Txt.Value = value;
     }
 
-    public void ShowQuestion(questionClass q)
+    public void ShowQuestion(questionClass q, bool learner = false)
     {
         tiles.hint1_Txt.Value = q.hint1;
+        tiles.Meaning?.SetActive(learner);
+        tiles.Romanization?.SetActive(false);
+        if (learner && tiles.Meaning != null) tiles.Meaning.Value = q.MeaningEn.Length > 0 ? "EN  " + q.MeaningEn : "EN  -";
         TileRows.Show(q.question, tiles.quiz01_HighRoot, new TileRow(tiles.quiz_01, tiles.quiz_01_Glyph, tiles.quiz_01_Row),
             new TileRow(tiles.quiz_02, tiles.quiz_02_Glyph, tiles.quiz_02_Row), QuestionLayout.OneRowHeight, QuestionLayout.TwoRowHeight,
             spriteList, log);
@@ -41,6 +44,17 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
     {
         foreach (var mark in header.ProgressMarks) mark.SetActive(false);
     }
+
+    /// <summary>The learner's romanisation help: the answer in Latin letters under its meaning.</summary>
+    public void ShowRomanization(string answer)
+    {
+        if (tiles.Romanization == null) return;
+        tiles.Romanization.Value = learn.Romanizer.Romanize(answer);
+        tiles.Romanization.SetActive(true);
+    }
+
+    /// <summary>Whether the romanisation of the current question is on screen.</summary>
+    public bool RomanizationShown => tiles.Romanization?.ActiveSelf == true;
 
     /// <summary>The first tile back to its colour and the first-letter overlay hidden.</summary>
     public void ResetFirstTile(TweenManager tweens)

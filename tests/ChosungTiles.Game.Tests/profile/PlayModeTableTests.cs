@@ -59,6 +59,6 @@ public class PlayModeTableTests
         var none = PlayModes.For(0);
         Assert.Equal((ModeFamily.None, ReturnRoute.None, null), (none.Family, none.ReturnRoute, none.ExitEvent));
         Assert.Equal(0, none.LevelCount(game.Profile, game.Profile.Run));
-        Assert.Equal(PlayModes.BuiltIn.Select(m => m.Number), [myInfo.LEVEL_MODE, myInfo.RANK_MODE, myInfo.CATEGORY_MODE, myInfo.KPOP_MODE, myInfo.LEVEL_S1_MODE, ChosungTiles.Game.record.RecordModes.Review]);
+        Assert.Equal(PlayModes.BuiltIn.Select(m => m.Number), [myInfo.LEVEL_MODE, myInfo.RANK_MODE, myInfo.CATEGORY_MODE, myInfo.KPOP_MODE, myInfo.LEVEL_S1_MODE, ChosungTiles.Game.record.RecordModes.Review, ChosungTiles.Game.record.RecordModes.Learn]);
     }
 }

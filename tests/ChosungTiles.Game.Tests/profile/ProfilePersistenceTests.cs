@@ -8,10 +8,10 @@ namespace ChosungTiles.Game.Tests.profile;
 public class ProfilePersistenceTests
 {
     [Theory]
-    [InlineData(GameType.QXGAME, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel" })]
+    [InlineData(GameType.QXGAME, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel", "ClearLevelLearn" })]
     [InlineData(GameType.QXHISTORY, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel" })]
     [InlineData(GameType.QXKPOP, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel", "CategorykpopStatus", "CatekpopGoldReward" })]
-    [InlineData(GameType.QXGAME_NEW, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel", "CategorykpopStatus", "CatekpopGoldReward", "ClearLevelS1" })]
+    [InlineData(GameType.QXGAME_NEW, new[] { "Gold", "CategoryStatus", "CateGoldReward", "ClearLevel", "CategorykpopStatus", "CatekpopGoldReward", "ClearLevelS1", "ClearLevelLearn" })]
     public void GuestSaveWritesTheEditionsKeysAndFlushes(GameType edition, string[] keys)
     {
         var game = TestGame.Create(edition);

@@ -20,7 +20,7 @@ namespace ChosungTiles.Game.screens.title;
 /// </summary>
 public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSource, IArchiveSource
 {
-    public const string StatsButton = "Record_Btn", NotebookButton = "Review_Btn";
+    public const string StatsButton = "Record_Btn", NotebookButton = "Review_Btn", LearnButton = "Learn_Btn";
     private readonly RecordStore store;
     private readonly GamePlatform platform;
     private readonly GameType edition;
@@ -54,6 +54,12 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         notebook.Closed = () => { popups.RemoveTitlePopup(NotebookPopup.PopupKey); ShowDue(); };
         record.OnClick += OpenStats;
         review.OnClick += OpenNotebook;
+        if (EditionTable.For(edition).HasLearnerMode)
+        {
+            // The learner's mode under the record button (its word list is in the learner's menu).
+            var learn = Round(root, LearnButton, "배우기", new Vec2(-268, 236), t, 96);
+            learn.OnClick += () => LearnStarter();
+        }
     }
 
     /// <summary>Adds the buttons and their popups to the title's root.</summary>
@@ -66,6 +72,8 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
 
     /// <summary>The progress lines of the record's progress page; set by the title, which has the profile and the tables.</summary>
     public Func<IReadOnlyList<ProgressLine>> ProgressLines { get; set; } = () => [];
+    /// <summary>Starts the learner's mode; set by the title, which owns the mode buttons.</summary>
+    public Action LearnStarter { get; set; } = () => { };
 
     /// <summary>Opens today's quiz on a past day for practice; set by the title, which owns today's quiz.</summary>
     public Action<DateOnly> PracticeStarter { get; set; } = _ => { };
@@ -165,9 +173,9 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     public void Practice(DateOnly day) => PracticeStarter(day);
     public void Click() => profile.Sound.PlaySound("Button_Eft");
 
-    private static Button Round(Node root, string name, string label, Vec2 pos, EditionTheme t)
+    private static Button Round(Node root, string name, string label, Vec2 pos, EditionTheme t, float side = 112)
     {
-        var b = UiKit.Button(root, name, label, pos, new Vec2(112, 112), t.Card.WithAlpha(0.25f), t.Ink, TypeSize.Body);
+        var b = UiKit.Button(root, name, label, pos, new Vec2(side, side), t.Card.WithAlpha(0.25f), t.Ink, side < 112 ? TypeSize.Caption : TypeSize.Body);
         b.Shape = ShapeKind.Circle;
         return b;
     }

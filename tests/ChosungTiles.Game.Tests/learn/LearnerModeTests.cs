@@ -1,0 +1,67 @@
+using ChosungTiles.Engine.Testing;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.learn;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.record;
+using ChosungTiles.Game.screens.wordlist;
+using ChosungTiles.Game.Tests.quiz;
+using ChosungTiles.TestSupport.Support;
+
+namespace ChosungTiles.Game.Tests.learn;
+
+public class LearnerModeTests
+{
+    // Fixture questions: second hint after 30 s for 20; QXGAME sells the first-letter help for 50 gold.
+    private static FixtureTables WithMeanings()
+    {
+        var lines = Fixtures.QuestionData(15).TrimEnd('\n').Split('\n');
+        var rows = lines.Skip(1).Select((row, i) => row + ",gloss " + (i + 1));
+        return FixtureTables.Default with { questionData = string.Join('\n', [lines[0] + ",meaning_en", .. rows]) + "\n" };
+    }
+
+    [Fact]
+    public void A_learners_level_shows_meanings_sells_the_romanisation_runs_slow_clocks_and_counts_apart()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings());
+        q.W.Step(0.5);
+        Assert.Equal("EN  gloss 1", q.W.TextOf("meaning_Txt"));
+        Assert.Equal("59초", q.W.TextOf("hint2_Txt"));
+        Assert.False(q.W.IsShown("romanization_Txt"));
+
+        q.W.Click("BTN_HintOne");
+        Assert.Equal("로마자 힌트", q.W.TextOf("hint_title_Txt"));
+        q.W.Click("BTN_HintYes");
+        Assert.Equal("sagwa", q.W.TextOf("romanization_Txt"));
+        Assert.False(q.W.IsShown("oneHintBack_Img"));
+        Assert.Equal(50, q.Profile.myGoldCount);
+
+        q.PlayLevel();
+        Assert.True(q.W.IsShown("LevelUp_Root"));
+        Assert.Equal((1, 0), (q.Profile.GetClearLevel(RecordModes.Learn), q.Profile.GetClearLevel(myInfo.LEVEL_MODE)));
+        Assert.Equal(1, q.Game.Prefs.Saved[ProfileKeys.ClearLevelLearn]);
+        Assert.Empty(q.PointRequests);
+
+        var words = WordListPopup.OfProfile(q.Profile);
+        Assert.Equal(5, words.Count);
+        Assert.Equal(new LearnedWord("사과", "gloss 1", "sagwa"), words[0]);
+    }
+
+    [Fact]
+    public void The_level_mode_keeps_its_first_letter_help_and_shows_no_meaning()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, myInfo.LEVEL_MODE, level: 0, gold: 100, tables: WithMeanings());
+        q.W.Step(0.5);
+        Assert.False(q.W.IsShown("meaning_Txt"));
+        Assert.Equal("29초", q.W.TextOf("hint2_Txt"));
+        Assert.Equal("첫 글자 보기", q.W.TextOf("BTN_HintOne_Txt"));
+    }
+
+    [Theory]
+    [InlineData(GameType.QXGAME, true)]
+    [InlineData(GameType.QXGAME_NEW, true)]
+    [InlineData(GameType.QXHISTORY, false)]
+    [InlineData(GameType.QXKPOP, false)]
+    public void Only_the_editions_with_the_general_pool_offer_it(GameType edition, bool offered) =>
+        Assert.Equal(offered, PlayModes.Learn.InEdition(EditionTable.For(edition)));
+}
