@@ -32,7 +32,7 @@ public static class TitleScene
             var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition, shell.Popups, profile);
             record.ProgressLines = () => RecordProgress.Lines(info, tables, EditionTable.For(edition));
             record.ReviewStarter = ReviewSession.Start;
-            record.LearnStarter = () => new TitleModes(myInfo.GetInstance().Parts, edition).Start(PlayModes.Learn);
+            record.LearnStarter = () => new TitleModes(profile, edition).Start(PlayModes.Learn);
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
             return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell);
