@@ -1,5 +1,10 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.rewardAd;
@@ -16,13 +21,18 @@ public static class RewardAdLayout
 
     public static void Build(Scene scene)
     {
-        var edition = TopData.Instance.eGameType;
+        // The offer is made here and handed the shell's popup registry, the run's values, the profile's parts and
+        // the ads; a screen test without the shell gets a registry of its own.
+        var world = scene.Root.World ?? World.Current;
+        var top = TopData.Instance;
+        var popups = TopUIMgr.Instance?.TitleParts.Popups ?? new PopupRegistry();
+        var edition = top.eGameType;
         var t = EditionTheme.For((int)edition);
         var row = EditionTable.For(edition);
         bool keys = row.CurrencyIsKey;
         scene.Root.SortOrder = SceneSortOrder;
         var card = UiKit.Popup(scene.Root, "rewardAd_Root", new Vec2(620, 760), t);
-        var m = new rewardAdMenuMgr { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
+        var m = new rewardAdMenuMgr(popups, top, GamePlatform.Of(world), myInfo.GetInstance().Parts, AdManager.GetInstance()) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
 
         var ribbon = card.Add(new Image("rewardAd_Ribbon") { Size = new Vec2(440, 84), LocalPosition = new Vec2(0, 380), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
         m.TXT_sub = ribbon.Add(new Text("TXT_sub", row.RewardAdTitle) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(420, 70) });

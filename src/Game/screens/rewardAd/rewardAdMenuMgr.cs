@@ -5,7 +5,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.rewardAd;
@@ -16,7 +15,8 @@ namespace ChosungTiles.Game.screens.rewardAd;
 /// after the last one is over. The reward comes through the ad manager's callback; once the day's cap is
 /// reached the popup says so and offers nothing.
 /// </summary>
-public sealed class rewardAdMenuMgr : Behaviour
+public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads)
+    : Behaviour
 {
     public const string SceneName = "rewardAdPopup";
     public const string PopupKey = "RewardAd";
@@ -37,16 +37,16 @@ public sealed class rewardAdMenuMgr : Behaviour
     /// <summary>Seconds the refusal of the last try stays on screen.</summary>
     private float fRefusedLeft;
 
-    private static GamePlatform Platform => GamePlatform.Current;
-    private static AdManager Ads => AdManager.GetInstance();
+    private GamePlatform Platform => platform;
+    private AdManager Ads => ads;
 
     protected override void Start()
     {
         UpdateRemainTime();
-        TXT_sub.Value = EditionTable.For(TopData.Instance.eGameType).RewardAdTitle;
-        TXT_Value.Value = "+" + TopData.Instance.nGold.ToString(CultureInfo.InvariantCulture);
-        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, Close_Delegate);
-        if (TopData.Instance.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
+        TXT_sub.Value = EditionTable.For(top.eGameType).RewardAdTitle;
+        TXT_Value.Value = "+" + top.nGold.ToString(CultureInfo.InvariantCulture);
+        popups.AddTitlePopup(PopupKey, Node, Close_Delegate);
+        if (top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
         UpdateOffer();
     }
 
@@ -94,7 +94,7 @@ public sealed class rewardAdMenuMgr : Behaviour
     /// <summary>Asks the ad manager for a video; the reward is paid in its callback when the video was watched.</summary>
     public void Watch_Delegate()
     {
-        myInfo.GetInstance().PlaySound("Button_Eft");
+        profile.Sound.PlaySound("Button_Eft");
         if (bWaitingForVideo) return;
         if (Ads.AdsDelegate(OnVideoEnded))
         {
@@ -108,7 +108,7 @@ public sealed class rewardAdMenuMgr : Behaviour
     /// <summary>A watched video is paid even when the popup was closed meanwhile.</summary>
     private void OnVideoEnded(bool _bSuccess)
     {
-        if (_bSuccess) myInfo.GetInstance().AddGold(TopData.Instance.nGold);
+        if (_bSuccess) profile.Wallet.AddGold(top.nGold);
         if (IsDestroyed) return;
         bWaitingForVideo = false;
         if (_bSuccess) Close_Delegate();
@@ -116,7 +116,7 @@ public sealed class rewardAdMenuMgr : Behaviour
 
     public void Close_Delegate()
     {
-        TopUIMgr.Instance?.RemoveTitlePopup(PopupKey);
+        popups.RemoveTitlePopup(PopupKey);
         World.Scenes.Unload(SceneName);
     }
 }

@@ -12,7 +12,7 @@ namespace ChosungTiles.Game.screens.title;
 
 /// <summary>What the title's buttons open: the leaderboard (or sign-in), the view-ads reward and today's quiz.</summary>
 public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> warn, TitleShell shell, ProfileParts profile,
-    GamePlatform platform)
+    GamePlatform platform, TitleRun run)
 {
     public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
 
@@ -36,7 +36,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
 
     public void ViewAds()
     {
-        var ads = AdManager.GetInstance();
+        var ads = run.Ads;
         // During the waiting time the button counts down; a press says when the next video is ready.
         if (ads.adsLimitTime > 0)
         {
@@ -75,7 +75,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     {
         if (w.Today?.Obj_TodayQuiz is not { } today || today.Obj_TodayQuiz.ActiveSelf) return;
         if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck()) return;
-        if (TodayQuestionPicker.Pick(Platform.Clock.Now, myInfo.GetInstance().questionList) == null) return;
+        if (TodayQuestionPicker.Pick(Platform.Clock.Now, run.LevelQuestions()) == null) return;
         today.Open();
     }
 
@@ -91,7 +91,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     {
         if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
         {
-            TopData.Instance.bTodayQuiz = true;
+            run.Top.bTodayQuiz = true;
             ShowTodayBadge(false);
             warn(WarningTodayQuizDone);
             return;

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
@@ -35,6 +36,7 @@ public static class TitleScene
             record.LearnStarter = () => new TitleModes(profile, edition).Start(PlayModes.Learn);
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
-            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell);
+            var run = new TitleRun(TopData.Instance, AdManager.GetInstance(), () => info.questionList);
+            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell, run);
         });
 }

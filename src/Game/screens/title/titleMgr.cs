@@ -29,16 +29,18 @@ public sealed partial class titleMgr : Behaviour
     private readonly TitleModes titleModes;
     private readonly GameType edition;
     private readonly TitleShell shell;
+    private readonly TitleRun run;
 
     public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition, ProfileParts profile,
-        TitleShell shell)
+        TitleShell shell, TitleRun run)
     {
         w = widgets;
         this.shell = shell;
+        this.run = run;
         this.edition = edition;
         titleModes = new TitleModes(profile, edition);
         warning = new TitleWarningBanner(this, w.Warning);
-        popups = new TitlePopups(this, w, WarningMsg, shell, profile, platform);
+        popups = new TitlePopups(this, w, WarningMsg, shell, profile, platform, run);
         fixedCards = new TitleFixedCards(this, w.FixedCards, platform);
         card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_title, c => c.arr_titlebanner,
             EditionTable.For(edition).HouseAdCardCyclesCatalogue, platform);
@@ -75,7 +77,7 @@ public sealed partial class titleMgr : Behaviour
         shell.Popups.ClearTitlePopups();
         Instance = this;
 
-        var top = TopData.Instance;
+        var top = run.Top;
         var edition = Edition;
         w.TXT_Version.Value = edition + "확인 : " + 0;
         MenuArt.ShowEdition(w.Backgrounds, (int)edition);
@@ -110,7 +112,7 @@ public sealed partial class titleMgr : Behaviour
         eLoad = LoadState.READY;
         popups.SetUpTodayQuiz();
 
-        AdManager.GetInstance().RegisterViewAdsLimitTimeText(TimeLabel(edition));
+        run.Ads.RegisterViewAdsLimitTimeText(TimeLabel(edition));
         if (shell.Popups.OpenCount <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible(true);
     }
 
