@@ -53,6 +53,9 @@ public sealed class DesktopAppHost : IAppHost
     public bool IsNetworkReachable => networkProbe();
     public string CacheFolder { get; }
     public string DataFolder { get; }
+    private bool? reducedMotion;
+    public bool PrefersReducedMotion => reducedMotion ??= DesktopMotionPreference.Read();
+
     public bool IsPaused { get; private set; }
     public event Action<bool>? PauseChanged;
 

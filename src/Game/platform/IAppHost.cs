@@ -32,6 +32,9 @@ public interface IAppHost
     /// <summary>Relative paths of the files directly inside a packed resource folder ("banner/title"), sorted ordinally; empty when none.</summary>
     IReadOnlyList<string> ListPackedResources(string relativeFolder);
 
+    /// <summary>The desktop asks for fewer animations (the default of the game's calmer motion until the player chooses).</summary>
+    bool PrefersReducedMotion => false;
+
     /// <summary>True while the app is paused (its window has lost the focus).</summary>
     bool IsPaused { get; }
 

@@ -20,14 +20,15 @@ public sealed class ComfortSettings
     private readonly ISoundDevice sound;
     private readonly World world;
 
-    public ComfortSettings(IPreferenceStore prefs, ISoundDevice sound, World world)
+    /// <param name="desktopReducedMotion">the desktop's own wish for fewer animations, followed until the player chooses</param>
+    public ComfortSettings(IPreferenceStore prefs, ISoundDevice sound, World world, bool desktopReducedMotion = false)
     {
         this.prefs = prefs;
         this.sound = sound;
         this.world = world;
         MusicVolume = Percent(prefs.GetInt(KeyMusicVolume, FullVolume));
         EffectsVolume = Percent(prefs.GetInt(KeyEffectsVolume, FullVolume));
-        ReduceMotion = prefs.GetInt(KeyReduceMotion) == 1;
+        ReduceMotion = prefs.HasKey(KeyReduceMotion) ? prefs.GetInt(KeyReduceMotion) == 1 : desktopReducedMotion;
         HighContrast = prefs.GetInt(KeyHighContrast) == 1;
         int size = prefs.GetInt(KeyTextSize, 100);
         TextSize = TextSizes.Contains(size) ? size : 100;
@@ -35,7 +36,7 @@ public sealed class ComfortSettings
 
     /// <summary>The world's settings, read from the store the first time they are asked for.</summary>
     public static ComfortSettings Of(World world, GamePlatform platform) =>
-        world.Singleton(() => new ComfortSettings(platform.Prefs, platform.Sound, world));
+        world.Singleton(() => new ComfortSettings(platform.Prefs, platform.Sound, world, platform.App.PrefersReducedMotion));
 
     public int MusicVolume { get; private set; }
     public int EffectsVolume { get; private set; }

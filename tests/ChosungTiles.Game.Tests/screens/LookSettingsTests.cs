@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.platform;
 using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.Support;
 using ChosungTiles.TestSupport.screens;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.levelMenu;
@@ -70,5 +71,18 @@ public class LookSettingsTests
             });
             Assert.True(cut.Count == 0, $"{edition} {screen}: {string.Join(", ", cut)}");
         }
+    }
+
+    [Fact]
+    public void Calmer_motion_follows_the_desktop_until_the_player_chooses()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var world = new World();
+        var settings = new ComfortSettings(prefs, new RecordingSoundDevice(), world, desktopReducedMotion: true);
+        settings.Apply();
+        Assert.True(world.ReducedMotion);
+        settings.SetReduceMotion(false);
+        Assert.False(world.ReducedMotion);
+        Assert.False(new ComfortSettings(prefs, new RecordingSoundDevice(), new World(), desktopReducedMotion: true).ReduceMotion);
     }
 }
