@@ -76,8 +76,9 @@ public static class ShellLayout
         back.Shadow = 0;
         back.Add(new Image($"Back{tag}_Btn_Chevron") { Shape = ShapeKind.Chevron, Size = new Vec2(34, 34), Color = t.Ink });
         back.SetActive(false);
-        // Dims the bar with the rest of the screen while a screen's dialog is open.
-        var dim = bg.Add(new Image(name + DimSuffix) { Shape = ShapeKind.Rect, Size = new Vec2(720, UiKit.TopBarHeight), Color = EditionTheme.Shade });
+        // Dims the bar with the rest of the screen while a screen's dialog is open; drawn over everything in the bar,
+        // the reward-points badge added later included.
+        var dim = bg.Add(new Image(name + DimSuffix) { Shape = ShapeKind.Rect, Size = new Vec2(720, UiKit.TopBarHeight), Color = EditionTheme.Shade, SortOrder = 1 });
         dim.SetActive(false);
         return new TopBarWidgets(bg, nick, gold, option, back, icon);
     }

@@ -36,4 +36,17 @@ public sealed class RBLinkButtonTests
         Assert.Equal((size, position), (nick.Size, nick.LocalPosition));
         Assert.Single(nick.Layout(m).Lines);
     }
+
+    [Fact]
+    public void The_badge_darkens_with_the_top_bar_under_a_dialog()
+    {
+        var h = new ShellHarness(GameType.QXGAME_NEW);
+        h.Boot();
+        var bar = h.Shell.myNewNickName_Txt.Parent!;
+        var badge = new RBLinkButton(bar, RewardsInstall.ButtonPosition);
+
+        var order = bar.ChildrenInDrawOrder().ToList();
+        Assert.True(order.IndexOf(badge.Root) < order.FindIndex(n => n.Name.EndsWith(Game.shell.ShellLayout.DimSuffix, StringComparison.Ordinal)),
+            "the badge draws over the bar's dim");
+    }
 }
