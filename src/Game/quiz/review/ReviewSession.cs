@@ -22,7 +22,10 @@ public static class ReviewSession
         public int Done;
     }
 
-    private static Queue Current => World.Current.Singleton(() => new Queue());
+    // The quiz's play-mode row reads the queue of the world it plays in (the question screen asks for the batch).
+    private static Queue Current => QueueOf(World.Current);
+
+    private static Queue QueueOf(World world) => world.Singleton(() => new Queue());
 
     public static bool HasMore => Current.Waiting.Count > 0;
 
@@ -30,14 +33,16 @@ public static class ReviewSession
         ? $"복습 {Current.Done}개 완료! 남은 단어 {Current.Waiting.Count}개"
         : $"오늘의 복습을 마쳤어요! ({Current.Done}개)";
 
-    /// <summary>Opens the question screen on the first words of <paramref name="due"/>; false when none can be played.</summary>
-    public static bool Start(IReadOnlyList<NotebookEntry> due)
+    /// <summary>
+    /// Opens the question screen on the first words of <paramref name="due"/>, found in <paramref name="store"/>;
+    /// false when none can be played.
+    /// </summary>
+    public static bool Start(IReadOnlyList<NotebookEntry> due, World world, ProfileParts profile, LocalDataMgr store)
     {
-        var q = Current;
+        var q = QueueOf(world);
         q.Waiting.Clear();
         q.Tables.Clear();
         q.Done = 0;
-        var store = LocalDataMgr.GetInstance();
         foreach (var entry in due)
             if (Resolve(store, entry) is { } question)
             {
@@ -46,10 +51,9 @@ public static class ReviewSession
             }
         if (q.Waiting.Count == 0) return false;
 
-        var world = World.Current;
         if (!world.Scenes.IsRegistered(QuestionMgr.SceneName)) world.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
-        var p = myInfo.GetInstance();
-        p.PlaySound("Button_Eft");
+        profile.Sound.PlaySound("Button_Eft");
+        var p = profile.Run;
         p.currentPlayMode = PlayModes.Review.Number;
         p.currnetLevelNum = 0;
         p.currentLevelClearFlag = true;
@@ -57,7 +61,7 @@ public static class ReviewSession
         p.CurrentState = myInfo.ST_INGAME;
         SceneSwitch.LoadAlways(QuestionMgr.SceneName);
         SceneSwitch.Unload("title");
-        p.ShowBackBtn();
+        profile.TopBar.ShowBackBtn();
         return true;
     }
 

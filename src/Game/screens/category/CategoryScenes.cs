@@ -12,7 +12,8 @@ public static class CategorySelectMenuScene
     public const string Name = "categorySelectMenu";
 
     public static void Register(World world) =>
-        ScreenScene.Register(world, Name, (root, edition) => new categorySelectMenuMgr(CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition))));
+        ScreenScene.Register(world, Name, (root, edition) => new categorySelectMenuMgr(CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition)),
+            edition, myInfo.GetInstance().Parts.Run));
 }
 
 /// <summary>The scene "categoryMenu".</summary>

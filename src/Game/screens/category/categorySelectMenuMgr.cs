@@ -1,5 +1,5 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 
@@ -10,14 +10,22 @@ public sealed class categorySelectMenuMgr : Behaviour
 {
     private readonly CategorySelectWidgets w;
 
-    public categorySelectMenuMgr(CategorySelectWidgets widgets) => w = widgets;
+    private readonly GameType edition;
+    private readonly RunState run;
+
+    public categorySelectMenuMgr(CategorySelectWidgets widgets, GameType edition, RunState run)
+    {
+        w = widgets;
+        this.edition = edition;
+        this.run = run;
+    }
 
     public ScrollList scrollList => w.scrollList;
     public float dragThresholdCM = 0.5f;
 
     protected override void Start()
     {
-        MenuArt.ShowEdition(w.Backgrounds, (int)TopData.Instance.eGameType);
+        MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         scrollList.HeightOf = p => p == CategoryRules.BannerPosition ? CategoryMenuLayout.BannerHeight : CategoryMenuLayout.SelectRowHeight;
         scrollList.TotalCount = CategoryFamily.Count + 1;
@@ -28,7 +36,6 @@ public sealed class categorySelectMenuMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (World.HasCurrent && World.Current.TryGetSingleton<myInfo>() is { } profile && ReferenceEquals(profile.currentScrollList, scrollList))
-            profile.currentScrollList = null;
+        if (ReferenceEquals(run.currentScrollList, scrollList)) run.currentScrollList = null;
     }
 }

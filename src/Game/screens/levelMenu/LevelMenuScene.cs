@@ -25,6 +25,6 @@ public static class LevelMenuScene
                 open.OnClick += () => { profile.PlaySound("Button_Eft"); list.Open(); };
             }
             // The menu is made here, after the boot made the profile: its parts are looked up once and handed in.
-            return new levelMenuMgr(widgets, theme, profile.Parts);
+            return new levelMenuMgr(widgets, theme, profile.Parts, edition);
         });
 }

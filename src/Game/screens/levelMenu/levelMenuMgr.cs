@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
@@ -12,9 +13,12 @@ public sealed class levelMenuMgr : Behaviour
 {
     private readonly LevelMenuWidgets w;
 
-    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme, ProfileParts parts)
+    private readonly GameType edition;
+
+    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme, ProfileParts parts, GameType edition)
     {
         w = widgets;
+        this.edition = edition;
         Parts = parts;
         w.scrollList.CellFactory = () => LevelMenuLayout.Cell(this, theme);
     }
@@ -41,7 +45,7 @@ public sealed class levelMenuMgr : Behaviour
     protected override void Start()
     {
         var profile = Run;
-        MenuArt.ShowEdition(w.Backgrounds, (int)TopData.Instance.eGameType);
+        MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         w.title_Txt.Value = Mode.MenuTitle;
         ShowProgress();

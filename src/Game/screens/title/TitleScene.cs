@@ -32,7 +32,7 @@ public static class TitleScene
             var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition), shell, profile, platform, tables);
             var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition, shell.Popups, profile);
             record.ProgressLines = () => RecordProgress.Lines(info, tables, EditionTable.For(edition));
-            record.ReviewStarter = ReviewSession.Start;
+            record.ReviewStarter = due => ReviewSession.Start(due, world, profile, tables);
             record.LearnStarter = () => new TitleModes(profile, edition).Start(PlayModes.Learn);
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
