@@ -28,13 +28,15 @@ public sealed class RBLinkButton
             Shape = ShapeKind.Circle, Size = new Vec2(26, 26), LocalPosition = new Vec2(22, -22), Color = EditionTheme.Right,
             OutlineColor = Rgba.White, OutlineWidth = 2,
         });
-        check.Add(new Text("tex_RBConnect_Mark", "✓") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(26, 26) });
+        // Drawn marks (the font has no ✓): linked and not linked differ by shape as well as by colour.
+        check.Add(new Image("tex_RBConnect_Mark") { Shape = ShapeKind.Tick, Color = Rgba.White, Size = new Vec2(18, 18) });
         tex_RBDisconnect = Badge("tex_RBDisconnect", Unlinked, Rgba.White);
-        tex_RBDisconnect.Add(new Image("tex_RBDisconnect_Dot")
+        var dot = tex_RBDisconnect.Add(new Image("tex_RBDisconnect_Dot")
         {
             Shape = ShapeKind.Circle, Size = new Vec2(22, 22), LocalPosition = new Vec2(22, -22), Color = EditionTheme.Wrong,
             OutlineColor = Rgba.White, OutlineWidth = 2,
         });
+        dot.Add(new Image("tex_RBDisconnect_Mark") { Shape = ShapeKind.Cross, Color = Rgba.White, Size = new Vec2(12, 12) });
         ShowLinked(false);
     }
 
