@@ -82,7 +82,10 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
         StartEffect(EffectState.start);
         c.Keyboard.Start(World);
-        if (!state.IsRankMode) c.Tutorial.ShowIfNew();
+        if (state.Mode.ShowsMeaning) w.Guide.Guide_Root.Find(QuestionLayout.DrillGuideButton)?.SetActive(true);
+        // Before the first learner's level the typing drill comes first; the tutorial waits for another question screen.
+        bool drill = state.Mode.ShowsMeaning && services.Profile.Progress.GetClearLevel(state.PlayMode) == 0 && c.Drill.StartIfNew();
+        if (!state.IsRankMode && !drill) c.Tutorial.ShowIfNew();
     }
 
     /// <summary>Builds <see cref="qList"/> and the title of the current level.</summary>
@@ -124,7 +127,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     public void InputEnd()
     {
         var input = w.Answer.answer_Input;
-        if (input.text.Length == 0) return;
+        if (c.Drill.IsRunning || input.text.Length == 0) return;
         if (!state.bInputPossible || !state.HasQuestion) return;
         bool right = AnswerJudge.IsRight(input.text, state.CurrentQuestion.answer, state.CurrentQuestion.variants);
         state.timerBlock = false;

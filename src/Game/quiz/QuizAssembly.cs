@@ -18,6 +18,8 @@ public sealed class QuizAssembly
     public readonly LevelEnd LevelEnd;
     public readonly GuidePanel Guide;
     public readonly TypingHelp Typing;
+    /// <summary>The learner's typing drill (before the first learner's level, and from the guide).</summary>
+    public readonly learn.TypingDrill Drill;
     public readonly FirstQuestionTutorial Tutorial;
     public readonly AnswerKeyboard Keyboard;
     public readonly IRankMode Rank;
@@ -61,6 +63,10 @@ public sealed class QuizAssembly
             () => Union(w.hint2Parts.Root.WorldRect, w.hint3Parts.Root.WorldRect),
             () => Union(w.Answer.answer_Input.WorldRect, w.Answer.BTN_Keyboard.WorldRect),
         ]);
+        // The clocks wait while the drill runs, as for the typing help.
+        Drill = learn.TypingDrill.Build(screen, w.Theme, w.Answer.answer_Input, w.Answer.Obj_Keyboard, platform.GamePlatform.Current.Prefs, on => state.bPause = on);
+        if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.DrillGuideButton) is { } drillButton)
+            drillButton.OnClick += () => { Guide.GuideButtonOff(); Drill.Begin(); };
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TutorialGuideButton) is { } tutorialButton)
             tutorialButton.OnClick += () => { Guide.GuideButtonOff(); Tutorial.Show(); };
         Keyboard = new AnswerKeyboard(w.Answer,

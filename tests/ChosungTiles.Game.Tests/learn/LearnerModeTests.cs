@@ -23,7 +23,10 @@ public class LearnerModeTests
     [Fact]
     public void A_learners_level_shows_meanings_sells_the_romanisation_runs_slow_clocks_and_counts_apart()
     {
-        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings());
+        // A learner past the typing drill.
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(),
+            setup: _ => GamePlatform.Current.Prefs.SetInt(TypingDrill.DoneKey, 1));
+        Assert.False(q.W.IsShown(TypingDrill.RootName));
         q.W.Step(0.5);
         Assert.Equal("EN  gloss 1", q.W.TextOf("meaning_Txt"));
         Assert.Equal("59초", q.W.TextOf("hint2_Txt"));
@@ -55,6 +58,40 @@ public class LearnerModeTests
         Assert.False(q.W.IsShown("meaning_Txt"));
         Assert.Equal("29초", q.W.TextOf("hint2_Txt"));
         Assert.Equal("첫 글자 보기", q.W.TextOf("BTN_HintOne_Txt"));
+    }
+
+    [Theory]
+    [InlineData("", "우산", 'd')]
+    [InlineData("웃", "우산", 'k')]     // the final the composer holds is the next syllable's initial
+    [InlineData("우사", "우산", 's')]
+    [InlineData("우산", "우산", null)]
+    [InlineData("웅", "우산", '\b')]   // off the target: backspace
+    [InlineData("가나", "가", '\b')]
+    [InlineData("", "ㅗ", 'h')]
+    public void The_drill_lights_the_key_of_the_next_jamo_or_backspace_after_a_slip(string typed, string target, char? key) =>
+        Assert.Equal(key, TypingDrillItems.NextKey(typed, target));
+
+    [Fact]
+    public void The_typing_drill_comes_before_the_first_learners_level_holds_the_clocks_and_is_skipped_for_good()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings());
+        Assert.True(q.W.IsShown(TypingDrill.RootName));
+        Assert.Equal("ㄱ", q.W.TextOf("TypingDrill_Prompt"));
+        Assert.Equal("다음 키 (next key): R", q.W.TextOf("TypingDrill_Next"));
+        q.W.Click("KEY_r");
+        q.W.Step(1);
+        Assert.Equal("ㅏ", q.W.TextOf("TypingDrill_Prompt"));
+        var clock = q.W.TextOf("hint2_Txt");
+        q.W.Step(5);
+        Assert.Equal(clock, q.W.TextOf("hint2_Txt"));
+        q.Answer("사과");
+        Assert.False(q.W.IsShown("Result_Root"));
+
+        q.W.Click("BTN_TypingDrillSkip");
+        Assert.False(q.W.IsShown(TypingDrill.RootName));
+        Assert.Equal(1, q.Game.Prefs.Saved[TypingDrill.DoneKey]);
+        q.W.Step(1);
+        Assert.NotEqual(clock, q.W.TextOf("hint2_Txt"));
     }
 
     [Theory]

@@ -1,0 +1,141 @@
+using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
+
+namespace ChosungTiles.Game.learn;
+
+/// <summary>
+/// The learner's typing drill on the question screen: a panel over the question asks for a jamo, a syllable or a
+/// word, and the on-screen keyboard lights the key that types the next jamo (backspace after a slip). Nine items in
+/// three rounds; 건너뛰기 ends it. It runs before the first learner's level until done or skipped once, and again
+/// from the guide. The screen's clocks wait and Enter judges nothing while it runs.
+/// </summary>
+public sealed class TypingDrill : Behaviour
+{
+    public const string RootName = "TypingDrill_Root", DoneKey = "LEARN_TYPING_DRILL";
+    private readonly Image panel;
+    private readonly Text round, prompt, next;
+    private readonly InputField field;
+    private readonly OnScreenKeyboard keyboard;
+    private readonly IPreferenceStore prefs;
+    private readonly Action<bool> running;
+    private readonly Rgba lit;
+    private readonly List<(string Round, int Number, string Item)> items = [.. TypingDrillItems.All];
+    private int index;
+    private double doneAt = -1;
+    private Image? litKey;
+    private Rgba litKeyColor;
+
+    public bool IsRunning => panel.ActiveSelf;
+    public string CurrentItem => items[Math.Min(index, items.Count - 1)].Item;
+    /// <summary>The key lit now ('\b' backspace), or null.</summary>
+    public char? LitKey { get; private set; }
+
+    private TypingDrill(Image panel, Text round, Text prompt, Text next, InputField field, OnScreenKeyboard keyboard, IPreferenceStore prefs, Action<bool> running, Rgba lit)
+    {
+        (this.panel, this.round, this.prompt, this.next, this.field, this.keyboard, this.prefs, this.running, this.lit) =
+            (panel, round, prompt, next, field, keyboard, prefs, running, lit);
+    }
+
+    /// <summary>Builds the (hidden) drill over the question card, hint rows and helps; the keyboard below stays free.</summary>
+    public static TypingDrill Build(Node root, EditionTheme t, InputField field, OnScreenKeyboard keyboard, IPreferenceStore prefs, Action<bool> running)
+    {
+        var panel = root.Add(new Image(RootName) { Size = new Vec2(660, 640), LocalPosition = new Vec2(0, 118), Color = t.Card, CornerRadius = 28, Shadow = 10, BlockPointer = true, SortOrder = 12 });
+        UiKit.Label(panel, "TypingDrill_Title", "타자 연습 (Typing drill)", TypeSize.Heading, new Vec2(0, 250), new Vec2(600, 56), t.CardInk, bold: true);
+        UiKit.Label(panel, "TypingDrill_Lead", "아래 자판에서 빛나는 키를 누르세요.\nPress the lit key on the keyboard below.", TypeSize.Caption, new Vec2(0, 184), new Vec2(600, 70), t.CardInk.WithAlpha(0.8f), wrap: true);
+        var round = UiKit.Label(panel, "TypingDrill_Round", "", TypeSize.Body, new Vec2(0, 110), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
+        var prompt = UiKit.Label(panel, "TypingDrill_Prompt", "", 110, new Vec2(0, -10), new Vec2(600, 150), t.TileGlyph, bold: true);
+        var next = UiKit.Label(panel, "TypingDrill_Next", "", TypeSize.Body, new Vec2(0, -130), new Vec2(600, 44), t.CardInk);
+        var skip = UiKit.Button(panel, "BTN_TypingDrillSkip", "건너뛰기 (Skip)", new Vec2(0, -240), new Vec2(300, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        var drill = root.AddBehaviour(new TypingDrill(panel, round, prompt, next, field, keyboard, prefs, running, t.Accent));
+        skip.OnClick += drill.Finish;
+        panel.SetActive(false);
+        return drill;
+    }
+
+    /// <summary>Before the first learner's level: the drill unless done or skipped before. True when it started.</summary>
+    public bool StartIfNew()
+    {
+        if (prefs.GetInt(DoneKey) == 1) return false;
+        Begin();
+        return true;
+    }
+
+    /// <summary>From the first item (the guide's button).</summary>
+    public void Begin()
+    {
+        index = 0;
+        doneAt = -1;
+        panel.SetActive(true);
+        running(true);
+        Present();
+    }
+
+    /// <summary>Done or skipped: remembered, the keyboard's light off, the field empty, the clocks on again.</summary>
+    public void Finish()
+    {
+        if (!IsRunning) return;
+        prefs.SetInt(DoneKey, 1);
+        prefs.Save();
+        Light(null);
+        field.text = "";
+        panel.SetActive(false);
+        running(false);
+    }
+
+    private void Present()
+    {
+        var (name, number, item) = items[index];
+        int inRound = items.Count(i => i.Round == name);
+        round.Value = $"{name}  {number} / {inRound}";
+        prompt.Value = item;
+        field.text = "";
+        field.Focus();
+        Follow();
+    }
+
+    protected override void Update()
+    {
+        if (!IsRunning) return;
+        if (doneAt >= 0)
+        {
+            if (World.Time < doneAt) return;
+            doneAt = -1;
+            if (++index >= items.Count) { Finish(); return; }
+            Present();
+            return;
+        }
+        Follow();
+    }
+
+    private void Follow()
+    {
+        var key = TypingDrillItems.NextKey(field.text, CurrentItem);
+        if (key == null)
+        {
+            Light(null);
+            next.Value = "좋아요! (Good!)";
+            doneAt = World.Time + 0.5;
+            return;
+        }
+        Light(key);
+        next.Value = key == '\b' ? "지우기 키 (Backspace)" : $"다음 키 (next key): {char.ToUpperInvariant(key.Value)}";
+    }
+
+    private void Light(char? key)
+    {
+        if (LitKey == key && (key == null || litKey != null)) return;
+        if (litKey != null) litKey.Color = litKeyColor;
+        litKey = null;
+        LitKey = key;
+        if (key == null) return;
+        var name = key == '\b' ? "KEY_Back" : "KEY_" + char.ToLowerInvariant(key.Value);
+        if (keyboard.Find(name) is Image k)
+        {
+            litKey = k;
+            litKeyColor = k.Color;
+            k.Color = lit;
+        }
+    }
+}
