@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.ui;
 
@@ -21,7 +22,7 @@ public static class CategoryMenuLayout
 
     // ---- category selection ----
 
-    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t)
+    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t, ProfileParts parts)
     {
         var bgs = MenuArt.EditionBackgrounds(root);
         var subTitle = MenuArt.Heading(root, "SubTItle", "", t);
@@ -30,11 +31,11 @@ public static class CategoryMenuLayout
         {
             Size = new Vec2(Width + 24, top - bottom), LocalPosition = new Vec2(0, (top + bottom) / 2), CellHeight = SelectRowHeight, Spacing = 14,
         });
-        list.CellFactory = () => SelectCell(t);
+        list.CellFactory = () => SelectCell(t, parts);
         return new CategorySelectWidgets(bgs.ToArray(), subTitle, list);
     }
 
-    private static Node SelectCell(EditionTheme t)
+    private static Node SelectCell(EditionTheme t, ProfileParts parts)
     {
         var cell = new Node("categorySelectCell") { Size = new Vec2(Width, SelectRowHeight) };
         var levelist = cell.Add(new Button("levelist") { Size = new Vec2(Width, SelectRowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6 });
@@ -51,13 +52,13 @@ public static class CategoryMenuLayout
         var battleCard_Img = MenuArt.BannerCard(cell, "battleCard_Img", Vec2.Zero, new Vec2(MenuArt.BannerWidth, MenuArt.BannerHeight), t);
         battleCard_Img.SetActive(false);
         cell.AddBehaviour(new categorySelectListScript(new CategorySelectRowWidgets(levelist, levelList_txt, levelIcon_Img, levelIconBack_Img, levelIconNum_Txt,
-            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img)));
+            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img), parts));
         return cell;
     }
 
     // ---- category screen ----
 
-    public static CategoryMenuWidgets BuildMenu(Node root, EditionTheme t)
+    public static CategoryMenuWidgets BuildMenu(Node root, EditionTheme t, ProfileParts parts)
     {
         ScreenToast.Build(root);
         var bgs = MenuArt.EditionBackgrounds(root);
@@ -83,7 +84,7 @@ public static class CategoryMenuLayout
         {
             Size = new Vec2(Width + 24, listTop - listBottom), LocalPosition = new Vec2(0, (listTop + listBottom) / 2), CellHeight = LevelRowHeight, Spacing = 12,
         });
-        scrollList.CellFactory = () => LevelCell(t);
+        scrollList.CellFactory = () => LevelCell(t, parts);
         var CategoryLockImage = root.Add(new Image("CategoryLockImage") { Size = new Vec2(Width, listTop - listBottom), LocalPosition = scrollList.LocalPosition, Color = new Rgba(15, 23, 42, 160), BlockPointer = true });
         MenuArt.Lock(CategoryLockImage, "CategoryLock", Vec2.Zero, 120, Rgba.White);
         CategoryLockImage.SetActive(false);
@@ -149,7 +150,7 @@ public static class CategoryMenuLayout
         return box;
     }
 
-    private static Node LevelCell(EditionTheme t)
+    private static Node LevelCell(EditionTheme t, ProfileParts parts)
     {
         var cell = new Node("categoryLevelCell") { Size = new Vec2(Width, LevelRowHeight) };
         var _Stage_Btn = cell.Add(new Button("_Stage_Btn") { Size = new Vec2(Width, LevelRowHeight - 8), Color = t.Card, CornerRadius = 24, Shadow = 5 });
@@ -166,7 +167,7 @@ public static class CategoryMenuLayout
         // The lock sits just left of the "잠김" caption in the state chip.
         MenuArt.Lock(_LockImage, "_Lock", new Vec2(Width / 2 - 160, 2), 36, Rgba.White);
         cell.AddBehaviour(new categoryListScript(new CategoryLevelWidgets(_Stage_Btn, _FrameImage, _StageNumText, _ClearImage, _StageState_Txt, _ClearIcon, _LockImage,
-            [t.Accent, t.Accent2, EditionTheme.Right, Rgba.Hex("#3B82F6")])));
+            [t.Accent, t.Accent2, EditionTheme.Right, Rgba.Hex("#3B82F6")]), parts));
         return cell;
     }
 }

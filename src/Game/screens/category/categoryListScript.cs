@@ -11,9 +11,12 @@ public sealed class categoryListScript : Behaviour, IScrollCell
 {
     private readonly CategoryLevelWidgets w;
 
-    public categoryListScript(CategoryLevelWidgets widgets)
+    private readonly ProfileParts parts;
+
+    public categoryListScript(CategoryLevelWidgets widgets, ProfileParts parts)
     {
         w = widgets;
+        this.parts = parts;
         w._Stage_Btn.OnClick += StageBtn_delegate;
     }
 
@@ -31,17 +34,16 @@ public sealed class categoryListScript : Behaviour, IScrollCell
 
     public void Initialize(int category, int level)
     {
-        var profile = myInfo.GetInstance();
         if (CategoryFamily.IsKpop) categorykpopIndex = category;
         else categoryIndex = category;
-        int cur = profile.GetCurrentCategoryLevel(category);
+        int cur = parts.Progress.GetCurrentCategoryLevel(category);
         if (w.FrameSprites.Count > 0) w._FrameImage.Color = w.FrameSprites[((category - 1) % w.FrameSprites.Count + w.FrameSprites.Count) % w.FrameSprites.Count];
         levelIndex = level;
         w._StageNumText.Value = level.ToString(CultureInfo.InvariantCulture);
         clearLevelFlag = false;
         lastLevelFlag = false;
         canEnter = true;
-        w._ClearIcon.Texture = LevelIcons.Pick(profile.levelIconList, Math.Max(level - 1, 0));
+        w._ClearIcon.Texture = LevelIcons.Pick(parts.TopBar.LevelIcons, Math.Max(level - 1, 0));
 
         if (level < cur)
         {
@@ -74,8 +76,8 @@ public sealed class categoryListScript : Behaviour, IScrollCell
             ScreenToast.Of(w._Stage_Btn)?.Show(LockedTexts.Level);
             return;
         }
-        var profile = myInfo.GetInstance();
-        profile.PlaySound("Button_Eft");
+        parts.Sound.PlaySound("Button_Eft");
+        var profile = parts.Run;
         profile.CurrentState = myInfo.ST_INGAME;
         profile.currnetLevelNum = levelIndex;
         CategoryFamily.Selected = CategoryFamily.IsKpop ? categorykpopIndex : categoryIndex;

@@ -16,9 +16,12 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
 
     private readonly CategorySelectRowWidgets w;
 
-    public categorySelectListScript(CategorySelectRowWidgets widgets)
+    private readonly ProfileParts parts;
+
+    public categorySelectListScript(CategorySelectRowWidgets widgets, ProfileParts parts)
     {
         w = widgets;
+        this.parts = parts;
         w.levelist.OnClick += Levelbtn_delegate;
     }
 
@@ -47,20 +50,19 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
 
     private void ShowCategory(int m)
     {
-        var profile = myInfo.GetInstance();
         bbanner = false;
         if (banner != null) banner.CancelInvoke(banner.ShowBattleCardlist_Img);
         w.battleCard_Img.SetActive(false);
         levelist.SetActive(true);
         level = m - 1;
         w.levelList_txt.Value = CategoryFamily.Name(m);
-        w.levelIcon_Img.Texture = LevelIcons.Pick(profile.levelIconList, CategoryFamily.Icon(m));
+        w.levelIcon_Img.Texture = LevelIcons.Pick(parts.TopBar.LevelIcons, CategoryFamily.Icon(m));
         w.levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
         clearCount_Txt.SetActive(true);
         w.NotClear_Img.SetActive(true);
         w.Clear_Img.SetActive(false);
         w.block_Img.SetActive(false);
-        if (profile.IsClearCategory(m))
+        if (parts.Progress.IsClearCategory(m))
         {
             clearCount_Txt.SetActive(false);
             w.NotClear_Img.SetActive(false);
@@ -68,8 +70,8 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         }
         else
         {
-            clearCount_Txt.Value = (profile.GetCurrentCategoryLevel(m) - 1).ToString(CultureInfo.InvariantCulture) + "/" +
-                profile.GetNumCategoryLevels(m).ToString(CultureInfo.InvariantCulture);
+            clearCount_Txt.Value = (parts.Progress.GetCurrentCategoryLevel(m) - 1).ToString(CultureInfo.InvariantCulture) + "/" +
+                parts.Progress.GetNumCategoryLevels(m).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -77,9 +79,8 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     public void Levelbtn_delegate()
     {
         if (bbanner || level < 0) return;
-        var profile = myInfo.GetInstance();
         CategoryFamily.Selected = level + 1;
-        profile.CurrentState = CategoryFamily.Mode.MenuState;
+        parts.Run.CurrentState = CategoryFamily.Mode.MenuState;
         SceneSwitch.LoadOnce(CategoryMenuScene.Name);
         SceneSwitch.Unload(CategorySelectMenuScene.Name);
     }
