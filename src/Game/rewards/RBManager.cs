@@ -39,12 +39,25 @@ public sealed class RBManager : Behaviour
     /// <summary>The popup that shows the outcomes; set when the popup is built.</summary>
     public IRBPopupView? Popup { get; set; }
 
-    /// <summary>Asks the shell to sign the player in (the shell's sign-in by default).</summary>
+    /// <summary>Asks the shell to sign the player in; the shell sets its sign-in when it installs the client.</summary>
     public Action<Action<bool>>? SignInRequest { get; set; }
 
-    public RBManager(RBLinkButton button, GameConfig settings)
+    /// <summary>The title popups open now; the shell hands its registry in when it installs the client.</summary>
+    public shell.navigation.ITitlePopups Popups { get; set; } = new shell.navigation.PopupRegistry();
+
+    private void AbsentSignIn(Action<bool> answer) =>
+        (absent ??= new AbsentService(platform.Log, "the shell's sign-in for reward points")).Report();
+    private AbsentService? absent;
+
+    private readonly GamePlatform platform;
+    private readonly TopData top;
+
+    public RBManager(RBLinkButton button, GamePlatform platform, TopData top)
     {
+        var settings = platform.Config;
         this.button = button;
+        this.platform = platform;
+        this.top = top;
         bTest = settings.bTEST;
         config = bTest ? settings.RewardBridgeTest : settings.RewardBridge;
     }
@@ -54,16 +67,15 @@ public sealed class RBManager : Behaviour
     public Image img_RB => button.Root;
     public RewardBridgeConfig Config => config;
 
-    private static GamePlatform Platform => GamePlatform.Current;
-    private static IGamesService Games => Platform.Games;
-    private static IPreferenceStore Prefs => Platform.Prefs;
+    internal GamePlatform Platform => platform;
+    private IGamesService Games => Platform.Games;
+    private IPreferenceStore Prefs => Platform.Prefs;
 
     protected override void Awake() => World.SetSingleton(this);
 
     protected override void Start()
     {
         button.Root.OnClick += RBClick;
-        var top = TopData.Instance;
         // The region check usually ends after the shell starts: the linked state is set up when it does.
         top.RegionChecked += RegionChecked;
         if (!top.bRewardBridge)
@@ -78,7 +90,7 @@ public sealed class RBManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (TopData.HasInstance) TopData.Instance.RegionChecked -= RegionChecked;
+        top.RegionChecked -= RegionChecked;
     }
 
     private void RegionChecked(bool offered)
@@ -90,7 +102,7 @@ public sealed class RBManager : Behaviour
         }
         RBInterlock();
         RBInit(true);
-        RBVisible((shell.TopUIMgr.Instance?.nTitleCnt ?? 0) <= 0);
+        RBVisible(Popups.OpenCount <= 0);
     }
 
     public void RBInit(bool _bLogin)
@@ -118,7 +130,7 @@ public sealed class RBManager : Behaviour
     }
 
     /// <summary>The member number stored under "RBSNS"; 0 when none or unreadable.</summary>
-    public static long StoredSN() =>
+    public long StoredSN() =>
         long.TryParse(Prefs.GetString("RBSNS", "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var sn) ? sn : 0;
 
     /// <summary>The button can be seen only on the title screen.</summary>
@@ -161,7 +173,7 @@ public sealed class RBManager : Behaviour
     {
         Prefs.SetInt("AutoLogin", 0);
         Prefs.Save();
-        (SignInRequest ?? (cb => shell.TopUIMgr.Instance?.SignIn(cb)))(answer);
+        (SignInRequest ?? AbsentSignIn)(answer);
     }
 
     private void ClickSignCheck(bool _bLogin)
@@ -277,14 +289,14 @@ public sealed class RBManager : Behaviour
     /// Stores what a lookup found: the member number, or "0" when the service says no account is linked. A lookup
     /// that failed (no answer, a time-out, any other reply) says nothing about the link, so the stored one stays.
     /// </summary>
-    private static void KeepLookup(bool found, long sn, ERBError error)
+    private void KeepLookup(bool found, long sn, ERBError error)
     {
         if (found) StoreSN(sn.ToString(CultureInfo.InvariantCulture));
         else if (error == ERBError.NotInterlock) StoreSN("0");
         else Platform.Log.Log("@@@RB : the account lookup failed; the stored link is kept");
     }
 
-    private static void StoreSN(string sn)
+    private void StoreSN(string sn)
     {
         Prefs.SetString("RBSNS", sn);
         Prefs.Save();

@@ -11,33 +11,33 @@ namespace ChosungTiles.Game.rewards;
 /// </summary>
 internal static class RBRequests
 {
-    private static GamePlatform Platform => GamePlatform.Current;
-    private static ILog Log => Platform.Log;
 
     /// <summary>
     /// The games-service token goes in a header beside the protocol's body, so the service can tell that the
     /// account the request names is the caller's; a guest sends none.
     /// </summary>
-    private static string? Token() => Platform.Games.SessionToken is { Length: > 0 } t ? t : null;
+    private static string? Token(GamePlatform platform) => platform.Games.SessionToken is { Length: > 0 } t ? t : null;
 
     public static IEnumerator GetMemberSNumber(RBManager m, RBManager.RBDelegate callback)
     {
+        var platform = m.Platform;
+        var log = platform.Log;
         m.cb_bnSNCBFN = callback;
         var url = RBProtocol.LookupUrl(m.Config, m._gameAccountTypeID);
-        Log.Log("@@@RB : url = " + url);
+        log.Log("@@@RB : url = " + url);
         (bool ok, long sn, ERBError error) outcome = (false, 0, ERBError.Error);
-        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: not an https address");
+        if (!RBProtocol.IsAllowedAddress(url)) log.Error("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: not an https address");
         else
         {
-            using var request = Platform.Web.Get(url, RBManager.LookupTimeoutSeconds, Token());
+            using var request = platform.Web.Get(url, RBManager.LookupTimeoutSeconds, Token(platform));
             yield return new WaitUntil(() => request.IsDone);
-            if (request.IsNetworkError) Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.Error);
+            if (request.IsNetworkError) log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ": Error: " + request.Error);
             else
             {
                 // An HTTP error status is read like any other body; without "result" it ends as an error.
-                Log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ":\nReceived: " + request.Text);
+                log.Log("@@@RB : " + RBProtocol.LastSegment(url) + ":\nReceived: " + request.Text);
                 var (ok, sn, error, code) = RBProtocol.ReadLookup(request.Text);
-                Log.Log(code switch
+                log.Log(code switch
                 {
                     1 => "@@@RB : 시리얼넘거 얻어오기 성공",
                     10300 => "@@@RB : 계정 정보가 존재하지 않습니다. 계정을 연동 해 주세요.",
@@ -54,27 +54,29 @@ internal static class RBRequests
 
     public static IEnumerator PointsUpdate(RBManager m, Action<bool, int, RBType, ERBError> callback, int points)
     {
+        var platform = m.Platform;
+        var log = platform.Log;
         m.cb_bnRBCBFN = callback;
-        var body = RBProtocol.PointBody(m.Config, points, m._gameAccountTypeID, RBManager.StoredSN());
-        Log.Log("@@@RB reqRB : " + body);
+        var body = RBProtocol.PointBody(m.Config, points, m._gameAccountTypeID, m.StoredSN());
+        log.Log("@@@RB reqRB : " + body);
         var url = m.Config.PointsUpdateUrl;
         (bool ok, int amount, ERBError error, int code, int rb) outcome = (false, 0, ERBError.Error, 0, 0);
-        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the points update is not an https address; not sent");
+        if (!RBProtocol.IsAllowedAddress(url)) log.Error("@@@RB : the points update is not an https address; not sent");
         else
         {
-            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
+            using var request = platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token(platform));
             yield return new WaitUntil(() => request.IsDone);
             if (request.IsNetworkError || request.IsHttpError)
             {
-                Log.Log(request.ResponseCode.ToString(CultureInfo.InvariantCulture));
-                Log.Log(request.Error);
+                log.Log(request.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                log.Log(request.Error);
             }
             else
             {
-                Log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB getRB :" + request.Text);
+                log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
+                log.Log("@@@RB getRB :" + request.Text);
                 outcome = RBProtocol.ReadPoints(request.Text);
-                Log.Log(outcome.code switch
+                log.Log(outcome.code switch
                 {
                     1 => "@@@RB : RB획득 성공",
                     10200 => "@@@RB : 계정 정보가 존재하지 않습니다. 계정을 연동 해 주세요.",
@@ -113,27 +115,29 @@ internal static class RBRequests
 
     public static IEnumerator DailyLogin(RBManager m, Action<bool>? callback)
     {
+        var platform = m.Platform;
+        var log = platform.Log;
         m.cb_bDLCBFN = callback;
         var body = RBProtocol.LoginBody(m.Config, m._gameAccountTypeID);
-        Log.Log("@@@RB reqLogin : " + body);
+        log.Log("@@@RB reqLogin : " + body);
         var url = m.Config.DailyLoginUrl;
         bool ok = false;
-        if (!RBProtocol.IsAllowedAddress(url)) Log.Error("@@@RB : the daily login is not an https address; not sent");
+        if (!RBProtocol.IsAllowedAddress(url)) log.Error("@@@RB : the daily login is not an https address; not sent");
         else
         {
-            using var request = Platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token());
+            using var request = platform.Web.Post(url, body, "application/json", RBManager.UpdateTimeoutSeconds, Token(platform));
             yield return new WaitUntil(() => request.IsDone);
             if (request.IsNetworkError || request.IsHttpError)
             {
-                Log.Log("@@@RB responeCode : " + request.ResponseCode.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB error : " + request.Error);
+                log.Log("@@@RB responeCode : " + request.ResponseCode.ToString(CultureInfo.InvariantCulture));
+                log.Log("@@@RB error : " + request.Error);
             }
             else
             {
-                Log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
-                Log.Log("@@@RB login :" + request.Text);
+                log.Log("@@@RB : Post complete! RespLength:" + request.Text.Length.ToString(CultureInfo.InvariantCulture));
+                log.Log("@@@RB login :" + request.Text);
                 ok = RBProtocol.ReadLogin(request.Text);
-                Log.Log(ok ? "@@@RB : 로그인 성공" : "@@@RB : 에러");
+                log.Log(ok ? "@@@RB : 로그인 성공" : "@@@RB : 에러");
             }
         }
         var cb = m.cb_bDLCBFN;

@@ -23,9 +23,10 @@ public static class RewardsInstall
         var platform = GamePlatform.Of(world);
         var bar = shell.Widgets.TopBarOf(edition);
         var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
-        var client = shellRoot.AddBehaviour(new RBManager(button, platform.Config));
+        var top = world.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world");
+        var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn });
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
-        var parts = RewardsParts.For(world, shell.Popups, client);
+        var parts = RewardsParts.For(world, shell.Popups, client, top);
         var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot, parts));
         client.Popup = popup;
         world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t, parts));

@@ -16,9 +16,8 @@ public sealed record RewardsParts(ITitlePopups Popups, TopData Top, GamePlatform
     Func<ProfileParts?> Profile, Func<RBData> Ledger, Func<AdManager> Ads)
 {
     /// <summary>The parts in <paramref name="world"/>: the one place the reward popups' shared objects are looked up.</summary>
-    public static RewardsParts For(World world, ITitlePopups popups, RBManager client) =>
-        new(popups, world.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world"),
-            GamePlatform.Of(world), client, () => world.TryGetSingleton<myInfo>()?.Parts,
+    public static RewardsParts For(World world, ITitlePopups popups, RBManager client, TopData top) =>
+        new(popups, top, GamePlatform.Of(world), client, () => world.TryGetSingleton<myInfo>()?.Parts,
             () => RBData.Of(world), () => AdManager.GetInstance());
 
     /// <summary>The button click sound, when the profile exists.</summary>

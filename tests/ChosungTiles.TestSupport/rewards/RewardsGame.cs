@@ -47,9 +47,9 @@ public sealed class RewardsGame
         var t = EditionTheme.For((int)GameType.QXGAME_NEW);
         var root = world.Root.Add(new Node("Shell"));
         Button = new RBLinkButton(root, Vec2.Zero);
-        Client = root.AddBehaviour(new RBManager(Button, Game.Config));
+        Client = root.AddBehaviour(new RBManager(Button, Game.Platform, Game.TopData));
         // No shell here: the popups register in a registry of their own.
-        var parts = RewardsParts.For(world, new PopupRegistry(), Client);
+        var parts = RewardsParts.For(world, new PopupRegistry(), Client, Game.TopData);
         Popup = root.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(RBPopUpLayout.Build(root, t, GameType.QXGAME_NEW), root, parts));
         Client.Popup = Popup;
         Client.SignInRequest = answer => Games.SignIn(answer); // the shell's sign-in, as the games service answers it
