@@ -97,9 +97,10 @@ public static class StatsLayout
     private static BarView ProgressRow(Node parent, string name, Vec2 pos, EditionTheme t)
     {
         var row = parent.Add(new Node(name) { LocalPosition = pos, Size = new Vec2(600, 48) });
-        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(-190, 0), new Vec2(220, 44), t.CardInk, align: TextAlign.Left);
-        var track = row.Add(new Image(name + "_Track") { Size = new Vec2(250, 22), LocalPosition = new Vec2(60, 0), Color = t.BackgroundTop.WithAlpha(0.1f), CornerRadius = 11 });
-        var bar = row.Add(new Image(name + "_Bar") { Size = new Vec2(250, 22), LocalPosition = new Vec2(60, 0), Color = t.Accent, CornerRadius = 11, FillAmount = 0 });
+        // The stage name gets the most room (names like "2023~2025 데뷔와 히트곡"), the bar what is left.
+        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(-178, 0), new Vec2(244, 44), t.CardInk, align: TextAlign.Left);
+        var track = row.Add(new Image(name + "_Track") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.BackgroundTop.WithAlpha(0.1f), CornerRadius = 11 });
+        var bar = row.Add(new Image(name + "_Bar") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.Accent, CornerRadius = 11, FillAmount = 0 });
         var count = UiKit.Label(row, name + "_Count", "", TypeSize.Caption, new Vec2(250, 0), new Vec2(110, 44), t.CardInk, bold: true, align: TextAlign.Right);
         return new BarView(row, track, bar, label, count);
     }
