@@ -15,7 +15,7 @@ internal static class IdleCpu
     [
         // A first start asks for a nickname after the terms; today's quiz opens by itself on a due day.
         "waitfor term_Btn_1 30", "click term_Btn_1", "click term_Btn_2", "waitfor BTN_NickNameOk 20", "click BTN_NickNameOk",
-        "waitfor BTN_Get 30", "wait 5", "waitfor BTN_TodayExit 20", "click BTN_TodayExit", "wait 1", "click BTN_Get", "waitfor Level_Btn 30",
+        "waitfor BTN_Get 30", "wait 5", "waitfor BTN_TodayExit 20", "wait 4", "click BTN_TodayExit", "wait 1", "click BTN_Get", "waitfor Level_Btn 30",
     ];
 
     /// <summary>From the title to the first question of level 1.</summary>
