@@ -54,6 +54,9 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
     /// <summary>The info record of QXGAME_NEW (null in the classic editions or before it arrived).</summary>
     public static infoNewData? NetNewData => Instance?.infonewdata;
 
+    /// <summary>The back key's view of a menu's open sub-menu; the level menu's scene factory hands it in.</summary>
+    public ISubMenuState SubMenus => navigation.Back;
+
     /// <summary>What the title and its popups use of the shell; its scene factory hands it to them.</summary>
     public TitleShell TitleParts { get; }
 

@@ -1,5 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -25,6 +27,14 @@ public static class LevelMenuScene
                 open.OnClick += () => { profile.PlaySound("Button_Eft"); list.Open(); };
             }
             // The menu is made here, after the boot made the profile: its parts are looked up once and handed in.
-            return new levelMenuMgr(widgets, theme, profile.Parts, edition);
+            // The back key closes an open sub-menu first; without a shell (a screen test) nobody is told.
+            ISubMenuState subMenus = TopUIMgr.Instance?.SubMenus ?? new NoSubMenuState();
+            return new levelMenuMgr(widgets, theme, profile.Parts, edition, subMenus);
         });
+
+    private sealed class NoSubMenuState : ISubMenuState
+    {
+        public void SubMenuOpened(Action close) { }
+        public void SubMenuClosed() { }
+    }
 }

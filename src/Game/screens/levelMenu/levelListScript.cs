@@ -153,9 +153,8 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
     private void TellShell(bool open)
     {
-        if (TopUIMgr.Instance is not { } shell) return;
-        shell.bOpenMenu = open;
-        if (open) shell.cbFNReg(menu.CloseSelectedRow);
+        if (open) menu.SubMenus.SubMenuOpened(menu.CloseSelectedRow);
+        else menu.SubMenus.SubMenuClosed();
     }
 
     public void OpenSubMenu()

@@ -3,7 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
-using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -15,9 +15,10 @@ public sealed class levelMenuMgr : Behaviour
 
     private readonly GameType edition;
 
-    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme, ProfileParts parts, GameType edition)
+    public levelMenuMgr(LevelMenuWidgets widgets, EditionTheme theme, ProfileParts parts, GameType edition, ISubMenuState subMenus)
     {
         w = widgets;
+        SubMenus = subMenus;
         this.edition = edition;
         Parts = parts;
         w.scrollList.CellFactory = () => LevelMenuLayout.Cell(this, theme);
@@ -26,6 +27,9 @@ public sealed class levelMenuMgr : Behaviour
     public ScrollList scrollList => w.scrollList;
     /// <summary>Finger travel, in centimetres, that starts a drag.</summary>
     public float dragThresholdCM = 0.5f;
+
+    /// <summary>The back key's view of the open sub-menu, which the menu and its cells keep up to date.</summary>
+    public ISubMenuState SubMenus { get; }
 
     /// <summary>The profile's parts the menu and its cells use.</summary>
     public ProfileParts Parts { get; }
@@ -89,7 +93,7 @@ public sealed class levelMenuMgr : Behaviour
         if (profile.currentSelectLevelListScript is levelListScript cell && cell.level == profile.currentSelectLevel) cell.CloseSubMenu();
         profile.currentSelectLevel = -1;
         profile.currentSelectLevelListScript = null;
-        if (TopUIMgr.Instance is { } shell) shell.bOpenMenu = false;
+        SubMenus.SubMenuClosed();
         RefreshList();
     }
 

@@ -8,7 +8,7 @@ namespace ChosungTiles.Game.shell.navigation;
 /// The device's back key and the top bar's back button, routed by the screen state: in the quiz the give-up
 /// dialog, in the menus the way back, on the title the open popups one per press and then the quit dialog.
 /// </summary>
-public sealed class BackRouter
+public sealed class BackRouter : ISubMenuState
 {
     /// <summary>Title popups closed by the back key, one per press, in this order.</summary>
     public static readonly string[] BackCloseOrder = ["RBAlert", "RBPopUp", "Leaderboard", "Option", "TodayQuiz", "DailyBonus", "RewardAd"];
@@ -38,6 +38,14 @@ public sealed class BackRouter
     }
 
     public void cbFNReg(Action callback) => cbFN = callback;
+
+    public void SubMenuOpened(Action close)
+    {
+        bOpenMenu = true;
+        cbFNReg(close);
+    }
+
+    public void SubMenuClosed() => bOpenMenu = false;
 
     /// <summary>The device's back key: the topmost open dialog first, then by the screen now showing.</summary>
     public void BackKey()

@@ -18,6 +18,14 @@ public interface ITitlePopups
     void ClearTitlePopups();
 }
 
+/// <summary>A menu's open sub-menu as the back key sees it: the back key closes it before leaving the menu.</summary>
+public interface ISubMenuState
+{
+    /// <summary>A sub-menu opened; <paramref name="close"/> is what the back key calls to close it.</summary>
+    void SubMenuOpened(Action close);
+    void SubMenuClosed();
+}
+
 /// <summary>The sign-in as the title's leaderboard button uses it.</summary>
 public interface ITitleSignIn
 {
