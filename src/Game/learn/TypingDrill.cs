@@ -21,7 +21,7 @@ public sealed class TypingDrill : Behaviour
     private readonly IPreferenceStore prefs;
     private readonly Action<bool> running;
     private readonly Rgba lit;
-    private readonly List<(string Round, int Number, string Item)> items = [.. TypingDrillItems.All];
+    private readonly List<(int Round, int Number, string Item)> items = [.. TypingDrillItems.All];
     private int index;
     private double doneAt = -1;
     private Image? litKey;
@@ -42,12 +42,12 @@ public sealed class TypingDrill : Behaviour
     public static TypingDrill Build(Node root, EditionTheme t, InputField field, OnScreenKeyboard keyboard, IPreferenceStore prefs, Action<bool> running)
     {
         var panel = root.Add(new Image(RootName) { Size = new Vec2(660, 640), LocalPosition = new Vec2(0, 118), Color = t.Card, CornerRadius = 28, Shadow = 10, BlockPointer = true, SortOrder = 12 });
-        UiKit.Label(panel, "TypingDrill_Title", "타자 연습 (Typing drill)", TypeSize.Heading, new Vec2(0, 250), new Vec2(600, 56), t.CardInk, bold: true);
-        UiKit.Label(panel, "TypingDrill_Lead", "아래 자판에서 빛나는 키를 누르세요.\nPress the lit key on the keyboard below.", TypeSize.Caption, new Vec2(0, 184), new Vec2(600, 70), t.CardInk.WithAlpha(0.8f), wrap: true);
+        UiKit.Label(panel, "TypingDrill_Title", LearnTexts.DrillTitle, TypeSize.Heading, new Vec2(0, 250), new Vec2(600, 56), t.CardInk, bold: true);
+        UiKit.Label(panel, "TypingDrill_Lead", LearnTexts.DrillLead, TypeSize.Caption, new Vec2(0, 184), new Vec2(600, 70), t.CardInk.WithAlpha(0.8f), wrap: true);
         var round = UiKit.Label(panel, "TypingDrill_Round", "", TypeSize.Body, new Vec2(0, 110), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
         var prompt = UiKit.Label(panel, "TypingDrill_Prompt", "", 110, new Vec2(0, -10), new Vec2(600, 150), t.TileGlyph, bold: true);
         var next = UiKit.Label(panel, "TypingDrill_Next", "", TypeSize.Body, new Vec2(0, -130), new Vec2(600, 44), t.CardInk);
-        var skip = UiKit.Button(panel, "BTN_TypingDrillSkip", "건너뛰기 (Skip)", new Vec2(0, -240), new Vec2(300, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        var skip = UiKit.Button(panel, "BTN_TypingDrillSkip", LearnTexts.DrillSkip, new Vec2(0, -240), new Vec2(300, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var drill = root.AddBehaviour(new TypingDrill(panel, round, prompt, next, field, keyboard, prefs, running, t.Accent));
         skip.OnClick += drill.Finish;
         panel.SetActive(false);
@@ -86,9 +86,9 @@ public sealed class TypingDrill : Behaviour
 
     private void Present()
     {
-        var (name, number, item) = items[index];
-        int inRound = items.Count(i => i.Round == name);
-        round.Value = $"{name}  {number} / {inRound}";
+        var (r, number, item) = items[index];
+        int inRound = items.Count(i => i.Round == r);
+        round.Value = $"{LearnTexts.DrillRound(r)}  {number} / {inRound}";
         prompt.Value = item;
         field.text = "";
         field.Focus();
@@ -115,12 +115,12 @@ public sealed class TypingDrill : Behaviour
         if (key == null)
         {
             Light(null);
-            next.Value = "좋아요! (Good!)";
+            next.Value = LearnTexts.DrillGood;
             doneAt = World.Time + 0.5;
             return;
         }
         Light(key);
-        next.Value = key == '\b' ? "지우기 키 (Backspace)" : $"다음 키 (next key): {char.ToUpperInvariant(key.Value)}";
+        next.Value = key == '\b' ? LearnTexts.DrillBackspace : LearnTexts.DrillNextKey(char.ToUpperInvariant(key.Value));
     }
 
     private void Light(char? key)

@@ -8,15 +8,16 @@ namespace ChosungTiles.Game.learn;
 /// </summary>
 public static class TypingDrillItems
 {
-    public static readonly (string Round, string[] Items)[] Rounds =
+    /// <summary>Round 0 single jamo, round 1 syllables, round 2 words.</summary>
+    public static readonly string[][] Rounds =
     [
-        ("자모 (jamo)", ["ㄱ", "ㅏ", "ㄴ", "ㅗ"]),
-        ("글자 (syllables)", ["가", "나", "고"]),
-        ("낱말 (words)", ["우산", "거울"]),
+        ["ㄱ", "ㅏ", "ㄴ", "ㅗ"],
+        ["가", "나", "고"],
+        ["우산", "거울"],
     ];
 
-    public static IEnumerable<(string Round, int Number, string Item)> All =>
-        Rounds.SelectMany(r => r.Items.Select((item, i) => (r.Round, i + 1, item)));
+    public static IEnumerable<(int Round, int Number, string Item)> All =>
+        Rounds.SelectMany((items, r) => items.Select((item, i) => (r, i + 1, item)));
 
     /// <summary>The jamo of a text in the order they are typed (a syllable: initial, vowel, final).</summary>
     public static List<char> Jamo(string text)

@@ -41,11 +41,10 @@ public sealed class FirstLetterHelp
     {
         learner = romanization;
         if (w.IMG_HintOne.Find("BTN_HintOne_Txt") is Text label)
-            label.Value = (nHintOne > 0 ? "" : "▶ ") + (romanization ? "로마자 보기" : "첫 글자 보기");
+            label.Value = (nHintOne > 0 ? "" : "▶ ") + (romanization ? learn.LearnTexts.RomanizationButton : "첫 글자 보기");
     }
 
-    private string HelpName => learner ? "로마자 힌트" : "첫글자 힌트";
-    private string HelpWhat => learner ? "정답의 로마자 표기를" : "정답의 첫 글자를";
+    private string HelpName => learner ? learn.LearnTexts.RomanizationTitle : "첫글자 힌트";
     private bool Shown => learner ? parts.Board.RomanizationShown : parts.Board.FirstLetterShown;
 
     /// <summary>The button fresh for a new question.</summary>
@@ -66,7 +65,8 @@ public sealed class FirstLetterHelp
         if (wallet.GetMyGold() < nHintOne) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
         if (!Shown)
         {
-            parts.Dialog.Open(HelpName, nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 {HelpWhat} 볼 수 있습니다.\n사용하시겠습니까?",
+            parts.Dialog.Open(HelpName, learner ? learn.LearnTexts.RomanizationPaid(nHintOne, parts.Texts.Currency)
+                : nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답의 첫 글자를 볼 수 있습니다.\n사용하시겠습니까?",
                 OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
             return;
         }
@@ -89,7 +89,7 @@ public sealed class FirstLetterHelp
         if (!parts.State.bInputPossible) return;
         sound.PlaySound("Button_Eft");
         if (bHintFirstOpen != OpenState.Open && parts.Ads.TellWhyNoVideo()) return;
-        parts.Dialog.Open(HelpName, $"광고를 시청하고 {HelpWhat} 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
+        parts.Dialog.Open(HelpName, learner ? learn.LearnTexts.RomanizationVideo : "광고를 시청하고 정답의 첫 글자를 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
     }
 
     public void qx_OneHint_Yes_Btn_Delegate()

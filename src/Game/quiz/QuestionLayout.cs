@@ -294,7 +294,7 @@ public static class QuestionLayout
         UiKit.Button(guide, TypingGuideButton, "자판 안내 (F1)", new Vec2(-150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         UiKit.Button(guide, TutorialGuideButton, "처음 안내", new Vec2(150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         // The typing drill, shown by the quiz in the learner's mode only, between the text and the two buttons.
-        UiKit.Button(guide, DrillGuideButton, "타자 연습 (Typing drill)", new Vec2(0, -186), new Vec2(560, 64), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Caption).SetActive(false);
+        UiKit.Button(guide, DrillGuideButton, learn.LearnTexts.DrillGuideButton, new Vec2(0, -186), new Vec2(560, 64), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Caption).SetActive(false);
         var close = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         shade.SetActive(false);
         return new GuideWidgets(shade, text, close);

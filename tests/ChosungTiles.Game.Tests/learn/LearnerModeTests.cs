@@ -94,6 +94,19 @@ public class LearnerModeTests
         Assert.NotEqual(clock, q.W.TextOf("hint2_Txt"));
     }
 
+    [Fact]
+    public void With_the_English_interface_the_learners_own_screens_speak_English_and_the_rest_stays_Korean()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(), language: "en");
+        Assert.Equal(("Typing drill", "Letters (jamo)  1 / 4", "Next key: R"),
+            (q.W.TextOf("TypingDrill_Title"), q.W.TextOf("TypingDrill_Round"), q.W.TextOf("TypingDrill_Next")));
+        q.W.Click("BTN_TypingDrillSkip");
+        Assert.Equal("Romanization", q.W.TextOf("BTN_HintOne_Txt"));
+        q.W.Click("BTN_HintOne");
+        Assert.Equal(("Romanization hint", "Spend 50 gold to see the answer in Latin letters?"), (q.W.TextOf("hint_title_Txt"), q.W.TextOf("hint_Txt")));
+        Assert.Equal("힌트 2", q.W.TextOf("hint2_Caption"));
+    }
+
     [Theory]
     [InlineData(GameType.QXGAME, true)]
     [InlineData(GameType.QXGAME_NEW, true)]

@@ -78,9 +78,9 @@ internal sealed class QuizGame
 
     public static QuizGame Start(GameType edition = GameType.QXGAME_NEW, int mode = myInfo.LEVEL_MODE, int level = 0, int category = 1,
         int gold = 0, Action<myInfo>? setup = null, FixtureTables? tables = null, IQuizShell? shell = null,
-        ChosungTiles.Game.platform.IGamesService? games = null)
+        ChosungTiles.Game.platform.IGamesService? games = null, string language = "ko")
     {
-        var q = new QuizGame(TestGame.Create(edition, tables: tables, games: games));
+        var q = new QuizGame(TestGame.Create(edition, tables: tables, language: language, games: games));
         var p = q.Profile;
         p.myGoldCount = gold;
         p.SetSoundList(new[] { "Button_Eft", "O_Eft", "X_Eft", "Bgm_Lobby", "Bgm_InGame" });

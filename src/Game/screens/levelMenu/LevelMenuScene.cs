@@ -23,7 +23,7 @@ public static class LevelMenuScene
             if (learner)
             {
                 var list = wordlist.WordListPopup.Build(root, theme, () => wordlist.WordListPopup.OfProfile(profile), () => profile.PlaySound("Button_Eft"));
-                var open = UiKit.Button(root, WordListButton, "단어장", new Vec2(262, 640 - UiKit.TopBarHeight - 56), new Vec2(132, 56), theme.Card.WithAlpha(0.9f), theme.CardInk, TypeSize.Caption);
+                var open = UiKit.Button(root, WordListButton, learn.LearnTexts.WordListButton, new Vec2(262, 640 - UiKit.TopBarHeight - 56), new Vec2(132, 56), theme.Card.WithAlpha(0.9f), theme.CardInk, TypeSize.Caption);
                 open.OnClick += () => { profile.PlaySound("Button_Eft"); list.Open(); };
             }
             // The menu is made here, after the boot made the profile: its parts are looked up once and handed in.

@@ -51,7 +51,7 @@ public sealed class levelMenuMgr : Behaviour
         var profile = Run;
         MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
-        w.title_Txt.Value = Mode.MenuTitle;
+        w.title_Txt.Value = Mode.ShowsMeaning ? learn.LearnTexts.MenuTitle : Mode.MenuTitle;
         ShowProgress();
         profile.currentScrollList = scrollList;
         scrollList.HeightOf = HeightOf;

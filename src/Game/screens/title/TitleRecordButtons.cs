@@ -57,7 +57,7 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         if (EditionTable.For(edition).HasLearnerMode)
         {
             // The learner's mode under the record button (its word list is in the learner's menu).
-            var learn = Round(root, LearnButton, "배우기", new Vec2(-268, 236), t, 96);
+            var learn = Round(root, LearnButton, ChosungTiles.Game.learn.LearnTexts.TitleButton, new Vec2(-268, 236), t, 96);
             learn.OnClick += () => LearnStarter();
         }
     }

@@ -30,7 +30,7 @@ public sealed class WordListPopup : Behaviour
         this.words = words;
         this.click = click;
         var ribbon = card.Add(new Image("Obj_WordList_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_WordList_Title", "단어장 (Words)") { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        ribbon.Add(new Text("Obj_WordList_Title", LearnTexts.WordListTitle) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
         summary = UiKit.Label(card, "WordList_Summary", "", TypeSize.Body, new Vec2(0, 400), new Vec2(600, 48), t.CardInk, bold: true, wrap: true);
         for (int i = 0; i < rows.Length; i++)
         {
@@ -42,7 +42,7 @@ public sealed class WordListPopup : Behaviour
         previous = UiKit.Button(card, "WordList_Previous", "◀", new Vec2(-150, -388), new Vec2(96, 64), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         pageLabel = UiKit.Label(card, "WordList_Page", "", TypeSize.Caption, new Vec2(0, -388), new Vec2(180, 40), t.CardInk);
         next = UiKit.Button(card, "WordList_Next", "▶", new Vec2(150, -388), new Vec2(96, 64), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
-        var close = UiKit.Button(card, "WordList_Close", "닫기 (Close)", new Vec2(0, -462), new Vec2(300, 68), t.Accent2, Rgba.White);
+        var close = UiKit.Button(card, "WordList_Close", LearnTexts.Close, new Vec2(0, -462), new Vec2(300, 68), t.Accent2, Rgba.White);
         previous.OnClick += () => { click(); page--; Fill(); };
         next.OnClick += () => { click(); page++; Fill(); };
         close.OnClick += () => { click(); Close(); };
@@ -82,9 +82,7 @@ public sealed class WordListPopup : Behaviour
         var list = words();
         int pages = Math.Max(1, (list.Count + RowsPerPage - 1) / RowsPerPage);
         page = Math.Clamp(page, 0, pages - 1);
-        summary.Value = list.Count == 0
-            ? "아직 배운 단어가 없어요. 배우기 1단계를 깨 보세요.\nNo words yet: clear a Learn level."
-            : $"배운 단어 {list.Count}개 ({list.Count} words learned)";
+        summary.Value = list.Count == 0 ? LearnTexts.WordListEmpty : LearnTexts.WordListCount(list.Count);
         for (int i = 0; i < rows.Length; i++)
         {
             int n = page * RowsPerPage + i;
