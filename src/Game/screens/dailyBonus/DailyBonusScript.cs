@@ -33,8 +33,9 @@ public sealed class DailyBonusScript : Behaviour
     private readonly TitleShell shell;
     private readonly ProfileParts profile;
 
-    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform, TitleShell shell, ProfileParts profile)
+    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform, TitleShell shell, ProfileParts profile, TopData top)
     {
+        Top = top;
         w = widgets;
         this.shell = shell;
         this.profile = profile;
@@ -55,7 +56,7 @@ public sealed class DailyBonusScript : Behaviour
     public void DailyReset() => streak.nToday = 0;
     public void SaveBonus() => streak.SaveBonus();
 
-    private static TopData Top => TopData.Instance;
+    private TopData Top { get; }
 
     protected override void Start()
     {

@@ -28,15 +28,16 @@ public static class TitleScene
             var info = myInfo.GetInstance();
             var profile = info.Parts;
             var tables = LocalDataMgr.GetInstance();
+            var top = TopData.Instance;
             var shell = TopUIMgr.Instance?.TitleParts ?? TitleShell.Absent(world);
-            var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition), shell, profile, platform, tables);
+            var widgets = TitleLayout.Build(root, edition, LeaderboardTab.For(platform.Config, edition), shell, profile, platform, tables, top);
             var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition, shell.Popups, profile);
             record.ProgressLines = () => RecordProgress.Lines(info, tables, EditionTable.For(edition));
             record.ReviewStarter = due => ReviewSession.Start(due, world, profile, tables);
             record.LearnStarter = () => new TitleModes(profile, edition).Start(PlayModes.Learn);
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
-            var run = new TitleRun(TopData.Instance, AdManager.GetInstance(), () => info.questionList);
+            var run = new TitleRun(top, AdManager.GetInstance(), () => info.questionList);
             return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell, run);
         });
 }
