@@ -33,20 +33,20 @@ public static class RewardsInstall
 
         NavigationLinks.Of(world).RBVisible = client.RBVisible;
         ShellLinks.Of(world).RBInit = client.RBInit;
-        QuizLinks.Of(world).Points = new LedgerPoints();
-        DailyBonusLinks.Of(world).Points = new DailyLoginPoints();
+        QuizLinks.Of(world).Points = new LedgerPoints(world);
+        DailyBonusLinks.Of(world).Points = new DailyLoginPoints(client);
         return client;
     }
 
-    /// <summary>The quiz screens' occasions go to the ledger of the current world.</summary>
-    private sealed class LedgerPoints : IRewardPointsRequest
+    /// <summary>The quiz screens' occasions go to the ledger of the shell's world (made on first use).</summary>
+    private sealed class LedgerPoints(World world) : IRewardPointsRequest
     {
-        public void RequestRewardPoints(string kind) => RBData.GetI().RequestRewardPoints(kind);
+        public void RequestRewardPoints(string kind) => RBData.Of(world).RequestRewardPoints(kind);
     }
 
     /// <summary>The daily bonus's login points go to the client (it asks only for a linked, signed-in player).</summary>
-    private sealed class DailyLoginPoints : IDailyLoginPoints
+    private sealed class DailyLoginPoints(RBManager client) : IDailyLoginPoints
     {
-        public void GetDailyLogin() => RBManager.Instance?.GetDailyLogin(null);
+        public void GetDailyLogin() => client.GetDailyLogin(null);
     }
 }
