@@ -10,18 +10,17 @@ namespace ChosungTiles.Game.screens.common;
 /// </summary>
 public static class ModeContent
 {
-    public static bool IsPlayable(PlayMode mode)
+    public static bool IsPlayable(PlayMode mode, IPlayProgress profile, LocalDataMgr tables)
     {
-        var profile = myInfo.GetInstance();
         if (mode.IsLevelFamily)
         {
             var stages = profile.StagesOf(mode);
             return stages.Levels.Count > 0 && stages.Questions.Any(l => l.Count > 0);
         }
-        if (mode.IsCategoryFamily) return HasRows(mode.MainTable) && HasRows(mode.QuestionTable);
+        if (mode.IsCategoryFamily) return HasRows(tables, mode.MainTable) && HasRows(tables, mode.QuestionTable);
         if (mode.Family == ModeFamily.Rank) return profile.StagesOf(PlayModes.Level).Questions.Any(l => l.Count > 0);
         return true;
     }
 
-    private static bool HasRows(string table) => LocalDataMgr.GetInstance().GetRowList(table) is { Count: > 0 };
+    private static bool HasRows(LocalDataMgr tables, string table) => tables.GetRowList(table) is { Count: > 0 };
 }

@@ -9,7 +9,7 @@ using ChosungTiles.Game.shell.navigation;
 namespace ChosungTiles.Game.screens.title;
 
 /// <summary>The title's mode buttons: each sets the play mode and state and moves to its screen.</summary>
-public sealed class TitleModes(ProfileParts parts, GameType edition)
+public sealed class TitleModes(ProfileParts parts, GameType edition, LocalDataMgr tables)
 {
     public void Level() => Start(PlayModes.Level);
     public void LevelS1() => Start(PlayModes.LevelS1);
@@ -20,7 +20,7 @@ public sealed class TitleModes(ProfileParts parts, GameType edition)
     /// <summary>Enters a mode from the title: its entry state and scene; a mode without its questions says so and stays.</summary>
     public void Start(PlayMode mode)
     {
-        if (!ModeContent.IsPlayable(mode))
+        if (!ModeContent.IsPlayable(mode, parts.Progress, tables))
         {
             parts.Sound.PlaySound("Button_Eft");
             ProgressNotice.TellCurrent(ContentTexts.ModeMissing);
