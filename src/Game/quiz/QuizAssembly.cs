@@ -57,14 +57,14 @@ public sealed class QuizAssembly
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TypingGuideButton) is { } typingButton)
             typingButton.OnClick += () => { Guide.GuideButtonOff(); Typing.Open(); };
         var screen = w.Guide.Guide_Root.Parent!;
-        Tutorial = FirstQuestionTutorial.Build(screen, w.Theme, platform.GamePlatform.Current.Prefs,
+        Tutorial = FirstQuestionTutorial.Build(screen, w.Theme, services.Prefs,
         [
             () => screen.Find("Obj_QuestionCard")?.WorldRect ?? default,
             () => Union(w.hint2Parts.Root.WorldRect, w.hint3Parts.Root.WorldRect),
             () => Union(w.Answer.answer_Input.WorldRect, w.Answer.BTN_Keyboard.WorldRect),
         ]);
         // The clocks wait while the drill runs, as for the typing help.
-        Drill = learn.TypingDrill.Build(screen, w.Theme, w.Answer.answer_Input, w.Answer.Obj_Keyboard, platform.GamePlatform.Current.Prefs, on => state.bPause = on);
+        Drill = learn.TypingDrill.Build(screen, w.Theme, w.Answer.answer_Input, w.Answer.Obj_Keyboard, services.Prefs, on => state.bPause = on);
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.DrillGuideButton) is { } drillButton)
             drillButton.OnClick += () => { Guide.GuideButtonOff(); Drill.Begin(); };
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TutorialGuideButton) is { } tutorialButton)

@@ -44,5 +44,5 @@ public sealed class QuizLinks
 
     public QuizServices ServicesFor(GamePlatform platform, GameType edition, ProfileParts profile, LocalDataMgr tables) =>
         new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
-            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share);
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share, platform.Prefs);
 }

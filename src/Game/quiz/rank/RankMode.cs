@@ -44,7 +44,7 @@ public sealed class RankMode : IRankMode
         draw = new RankDraw(services.Random);
         hints.Revealed += draw.Shown;
         addTime = new RankAddTimePill(r);
-        Scores = new RankScoreReports(services.Games, GamePlatform.Current.Prefs, services.Log);
+        Scores = new RankScoreReports(services.Games, services.Prefs, services.Log);
         endPanel = new RankEndPanel(r, w, services, flow, Scores) { ShareResult = parts.Warning.Warning };
     }
 
