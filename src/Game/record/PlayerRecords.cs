@@ -12,6 +12,6 @@ public static class PlayerRecords
     public static RecordCloud CloudOf(World world) => world.Singleton(() =>
     {
         var platform = GamePlatform.Of(world);
-        return new RecordCloud(Of(world), new profile.GamesServiceCloudSave(platform.Games), platform.Log.Log);
+        return new RecordCloud(Of(world), platform.Games, platform.Log.Log);
     });
 }

@@ -1,5 +1,5 @@
 using System.Text;
-using ChosungTiles.Game.profile;
+using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.record;
 
@@ -9,7 +9,7 @@ namespace ChosungTiles.Game.record;
 /// this device's, keeps the result here and writes it back. A sync that cannot reach the service changes nothing
 /// here; the next one tries again.
 /// </summary>
-public sealed class RecordCloud(RecordStore store, ICloudSave cloud, Action<string>? log = null)
+public sealed class RecordCloud(RecordStore store, IGamesService cloud, Action<string>? log = null)
 {
     public const string Success = "Success";
     private bool busy, again;
@@ -24,10 +24,10 @@ public sealed class RecordCloud(RecordStore store, ICloudSave cloud, Action<stri
         if (!cloud.IsSignedIn || cloud.PlayerId.Length == 0) return;
         if (busy) { again = true; return; }
         busy = true;
-        cloud.Open(FileName(cloud.PlayerId), (status, handle) =>
+        cloud.OpenSavedGame(FileName(cloud.PlayerId), (status, handle) =>
         {
             if (status != Success || handle == null) { Done(false, $"open {status}"); return; }
-            cloud.Read(handle, (read, bytes) =>
+            cloud.ReadSavedGame(handle, (read, bytes) =>
             {
                 if (read != Success) { Done(false, $"read {read}"); return; }
                 var theirs = bytes.Length == 0 ? null : RecordStore.Parse(Encoding.UTF8.GetString(bytes));
@@ -35,7 +35,7 @@ public sealed class RecordCloud(RecordStore store, ICloudSave cloud, Action<stri
                 store.Replace(merged);
                 store.Save();
                 var text = Encoding.UTF8.GetBytes(store.ToJson());
-                cloud.Commit(handle, text, RecordMerge.Played(merged), "record", (written, _) => Done(written == Success, $"write {written}"));
+                cloud.WriteSavedGame(handle, text, RecordMerge.Played(merged), "record", (written, _) => Done(written == Success, $"write {written}"));
             });
         });
     }

@@ -38,6 +38,32 @@ public static class UiKit
         return shade.Add(new Image(name + "_Card") { Size = cardSize, Color = t.Card, CornerRadius = 32, Shadow = 12, BlockPointer = true });
     }
 
+    /// <summary>
+    /// The heading ribbon a popup card wears across its top edge (or at <paramref name="y"/>): an accent pill with the
+    /// title in bold. Returns the title text.
+    /// </summary>
+    public static Text Ribbon(Image card, string name, string textName, string title, EditionTheme t, float? y = null, float width = 420)
+    {
+        var ribbon = card.Add(new Image(name) { Size = new Vec2(width, 84), LocalPosition = new Vec2(0, y ?? card.Size.Y / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
+        return ribbon.Add(new Text(textName, title) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(width - 20, 70) });
+    }
+
+    /// <summary>
+    /// Marks the chosen one of a row of tab buttons: its fill and ink, and an outline, so the choice is told by a
+    /// shape as well as by colour; the others take the plain look.
+    /// </summary>
+    public static void MarkChosen(IReadOnlyList<Button> tabs, int chosen, EditionTheme t, Rgba? chosenFill = null, Rgba? chosenInk = null, float plainAlpha = 0.12f)
+    {
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            bool on = i == chosen;
+            tabs[i].Color = on ? chosenFill ?? t.Accent : t.BackgroundTop.WithAlpha(plainAlpha);
+            tabs[i].OutlineColor = t.CardInk;
+            tabs[i].OutlineWidth = on ? 3 : 0;
+            if (tabs[i].Children.FirstOrDefault() is Text label) label.Color = on ? chosenInk ?? t.OnAccent : t.CardInk;
+        }
+    }
+
     /// <summary>The contrast ratio of two colours (1 to 21) by their relative luminance.</summary>
     public static float ContrastRatio(Rgba a, Rgba b)
     {

@@ -126,13 +126,10 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     /// Records the score of one of the player's runs on the board. A run earns at most one point per
     /// <see cref="GamesOptions.MinMsPerPoint"/>, so a score above the time since the run started is refused. A
     /// run has one report: the same report again answers the first outcome, another score for it is refused. The
-    /// player's best score on the board is kept.
+    /// player's best score on the board is kept, and on the board of the player's week (<paramref name="utcOffsetMinutes"/>
+    /// places the run in the player's zone; see <see cref="WeekBoards"/>).
     /// </summary>
-    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, CancellationToken ct = default) =>
-        await SubmitScoreAsync(session, board, runId, score, utcOffsetMinutes: 0, ct).ConfigureAwait(false);
-
-    /// <summary>As above; an accepted score also counts on the board of the player's week (see <see cref="WeekBoards"/>).</summary>
-    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, int utcOffsetMinutes, CancellationToken ct = default)
+    public async Task<ScoreResult> SubmitScoreAsync(Session session, string board, string runId, long score, int utcOffsetMinutes = 0, CancellationToken ct = default)
     {
         if (runs.Read(runId) is not { } run || run.PlayerId != session.PlayerId || run.Board != board) return new ScoreResult(ScoreOutcome.NoRun, 0, 0, 0);
         try

@@ -1,4 +1,3 @@
-using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.TestSupport.Fakes;
@@ -19,13 +18,13 @@ public class RecordCloudTests
         first.Record.CountQuestion(1, new QuestionOutcome(true, false, 0, 0, 8), 0);
         first.Record.TodayQuiz.MarkSolved(Day);
         first.Notebook.Add("QXGAME_NEW", "questionData", 4, "우산", 1, ReviewGrade.Again, Day);
-        new RecordCloud(first, new GamesServiceCloudSave(games)).Sync();
+        new RecordCloud(first, games).Sync();
 
         var second = new RecordStore(new MemoryPreferenceStore());
         second.Record.TodayQuiz.MarkSolved(Day.AddDays(1));
         second.Record.CountRankRun(30);
         second.Notebook.Add("QXGAME_NEW", "questionData", 9, "거울", 1, ReviewGrade.Again, Day.AddDays(1));
-        var cloud = new RecordCloud(second, new GamesServiceCloudSave(games));
+        var cloud = new RecordCloud(second, games);
         cloud.Sync();
 
         Assert.True(cloud.LastSyncReached);
@@ -44,7 +43,7 @@ public class RecordCloudTests
         var games = new FakeGamesService { IsSignedIn = true, Id = "p1", SavedGames = new FakeSavedGames(), Down = true };
         var store = new RecordStore(new MemoryPreferenceStore());
         store.Record.CountRankRun(12);
-        var cloud = new RecordCloud(store, new GamesServiceCloudSave(games));
+        var cloud = new RecordCloud(store, games);
         cloud.Sync();
         Assert.False(cloud.LastSyncReached);
         Assert.Equal(12, store.Record.RankBest);

@@ -2,7 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.record.share;
+using ChosungTiles.Game.quiz.share;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.TestSupport.ads;
 using ChosungTiles.TestSupport.screens;

@@ -91,12 +91,12 @@ public sealed class RankEndPanel
     public void Share_Btn_Delegate()
     {
         services.Profile.Sound.PlaySound("Button_Eft");
-        var card = new record.share.ShareCard
+        var card = new share.ShareCard
         {
-            Kind = record.share.ShareCard.Kinds.RankRun, EditionTitle = record.share.Sharing.EditionTitle(services.Edition),
+            Kind = share.ShareCard.Kinds.RankRun, EditionTitle = share.Sharing.EditionTitle(services.Edition),
             Date = DateOnly.FromDateTime(services.Clock.Now), Score = shownScore, Best = services.Record.Record.RankBest,
         };
-        ShareResult?.Invoke(record.share.Sharing.Share(services.Share, card, services.Edition));
+        ShareResult?.Invoke(share.Sharing.Share(services.Share, card, services.Edition));
     }
 
     public const string NewBest = "새 최고 기록!";

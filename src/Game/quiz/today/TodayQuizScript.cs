@@ -279,13 +279,13 @@ public sealed class TodayQuizScript : Behaviour
         Profile.PlaySound("Button_Eft");
         if (cQuestion == null) return;
         var day = PracticeDay ?? DateOnly.FromDateTime(Platform.Clock.Now);
-        var card = new record.share.ShareCard
+        var card = new share.ShareCard
         {
-            Kind = record.share.ShareCard.Kinds.TodayQuiz, EditionTitle = record.share.Sharing.EditionTitle(TopData.Instance.eGameType),
+            Kind = share.ShareCard.Kinds.TodayQuiz, EditionTitle = share.Sharing.EditionTitle(TopData.Instance.eGameType),
             Date = day, Initials = cQuestion.question, HintsUsed = 2, HintSlots = 2, WrongTries = wrongTries, Seconds = solveSeconds,
             Streak = PracticeDay == null ? Record.Record.TodayQuiz.CurrentStreak(day) : 0,
         };
-        Host.Warning(record.share.Sharing.Share(Platform.Share, card, TopData.Instance.eGameType));
+        Host.Warning(share.Sharing.Share(Platform.Share, card, TopData.Instance.eGameType));
     }
 
     private double solveSeconds;

@@ -25,8 +25,7 @@ public static class ArchiveLayout
         var card = UiKit.Popup(parent, "Obj_Archive", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
         card.LocalPosition = new Vec2(0, CardY);
-        var ribbon = card.Add(new Image("Obj_Archive_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_Archive_Title", ArchiveTexts.Heading) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_Archive_Ribbon", "Obj_Archive_Title", ArchiveTexts.Heading, t);
 
         var previous = UiKit.Button(card, "Archive_Previous", "◀", new Vec2(-230, 396), new Vec2(96, 64), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var month = UiKit.Label(card, "Archive_Month", "", TypeSize.Heading, new Vec2(0, 396), new Vec2(340, 60), t.CardInk, bold: true);

@@ -8,13 +8,12 @@ namespace ChosungTiles.Game.screens.archive;
 /// A month of today's quiz: solved days carry a tick and "풀음", missed days a cross and "놓침"; a past day opens
 /// its question for practice, today and later days cannot be pressed. Opens on the current month.
 /// </summary>
-public sealed class ArchivePopup(EditionTheme theme, ArchiveWidgets w, IArchiveSource source) : Behaviour
+public sealed class ArchivePopup(EditionTheme theme, ArchiveWidgets w, IArchiveSource source) : ClosablePopup
 {
     public const string PopupKey = "Archive";
     private DateOnly shown;
     private readonly DateOnly?[] cellDays = new DateOnly?[ArchiveLayout.Weeks * 7];
 
-    public Action? Closed { get; set; }
     public DateOnly ShownMonth => shown;
 
     public void Open()
@@ -40,17 +39,7 @@ public sealed class ArchivePopup(EditionTheme theme, ArchiveWidgets w, IArchiveS
         source.Practice(day);
     }
 
-    public void Close_Btn_Delegate()
-    {
-        source.Click();
-        Close();
-    }
-
-    public void Close()
-    {
-        Node.SetActive(false);
-        Closed?.Invoke();
-    }
+    protected override void Click() => source.Click();
 
     private bool CanPractise(DateOnly day) => day < source.Today && day >= source.FirstDay;
 

@@ -26,8 +26,7 @@ public static class DailyBonusLayout
             TXT_Day = new Text[7], TXT_Value = new Text[7], Obj_Check = new Node[7], IMG_Cell = new Image[7],
         };
 
-        var ribbon = card.Add(new Image("Obj_DailyBonus_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, 380), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_DailyBonus_Title", "출석 보너스") { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_DailyBonus_Ribbon", "Obj_DailyBonus_Title", "출석 보너스", t, y: 380);
         UiKit.Label(card, "Obj_DailyBonus_Sub", "매일 접속하고 " + (keys ? "열쇠" : "골드") + "를 받으세요!", TypeSize.Body, new Vec2(0, 280), new Vec2(580, 44), t.CardInk, bold: true);
         UiKit.Label(card, "Obj_DailyBonus_Note", "하루라도 빠지면 첫날부터 다시 시작해요", TypeSize.Caption, new Vec2(0, 236), new Vec2(580, 36), t.CardInk.WithAlpha(0.65f));
 

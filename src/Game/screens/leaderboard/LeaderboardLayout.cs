@@ -25,8 +25,7 @@ public static class LeaderboardLayout
         var card = UiKit.Popup(parent, "Obj_Leaderboard", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
         card.LocalPosition = new Vec2(0, CardY);
-        var ribbon = card.Add(new Image("Obj_Leaderboard_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_Leaderboard_Title", "순위표") { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_Leaderboard_Ribbon", "Obj_Leaderboard_Title", "순위표", t);
 
         var tabButtons = new List<Button>();
         float tabW = tabs.Count > 1 ? 290 : 400;

@@ -74,22 +74,8 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
     public void Select(int tab)
     {
         SelectedTab = Math.Clamp(tab, 0, tabs.Count - 1);
-        for (int i = 0; i < tabButtons.Length; i++)
-        {
-            bool on = i == SelectedTab;
-            tabButtons[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
-            tabButtons[i].OutlineColor = theme.CardInk;
-            tabButtons[i].OutlineWidth = on ? 3 : 0; // the chosen tab is told by its outline as well as its colour
-            if (tabButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
-        }
-        for (int i = 0; i < PeriodButtons.Length; i++)
-        {
-            bool on = i == SelectedPeriod;
-            PeriodButtons[i].Color = on ? theme.Accent2 : theme.BackgroundTop.WithAlpha(0.1f);
-            PeriodButtons[i].OutlineColor = theme.CardInk;
-            PeriodButtons[i].OutlineWidth = on ? 3 : 0; // the chosen period is told by its outline as well as its colour
-            if (PeriodButtons[i].Children.FirstOrDefault() is Text label) label.Color = on ? Rgba.White : theme.CardInk;
-        }
+        UiKit.MarkChosen(tabButtons, SelectedTab, theme);
+        UiKit.MarkChosen(PeriodButtons, SelectedPeriod, theme, theme.Accent2, Rgba.White, plainAlpha: 0.1f);
         ShowMessage(Loading);
         int asked = ++request;
         void Answered(LeaderboardPage? page)

@@ -21,8 +21,7 @@ public static class NotebookLayout
         var card = UiKit.Popup(parent, "Obj_Notebook", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
         card.LocalPosition = new Vec2(0, CardY);
-        var ribbon = card.Add(new Image("Obj_Notebook_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_Notebook_Title", NotebookTexts.Heading) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_Notebook_Ribbon", "Obj_Notebook_Title", NotebookTexts.Heading, t);
 
         var summary = UiKit.Label(card, "Notebook_Summary", "", TypeSize.Body, new Vec2(0, 440), new Vec2(600, 48), t.CardInk, bold: true);
         var rows = new (Node, Text, Text)[RowsPerPage];

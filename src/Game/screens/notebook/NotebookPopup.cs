@@ -8,13 +8,12 @@ namespace ChosungTiles.Game.screens.notebook;
 /// The review notebook over the title: the edition's words, soonest review first, a page at a time; a review of
 /// today's words; clearing asks for a second press so one slip loses nothing.
 /// </summary>
-public sealed class NotebookPopup(NotebookWidgets w, INotebookSource source) : Behaviour
+public sealed class NotebookPopup(NotebookWidgets w, INotebookSource source) : ClosablePopup
 {
     public const string PopupKey = "Notebook";
     private int page;
     private bool clearArmed;
 
-    public Action? Closed { get; set; }
     public int Page => page;
 
     public void Open()
@@ -53,17 +52,7 @@ public sealed class NotebookPopup(NotebookWidgets w, INotebookSource source) : B
         w.Message.Value = NotebookTexts.Cleared;
     }
 
-    public void Close_Btn_Delegate()
-    {
-        source.Click();
-        Close();
-    }
-
-    public void Close()
-    {
-        Node.SetActive(false);
-        Closed?.Invoke();
-    }
+    protected override void Click() => source.Click();
 
     private List<NotebookEntry> Words() =>
         [.. source.Notebook.Entries.Where(e => e.Edition == source.Edition).OrderBy(e => e.DueDay).ThenBy(e => e.Answer, StringComparer.Ordinal)];

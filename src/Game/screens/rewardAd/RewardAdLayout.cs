@@ -34,8 +34,7 @@ public static class RewardAdLayout
         var card = UiKit.Popup(scene.Root, "rewardAd_Root", new Vec2(620, 760), t);
         var m = new rewardAdMenuMgr(popups, top, GamePlatform.Of(world), myInfo.GetInstance().Parts, AdManager.GetInstance()) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
 
-        var ribbon = card.Add(new Image("rewardAd_Ribbon") { Size = new Vec2(440, 84), LocalPosition = new Vec2(0, 380), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        m.TXT_sub = ribbon.Add(new Text("TXT_sub", row.RewardAdTitle) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(420, 70) });
+        m.TXT_sub = UiKit.Ribbon(card, "rewardAd_Ribbon", "TXT_sub", row.RewardAdTitle, t, y: 380, width: 440);
 
         var glow = card.Add(new Image("rewardAd_Glow") { Shape = ShapeKind.Circle, Size = new Vec2(220, 220), LocalPosition = new Vec2(0, 205), Color = t.Currency.WithAlpha(0.22f) });
         glow.Add(new Image("rewardAd_Icon")

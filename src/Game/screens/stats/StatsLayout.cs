@@ -17,8 +17,7 @@ public static class StatsLayout
         var card = UiKit.Popup(parent, "Obj_Stats", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
         card.LocalPosition = new Vec2(0, CardY);
-        var ribbon = card.Add(new Image("Obj_Stats_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_Stats_Title", StatsTexts.Heading) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_Stats_Ribbon", "Obj_Stats_Title", StatsTexts.Heading, t);
 
         var tabs = new Button[StatsTexts.Tabs.Length];
         for (int i = 0; i < tabs.Length; i++)

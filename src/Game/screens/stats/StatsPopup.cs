@@ -8,15 +8,13 @@ namespace ChosungTiles.Game.screens.stats;
 /// The record popup over the title. Registered by its opener as the title popup "Stats" so the back key closes it.
 /// Every figure is read afresh when it opens, so it always shows the latest play.
 /// </summary>
-public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource source) : Behaviour
+public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource source) : ClosablePopup
 {
     public const string PopupKey = "Stats";
 
     public int SelectedTab { get; private set; }
     public int ProgressPage { get; private set; }
 
-    /// <summary>Called when the popup closes, so its opener can unregister it.</summary>
-    public Action? Closed { get; set; }
 
     public void Open()
     {
@@ -45,30 +43,13 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
         source.OpenArchive();
     }
 
-    public void Close_Btn_Delegate()
-    {
-        source.Click();
-        Close();
-    }
-
-    public void Close()
-    {
-        Node.SetActive(false);
-        Closed?.Invoke();
-    }
+    protected override void Click() => source.Click();
 
     public void Select(int tab)
     {
         SelectedTab = Math.Clamp(tab, 0, w.Pages.Length - 1);
-        for (int i = 0; i < w.Tabs.Length; i++)
-        {
-            bool on = i == SelectedTab;
-            w.Tabs[i].Color = on ? theme.Accent : theme.BackgroundTop.WithAlpha(0.12f);
-            w.Tabs[i].OutlineColor = theme.CardInk;
-            w.Tabs[i].OutlineWidth = on ? 3 : 0; // the chosen tab is told by its outline as well as its colour
-            if (w.Tabs[i].Children.FirstOrDefault() is Text label) label.Color = on ? theme.OnAccent : theme.CardInk;
-            w.Pages[i].SetActive(on);
-        }
+        UiKit.MarkChosen(w.Tabs, SelectedTab, theme);
+        for (int i = 0; i < w.Pages.Length; i++) w.Pages[i].SetActive(i == SelectedTab);
         switch (SelectedTab)
         {
             case 0: FillRecord(); break;

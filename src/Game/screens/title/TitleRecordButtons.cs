@@ -127,21 +127,24 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
     {
         Click();
         stats.Open();
-        popups.AddTitlePopup(StatsPopup.PopupKey, stats.Node, stats.Close);
+        Register(stats, StatsPopup.PopupKey);
     }
 
     public void OpenNotebook()
     {
         Click();
         notebook.Open();
-        popups.AddTitlePopup(NotebookPopup.PopupKey, notebook.Node, notebook.Close);
+        Register(notebook, NotebookPopup.PopupKey);
     }
 
     public void OpenArchive()
     {
         archive.Open();
-        popups.AddTitlePopup(ArchivePopup.PopupKey, archive.Node, archive.Close);
+        Register(archive, ArchivePopup.PopupKey);
     }
+
+    /// <summary>An open popup is a title popup until it closes, so the back key closes it.</summary>
+    private void Register(ClosablePopup popup, string key) => popups.AddTitlePopup(key, popup.Node, popup.Close);
 
     private void ShowDue()
     {

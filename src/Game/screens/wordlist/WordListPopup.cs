@@ -29,8 +29,7 @@ public sealed class WordListPopup : Behaviour
     {
         this.words = words;
         this.click = click;
-        var ribbon = card.Add(new Image("Obj_WordList_Ribbon") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, CardH / 2), Color = t.Accent, GradientBottom = t.Accent.Darker(0.85f), CornerRadius = 42, Shadow = 8 });
-        ribbon.Add(new Text("Obj_WordList_Title", LearnTexts.WordListTitle) { FontSize = TypeSize.Heading, Bold = true, Color = t.OnAccent, Size = new Vec2(400, 70) });
+        UiKit.Ribbon(card, "Obj_WordList_Ribbon", "Obj_WordList_Title", LearnTexts.WordListTitle, t);
         summary = UiKit.Label(card, "WordList_Summary", "", TypeSize.Body, new Vec2(0, 400), new Vec2(600, 48), t.CardInk, bold: true, wrap: true);
         for (int i = 0; i < rows.Length; i++)
         {

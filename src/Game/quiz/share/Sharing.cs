@@ -2,7 +2,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.record.share;
+namespace ChosungTiles.Game.quiz.share;
 
 /// <summary>Hands a share card to the host's sharing and words its outcome for the player.</summary>
 public static class Sharing

@@ -2,7 +2,7 @@ using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.record.share;
+namespace ChosungTiles.Game.quiz.share;
 
 /// <summary>
 /// Draws a share card as a world of its own, 720 x 720 units (1080 x 1080 pixels when shared): the edition's
@@ -39,15 +39,25 @@ public static class ShareCardLayout
         return world;
     }
 
+    /// <summary>The initials as the quiz lays them out: one row or two, tiles sized and spaced as on the question card.</summary>
     private static void Tiles(Node panel, string initials, EditionTheme t)
     {
-        var letters = initials.Where(c => !char.IsWhiteSpace(c)).Select(c => c.ToString()).ToArray();
-        float side = letters.Length <= 4 ? 120 : Math.Max(70, 520f / letters.Length - 12);
-        float step = side + 14, left = -(letters.Length - 1) * step / 2;
+        var (top, bottom) = ConsonantTiles.Rows(initials);
+        bool twoRows = bottom != null;
+        Row(panel, top, t, twoRows, second: false);
+        if (bottom != null) Row(panel, bottom, t, twoRows, second: true);
+    }
+
+    private static void Row(Node panel, string letters, EditionTheme t, bool twoRows, bool second)
+    {
+        float side = QuestionLayout.TileSideFor(letters.Length, twoRows);
+        float y = 10 + QuestionLayout.RowY(twoRows, second);
         for (int i = 0; i < letters.Length; i++)
         {
-            var tile = panel.Add(new Image($"Share_Tile{i}") { Size = new Vec2(side, side), LocalPosition = new Vec2(left + i * step, 10), Color = t.Tile, CornerRadius = side * 0.18f, Shadow = 6, OutlineColor = t.TileBorder ?? t.TileGlyph.WithAlpha(0.25f), OutlineWidth = 3 });
-            tile.Add(new Text($"Share_Tile{i}_Txt", letters[i]) { FontSize = side * 0.7f, Bold = true, Color = t.TileGlyph, Size = new Vec2(side, side) });
+            string name = $"Share_Tile{(second ? "B" : "")}{i}";
+            var tile = panel.Add(new Image(name) { LocalPosition = new Vec2(QuestionLayout.TileX(i, letters.Length, side), y), Color = t.Tile, Shadow = 6, OutlineColor = t.TileBorder ?? t.TileGlyph.WithAlpha(0.25f), OutlineWidth = 3 });
+            var glyph = tile.Add(new Text(name + "_Txt", letters[i].ToString()) { Bold = true, Color = t.TileGlyph });
+            QuestionLayout.SizeTile(tile, glyph, side);
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ChosungTiles.Game.record.share;
+namespace ChosungTiles.Game.quiz.share;
 
 /// <summary>What a share card shows: never the answer, only its initials and how the player got there.</summary>
 public sealed record ShareCard
