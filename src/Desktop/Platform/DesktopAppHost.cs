@@ -36,6 +36,7 @@ public sealed class DesktopAppHost : IAppHost
         resources = new PackedResources(resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"), log);
         this.networkProbe = networkProbe ?? NetworkInterface.GetIsNetworkAvailable;
         this.startProcess = startProcess ?? (info => Process.Start(info)?.Dispose());
+        InterfaceLanguage = language;
         SystemLanguage = language.Length > 0
             ? language
             : Platform.SystemLanguage.Detect(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
@@ -50,6 +51,7 @@ public sealed class DesktopAppHost : IAppHost
     public bool ScreenKeptOn { get; private set; }
 
     public string SystemLanguage { get; }
+    public string InterfaceLanguage { get; }
     public bool IsNetworkReachable => networkProbe();
     public string CacheFolder { get; }
     public string DataFolder { get; }

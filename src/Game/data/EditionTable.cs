@@ -41,6 +41,6 @@ public static class EditionTable
         _ => General,
     };
 
-    /// <summary>"열쇠" in the history edition, "골드" elsewhere.</summary>
-    public static string CurrencyWord(GameType type) => For(type).CurrencyWord;
+    /// <summary>"열쇠" in the history edition, "골드" elsewhere; in the interface's language.</summary>
+    public static string CurrencyWord(GameType type) => For(type).CurrencyWord == "열쇠" ? text.Strings.CurrencyKeys : text.Strings.CurrencyGold;
 }

@@ -36,6 +36,10 @@ public sealed class GamePlatform
     public static GamePlatform Of(World world) =>
         world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
 
-    /// <summary>Makes this platform the one of <paramref name="world"/>.</summary>
-    public void Install(World world) => world.SetSingleton(this);
+    /// <summary>Makes this platform the one of <paramref name="world"/>, and its interface language the texts' language.</summary>
+    public void Install(World world)
+    {
+        world.SetSingleton(this);
+        InterfaceLanguage.Apply(InterfaceLanguage.Choose(Prefs, App));
+    }
 }

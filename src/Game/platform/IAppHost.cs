@@ -18,6 +18,9 @@ public interface IAppHost
     /// <summary>Two-letter lower-case ISO 639-1 code of the system language: "ko", "en", "ja", ...</summary>
     string SystemLanguage { get; }
 
+    /// <summary>The interface language the command line asked for ("ko", "en"), or empty when it asked for none.</summary>
+    string InterfaceLanguage => "";
+
     bool IsNetworkReachable { get; }
 
     /// <summary>Full path of the content cache folder (what <see cref="IFileCache"/> stores in). Never opened by game code.</summary>

@@ -14,6 +14,7 @@ public sealed class FakeAppHost : IAppHost
     public int? TargetFrameRate { get; private set; }
 
     public string SystemLanguage { get; set; } = "ko";
+    public string InterfaceLanguage { get; set; } = "";
     public bool IsNetworkReachable { get; set; } = true;
     public string CacheFolder { get; set; } = "/fake/data/cache";
     public string DataFolder { get; set; } = "/fake/data";

@@ -46,7 +46,8 @@ public sealed class TestGame
         Clock = today is { } day ? new FakeClock(day) : new FakeClock();
         Web = new FakeWebClient();
         web?.Invoke(Web);
-        App = new FakeAppHost { SystemLanguage = language };
+        // As the command line's --Language does: the system language and the interface's.
+        App = new FakeAppHost { SystemLanguage = language, InterfaceLanguage = language };
         Cache = new MemoryFileCache();
         Log = new ListLog();
         Messaging = new FakeMessagingService();
