@@ -104,11 +104,17 @@ public class TableParse
     [Benchmark]
     public long LocalDataMgrGetItemEveryCell()
     {
-        var store = new LocalDataMgr();
+        var store = new LocalDataMgr(() => ChosungTiles.Game.platform.GameType.QXGAME_NEW, new SilentLog());
         store.SetTable("questionData", bytes);
         long sum = 0;
         foreach (var row in store.GetRowList("questionData")!)
             foreach (var column in columns) sum += store.GetItem("questionData", row.Key, column).Length;
         return sum;
+    }
+
+    private sealed class SilentLog : ChosungTiles.Game.platform.ILog
+    {
+        public void Log(string line) { }
+        public void Error(string line) { }
     }
 }

@@ -1,13 +1,13 @@
-using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.data;
 
-/// <summary>Log lines of the content layer; silent when no platform is installed (plain table tests).</summary>
-internal static class DataLog
+/// <summary>
+/// The content layer's log: the platform's log once one is installed, silent before (plain table tests). The
+/// log is asked for at each line because the table store can be made before the platform is installed.
+/// </summary>
+internal sealed class DataLog(Func<ILog?> log) : ILog
 {
-    public static void Log(string line) => Platform()?.Log.Log(line);
-    public static void Error(string line) => Platform()?.Log.Error(line);
-
-    private static GamePlatform? Platform() => World.CurrentSingleton<GamePlatform>();
+    public void Log(string line) => log()?.Log(line);
+    public void Error(string line) => log()?.Error(line);
 }

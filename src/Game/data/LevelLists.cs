@@ -16,16 +16,16 @@ public static class LevelLists
     /// Appends "levelindex", "levelName" and "hintPoint" of every stage row in table order. A stage row keeps its
     /// place even with a bad number (read as 0, logged), because stages are also addressed by position.
     /// </summary>
-    public static void BuildStages(string levelTable, List<int> levelList, List<string> levelNameList, List<int> hintPointList)
+    public static void BuildStages(LocalDataMgr store, string levelTable, List<int> levelList, List<string> levelNameList, List<int> hintPointList)
     {
-        var rows = LocalDataMgr.GetInstance().GetRowList(levelTable);
+        var rows = store.GetRowList(levelTable);
         if (rows == null) return;
         for (int r = 0; r < rows.Count; r++)
         {
             var row = rows[r];
-            levelList.Add(ReadStageInt(levelTable, r, row, "levelindex"));
+            levelList.Add(ReadStageInt(store.Log, levelTable, r, row, "levelindex"));
             levelNameList.Add(row.TryGetValue("levelName", out var name) ? name : LocalDataMgr.None);
-            hintPointList.Add(ReadStageInt(levelTable, r, row, "hintPoint"));
+            hintPointList.Add(ReadStageInt(store.Log, levelTable, r, row, "hintPoint"));
         }
     }
 
@@ -33,9 +33,9 @@ public static class LevelLists
     /// One list per level, (question rows / 5) of them; list k holds, in table order, the rows whose "levelIndex" is k + 1.
     /// A row with a missing column, a non-numeric number or a level outside the lists is skipped and logged.
     /// </summary>
-    public static List<questionClass>[] BuildQuestions(string questionTable)
+    public static List<questionClass>[] BuildQuestions(LocalDataMgr store, string questionTable)
     {
-        var rows = LocalDataMgr.GetInstance().GetRowList(questionTable);
+        var rows = store.GetRowList(questionTable);
         int count = (rows?.Count ?? 0) / 5;
         var lists = new List<questionClass>[count];
         for (int i = 0; i < count; i++) lists[i] = [];
@@ -45,7 +45,7 @@ public static class LevelLists
             var question = ReadQuestion(row, count, out var levelIndex, out var problem);
             if (question == null)
             {
-                DataLog.Error($"{questionTable}: question row {RowKey(row)} skipped: {problem}");
+                store.Log.Error($"{questionTable}: question row {RowKey(row)} skipped: {problem}");
                 continue;
             }
             lists[levelIndex - 1].Add(question);
@@ -102,10 +102,10 @@ public static class LevelLists
         return false;
     }
 
-    private static int ReadStageInt(string table, int position, OrderedRow row, string column)
+    private static int ReadStageInt(platform.ILog log, string table, int position, OrderedRow row, string column)
     {
         if (row.TryGetCell(column, out var cell) && LocalDataMgr.TryParseInt(cell, out var value)) return value;
-        DataLog.Error($"{table}: stage row {position + 1} has no numeric \"{column}\"; reading 0");
+        log.Error($"{table}: stage row {position + 1} has no numeric \"{column}\"; reading 0");
         return 0;
     }
 

@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.data;
 /// edition's tables into the registry (<see cref="TableRegistry"/>); the typed accessors
 /// (<see cref="TableAccessors"/>) are made on first request. The given names below hand on to those three.
 /// </summary>
-public sealed class LocalDataMgr : Behaviour
+public sealed partial class LocalDataMgr : Behaviour
 {
     public const string None = TableRegistry.None;
 
@@ -26,19 +26,22 @@ public sealed class LocalDataMgr : Behaviour
     public const string TodayDataTable = "todayData.csv";
 
     private readonly TableRegistry tables = new();
-    private readonly TableSources sources = new();
-    private readonly TableAccessors accessors = new();
+    private readonly TableSources sources;
+    private readonly TableAccessors accessors;
+    private readonly Func<GameType> edition;
 
-    /// <summary>The store of the current world, created on first call on a persistent object named "LocalDataMgr".</summary>
-    public static LocalDataMgr GetInstance()
+    /// <param name="edition">the running edition, read when the tables are parsed</param>
+    /// <param name="log">the content layer's log lines (bad rows, missing sources)</param>
+    public LocalDataMgr(Func<GameType> edition, ILog log)
     {
-        var world = World.Current;
-        return world.Singleton(() =>
-        {
-            var holder = world.PersistentRoot.Add(new Node("LocalDataMgr"));
-            return holder.AddBehaviour(new LocalDataMgr());
-        });
+        this.edition = edition;
+        Log = log;
+        sources = new TableSources(log);
+        accessors = new TableAccessors(this);
     }
+
+    /// <summary>Where the content layer writes its log lines.</summary>
+    internal ILog Log { get; }
 
     public bool isInitialized { get; private set; }
 
@@ -50,8 +53,8 @@ public sealed class LocalDataMgr : Behaviour
     {
         if (isInitialized) return;
         isInitialized = true;
-        var edition = TopData.HasInstance ? TopData.Instance.eGameType : (GameType)GamePlatform.Current.Config.eGameType;
-        if (EditionTable.IsKnown(edition)) sources.LoadInto(tables, EditionTable.For(edition));
+        var running = edition();
+        if (EditionTable.IsKnown(running)) sources.LoadInto(tables, EditionTable.For(running));
     }
 
     /// <summary>The persistent object that carries the store.</summary>

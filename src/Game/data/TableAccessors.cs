@@ -4,7 +4,7 @@ namespace ChosungTiles.Game.data;
 /// The typed accessors of the tables, each made on its first request and the same object afterwards. An accessor
 /// takes its table's rows when it is made, so it is first asked for after the tables are parsed.
 /// </summary>
-public sealed class TableAccessors
+public sealed class TableAccessors(LocalDataMgr store)
 {
     private levelMainScript? levelMain, categoryMain, categorykpopMain, s1_levelMain;
     private readonly Dictionary<string, questionDataScript> questionsByTable = [];
@@ -26,16 +26,16 @@ public sealed class TableAccessors
         return script;
     }
 
-    private static levelMainScript MakeLevel(string tableName)
+    private levelMainScript MakeLevel(string tableName)
     {
-        var script = new levelMainScript();
+        var script = new levelMainScript(store);
         script.Initialze(tableName);
         return script;
     }
 
-    private static questionDataScript MakeQuestion(string tableName)
+    private questionDataScript MakeQuestion(string tableName)
     {
-        var script = new questionDataScript();
+        var script = new questionDataScript(store);
         script.Initialze(tableName);
         return script;
     }

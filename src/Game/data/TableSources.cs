@@ -4,7 +4,7 @@ namespace ChosungTiles.Game.data;
 /// The raw table sources the shell puts in before the first parse: text assets for the classic editions
 /// (QXGAME, QXHISTORY, QXKPOP), bytes for QXGAME_NEW. <see cref="LoadInto"/> parses the edition's tables.
 /// </summary>
-public sealed class TableSources
+public sealed class TableSources(platform.ILog log)
 {
     public string? cardInfoObj, rewadInfo, categoryInfoObj, categoryQuestionObj, categorykpopInfoObj, categorykpopQuestionObj;
 
@@ -18,7 +18,7 @@ public sealed class TableSources
         {
             if (!loaded) continue;
             if (row.TablesPerFile ? bytes == null : text == null)
-                DataLog.Log($"LocalDataMgr: no source for {name}; the table stays empty");
+                log.Log($"LocalDataMgr: no source for {name}; the table stays empty");
             else if (row.TablesPerFile) tables.SetTable(name, bytes!);
             else tables.SetTable(name, text!);
         }

@@ -9,16 +9,10 @@ namespace ChosungTiles.Game.data;
 /// the whole run. At creation it may wipe the preference store, starts the region check that decides whether
 /// reward points are offered, and on its first frame runs the messaging service's dependency check.
 /// </summary>
-public sealed class TopData : Behaviour
+public sealed partial class TopData : Behaviour
 {
     public const string KeyGood = "QXGOOD";
     public const string KeyGoodCnt = "QXGOODCNT";
-
-    /// <summary>The one TopData of the current world.</summary>
-    public static TopData Instance =>
-        World.Current.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world");
-
-    public static bool HasInstance => World.CurrentSingleton<TopData>() != null;
 
     public bool bReset;
     public bool bRBFlag;
@@ -44,21 +38,27 @@ public sealed class TopData : Behaviour
     public event Action<bool>? RegionChecked;
 
     private volatile string? dependencyStatus;
+    private readonly GamePlatform platform;
+    private readonly World world;
+
+    private TopData(GamePlatform platform, World world)
+    {
+        this.platform = platform;
+        this.world = world;
+    }
 
     /// <summary>
-    /// Creates TopData on a persistent object named "TopData" under <paramref name="parent"/> (default the
-    /// world's persistent root), with the run switches of the platform's configuration.
+    /// Creates the TopData of <paramref name="world"/> on a persistent object named "TopData" under
+    /// <paramref name="parent"/> (default the world's persistent root), with the run switches of the world's platform.
     /// </summary>
-    public static TopData Create(Node? parent = null)
+    public static TopData Create(World world, Node? parent = null)
     {
-        var world = World.Current;
         var holder = (parent ?? world.PersistentRoot).Add(new Node("TopData"));
-        return holder.AddBehaviour(new TopData());
+        return holder.AddBehaviour(new TopData(GamePlatform.Of(world), world));
     }
 
     protected override void Awake()
     {
-        var platform = GamePlatform.Current;
         var config = platform.Config;
         eGameType = (GameType)config.eGameType;
         bReset = config.bReset;
@@ -66,7 +66,7 @@ public sealed class TopData : Behaviour
         bTEST = config.bTEST;
 
         if (bReset) platform.Prefs.DeleteAll();
-        World.Current.SetSingleton(this);
+        world.SetSingleton(this);
         if (bRBFlag) StartCoroutine(GetGeoIP());
         if (EditionTable.IsKnown(eGameType)) nGold = EditionTable.For(eGameType).nGold;
     }
@@ -79,7 +79,6 @@ public sealed class TopData : Behaviour
     /// <summary>The region check: reward points are offered when the lookup names Korea, or, if it fails, on a Korean system.</summary>
     public IEnumerator GetGeoIP()
     {
-        var platform = GamePlatform.Current;
         var request = platform.Web.Get(platform.Config.RegionLookupUrl);
         yield return new WaitUntil(() => request.IsDone);
         if (request.IsNetworkError || request.IsHttpError)
@@ -99,7 +98,6 @@ public sealed class TopData : Behaviour
 
     private IEnumerator StartRoutine()
     {
-        var platform = GamePlatform.Current;
         nGood = platform.Prefs.GetInt(KeyGood, 0);
         nGoodCnt = platform.Prefs.GetInt(KeyGoodCnt, 0);
         yield return null;
@@ -119,5 +117,5 @@ public sealed class TopData : Behaviour
         }
     }
 
-    private static bool IsKoreanSystem() => GamePlatform.Current.App.SystemLanguage == "ko";
+    private bool IsKoreanSystem() => platform.App.SystemLanguage == "ko";
 }

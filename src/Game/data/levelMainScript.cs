@@ -12,19 +12,22 @@ public sealed class levelMainScript
     public IReadOnlyList<OrderedRow>? levelMain_List;
     public readonly levelMain_cls _rowData = new();
 
-    private static LocalDataMgr Store => LocalDataMgr.GetInstance();
+    private readonly LocalDataMgr store;
+
+    /// <summary>An accessor over the tables of <paramref name="store"/>; the store makes one per table.</summary>
+    internal levelMainScript(LocalDataMgr store) => this.store = store;
 
     public void Initialze(string tableName)
     {
         _tableName = tableName;
-        levelMain_List = Store.GetRowList(tableName);
+        levelMain_List = store.GetRowList(tableName);
     }
 
     public int GetListCount() => levelMain_List?.Count ?? 0;
 
-    public string GetValue(int index, string key) => Store.GetItem(_tableName, Key(index), key);
+    public string GetValue(int index, string key) => store.GetItem(_tableName, Key(index), key);
 
-    public int GetRewardIcon(int index) => Store.GetItemInt(_tableName, Key(index), "icon");
+    public int GetRewardIcon(int index) => store.GetItemInt(_tableName, Key(index), "icon");
 
     public bool IsRewardURL(int index) => GetValue(index, "reward").Contains("http", StringComparison.Ordinal);
 
@@ -38,7 +41,7 @@ public sealed class levelMainScript
         if (cell.Contains("http", StringComparison.Ordinal)) return 0;
         if (LocalDataMgr.TryParseInt(cell, out var gold)) return gold;
         if (cell != LocalDataMgr.None && cell.Length > 0)
-            DataLog.Error($"{_tableName}: reward of row {index} is neither an address nor a number (\"{cell}\"); paying 0");
+            store.Log.Error($"{_tableName}: reward of row {index} is neither an address nor a number (\"{cell}\"); paying 0");
         return 0;
     }
 
@@ -53,10 +56,10 @@ public sealed class levelMainScript
         return _rowData;
     }
 
-    public int GetInt_levelindex() => Store.GetItemInt(_tableName, _indexStr, "levelindex");
-    public string GetStr_levelindex() => Store.GetItemString(_tableName, _indexStr, "levelindex");
-    public string GetStr_levelName() => Store.GetItemString(_tableName, _indexStr, "levelName");
-    public int GetInt_hintPoint() => Store.GetItemInt(_tableName, _indexStr, "hintPoint");
+    public int GetInt_levelindex() => store.GetItemInt(_tableName, _indexStr, "levelindex");
+    public string GetStr_levelindex() => store.GetItemString(_tableName, _indexStr, "levelindex");
+    public string GetStr_levelName() => store.GetItemString(_tableName, _indexStr, "levelName");
+    public int GetInt_hintPoint() => store.GetItemInt(_tableName, _indexStr, "hintPoint");
 
     private static string Key(int index) => index.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,12 +12,15 @@ public sealed class questionDataScript
     public IReadOnlyList<OrderedRow>? questionData_List;
     public readonly questionData_cls _rowData = new();
 
-    private static LocalDataMgr Store => LocalDataMgr.GetInstance();
+    private readonly LocalDataMgr store;
+
+    /// <summary>An accessor over the tables of <paramref name="store"/>; the store makes one per table.</summary>
+    internal questionDataScript(LocalDataMgr store) => this.store = store;
 
     public void Initialze(string tableName)
     {
         _tableName = tableName;
-        questionData_List = Store.GetRowList(tableName);
+        questionData_List = store.GetRowList(tableName);
     }
 
     public int GetListCount() => questionData_List?.Count ?? 0;
@@ -85,6 +88,6 @@ public sealed class questionDataScript
     /// <summary>The optional last column "variants"; a table without it gives none.</summary>
     public string[] GetVariants() => QuestionVariants.Parse(Str(QuestionVariants.Column));
 
-    private int Int(string column) => Store.GetItemInt(_tableName, _indexStr, column);
-    private string Str(string column) => Store.GetItemString(_tableName, _indexStr, column);
+    private int Int(string column) => store.GetItemInt(_tableName, _indexStr, column);
+    private string Str(string column) => store.GetItemString(_tableName, _indexStr, column);
 }

@@ -45,8 +45,8 @@ public sealed class LevelCatalogue(LocalDataMgr store)
         {
             if (!built.Add(mode.MainTable)) continue;
             var stages = Of(mode);
-            LevelLists.BuildStages(mode.MainTable, stages.Levels, stages.Names, stages.HintPoints);
-            stages.Questions = LevelLists.BuildQuestions(mode.QuestionTable);
+            LevelLists.BuildStages(store, mode.MainTable, stages.Levels, stages.Names, stages.HintPoints);
+            stages.Questions = LevelLists.BuildQuestions(store, mode.QuestionTable);
         }
     }
 

@@ -93,7 +93,10 @@ public static class PlayModes
     };
 
     /// <summary>Every row of the current world's table, the built-in ones first.</summary>
-    public static IReadOnlyList<PlayMode> All => World.HasCurrent ? World.Current.Singleton(() => new PlayModeRows()).Rows : BuiltIn;
+    public static IReadOnlyList<PlayMode> All => WorldRows ?? BuiltIn;
+
+    // Stays a lookup: every folder asks a mode's rules by its stored number, and rows a test adds live in its own world.
+    private static List<PlayMode>? WorldRows => World.HasCurrent ? World.Current.Singleton(() => new PlayModeRows()).Rows : null;
 
     /// <summary>The row of <paramref name="mode"/>; an unknown number answers a row without levels.</summary>
     public static PlayMode For(int mode)
@@ -107,7 +110,7 @@ public static class PlayModes
     public static void Add(PlayMode row)
     {
         if (All.Any(r => r.Number == row.Number)) throw new ArgumentException($"play mode {row.Number} already exists", nameof(row));
-        World.Current.Singleton(() => new PlayModeRows()).Rows.Add(row);
+        (WorldRows ?? throw new InvalidOperationException("a play mode is added to a game world, and none is made on this thread")).Add(row);
     }
 
     /// <summary>The level-family modes an edition offers.</summary>

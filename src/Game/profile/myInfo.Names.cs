@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.profile;
@@ -9,6 +10,24 @@ namespace ChosungTiles.Game.profile;
 // collaborator that owns it.
 public sealed partial class myInfo
 {
+    /// <summary>
+    /// The profile of the current world, created with its catalogue on the first call. The instance is published
+    /// before the catalogue is built, so a call made during creation gets the half-built profile.
+    /// </summary>
+    public static myInfo GetInstance()
+    {
+        var world = World.Current;
+        var existing = world.TryGetSingleton<myInfo>();
+        if (existing != null) return existing;
+        var platform = GamePlatform.Of(world);
+        var holder = world.PersistentRoot.Add(new Node("myInfo"));
+        GameType Edition() => world.TryGetSingleton<TopData>()?.eGameType ?? (GameType)platform.Config.eGameType;
+        var profile = holder.AddBehaviour(new myInfo(platform, LocalDataMgr.GetInstance(), Edition));
+        world.SetSingleton(profile);
+        profile.Create();
+        return profile;
+    }
+
     // Stored progress.
     public int myGoldCount { get => progress.myGoldCount; set => progress.myGoldCount = value; }
     public int ClearLevel { get => progress.ClearLevel; set => progress.ClearLevel = value; }

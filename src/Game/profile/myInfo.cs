@@ -47,17 +47,21 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAc
     private readonly TopBarWidgets topBar = new();
     private readonly LoadPresentation presentation;
 
-    private myInfo(GamePlatform platform, LocalDataMgr store)
+    private readonly Func<GameType> edition;
+
+    /// <param name="edition">the running edition, read whenever an edition rule is needed</param>
+    private myInfo(GamePlatform platform, LocalDataMgr store, Func<GameType> edition)
     {
         this.platform = platform;
         this.store = store;
-        Func<EditionConstants> edition = () => EditionTable.For(Edition);
+        this.edition = edition;
+        Func<EditionConstants> constants = () => EditionTable.For(Edition);
         catalogue = new LevelCatalogue(store);
         wallet = new Wallet(progress, SaveToCloud, topBar.ShowBalance);
-        clears = new ClearCounters(progress, run, store, edition, SaveToCloud);
+        clears = new ClearCounters(progress, run, store, constants, SaveToCloud);
         categories = new CategoryProgress(progress, run, store, SaveToCloud);
-        prefs = new ProfilePrefs(progress, platform.Prefs, platform.Log, edition);
-        saveText = new CloudSaveText(progress, platform.Log, edition);
+        prefs = new ProfilePrefs(progress, platform.Prefs, platform.Log, constants);
+        saveText = new CloudSaveText(progress, platform.Log, constants);
         cloud = new CloudSync(platform, new CloudSyncSteps(SaveData, LoadDataLogo, LoadFailLoad, DataLoadSetting, text => CloudNoticeHook(text),
             (action, seconds) => Invoke(action, seconds)), () => CloudPlayerId);
         sound = new ProfileSound(platform);
@@ -65,7 +69,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAc
         Parts = new ProfileParts(wallet, this, run, sound, this, this);
         // The boot hands in the shell's daily bonus check; until it does, closing the title art says so once.
         var noShell = new AbsentService(platform.Log, "the shell's daily bonus check");
-        presentation = new LoadPresentation(edition, (action, seconds) => Invoke(action, seconds), noShell.Report);
+        presentation = new LoadPresentation(constants, (action, seconds) => Invoke(action, seconds), noShell.Report);
     }
 
     /// <summary>The run's navigation state: the mode played, the screen shown, the selection.</summary>
@@ -82,23 +86,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAc
     /// <summary>The stored progress, for screens that only read it (the record screen's progress bars).</summary>
     public StoredProgress StoredProgress => progress;
 
-    private GameType Edition => TopData.HasInstance ? TopData.Instance.eGameType : (GameType)platform.Config.eGameType;
-
-    /// <summary>
-    /// The profile of the current world, created with its catalogue on the first call. The instance is published
-    /// before the catalogue is built, so a call made during creation gets the half-built profile.
-    /// </summary>
-    public static myInfo GetInstance()
-    {
-        var world = World.Current;
-        var existing = world.TryGetSingleton<myInfo>();
-        if (existing != null) return existing;
-        var holder = world.PersistentRoot.Add(new Node("myInfo"));
-        var profile = holder.AddBehaviour(new myInfo(GamePlatform.Of(world), LocalDataMgr.GetInstance()));
-        world.SetSingleton(profile);
-        profile.Create();
-        return profile;
-    }
+    private GameType Edition => edition();
 
     private void Create()
     {

@@ -19,7 +19,7 @@ public static class ShellScene
         var world = scene.Root.World ?? World.Current;
         var platform = GamePlatform.Of(world);
         scene.Root.SortOrder = SortOrder;
-        if (!TopData.HasInstance) TopData.Create(scene.Root);
+        if (!TopData.HasInstance) TopData.Create(world, scene.Root);
         var top = TopData.Instance;
         var edition = (GameType)platform.Config.eGameType;
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);

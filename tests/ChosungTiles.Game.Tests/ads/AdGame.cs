@@ -42,7 +42,7 @@ public sealed class AdGame
         };
         Platform.Install(World);
         World.ErrorSink = Log.Error;
-        TopData.Create();
+        TopData.Create(World);
         TestGame.FillSources(LocalDataMgr.GetInstance(), edition, FixtureTables.Default);
         var profile = myInfo.GetInstance();
         profile.LoadFromCloud();

@@ -74,7 +74,7 @@ public sealed class TestGame
         World.ErrorSink = Log.Error;
         // The host pumps the web client once a frame; here a persistent behaviour does it.
         World.PersistentRoot.Add(new Node("WebPump")).AddBehaviour(new WebPump(Web));
-        TopData = TopData.Create();
+        TopData = TopData.Create(World);
         Data = LocalDataMgr.GetInstance();
         FillSources(Data, (GameType)Platform.Config.eGameType, tables ?? FixtureTables.Default);
         if (profile) CreateProfile(loadProfile);
