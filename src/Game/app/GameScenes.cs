@@ -1,10 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz;
-using ChosungTiles.Game.screens.category;
-using ChosungTiles.Game.screens.levelMenu;
-using ChosungTiles.Game.screens.rewardAd;
-using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 
 namespace ChosungTiles.Game.app;
@@ -25,11 +21,8 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(TopUIMgr.SceneName, BuildShell);
-        TitleScene.Register(world);
-        RewardAdLayout.Register(world);
-        LevelMenuScene.Register(world);
-        CategorySelectMenuScene.Register(world);
-        CategoryMenuScene.Register(world);
+        TitleFactory.Register(world);
+        MenuFactories.RegisterAll(world);
         world.Scenes.Register("question", QuestionMgr.BuildScene);
 
         // The developer entry (--Scene=question) opens a quiz straight after the boot.

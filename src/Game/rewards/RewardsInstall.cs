@@ -1,6 +1,8 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.shell;
@@ -18,15 +20,19 @@ public static class RewardsInstall
     /// <summary>Between the nickname and the currency chip of the top bar.</summary>
     public static readonly Vec2 ButtonPosition = new(-14, 0);
 
-    public static RBManager Install(TopUIMgr shell, World world, EditionTheme t, GameType edition, Node shellRoot)
+    /// <summary>
+    /// <paramref name="profile"/> and <paramref name="ads"/> reach the profile (made by the boot after the shell) and
+    /// the ad manager (made on first use) when the popups need them.
+    /// </summary>
+    public static RBManager Install(TopUIMgr shell, World world, EditionTheme t, GameType edition, Node shellRoot, TopData top,
+        Func<ProfileParts?> profile, Func<AdManager> ads)
     {
         var platform = GamePlatform.Of(world);
         var bar = shell.Widgets.TopBarOf(edition);
         var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
-        var top = world.TryGetSingleton<TopData>() ?? throw new InvalidOperationException("TopData has not been created in this world");
         var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn });
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
-        var parts = RewardsParts.For(world, shell.Popups, client, top);
+        var parts = new RewardsParts(shell.Popups, top, platform, client, profile, () => RBData.Of(world), ads);
         var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot, parts));
         client.Popup = popup;
         world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t, parts));

@@ -1,4 +1,3 @@
-using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
@@ -15,11 +14,6 @@ namespace ChosungTiles.Game.rewards;
 public sealed record RewardsParts(ITitlePopups Popups, TopData Top, GamePlatform Platform, RBManager Client,
     Func<ProfileParts?> Profile, Func<RBData> Ledger, Func<AdManager> Ads)
 {
-    /// <summary>The parts in <paramref name="world"/>: the one place the reward popups' shared objects are looked up.</summary>
-    public static RewardsParts For(World world, ITitlePopups popups, RBManager client, TopData top) =>
-        new(popups, top, GamePlatform.Of(world), client, () => world.TryGetSingleton<myInfo>()?.Parts,
-            () => RBData.Of(world), () => AdManager.GetInstance());
-
     /// <summary>The button click sound, when the profile exists.</summary>
     public void Click() => Profile()?.Sound.PlaySound("Button_Eft");
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using ChosungTiles.Engine;
-using ChosungTiles.Game.ads;
 using ChosungTiles.Game.platform;
 
 namespace ChosungTiles.Game.shell;
@@ -52,9 +51,9 @@ public interface IShellSignIn
 }
 
 /// <summary>
-/// The shell's connections to the profile, the games service and the other screens, one per world. Defaults are
-/// the game's real classes; tests replace them. A screen's slot nobody filled (or one set back to null) is a
-/// stand-in that says once in the log that the screen is not connected.
+/// The shell's connections to the profile, the games service and the other screens, one per world. The shell's
+/// scene factory supplies the game's real classes where a test has not put its own. A screen's slot nobody filled
+/// (or one set back to null) is a stand-in that says once in the log that the screen is not connected.
 /// </summary>
 public sealed class ShellLinks
 {
@@ -62,20 +61,47 @@ public sealed class ShellLinks
     private Action? quizDevEntry;
     private Action<bool>? rbInit;
     private Action<bool>? checkLogInOut;
+    private IShellProfile? profile;
+    private IShellSignIn? signIn;
+    private Action? requestAds;
     private readonly Action absentQuizDevEntry;
     private readonly Action<bool> absentRBInit;
+    private readonly Action absentRequestAds;
 
     private ShellLinks(World world)
     {
         absent = new AbsentLinks(world);
         absentQuizDevEntry = () => absent.Report("the developer entry into a quiz");
         absentRBInit = _ => absent.Report("the reward-points client");
+        absentRequestAds = () => absent.Report("the ad manager");
     }
 
-    public IShellProfile Profile { get; set; } = new MyInfoShellProfile();
-    public IShellSignIn SignIn { get; set; } = new GamesServiceSignIn();
-    /// <summary>Starts loading the ads once the profile is made; the game's ad manager unless replaced.</summary>
-    public Action RequestAds { get; set; } = () => AdManager.GetInstance().RequestAds();
+    /// <summary>The profile as the boot wires it; supplied with the shell (see <see cref="Supply"/>).</summary>
+    [AllowNull]
+    public IShellProfile Profile
+    {
+        get => profile ?? throw new InvalidOperationException("The shell's profile has not been supplied in this world");
+        set => profile = value;
+    }
+
+    /// <summary>The games service as the boot signs in with it; supplied with the shell (see <see cref="Supply"/>).</summary>
+    [AllowNull]
+    public IShellSignIn SignIn
+    {
+        get => signIn ?? throw new InvalidOperationException("The shell's sign-in has not been supplied in this world");
+        set => signIn = value;
+    }
+
+    /// <summary>Starts loading the ads once the profile is made.</summary>
+    [AllowNull] public Action RequestAds { get => requestAds ?? absentRequestAds; set => requestAds = value; }
+
+    /// <summary>The shell's scene factory hands in the game's profile, sign-in and ads; a test's own stay.</summary>
+    public void Supply(IShellProfile gameProfile, IShellSignIn gameSignIn, Action gameRequestAds)
+    {
+        profile ??= gameProfile;
+        signIn ??= gameSignIn;
+        requestAds ??= gameRequestAds;
+    }
 
     /// <summary>Developer entry into a quiz after the boot (set when the quiz screen offers one).</summary>
     [AllowNull] public Action QuizDevEntry { get => quizDevEntry ?? absentQuizDevEntry; set => quizDevEntry = value; }

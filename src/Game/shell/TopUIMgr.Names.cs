@@ -10,6 +10,9 @@ namespace ChosungTiles.Game.shell;
 // collaborator that owns it.
 public sealed partial class TopUIMgr
 {
+    /// <summary>The shell of the current world, or null before the shell scene is built.</summary>
+    public static TopUIMgr? Instance => World.CurrentSingleton<TopUIMgr>();
+
     // ---- widgets ----
     public ShellWidgets Widgets => w;
     public Node Obj_qxgame_bg => w.General.bg;

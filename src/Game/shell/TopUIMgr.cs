@@ -29,24 +29,24 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
     /// <summary>The title art closed while the terms panel was still up: its popups wait for the terms.</summary>
     private bool bAfterTerms;
 
-    public TopUIMgr(ShellWidgets widgets, GamePlatform platform, ShellLinks links, NavigationLinks nav, World world, GameType edition, bool test, Func<ProfileParts> profile)
+    public TopUIMgr(ShellWidgets widgets, ShellParts parts)
     {
         w = widgets;
-        this.nav = nav;
+        nav = parts.Nav;
+        var platform = parts.Platform;
+        var world = parts.World;
+        bool test = parts.Top.bTEST;
         var cache = new ContentCache(platform.Prefs, platform.Cache, platform.App, platform.Log);
-        var deadline = new BootDeadline(platform.Config.BootDownloadSeconds);
+        var deadline = new BootDeadline(platform.Config.BootDownloadSeconds, () => world.Time);
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
-        boot = new BootSequence(w, platform, links, houseAds, cache, deadline, this, edition, test, AfterTitleArt);
-        navigation = new ShellNavigation(w, platform, nav, world, profile);
+        boot = new BootSequence(w, parts, houseAds, cache, deadline, this, AfterTitleArt);
+        navigation = new ShellNavigation(w, platform, nav, world, parts.Top, parts.Profile);
         TitleParts = new TitleShell(navigation.Popups, this, CheckDailyBonus, () => w.Terms.term_root.ActiveInHierarchy);
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
         // The list banners of the menus find the catalogue through the world, as they find the shell.
         world.SetSingleton(houseAds);
     }
-
-    /// <summary>The shell of the current world, or null before the shell scene is built.</summary>
-    public static TopUIMgr? Instance => World.CurrentSingleton<TopUIMgr>();
 
     /// <summary>The info record of a classic edition (null in QXGAME_NEW or before it arrived).</summary>
     public static infoData? NetData => Instance?.infodata;

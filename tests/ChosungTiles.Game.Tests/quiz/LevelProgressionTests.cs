@@ -203,7 +203,7 @@ public class LevelProgressionTests
                 p.currentPlayMode = mode;
                 p.ClearCategoryLevel(category, 1);
                 // The menu the quiz was started from, underneath it.
-                ChosungTiles.Game.screens.category.CategoryMenuScene.Register(Engine.World.Current);
+                ChosungTiles.Game.app.MenuFactories.RegisterCategoryMenu(Engine.World.Current);
                 ChosungTiles.Game.shell.navigation.SceneSwitch.LoadOnce(ChosungTiles.Game.screens.category.CategoryMenuScene.Name);
             });
         Assert.Contains("클리어 하시면", q.W.TextOf("_RewardText"));

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.app;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.TestSupport.Support;
@@ -17,7 +18,7 @@ public class OptionButtonTests
         var option = game.World.PersistentRoot.Add(new Button("Option_Btn"));
         var back = game.World.PersistentRoot.Add(new Button("Back_Btn"));
 
-        new MyInfoShellProfile().WireTopBar(new Text(), option, back, []);
+        new MyInfoShellProfile(() => game.Profile, NavigationLinks.Of(game.World)).WireTopBar(new Text(), option, back, []);
         game.Profile.ShowOptionBtn();
 
         Assert.Equal(shown, option.ActiveSelf);

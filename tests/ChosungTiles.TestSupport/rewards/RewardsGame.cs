@@ -49,7 +49,8 @@ public sealed class RewardsGame
         Button = new RBLinkButton(root, Vec2.Zero);
         Client = root.AddBehaviour(new RBManager(Button, Game.Platform, Game.TopData));
         // No shell here: the popups register in a registry of their own.
-        var parts = RewardsParts.For(world, new PopupRegistry(), Client, Game.TopData);
+        var parts = new RewardsParts(new PopupRegistry(), Game.TopData, Game.Platform, Client, () => world.TryGetSingleton<ChosungTiles.Game.profile.myInfo>()?.Parts,
+            () => RBData.Of(world), ChosungTiles.Game.ads.AdManager.GetInstance);
         Popup = root.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(RBPopUpLayout.Build(root, t, GameType.QXGAME_NEW), root, parts));
         Client.Popup = Popup;
         Client.SignInRequest = answer => Games.SignIn(answer); // the shell's sign-in, as the games service answers it

@@ -31,11 +31,8 @@ public sealed class MenuGame
         game.TopData.bDailyBonus = !dailyBonus;
         game.Web.Hold = true;
         W.Scenes.Register(TopUIMgr.SceneName, GameScenes.BuildShell);
-        TitleScene.Register(W);
-        ChosungTiles.Game.screens.rewardAd.RewardAdLayout.Register(W);
-        LevelMenuScene.Register(W);
-        CategorySelectMenuScene.Register(W);
-        CategoryMenuScene.Register(W);
+        TitleFactory.Register(W);
+        MenuFactories.RegisterAll(W);
         W.Scenes.Register("question", s => s.Root.AddBehaviour(new StandInQuiz()));
         W.Scenes.LoadAdditive(TopUIMgr.SceneName);
         W.StepFrames(1);

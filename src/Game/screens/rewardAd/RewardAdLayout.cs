@@ -3,7 +3,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
@@ -17,22 +16,16 @@ public static class RewardAdLayout
 {
     public const int SceneSortOrder = 50;
 
-    public static void Register(World world) => world.Scenes.Register(rewardAdMenuMgr.SceneName, Build);
-
-    public static void Build(Scene scene)
+    /// <summary>Lays the offer out on <paramref name="scene"/> and makes its controller with the parts handed in.</summary>
+    public static rewardAdMenuMgr Build(Scene scene, ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads)
     {
-        // The offer is made here and handed the shell's popup registry, the run's values, the profile's parts and
-        // the ads; a screen test without the shell gets a registry of its own.
-        var world = scene.Root.World ?? World.Current;
-        var top = TopData.Instance;
-        var popups = TopUIMgr.Instance?.TitleParts.Popups ?? new PopupRegistry();
         var edition = top.eGameType;
         var t = EditionTheme.For((int)edition);
         var row = EditionTable.For(edition);
         bool keys = row.CurrencyIsKey;
         scene.Root.SortOrder = SceneSortOrder;
         var card = UiKit.Popup(scene.Root, "rewardAd_Root", new Vec2(620, 760), t);
-        var m = new rewardAdMenuMgr(popups, top, GamePlatform.Of(world), myInfo.GetInstance().Parts, AdManager.GetInstance()) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
+        var m = new rewardAdMenuMgr(popups, top, platform, profile, ads) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
 
         m.TXT_sub = UiKit.Ribbon(card, "rewardAd_Ribbon", "TXT_sub", row.RewardAdTitle, t, y: 380, width: 440);
 
@@ -59,5 +52,6 @@ public static class RewardAdLayout
 
         scene.Root.AddBehaviour(m);
         UiKit.ShowPopup(card.Parent!);
+        return m;
     }
 }

@@ -19,6 +19,7 @@ public sealed class BootSequence
     private readonly HouseAdCatalogue houseAds;
     private readonly Behaviour host;
     private readonly Action checkDailyBonus;
+    private readonly TopData top;
 
     public readonly TopBarView TopBars;
     public readonly TermsPanel Terms;
@@ -29,23 +30,24 @@ public sealed class BootSequence
     public readonly PushRegistration Push;
     public readonly SignInFlow SignIn;
 
-    public BootSequence(ShellWidgets w, GamePlatform platform, ShellLinks links, HouseAdCatalogue houseAds, ContentCache cache, BootDeadline deadline,
-        Behaviour host, GameType edition, bool test, Action checkDailyBonus)
+    public BootSequence(ShellWidgets w, ShellParts parts, HouseAdCatalogue houseAds, ContentCache cache, BootDeadline deadline,
+        Behaviour host, Action checkDailyBonus)
     {
         this.checkDailyBonus = checkDailyBonus;
         this.w = w;
-        this.platform = platform;
-        this.links = links;
+        platform = parts.Platform;
+        links = parts.Links;
+        top = parts.Top;
         this.houseAds = houseAds;
         this.host = host;
-        Edition = edition;
-        Test = test;
+        var edition = Edition = top.eGameType;
+        var test = Test = top.bTEST;
         Cache = cache;
         TopBars = new TopBarView(w);
         Terms = new TermsPanel(w.Terms, platform.Prefs);
         Progress = new LoadingProgress(w.Loading.loading_bar);
         Failure = new BootFailure(w.Loading, platform.App, host, w.Terms.term_root);
-        Content = new ContentDownloader(platform, cache, Progress, Failure, w.Loading.data_txt, edition, test, deadline);
+        Content = new ContentDownloader(platform, parts.Tables, cache, Progress, Failure, w.Loading.data_txt, edition, test, deadline);
         Push = new PushRegistration(platform);
         SignIn = new SignInFlow(platform, links, TopBars.SetNickNames, host);
     }
@@ -75,7 +77,7 @@ public sealed class BootSequence
     {
         platform.Log.Log("@@@@@ 11111");
         platform.Log.Log("@@@@@ 22222");
-        if (!Test && !TopData.Instance.bMessagingReady) yield return new WaitUntil(() => TopData.Instance.bMessagingReady);
+        if (!Test && !top.bMessagingReady) yield return new WaitUntil(() => top.bMessagingReady);
 
         bool ok = false;
         yield return Content.FetchInfoRecord(r => ok = r);
@@ -126,7 +128,7 @@ public sealed class BootSequence
         var art = w.TitleArt;
         profile.SetLogos(w.Loading.maker_logo_Back, w.Loading.maker_logo_Img, art.maker_title_kpop_Back, art.maker_title_kpop_Img,
             art.maker_title_kpop_logo_Img, art.maker_title_kpop_logo_Img_rb);
-        bool rb = TopData.Instance.bRewardBridge;
+        bool rb = top.bRewardBridge;
         art.maker_title_kpop_logo_Img.SetActive(!rb);
         art.maker_title_kpop_logo_Img_rb.SetActive(rb);
         profile.SetLoadingText(w.Loading.loading_txt);

@@ -40,7 +40,7 @@ public sealed class NameDialog : Behaviour
     }
 
     /// <summary>Builds the dialog (hidden) on the shell's root, above the terms panel and the loading screen.</summary>
-    public static NameDialog Install(Node shellRoot, GamePlatform platform, EditionTheme t)
+    public static NameDialog Install(Node shellRoot, World world, GamePlatform platform, EditionTheme t)
     {
         var card = UiKit.Popup(shellRoot, RootName, new Vec2(640, 540), t);
         var shade = card.Parent!;
@@ -59,7 +59,7 @@ public sealed class NameDialog : Behaviour
         var cancel = UiKit.Button(card, CancelName, "취소", new Vec2(-140, -170), new Vec2(250, 96), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         shade.SetActive(false);
         var dialog = shellRoot.AddBehaviour(new NameDialog(shade, input, message, ok, other, cancel, platform.Random));
-        (shellRoot.World ?? World.Current).SetSingleton(dialog);
+        world.SetSingleton(dialog);
         return dialog;
     }
 

@@ -38,7 +38,7 @@ public sealed class ProgressNotice : Behaviour
     }
 
     /// <summary>Builds the dialog on the shell's root (above the terms panel and the screens) and starts watching the store.</summary>
-    public static ProgressNotice Install(Node shellRoot, GamePlatform platform, EditionTheme t)
+    public static ProgressNotice Install(Node shellRoot, World world, GamePlatform platform, EditionTheme t)
     {
         var card = UiKit.Popup(shellRoot, RootName, new Vec2(620, 520), t);
         var shade = card.Parent!;
@@ -48,7 +48,7 @@ public sealed class ProgressNotice : Behaviour
         var ok = UiKit.Button(card, OkName, "확인", new Vec2(0, -170), new Vec2(260, 96), t.Accent, t.OnAccent);
         shade.SetActive(false);
         var notice = shellRoot.AddBehaviour(new ProgressNotice(shade, text, ok, platform.Prefs, platform.Log));
-        (shellRoot.World ?? World.Current).SetSingleton(notice);
+        world.SetSingleton(notice);
         return notice;
     }
 

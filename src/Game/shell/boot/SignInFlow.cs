@@ -46,7 +46,8 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
         else SignIn(SignCheck);
     }
 
-    private NameDialog? Dialog => host.World.TryGetSingleton<NameDialog>();
+    /// <summary>The shell's name dialog, handed in by the shell's scene factory; without one a first start signs in with the service's name.</summary>
+    public NameDialog? Dialog { get; set; }
 
     private System.Collections.IEnumerator FirstName(NameDialog dialog)
     {

@@ -8,7 +8,7 @@ namespace ChosungTiles.Game.shell.content;
 
 /// <summary>The classic editions' table bundle: fetched once at start and unpacked into the table store's texts.</summary>
 public sealed class ClassicBundleLoader(
-    GamePlatform platform, LoadingProgress progress, BootFailure failure, GameType edition, bool test, string baseUri, Func<string, string> localTestUrl,
+    GamePlatform platform, Func<LocalDataMgr> tableStore, LoadingProgress progress, BootFailure failure, GameType edition, bool test, string baseUri, Func<string, string> localTestUrl,
     BootDeadline deadline)
 {
     private ILog Log => platform.Log;
@@ -94,7 +94,7 @@ public sealed class ClassicBundleLoader(
 
     private List<(string Asset, Action<string> Put)> Assets()
     {
-        var store = LocalDataMgr.GetInstance();
+        var store = tableStore();
         var assets = new List<(string Asset, Action<string> Put)>
         {
             ("levelMain", t => store.cardInfoObj = t),

@@ -30,6 +30,7 @@ public sealed class ContentDownloader
     private readonly BootDeadline deadline;
     private readonly VersionedTables tables;
     private readonly InfoRecordFetch records;
+    private readonly Func<LocalDataMgr> store;
 
     public string download_uri = "";
     public string infoFileName = "infodat.json";
@@ -39,15 +40,16 @@ public sealed class ContentDownloader
     /// <summary>Counts the finished download routines of the newer edition (tables, pictures); it only counts up.</summary>
     public int nload;
 
-    public ContentDownloader(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootFailure failure, Text dataText,
-        GameType edition, bool test, BootDeadline deadline)
+    public ContentDownloader(GamePlatform platform, Func<LocalDataMgr> store, ContentCache cache, LoadingProgress progress, BootFailure failure,
+        Text dataText, GameType edition, bool test, BootDeadline deadline)
     {
         this.deadline = deadline;
-        tables = new VersionedTables(platform, cache, progress, deadline);
+        this.store = store;
+        tables = new VersionedTables(platform, store, cache, progress, deadline);
         this.platform = platform;
         this.progress = progress;
         this.failure = failure;
-        records = new InfoRecordFetch(platform, progress, failure, dataText, edition, deadline);
+        records = new InfoRecordFetch(platform, store, progress, failure, dataText, edition, deadline);
         this.edition = edition;
         this.test = test;
         infoFileName = platform.Config.Test_Client ? "infodat_test.json" : "infodat.json";
@@ -81,7 +83,7 @@ public sealed class ContentDownloader
     public static string UpgradeToHttps(string text) => InfoRecordFetch.UpgradeToHttps(text);
 
     /// <summary>The classic editions' table bundle, unpacked into the table store.</summary>
-    public IEnumerator LoadTableBundle(Action<bool> done) => new ClassicBundleLoader(platform, progress, failure, edition, test, download_uri, LocalTestUrl, deadline)
+    public IEnumerator LoadTableBundle(Action<bool> done) => new ClassicBundleLoader(platform, store, progress, failure, edition, test, download_uri, LocalTestUrl, deadline)
         .Load(infodata!, done);
 
     public int CountTablesToFetch(infoNewData info) => NewTables.Count(t => tables.NeedsFetch(info, t));

@@ -18,15 +18,17 @@ public sealed class InfoRecordFetch
     private readonly Text dataText;
     private readonly GameType edition;
     private readonly BootDeadline deadline;
+    private readonly Func<LocalDataMgr> store;
 
     public infoData? infodata;
     public infoNewData? infonewdata;
     public adNewData? adnewdata;
 
-    public InfoRecordFetch(GamePlatform platform, LoadingProgress progress, BootFailure failure, Text dataText, GameType edition,
+    public InfoRecordFetch(GamePlatform platform, Func<LocalDataMgr> store, LoadingProgress progress, BootFailure failure, Text dataText, GameType edition,
         BootDeadline deadline)
     {
         this.platform = platform;
+        this.store = store;
         this.progress = progress;
         this.failure = failure;
         this.dataText = dataText;
@@ -35,7 +37,7 @@ public sealed class InfoRecordFetch
     }
 
     private ILog Log => platform.Log;
-    private static LocalDataMgr Store => LocalDataMgr.GetInstance();
+    private LocalDataMgr Store => store();
 
     /// <summary>Fetches <paramref name="url"/> and reads it as the info record; false (with the failure shown) when it cannot be had.</summary>
     public IEnumerator FetchInfoRecord(string url, bool tablesPerFile, Action<bool> done)

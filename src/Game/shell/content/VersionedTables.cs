@@ -8,7 +8,7 @@ namespace ChosungTiles.Game.shell.content;
 /// The newer edition's nine tables, each with its own version: fetched when the server has a newer one or the
 /// cached copy is missing or damaged, checked before they replace the cached copy, and handed to the table store.
 /// </summary>
-public sealed class VersionedTables(GamePlatform platform, ContentCache cache, LoadingProgress progress, BootDeadline deadline)
+public sealed class VersionedTables(GamePlatform platform, Func<LocalDataMgr> tableStore, ContentCache cache, LoadingProgress progress, BootDeadline deadline)
 {
     /// <summary>How many table downloads run at the same time.</summary>
     public const int ParallelTableFetches = 6;
@@ -101,7 +101,7 @@ public sealed class VersionedTables(GamePlatform platform, ContentCache cache, L
     /// <summary>Hands the cached tables that are whole to the table store's byte fields.</summary>
     public void LoadData()
     {
-        var store = LocalDataMgr.GetInstance();
+        var store = tableStore();
         foreach (var table in LoadOrder)
         {
             var bytes = Cached(table);

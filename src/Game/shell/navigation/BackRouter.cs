@@ -26,10 +26,12 @@ public sealed class BackRouter : ISubMenuState
     public Action? cbFN;
 
     private readonly Func<ProfileParts> profile;
+    private readonly TopData top;
 
-    public BackRouter(PopupRegistry popups, ExitDialogs dialogs, NavigationLinks nav, World world, Func<ProfileParts> profile)
+    public BackRouter(PopupRegistry popups, ExitDialogs dialogs, NavigationLinks nav, World world, TopData top, Func<ProfileParts> profile)
     {
         this.profile = profile;
+        this.top = top;
         this.popups = popups;
         this.dialogs = dialogs;
         this.nav = nav;
@@ -144,6 +146,6 @@ public sealed class BackRouter : ISubMenuState
     /// <summary>With no popup left open, the reward-points button shows again (when reward points are offered).</summary>
     public void ShowRewardButtonWhenNoPopup()
     {
-        if (popups.nTitleCnt <= 0 && TopData.Instance.bRewardBridge) nav.RBVisible(true);
+        if (popups.nTitleCnt <= 0 && top.bRewardBridge) nav.RBVisible(true);
     }
 }

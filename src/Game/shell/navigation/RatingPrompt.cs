@@ -9,11 +9,13 @@ public sealed class RatingPrompt
 {
     private readonly ShellDialogWidgets w;
     private readonly GamePlatform platform;
+    private readonly TopData top;
 
-    public RatingPrompt(ShellDialogWidgets w, GamePlatform platform)
+    public RatingPrompt(ShellDialogWidgets w, GamePlatform platform, TopData top)
     {
         this.w = w;
         this.platform = platform;
+        this.top = top;
         w.GoodYes.OnClick += Good_Btn_Yes;
         w.GoodNo.OnClick += Good_Btn_No;
         w.Good_Root.BackAction = Good_Btn_No;
@@ -34,7 +36,6 @@ public sealed class RatingPrompt
     /// <summary>Counts a first stage clear; at 3, 40, 80, 120, 160 and 200 counted clears the rating prompt shows.</summary>
     public void GoodCheck()
     {
-        var top = TopData.Instance;
         if (top.nGood > 0) return;
         top.nGoodCnt++;
         platform.Prefs.SetInt(TopData.KeyGoodCnt, top.nGoodCnt);

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
@@ -22,7 +23,7 @@ public sealed class ShellNavigation
     private readonly Func<ProfileParts> profile;
     public readonly RatingPrompt Rating;
 
-    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, Func<ProfileParts> profile)
+    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, TopData top, Func<ProfileParts> profile)
     {
         this.profile = profile;
         Returns = new QuizReturns(profile);
@@ -30,8 +31,8 @@ public sealed class ShellNavigation
         this.nav = nav;
         log = platform.Log;
         Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile);
-        Back = new BackRouter(Popups, Dialogs, nav, world, profile);
-        Rating = new RatingPrompt(w.Dialogs, platform);
+        Back = new BackRouter(Popups, Dialogs, nav, world, top, profile);
+        Rating = new RatingPrompt(w.Dialogs, platform, top);
         foreach (var bar in w.TopBars)
         {
             bar.back.OnClick += Back.Back_Btn_Delegate;

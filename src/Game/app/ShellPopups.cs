@@ -1,12 +1,13 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.options;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.screens;
+namespace ChosungTiles.Game.app;
 
 /// <summary>
 /// Fills the shell's popup roots that the screens own (the options, the quit dialog's native ad) and connects them,
@@ -14,9 +15,9 @@ namespace ChosungTiles.Game.screens;
 /// </summary>
 public static class ShellPopups
 {
-    public static void Install(TopUIMgr shell, World world, EditionTheme t)
+    public static void Install(TopUIMgr shell, World world, GamePlatform platform, EditionTheme t)
     {
-        var options = OptionLayout.Build(shell.Option_Root, t);
+        var options = OptionLayout.Build(shell.Option_Root, t, platform);
         var nav = NavigationLinks.Of(world);
         nav.OptionOn = _ => options.OptionOn();
         // The quit dialog's ad covers its drawn goodbye once an ad has loaded; the clear panels get theirs from the filler.

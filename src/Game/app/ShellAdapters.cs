@@ -1,21 +1,25 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 
-namespace ChosungTiles.Game.shell;
+namespace ChosungTiles.Game.app;
 
-/// <summary>The boot's view of <see cref="myInfo"/>: the first call creates the profile (and parses the tables).</summary>
-internal sealed class MyInfoShellProfile : IShellProfile
+/// <summary>
+/// The boot's view of <see cref="myInfo"/>: the first call makes the profile (and parses the tables) through
+/// <paramref name="profile"/>, since the boot makes it only after the content has arrived.
+/// </summary>
+internal sealed class MyInfoShellProfile(Func<myInfo> profile, NavigationLinks nav) : IShellProfile
 {
-    private static myInfo P => myInfo.GetInstance();
+    private myInfo P => profile();
 
     public void WireTopBar(Text goldText, Button optionButton, Button backButton, List<string> levelIconList)
     {
         var p = P;
         p.myGold_Txt = goldText;
         // Without the options popup in this build its button stays hidden instead of doing nothing.
-        bool hasOptions = NavigationLinks.Of(World.Current).HasOptions;
+        bool hasOptions = nav.HasOptions;
         if (!hasOptions) optionButton.SetActive(false);
         p.Option_Btn = hasOptions ? optionButton : null;
         p.Back_Btn = backButton;
@@ -56,9 +60,9 @@ internal sealed class MyInfoShellProfile : IShellProfile
 }
 
 /// <summary>Sign-in through the platform's games service.</summary>
-internal sealed class GamesServiceSignIn : IShellSignIn
+internal sealed class GamesServiceSignIn(IGamesService games) : IShellSignIn
 {
-    private static IGamesService Games => GamePlatform.Current.Games;
+    private IGamesService Games => games;
 
     // The local games service needs no set-up (saved games and its log are always on).
     public void Configure() { }

@@ -2,7 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 
-namespace ChosungTiles.Game.ui;
+namespace ChosungTiles.Game.app;
 
 /// <summary>
 /// Registers a screen scene: its builder lays the widgets out under the scene root for the edition and makes the
