@@ -2,6 +2,7 @@ using System.Text.Json;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.record.stats;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.record;
 
@@ -22,7 +23,7 @@ public sealed class RecordStore
         if (snapshot == null && prefs.GetString(Key).Length > 0)
         {
             prefs.SetString(DamagedKey, prefs.GetString(Key));
-            LoadProblem = "기록을 읽을 수 없어 새로 시작합니다.";
+            LoadProblem = Strings.RecordLoadProblem;
         }
         Apply(snapshot ?? new RecordSnapshot());
     }

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.platform;
 
@@ -97,15 +98,15 @@ public static class ShellLayout
         {
             Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
         });
-        maker_title_kpop_logo_Img.Add(new Text("maker_title_kpop_logo_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120) });
+        maker_title_kpop_logo_Img.Add(new Text("maker_title_kpop_logo_Txt", Strings.ShellProductName) { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120) });
         var maker_title_kpop_logo_Img_rb = maker_title_kpop_Back.Add(new Image("maker_title_kpop_logo_Img_rb")
         {
             Shape = ShapeKind.None, Size = new Vec2(600, 200), LocalPosition = new Vec2(0, 120),
         });
-        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", "초성 타일") { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
-        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", "리워드 포인트 적립") { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
+        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Txt", Strings.ShellProductName) { FontSize = TypeSize.Title * 1.6f, Bold = true, Color = t.Ink, Size = new Vec2(600, 120), LocalPosition = new Vec2(0, 20) });
+        maker_title_kpop_logo_Img_rb.Add(new Text("maker_title_kpop_logo_rb_Sub", Strings.ShellRewardPoints) { FontSize = TypeSize.Body, Color = t.Accent, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -60) });
         maker_title_kpop_logo_Img_rb.SetActive(false);
-        maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", "화면을 터치하세요") { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) })
+        maker_title_kpop_Back.Add(new Text("maker_title_kpop_Back_Txt", Strings.ShellTouchScreen) { FontSize = TypeSize.Body, Color = t.Ink, Size = new Vec2(600, 48), LocalPosition = new Vec2(0, -380) })
             .AddBehaviour(new effects.TweenTextAlpha());
         maker_title_kpop_Back.SetActive(shown);
         return new TitleArtWidgets(maker_title_kpop_Back, maker_title_kpop_Img, maker_title_kpop_logo_Img, maker_title_kpop_logo_Img_rb);
@@ -122,7 +123,7 @@ public static class ShellLayout
             Size = new Vec2(220, 220), LocalPosition = new Vec2(0, 160), Color = t.Tile, CornerRadius = 40, Shadow = 10,
         });
         maker_logo_Img.Add(new Text("maker_logo_Glyph", "ㅊㅅ") { FontSize = 110, Bold = true, Color = t.TileGlyph, Size = new Vec2(200, 160) });
-        maker_logo_Back.Add(new Text("maker_logo_Name", "초성 타일") { FontSize = TypeSize.Title, Bold = true, Color = t.Ink, Size = new Vec2(600, 80), LocalPosition = new Vec2(0, -20) });
+        maker_logo_Back.Add(new Text("maker_logo_Name", Strings.ShellProductName) { FontSize = TypeSize.Title, Bold = true, Color = t.Ink, Size = new Vec2(600, 80), LocalPosition = new Vec2(0, -20) });
 
         var track = maker_logo_Back.Add(new Image("loading_track")
         {
@@ -132,7 +133,7 @@ public static class ShellLayout
         {
             Size = new Vec2(480, 20), Color = t.Accent, CornerRadius = 10, FillAmount = 0, Fill = FillMethod.Horizontal,
         });
-        var loading_txt = maker_logo_Back.Add(new Text("loading_txt", "콘텐츠를 불러오는 중...")
+        var loading_txt = maker_logo_Back.Add(new Text("loading_txt", Strings.ShellLoading)
         {
             FontSize = TypeSize.Caption, Color = t.Ink, Size = new Vec2(600, 40), LocalPosition = new Vec2(0, -350),
         });
@@ -175,20 +176,20 @@ public static class ShellLayout
     {
         var face = card.Add(new Node("Quit_Face") { Size = new Vec2(600, 400), LocalPosition = new Vec2(0, 20) });
         var first = face.Add(new Image("Quit_Face_Tile1") { Size = new Vec2(130, 130), LocalPosition = new Vec2(-75, 70), Color = t.Accent, CornerRadius = 23, Shadow = 6 });
-        first.Add(new Text("Quit_Face_Glyph1", "또") { FontSize = 90, Bold = true, Color = Rgba.White, Size = new Vec2(130, 114) });
+        first.Add(new Text("Quit_Face_Glyph1", Strings.QuitFaceTile1) { FontSize = 90, Bold = true, Color = Rgba.White, Size = new Vec2(130, 114) });
         var second = face.Add(new Image("Quit_Face_Tile2") { Size = new Vec2(130, 130), LocalPosition = new Vec2(75, 70), Color = t.Tile, CornerRadius = 23, Shadow = 6, OutlineColor = t.TileBorder ?? t.CardInk.WithAlpha(0.15f), OutlineWidth = 3 });
-        second.Add(new Text("Quit_Face_Glyph2", "봐") { FontSize = 90, Bold = true, Color = t.TileGlyph, Size = new Vec2(130, 114) });
-        UiKit.Label(face, "Quit_Face_Txt", "내일도 새로운 문제가 기다려요!", TypeSize.Body, new Vec2(0, -70), new Vec2(560, 48), t.CardInk.WithAlpha(0.8f));
+        second.Add(new Text("Quit_Face_Glyph2", Strings.QuitFaceTile2) { FontSize = 90, Bold = true, Color = t.TileGlyph, Size = new Vec2(130, 114) });
+        UiKit.Label(face, "Quit_Face_Txt", Strings.QuitFaceText, TypeSize.Body, new Vec2(0, -70), new Vec2(560, 48), t.CardInk.WithAlpha(0.8f));
     }
 
     private static TermsWidgets Terms(Node root, EditionTheme t)
     {
         var card = UiKit.Popup(root, "term_root", new Vec2(640, 760), t);
-        UiKit.Label(card, "term_Title", "이용 약관 동의", TypeSize.Heading, new Vec2(0, 310), new Vec2(560, 60), t.CardInk, bold: true);
-        UiKit.Label(card, "term_Body", "게임을 시작하려면 아래 두 항목에 모두 동의해 주세요.", TypeSize.Caption, new Vec2(0, 220), new Vec2(560, 90), t.CardInk, wrap: true);
-        var (row1, check1) = TermRow(card, 1, "서비스 이용약관에 동의합니다 (필수)", new Vec2(0, 60), t);
-        var (row2, check2) = TermRow(card, 2, "개인정보 수집 및 이용에 동의합니다 (필수)", new Vec2(0, -80), t);
-        UiKit.Label(card, "term_Hint", "두 항목을 모두 체크하면 자동으로 닫힙니다.", TypeSize.Caption, new Vec2(0, -280), new Vec2(560, 60), t.CardInk.WithAlpha(0.7f));
+        UiKit.Label(card, "term_Title", Strings.TermsTitle, TypeSize.Heading, new Vec2(0, 310), new Vec2(560, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "term_Body", Strings.TermsBody, TypeSize.Caption, new Vec2(0, 220), new Vec2(560, 90), t.CardInk, wrap: true);
+        var (row1, check1) = TermRow(card, 1, Strings.TermsService, new Vec2(0, 60), t);
+        var (row2, check2) = TermRow(card, 2, Strings.TermsPrivacy, new Vec2(0, -80), t);
+        UiKit.Label(card, "term_Hint", Strings.TermsHint, TypeSize.Caption, new Vec2(0, -280), new Vec2(560, 60), t.CardInk.WithAlpha(0.7f));
         return new TermsWidgets(card.Parent!, row1, row2, check1, check2);
     }
 

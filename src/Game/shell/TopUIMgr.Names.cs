@@ -83,9 +83,9 @@ public sealed partial class TopUIMgr
     public const string BannerPath = ContentDownloader.BannerPath;
     public const string TablePath = ContentDownloader.TablePath;
     public const int MaxBundleTableBytes = TableBundle.MaxBundleTableBytes;
-    public const string ConnectErrorText = BootFailure.ConnectErrorText;
-    public const string BadInfoErrorText = BootFailure.BadInfoErrorText;
-    public const string BadBundleErrorText = BootFailure.BadBundleErrorText;
+    public static string ConnectErrorText => BootFailure.ConnectErrorText;
+    public static string BadInfoErrorText => BootFailure.BadInfoErrorText;
+    public static string BadBundleErrorText => BootFailure.BadBundleErrorText;
     public static string[] NewTables => ContentDownloader.NewTables;
     public string download_uri { get => boot.Content.download_uri; set => boot.Content.download_uri = value; }
     public string infoFileName { get => boot.Content.infoFileName; set => boot.Content.infoFileName = value; }
@@ -126,8 +126,8 @@ public sealed partial class TopUIMgr
     public void OpenAdLink(string? link) => houseAds.OpenAdLink(link);
 
     // ---- popups, back key, dialogs ----
-    public const string GiveUpText = ExitDialogs.GiveUpText;
-    public const string QuitText = ExitDialogs.QuitText;
+    public static string GiveUpText => ExitDialogs.GiveUpText;
+    public static string QuitText => ExitDialogs.QuitText;
     public static string[] BackCloseOrder => BackRouter.BackCloseOrder;
     public PopupRegistry Popups => navigation.Popups;
     public Dictionary<string, Node> dicTitleObj => navigation.Popups.dicTitleObj;

@@ -7,6 +7,7 @@ using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.shell.content;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.shell;
 
@@ -19,7 +20,7 @@ namespace ChosungTiles.Game.shell;
 public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
 {
     public const string SceneName = "TopUI";
-    public static string GUEST_NICK_NAME = "손님";
+    public static string GUEST_NICK_NAME => Strings.ShellGuestName;
 
     private readonly ShellWidgets w;
     private readonly BootSequence boot;

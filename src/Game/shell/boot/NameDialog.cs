@@ -1,20 +1,21 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell.boot;
 
 /// <summary>
 /// Asks the player for a nickname: at the first start (after the terms), after the games service refused a
-/// name, and from the options. The field starts with a suggestion (or the current nickname); "다른 추천" offers
-/// another; "확인" takes a name that passes <see cref="Nicknames.Problem"/>, otherwise the reason shows under it.
+/// name, and from the options. The field starts with a suggestion (or the current nickname); Strings.NameOther offers
+/// another; Strings.NameOk takes a name that passes <see cref="Nicknames.Problem"/>, otherwise the reason shows under it.
 /// </summary>
 public sealed class NameDialog : Behaviour
 {
     public const string RootName = "NameDialog_Root", InputName = "NickName_Input", OkName = "BTN_NickNameOk",
         OtherName = "BTN_NickNameOther", CancelName = "BTN_NickNameCancel", MessageName = "NickName_Msg";
-    public const string Intro = "다른 플레이어와 순위표에 보이는 이름이에요.";
+    public static string Intro => Strings.NameIntro;
 
     private readonly Node root;
     private readonly InputField input;
@@ -45,18 +46,18 @@ public sealed class NameDialog : Behaviour
         var card = UiKit.Popup(shellRoot, RootName, new Vec2(640, 540), t);
         var shade = card.Parent!;
         shade.SortOrder = 45;
-        UiKit.Label(card, "NickName_Title", "닉네임 정하기", TypeSize.Heading, new Vec2(0, 200), new Vec2(560, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "NickName_Title", Strings.NameTitle, TypeSize.Heading, new Vec2(0, 200), new Vec2(560, 60), t.CardInk, bold: true);
         UiKit.Label(card, "NickName_Intro", Intro, TypeSize.Caption, new Vec2(0, 135), new Vec2(560, 40), t.CardInk.WithAlpha(0.7f));
         var input = card.Add(new InputField(InputName)
         {
             LocalPosition = new Vec2(-92, 40), Size = new Vec2(376, 96), CornerRadius = 24, Shadow = 4, MaxLength = Nicknames.MaxLength,
-            PlaceholderText = "닉네임",
+            PlaceholderText = Strings.NamePlaceholder,
         });
         input.ModeLabel.Color = t.TileGlyph;
-        var other = UiKit.Button(card, OtherName, "다른 추천", new Vec2(200, 40), new Vec2(160, 96), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Caption);
+        var other = UiKit.Button(card, OtherName, Strings.NameOther, new Vec2(200, 40), new Vec2(160, 96), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Caption);
         var message = UiKit.Label(card, MessageName, "", TypeSize.Caption, new Vec2(0, -60), new Vec2(560, 70), EditionTheme.Wrong, wrap: true);
-        var ok = UiKit.Button(card, OkName, "확인", new Vec2(0, -170), new Vec2(400, 96), t.Accent, t.OnAccent, TypeSize.Body);
-        var cancel = UiKit.Button(card, CancelName, "취소", new Vec2(-140, -170), new Vec2(250, 96), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        var ok = UiKit.Button(card, OkName, Strings.NameOk, new Vec2(0, -170), new Vec2(400, 96), t.Accent, t.OnAccent, TypeSize.Body);
+        var cancel = UiKit.Button(card, CancelName, Strings.NameCancel, new Vec2(-140, -170), new Vec2(250, 96), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         shade.SetActive(false);
         var dialog = shellRoot.AddBehaviour(new NameDialog(shade, input, message, ok, other, cancel, platform.Random));
         world.SetSingleton(dialog);

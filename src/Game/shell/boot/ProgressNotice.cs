@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell.boot;
@@ -14,11 +15,9 @@ public sealed class ProgressNotice : Behaviour
 {
     public const string RootName = "ProgressNotice_Root", OkName = "BTN_ProgressNoticeOk";
 
-    public const string LoadLostText =
-        "저장된 진행 정보가 손상되어 읽을 수 없습니다.\n처음부터 새로 시작합니다.\n(손상된 파일은 따로 보관해 두었습니다.)";
+    public static string LoadLostText => Strings.NoticeLoadLost;
 
-    public const string CannotSaveText =
-        "진행 상황을 저장할 수 없습니다.\n게임은 계속할 수 있지만,\n종료하면 이번 진행 내용은 남지 않습니다.";
+    public static string CannotSaveText => Strings.NoticeCannotSave;
 
     private readonly IPreferenceStore prefs;
     private readonly ILog log;
@@ -43,9 +42,9 @@ public sealed class ProgressNotice : Behaviour
         var card = UiKit.Popup(shellRoot, RootName, new Vec2(620, 520), t);
         var shade = card.Parent!;
         shade.SortOrder = 50;
-        UiKit.Label(card, "ProgressNotice_Title", "알림", TypeSize.Heading, new Vec2(0, 180), new Vec2(540, 56), t.CardInk, bold: true);
+        UiKit.Label(card, "ProgressNotice_Title", Strings.NoticeTitle, TypeSize.Heading, new Vec2(0, 180), new Vec2(540, 56), t.CardInk, bold: true);
         var text = UiKit.Label(card, "ProgressNotice_txt", "", TypeSize.Body, new Vec2(0, 40), new Vec2(560, 200), t.CardInk, wrap: true);
-        var ok = UiKit.Button(card, OkName, "확인", new Vec2(0, -170), new Vec2(260, 96), t.Accent, t.OnAccent);
+        var ok = UiKit.Button(card, OkName, Strings.NoticeOk, new Vec2(0, -170), new Vec2(260, 96), t.Accent, t.OnAccent);
         shade.SetActive(false);
         var notice = shellRoot.AddBehaviour(new ProgressNotice(shade, text, ok, platform.Prefs, platform.Log));
         world.SetSingleton(notice);

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.shell.boot;
 
@@ -14,9 +15,9 @@ public sealed class SignInFlow(GamePlatform platform, ShellLinks links, Action<s
 {
     public const string KeyAutoLogin = "AutoLogin", KeyPlayerId = "CloudPlayerId", KeyPlayerName = "CloudPlayerName";
     public const float FirstRetrySeconds = 30f, LongestRetrySeconds = 300f;
-    public const string NameTakenText = "이 닉네임은 다른 기기의 플레이어가 쓰고 있습니다.\n다른 닉네임을 골라 주세요.";
-    public const string GuestForNowText = "게임 서버에 연결할 수 없어 손님으로 시작합니다.\n연결되면 로그인합니다.";
-    public const string NameRefusedText = "이 닉네임은 쓸 수 없습니다.\n다른 닉네임을 골라 주세요.";
+    public static string NameTakenText => Strings.SignInNameTaken;
+    public static string GuestForNowText => Strings.SignInGuestForNow;
+    public static string NameRefusedText => Strings.SignInNameRefused;
 
     private float retryDelay = FirstRetrySeconds;
     private bool retryPending;

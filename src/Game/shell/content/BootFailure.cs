@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.shell.content;
 
@@ -13,9 +14,9 @@ public sealed class BootFailure(LoadingWidgets w, IAppHost app, Behaviour host, 
     /// <summary>How long a start-up failure's message shows before the app quits.</summary>
     public const float ShowSeconds = 3f;
 
-    public const string ConnectErrorText = "서버에 연결할 수 없습니다.\n네트워크 연결을 확인한 뒤 다시 실행해 주세요.";
-    public const string BadInfoErrorText = "콘텐츠 정보를 읽을 수 없습니다.\n잠시 후 다시 실행해 주세요.";
-    public const string BadBundleErrorText = "문제 데이터를 읽을 수 없습니다.\n잠시 후 다시 실행해 주세요.";
+    public static string ConnectErrorText => Strings.BootConnectError;
+    public static string BadInfoErrorText => Strings.BootBadInfoError;
+    public static string BadBundleErrorText => Strings.BootBadBundleError;
 
     /// <summary>True once a start-up failure has been shown (the app is quitting).</summary>
     public bool bFailed { get; private set; }

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell.navigation;
@@ -11,8 +12,8 @@ namespace ChosungTiles.Game.shell.navigation;
 /// </summary>
 public sealed class ExitDialogs
 {
-    public const string GiveUpText = "게임을 포기하시겠습니까?";
-    public const string QuitText = "게임을 종료하시겠습니까?";
+    public static string GiveUpText => Strings.ExitGiveUpText;
+    public static string QuitText => Strings.ExitQuitText;
 
     private readonly ShellDialogWidgets w;
     private readonly IAppHost app;

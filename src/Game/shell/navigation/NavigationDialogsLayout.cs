@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell.navigation;
@@ -14,13 +15,13 @@ public static class NavigationDialogsLayout
 
     public static Buttons Build(Node exitRoot, Node quitRoot, Node goodRoot, EditionTheme t)
     {
-        var (exitYes, exitNo) = YesNo(Card(exitRoot), ExitYes, ExitNo, "포기하기", "계속하기", -120, t);
-        var (quitYes, quitNo) = YesNo(Card(quitRoot), QuitYes, QuitNo, "종료", "취소", -330, t);
+        var (exitYes, exitNo) = YesNo(Card(exitRoot), ExitYes, ExitNo, Strings.ExitGiveUpYes, Strings.ExitGiveUpNo, -120, t);
+        var (quitYes, quitNo) = YesNo(Card(quitRoot), QuitYes, QuitNo, Strings.ExitQuitYes, Strings.ExitQuitNo, -330, t);
 
         var good = Card(goodRoot);
-        UiKit.Label(good, "Good_Title", "초성 타일이 재미있나요?", TypeSize.Heading, new Vec2(0, 150), new Vec2(540, 56), t.CardInk, bold: true);
-        UiKit.Label(good, "Good_info_txt", "별점과 응원의 한마디를 남겨 주시면\n더 좋은 문제로 보답할게요!", TypeSize.Body, new Vec2(0, 40), new Vec2(540, 120), t.CardInk, wrap: true);
-        var (goodYes, goodNo) = YesNo(good, GoodYes, GoodNo, "별점 주기", "다음에", -140, t);
+        UiKit.Label(good, "Good_Title", Strings.RatingTitle, TypeSize.Heading, new Vec2(0, 150), new Vec2(540, 56), t.CardInk, bold: true);
+        UiKit.Label(good, "Good_info_txt", Strings.RatingText, TypeSize.Body, new Vec2(0, 40), new Vec2(540, 120), t.CardInk, wrap: true);
+        var (goodYes, goodNo) = YesNo(good, GoodYes, GoodNo, Strings.RatingYes, Strings.RatingNo, -140, t);
         // Where the keyboard focus starts: giving up a level is never one key away; quitting from the quit dialog is.
         exitNo.MainAction = true;
         quitYes.MainAction = true;
