@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -46,7 +47,7 @@ public sealed class AnswerReveal
         sound.PlaySound("Button_Eft");
         int p = progress.GetHintPoint();
         if (wallet.GetMyGold() < p) { parts.Warning.Warning(parts.Texts.NotEnough); return; }
-        parts.Dialog.Open("정답", p.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답을 볼 수 있습니다.\n보시겠습니까?",
+        parts.Dialog.Open(Strings.QuizAnswerTitle, parts.Texts.AnswerPaid(p),
             rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
     }
 
@@ -84,7 +85,7 @@ public sealed class AnswerReveal
         if (!State.bInputPossible) return;
         sound.PlaySound("Button_Eft");
         if (parts.Ads.TellWhyNoVideo()) return;
-        parts.Dialog.Open("정답", " 광고를 시청한 후 정답을 볼 수 있습니다.\n보시겠습니까?", qx_rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
+        parts.Dialog.Open(Strings.QuizAnswerTitle, Strings.QuizAnswerVideo, qx_rightAnswer_yes_Btn_Delegate, rightAnswer_no_Btn_Delegate);
         State.bInputPossible = false;
     }
 

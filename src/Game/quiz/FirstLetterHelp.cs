@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -41,10 +42,10 @@ public sealed class FirstLetterHelp
     {
         learner = romanization;
         if (w.IMG_HintOne.Find("BTN_HintOne_Txt") is Text label)
-            label.Value = (nHintOne > 0 ? "" : "▶ ") + (romanization ? learn.LearnTexts.RomanizationButton : "첫 글자 보기");
+            label.Value = (nHintOne > 0 ? "" : "▶ ") + (romanization ? learn.LearnTexts.RomanizationButton : Strings.QuizFirstLetterButton);
     }
 
-    private string HelpName => learner ? learn.LearnTexts.RomanizationTitle : "첫글자 힌트";
+    private string HelpName => learner ? learn.LearnTexts.RomanizationTitle : Strings.QuizFirstLetterTitle;
     private bool Shown => learner ? parts.Board.RomanizationShown : parts.Board.FirstLetterShown;
 
     /// <summary>The button fresh for a new question.</summary>
@@ -66,7 +67,7 @@ public sealed class FirstLetterHelp
         if (!Shown)
         {
             parts.Dialog.Open(HelpName, learner ? learn.LearnTexts.RomanizationPaid(nHintOne, parts.Texts.Currency)
-                : nHintOne.ToString(CultureInfo.InvariantCulture) + $" {parts.Texts.Currency}를 사용하여 정답의 첫 글자를 볼 수 있습니다.\n사용하시겠습니까?",
+                : parts.Texts.FirstLetterPaid(nHintOne),
                 OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
             return;
         }
@@ -89,7 +90,7 @@ public sealed class FirstLetterHelp
         if (!parts.State.bInputPossible) return;
         sound.PlaySound("Button_Eft");
         if (bHintFirstOpen != OpenState.Open && parts.Ads.TellWhyNoVideo()) return;
-        parts.Dialog.Open(HelpName, learner ? learn.LearnTexts.RomanizationVideo : "광고를 시청하고 정답의 첫 글자를 볼 수 있습니다.\n시청하시겠습니까?", qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
+        parts.Dialog.Open(HelpName, learner ? learn.LearnTexts.RomanizationVideo : Strings.QuizFirstLetterVideo, qx_OneHint_Yes_Btn_Delegate, OneHint_No_Btn_Delegate);
     }
 
     public void qx_OneHint_Yes_Btn_Delegate()

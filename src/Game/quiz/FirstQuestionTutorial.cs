@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -15,12 +16,8 @@ public sealed class FirstQuestionTutorial
     public const string PrefKey = "TUTORIAL";
     public const string RootName = "Tutorial_Root";
 
-    public static readonly string[] Steps =
-    [
-        "초성 타일: 정답 단어의 글자마다 첫소리를 보여 줘요.",
-        "힌트: 시간이 지나면 다음 힌트가 열려요. 골드로 바로 열 수도 있어요.",
-        "여기에 정답을 쓰고 Enter! 자판 안내는 F1이에요.",
-    ];
+    /// <summary>The three steps' lines, in the interface's language.</summary>
+    public static IReadOnlyList<string> Steps => [Strings.QuizTutorialTiles, Strings.QuizTutorialHints, Strings.QuizTutorialAnswer];
 
     private readonly IPreferenceStore prefs;
     private readonly Node root;
@@ -51,8 +48,8 @@ public sealed class FirstQuestionTutorial
         var ring = root.Add(new Image("Tutorial_Ring") { Shape = ShapeKind.RoundedRect, Color = new Rgba(0, 0, 0, 0), OutlineColor = t.Accent, OutlineWidth = 6, CornerRadius = 28 });
         var card = root.Add(new Image("Tutorial_Card") { Size = new Vec2(520, 112), LocalPosition = new Vec2(0, 506), Color = UiKit.ToastFill, CornerRadius = 24, Shadow = 8 });
         var line = card.Add(new Text("Tutorial_Txt") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(340, 96), LocalPosition = new Vec2(-75, 0), Wrap = true, Align = TextAlign.Left });
-        var next = UiKit.Button(card, "BTN_TutorialNext", "다음", new Vec2(188, 24), new Vec2(120, 48), t.Accent, t.OnAccent, TypeSize.Min);
-        var skip = UiKit.Button(card, "BTN_TutorialSkip", "건너뛰기", new Vec2(188, -28), new Vec2(120, 44), new Rgba(255, 255, 255, 40), Rgba.White, TypeSize.Min);
+        var next = UiKit.Button(card, "BTN_TutorialNext", Strings.QuizTutorialNext, new Vec2(188, 24), new Vec2(120, 48), t.Accent, t.OnAccent, TypeSize.Min);
+        var skip = UiKit.Button(card, "BTN_TutorialSkip", Strings.QuizTutorialSkip, new Vec2(188, -28), new Vec2(120, 44), new Rgba(255, 255, 255, 40), Rgba.White, TypeSize.Min);
         var tutorial = new FirstQuestionTutorial(prefs, root, ring, line, (Text)next.Children[0], targets);
         next.OnClick += tutorial.Next;
         skip.OnClick += tutorial.Finish;
@@ -76,7 +73,7 @@ public sealed class FirstQuestionTutorial
 
     public void Next()
     {
-        if (step + 1 >= Steps.Length) { Finish(); return; }
+        if (step + 1 >= Steps.Count) { Finish(); return; }
         step++;
         Present();
     }
@@ -93,7 +90,7 @@ public sealed class FirstQuestionTutorial
     private void Present()
     {
         line.Value = Steps[step];
-        nextLabel.Value = step + 1 == Steps.Length ? "시작" : "다음";
+        nextLabel.Value = step + 1 == Steps.Count ? Strings.QuizTutorialStart : Strings.QuizTutorialNext;
         var r = targets[step]();
         ring.Size = new Vec2(r.Width + 20, r.Height + 20);
         ring.LocalPosition = new Vec2(r.CenterX, r.CenterY);

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -112,7 +113,7 @@ public sealed class HintPanel
         if (wallet.GetMyGold() < row.Price) { warning.Warning(texts.NotEnough); return; }
         if (row.State == OpenState.Close)
         {
-            dialog.Open("추가힌트", Key(row.Price) + $" {texts.Currency}를 사용하여 추가힌트를 보시겠습니까?", open, Hint_No_Btn_Delegate);
+            dialog.Open(Strings.QuizExtraHint, texts.ExtraHintPaid(row.Price), open, Hint_No_Btn_Delegate);
             return;
         }
         warning.Warning(QuizTexts.AlreadySeen);

@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.shell.boot;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -75,7 +76,7 @@ public sealed class LevelEnd
         OpenLevelUp();
         ShowReward(nClearLevelUpPoint);
         progress.RecordProgress();
-        ShowWayOn("승급! ");
+        ShowWayOn(promoted: true);
         services.Shell.GoodCheck();
     }
 
@@ -83,7 +84,7 @@ public sealed class LevelEnd
     public void OneLevel_Clear()
     {
         OpenLevelUp();
-        ShowWayOn("");
+        ShowWayOn(promoted: false);
         ShowReward(nLevelUpPoint);
         progress.RecordProgress();
     }
@@ -92,7 +93,7 @@ public sealed class LevelEnd
     public void normalClear()
     {
         OpenLevelUp();
-        ShowWayOn("");
+        ShowWayOn(promoted: false);
         w.levelUp_gold_Img.SetActive(false);
         w.levelUp_count_Txt.SetActive(false);
         w.levelUp_count_Txt.Value = "";
@@ -113,7 +114,7 @@ public sealed class LevelEnd
         w.BTN_LevelUpNext.LocalPosition = new Vec2(more ? -w.BTN_LevelUpExit.LocalPosition.X : 0, at.Y);
     }
 
-    public const string ToTitle = "처음으로";
+    public static string ToTitle => Strings.QuizLevelEndToTitle;
 
     private void OpenLevelUp()
     {
@@ -126,20 +127,21 @@ public sealed class LevelEnd
         }
     }
 
-    public const string AllLevelsCleared = "모든 단계를 클리어했습니다!";
+    public static string AllLevelsCleared => Strings.QuizLevelEndAllCleared;
+    /// <summary>The Korean text of <see cref="Strings.QuizLevelEndAllCategoryCleared"/>, as a constant.</summary>
     public const string AllCategoryLevelsCleared = "이 분야의 모든 레벨을 클리어했습니다!";
-    public const string ToMenu = "목록으로";
-    public const string Continue = "계속하기";
+    public static string ToMenu => Strings.QuizLevelEndToMenu;
+    public static string Continue => Strings.QuizLevelEndContinue;
 
     /// <summary>
     /// The panel's way on: the next stage by name with "계속하기", or, after the last level, the news that all are
     /// cleared with one button back to the list.
     /// </summary>
-    private void ShowWayOn(string prefix)
+    private void ShowWayOn(bool promoted)
     {
         var next = progress.nextStage();
         bool last = next == LevelProgress.NoNextLevel;
-        w.levelUp_info_Txt.Value = last ? (state.IsCategoryMode ? AllCategoryLevelsCleared : AllLevelsCleared) : prefix + "다음단계 : " + next;
+        w.levelUp_info_Txt.Value = last ? (state.IsCategoryMode ? Strings.QuizLevelEndAllCategoryCleared : AllLevelsCleared) : QuizTexts.Format(promoted ? Strings.QuizLevelEndNextPromoted : Strings.QuizLevelEndNext, next);
         if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = last ? ToMenu : Continue;
         w.BTN_LevelUpExit.SetActive(!last);
         var at = w.BTN_LevelUpNext.LocalPosition;

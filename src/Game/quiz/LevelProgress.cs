@@ -31,8 +31,8 @@ public sealed class LevelProgress(IPlayProgress progress, RunState run, LocalDat
         int s = LevelCountOfMode();
         if (mode.IsLevelFamily ? n + 1 >= s : n + 1 > s) return NoNextLevel;
         if (mode.IsLevelFamily)
-            return store.GetItemString(mode.MainTable, Key((n + 1) / 5 + 1), "levelName") + "-" + Key((n + 1) % 5 + 1) + "단계";
-        if (mode.IsCategoryFamily) return run.levelName + "-" + Key(n + 1) + "단계";
+            return QuizTexts.LevelTitle(store.GetItemString(mode.MainTable, Key((n + 1) / 5 + 1), "levelName"), (n + 1) % 5 + 1);
+        if (mode.IsCategoryFamily) return QuizTexts.LevelTitle(run.levelName, n + 1);
         return NoNextLevel;
     }
 

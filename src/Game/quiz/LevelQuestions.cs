@@ -21,8 +21,8 @@ public static class LevelQuestions
             if (p.currnetLevelNum >= lists.Length || p.currnetLevelNum < 0) p.currnetLevelNum = 0;
             state.qList = lists.Length > 0 ? lists[p.currnetLevelNum] : [];
             p.levelName = store.GetItemString(mode.MainTable, Key(p.currnetLevelNum / 5 + 1), "levelName");
-            p.levelCount = Key(p.currnetLevelNum % 5 + 1) + "단계";
-            return p.levelName + "-" + p.levelCount;
+            p.levelCount = QuizTexts.LevelCount(p.currnetLevelNum % 5 + 1);
+            return QuizTexts.LevelTitle(p.levelName, p.currnetLevelNum % 5 + 1);
         }
         if (mode.IsReview)
         {
@@ -39,8 +39,8 @@ public static class LevelQuestions
             var row = data.GetRowData(n);
             if (row.levelIndex == category && row.subLevelIndex == p.currnetLevelNum) state.qList.Add(questionClass.From(row));
         }
-        p.levelCount = Key(p.currnetLevelNum) + "단계";
-        return p.levelName + " " + p.levelCount;
+        p.levelCount = QuizTexts.LevelCount(p.currnetLevelNum);
+        return QuizTexts.CategoryLevelTitle(p.levelName, p.currnetLevelNum);
     }
 
     private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);

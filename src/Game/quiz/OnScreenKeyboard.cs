@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.TextInput;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -62,13 +63,13 @@ public sealed class OnScreenKeyboard : Image
         float modeWidth = keyWidth * 1.6f, enterWidth = keyWidth * 2.2f;
         float spaceWidth = 720 - 2 * Side - modeWidth - enterWidth - 2 * Gap;
         var mode = MakeKey("KEY_Mode", new Vec2(-360 + Side + modeWidth / 2, RowY(3)), modeWidth, specialFill);
-        modeLabel = mode.Add(new Text("KEY_Mode_Txt", "한/A") { FontSize = TypeSize.Caption, Bold = true, Color = keyInk, Size = new Vec2(modeWidth, KeyHeight) });
+        modeLabel = mode.Add(new Text("KEY_Mode_Txt", Strings.QuizKeyboardModeKorean) { FontSize = TypeSize.Caption, Bold = true, Color = keyInk, Size = new Vec2(modeWidth, KeyHeight) });
         mode.OnClick += () => { field.ToggleMode(); RefreshLabels(); };
         var space = MakeKey("KEY_Space", new Vec2(-360 + Side + modeWidth + Gap + spaceWidth / 2, RowY(3)), spaceWidth, keyFill);
-        space.Add(new Text("KEY_Space_Txt", "띄어쓰기") { FontSize = TypeSize.Caption, Color = Rgba.Hex("#6B7280"), Size = new Vec2(spaceWidth, KeyHeight) });
+        space.Add(new Text("KEY_Space_Txt", Strings.QuizKeyboardSpace) { FontSize = TypeSize.Caption, Color = Rgba.Hex("#6B7280"), Size = new Vec2(spaceWidth, KeyHeight) });
         space.OnClick += field.PressSpace;
         var enter = MakeKey("KEY_Enter", new Vec2(360 - Side - enterWidth / 2, RowY(3)), enterWidth, t.Accent);
-        enter.Add(new Text("KEY_Enter_Txt", "확인") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(enterWidth, KeyHeight) });
+        enter.Add(new Text("KEY_Enter_Txt", Strings.QuizKeyboardEnter) { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(enterWidth, KeyHeight) });
         enter.OnClick += field.Submit;
 
         RefreshLabels();
@@ -104,6 +105,6 @@ public sealed class OnScreenKeyboard : Image
             if (field.KoreanMode) label.Value = HangulKeymap.Map(letter, ShiftOn)?.ToString() ?? "";
             else label.Value = (ShiftOn ? char.ToUpperInvariant(letter) : letter).ToString();
         }
-        modeLabel.Value = field.KoreanMode ? "한/A" : "A/한";
+        modeLabel.Value = field.KoreanMode ? Strings.QuizKeyboardModeKorean : Strings.QuizKeyboardModeLatin;
     }
 }

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -30,8 +31,8 @@ public static class QuestionLayout
         UiKit.Background(root, t, "IMG_Background");
         var header = Header(root, t, edition);
         var tiles = TileCard(root, t);
-        var hint2 = TimedHintRow(root, "hint2", "힌트 2", Hint2Y, t, edition, locked: false);
-        var hint3 = TimedHintRow(root, "hint3", "힌트 3", Hint3Y, t, edition, locked: true);
+        var hint2 = TimedHintRow(root, "hint2", QuizTexts.HintCaption(2), Hint2Y, t, edition, locked: false);
+        var hint3 = TimedHintRow(root, "hint3", QuizTexts.HintCaption(3), Hint3Y, t, edition, locked: true);
         var helps = Helps(root, t, edition);
         var answer = Answer(root, t, inputMaxLength);
         var verdict = Verdict(root, t);
@@ -91,7 +92,7 @@ public static class QuestionLayout
         var oneHint = oneHintBack.Add(new Text("oneHint_Txt") { Bold = true, Color = Rgba.White });
         oneHintBack.SetActive(false);
 
-        UiKit.Label(card, "hint1_Caption", "힌트 1", TypeSize.Caption, new Vec2(0, -94), new Vec2(580, 30), t.CardInk.WithAlpha(0.7f), align: TextAlign.Left);
+        UiKit.Label(card, "hint1_Caption", QuizTexts.HintCaption(1), TypeSize.Caption, new Vec2(0, -94), new Vec2(580, 30), t.CardInk.WithAlpha(0.7f), align: TextAlign.Left);
         var hint1 = UiKit.Label(card, "hint1_Txt", "", TypeSize.Body, new Vec2(0, -128), new Vec2(580, 44), t.CardInk, bold: true, align: TextAlign.Left);
         // The learner's mode's two lines above the tiles; hidden in the other modes.
         var meaning = UiKit.Label(card, "meaning_Txt", "", TypeSize.Body, new Vec2(0, 122), new Vec2(580, 40), t.CardInk, bold: true, align: TextAlign.Left);
@@ -146,13 +147,13 @@ public static class QuestionLayout
         UiKit.Label(button, name + "_Caption", caption, TypeSize.Caption, new Vec2(0, 24), new Vec2(580, 28), Rgba.White.WithAlpha(0.8f), align: TextAlign.Left);
         var label = UiKit.Label(button, name + "_Txt", TimedHint.ReadyLabel, TypeSize.Body, new Vec2(-150, -14), new Vec2(280, 44), Rgba.White, bold: true, align: TextAlign.Left);
         // "후 열림" is moved to follow the seconds each time they change (TimedHintRow.FollowSeconds).
-        var after = UiKit.Label(button, name + "_After_Txt", "후 열림", TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
+        var after = UiKit.Label(button, name + "_After_Txt", Strings.QuizHintOpensAfter, TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });
         CurrencyIcon(closed, name + "_price_Icon", new Vec2(-40, 0), t, edition);
         var price = closed.Add(new Text(name + "_price_Txt") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(80, 44), LocalPosition = new Vec2(20, 0) });
         var openMark = button.Add(new Image(name + "_openMark") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = Rgba.White, CornerRadius = 28 });
-        UiKit.Label(openMark, name + "_openMark_Txt", "무료 열기", TypeSize.Caption, Vec2.Zero, new Vec2(136, 40), t.TileGlyph, bold: true);
+        UiKit.Label(openMark, name + "_openMark_Txt", Strings.QuizHintOpenFree, TypeSize.Caption, Vec2.Zero, new Vec2(136, 40), t.TileGlyph, bold: true);
         openMark.SetActive(false);
 
         Image? cover = null, lockIcon = null;
@@ -190,7 +191,7 @@ public static class QuestionLayout
         var used = hintOne.Add(new Image("IMG_HintOneBG") { Size = new Vec2(308, 76), CornerRadius = 28, Color = Rgba.Hex("#9CA3AF") });
         used.SetActive(false);
         var picture = hintOne.Add(new Image("IMG_HintOne") { Shape = ShapeKind.None, Size = new Vec2(300, 70) });
-        UiKit.Label(picture, "BTN_HintOne_Txt", paid ? "첫 글자 보기" : "▶ 첫 글자 보기", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
+        UiKit.Label(picture, "BTN_HintOne_Txt", paid ? Strings.QuizFirstLetterButton : "▶ " + Strings.QuizFirstLetterButton, TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
         Text? hintOnePrice = null, answerPrice = null;
         Image? answerPill = null;
         if (paid)
@@ -200,7 +201,7 @@ public static class QuestionLayout
         }
 
         var rightAnswer = UiKit.Button(root, "BTN_RightAnswer", "", new Vec2(166, HelpY), new Vec2(308, 76), t.Card, t.CardInk);
-        UiKit.Label(rightAnswer, "BTN_RightAnswer_Txt", paid ? "정답 보기" : "▶ 광고 보고 정답", TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
+        UiKit.Label(rightAnswer, "BTN_RightAnswer_Txt", paid ? Strings.QuizAnswerButton : Strings.QuizAnswerVideoButton, TypeSize.Body, new Vec2(paid ? -34 : 0, 0), new Vec2(paid ? 200 : 280, 48), t.CardInk, bold: true);
         if (paid)
         {
             answerPill = rightAnswer.Add(new Image("rightAnswer_price") { Size = new Vec2(84, 44), LocalPosition = new Vec2(96, 0), Color = t.Accent, CornerRadius = 22 });
@@ -214,10 +215,10 @@ public static class QuestionLayout
         var input = root.Add(new InputField("answer_Input")
         {
             LocalPosition = new Vec2(-46, AnswerY), Size = new Vec2(548, 88), CornerRadius = 24, Shadow = 6,
-            PlaceholderText = "정답을 입력하세요", MaxLength = inputMaxLength,
+            PlaceholderText = Strings.QuizAnswerPlaceholder, MaxLength = inputMaxLength,
         });
         input.ModeLabel.Color = t.TileGlyph;
-        var toggle = UiKit.Button(root, "BTN_Keyboard", "자판", new Vec2(280, AnswerY), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
+        var toggle = UiKit.Button(root, "BTN_Keyboard", Strings.QuizKeyboardButton, new Vec2(280, AnswerY), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
         toggle.KeepsFocus = true;
         var keyboard = root.Add(new OnScreenKeyboard("Obj_Keyboard", input, t) { LocalPosition = new Vec2(0, KeyboardY) });
         return new AnswerWidgets(input, toggle, keyboard);
@@ -246,8 +247,8 @@ public static class QuestionLayout
         var shade = dialog.Parent!;
         var title = UiKit.Label(dialog, "hint_title_Txt", "", TypeSize.Heading, new Vec2(0, 160), new Vec2(540, 56), t.CardInk, bold: true);
         var text = UiKit.Label(dialog, "hint_Txt", "", TypeSize.Body, new Vec2(0, 30), new Vec2(540, 170), t.CardInk, wrap: true);
-        var no = UiKit.Button(dialog, "BTN_HintNo", "아니오", new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
-        var yes = UiKit.Button(dialog, "BTN_HintYes", "예", new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
+        var no = UiKit.Button(dialog, "BTN_HintNo", Strings.QuizDialogNo, new Vec2(-135, -150), new Vec2(250, 84), Rgba.Hex("#E5E7EB"), t.CardInk);
+        var yes = UiKit.Button(dialog, "BTN_HintYes", Strings.QuizDialogYes, new Vec2(135, -150), new Vec2(250, 84), t.Accent, t.OnAccent);
         yes.MainAction = true;
         shade.SetActive(false);
         return new DialogWidgets(shade, title, text, yes, no);
@@ -259,7 +260,7 @@ public static class QuestionLayout
         var shade = level.Parent!;
         // Above the verdict (15), below the warning banner and the clear effect.
         shade.SortOrder = 16;
-        UiKit.Label(level, "levelUp_title_Txt", "레벨 클리어!", TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
+        UiKit.Label(level, "levelUp_title_Txt", Strings.QuizLevelEndTitle, TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
         var info = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
         // The icon (36 wide, scaled 1.6) ends at x -32; "x 10" starts just right of it.
         var gold = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
@@ -270,8 +271,8 @@ public static class QuestionLayout
         badge.Add(new Image("levelUp_Badge_Tick") { Shape = ShapeKind.Tick, Size = new Vec2(150, 150), Color = Rgba.White });
         var native = level.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300), LocalPosition = new Vec2(0, -30), Color = t.Card.Darker(0.94f), CornerRadius = 20 });
         native.SetActive(false);
-        var exit = UiKit.Button(level, "BTN_LevelUpExit", "나가기", new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
-        var next = UiKit.Button(level, "BTN_LevelUpNext", "계속하기", new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
+        var exit = UiKit.Button(level, "BTN_LevelUpExit", Strings.QuizLevelEndExit, new Vec2(-140, -320), new Vec2(260, 92), Rgba.Hex("#E5E7EB"), t.CardInk);
+        var next = UiKit.Button(level, "BTN_LevelUpNext", Strings.QuizLevelEndContinue, new Vec2(140, -320), new Vec2(260, 92), t.Accent, t.OnAccent);
         next.MainAction = true;
         shade.SetActive(false);
         return new LevelUpWidgets(shade, info, count, gold, native, next, exit);
@@ -289,13 +290,13 @@ public static class QuestionLayout
         var guide = UiKit.Popup(root, "Guide_Root", new Vec2(640, 900), t);
         var shade = guide.Parent!;
         shade.SortOrder = 13;
-        UiKit.Label(guide, "guide_title_Txt", "도움말", TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
+        UiKit.Label(guide, "guide_title_Txt", Strings.QuizGuideTitle, TypeSize.Heading, new Vec2(0, 380), new Vec2(560, 56), t.CardInk, bold: true);
         var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 60), new Vec2(560, 560), t.CardInk, wrap: true);
-        UiKit.Button(guide, TypingGuideButton, "자판 안내 (F1)", new Vec2(-150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
-        UiKit.Button(guide, TutorialGuideButton, "처음 안내", new Vec2(150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        UiKit.Button(guide, TypingGuideButton, Strings.QuizGuideTypingButton, new Vec2(-150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
+        UiKit.Button(guide, TutorialGuideButton, Strings.QuizGuideTutorialButton, new Vec2(150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         // The typing drill, shown by the quiz in the learner's mode only, between the text and the two buttons.
         UiKit.Button(guide, DrillGuideButton, learn.LearnTexts.DrillGuideButton, new Vec2(0, -186), new Vec2(560, 64), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Caption).SetActive(false);
-        var close = UiKit.Button(guide, "BTN_GuideClose", "닫기", new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
+        var close = UiKit.Button(guide, "BTN_GuideClose", Strings.QuizClose, new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         shade.SetActive(false);
         return new GuideWidgets(shade, text, close);
     }

@@ -1,3 +1,6 @@
+using ChosungTiles.Game.text;
+
+
 namespace ChosungTiles.Game.quiz;
 
 /// <summary>
@@ -6,7 +9,8 @@ namespace ChosungTiles.Game.quiz;
 /// </summary>
 public sealed class TimedHint
 {
-    public const string ReadyLabel = "추가힌트";
+    /// <summary>The label of a hint whose countdown is over ("추가힌트").</summary>
+    public static string ReadyLabel => Strings.QuizExtraHint;
 
     public OpenState State { get; set; } = OpenState.Close;
     public float Time { get; private set; }
@@ -52,18 +56,22 @@ public sealed class TimedHint
 
 public enum TickResult { None, Seconds, Ready }
 
-/// <summary>Cached "N초" texts, so a countdown label never allocates.</summary>
+/// <summary>Cached "N초" texts of the interface's language, so a countdown label never allocates once built.</summary>
 internal static class SecondsText
 {
-    private static readonly string[] Cache = Build(600);
+    private const int Cached = 600;
+    private static (string Format, string[] Texts) cache = ("", []);
 
-    private static string[] Build(int n)
+    public static string For(int seconds)
     {
-        var a = new string[n];
-        for (int i = 0; i < n; i++) a[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "초";
-        return a;
+        var format = Strings.QuizSeconds;
+        var c = cache;
+        if (!ReferenceEquals(c.Format, format) && c.Format != format)
+        {
+            var texts = new string[Cached];
+            for (int i = 0; i < Cached; i++) texts[i] = QuizTexts.Seconds(i);
+            cache = c = (format, texts);
+        }
+        return seconds >= 0 && seconds < Cached ? c.Texts[seconds] : QuizTexts.Seconds(seconds);
     }
-
-    public static string For(int seconds) =>
-        seconds >= 0 && seconds < Cache.Length ? Cache[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "초";
 }

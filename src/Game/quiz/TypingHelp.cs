@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.TextInput;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -13,7 +14,7 @@ namespace ChosungTiles.Game.quiz;
 public sealed class TypingHelp : Behaviour
 {
     public const string RootName = "TypingHelp_Root";
-    public const string SwitchNote = "Right Alt 또는 Shift+Space: 한/A 바꾸기";
+    public static string SwitchNote => Strings.QuizTypingHelpSwitch;
     private static readonly string[] Rows = ["qwertyuiop", "asdfghjkl", "zxcvbnm"];
 
     private readonly Node shade;
@@ -33,8 +34,8 @@ public sealed class TypingHelp : Behaviour
         var card = UiKit.Popup(root, RootName, new Vec2(680, 820), t);
         var shadeNode = card.Parent!;
         shadeNode.SortOrder = 14;
-        UiKit.Label(card, "TypingHelp_Title", "자판 안내", TypeSize.Heading, new Vec2(0, 350), new Vec2(600, 56), t.CardInk, bold: true);
-        UiKit.Label(card, "TypingHelp_Lead", "한글 입력기가 없어도 영문 자판으로 두벌식 한글을 칠 수 있어요.", TypeSize.Min, new Vec2(0, 282), new Vec2(620, 64), t.CardInk, wrap: true);
+        UiKit.Label(card, "TypingHelp_Title", Strings.QuizTypingHelpTitle, TypeSize.Heading, new Vec2(0, 350), new Vec2(600, 56), t.CardInk, bold: true);
+        UiKit.Label(card, "TypingHelp_Lead", Strings.QuizTypingHelpLead, TypeSize.Min, new Vec2(0, 282), new Vec2(620, 64), t.CardInk, wrap: true);
         const float key = 58, gap = 6;
         for (int r = 0; r < Rows.Length; r++)
         {
@@ -54,14 +55,14 @@ public sealed class TypingHelp : Behaviour
         }
         var lines = new[]
         {
-            "Shift와 함께: Q ㅃ · W ㅉ · E ㄸ · R ㄲ · T ㅆ · O ㅒ · P ㅖ",
-            "받침과 겹모음은 이어서 치면 돼요: 사과 = T K R H K",
+            QuizTexts.Format(Strings.QuizTypingHelpShift, "Q ㅃ · W ㅉ · E ㄸ · R ㄲ · T ㅆ · O ㅒ · P ㅖ"),
+            QuizTexts.Format(Strings.QuizTypingHelpOnward, "사과 = T K R H K"),
             SwitchNote,
-            "Enter: 정답 내기 · Tab: 힌트와 도움 버튼으로 · F1: 이 안내",
+            Strings.QuizTypingHelpKeys,
         };
         for (int i = 0; i < lines.Length; i++)
             UiKit.Label(card, $"TypingHelp_Line{i}", lines[i], TypeSize.Caption, new Vec2(0, -60 - i * 62), new Vec2(620, 56), t.CardInk, bold: i == 2, wrap: true);
-        var close = UiKit.Button(card, "BTN_TypingHelpClose", "닫기", new Vec2(0, -335), new Vec2(300, 84), t.Accent, t.OnAccent);
+        var close = UiKit.Button(card, "BTN_TypingHelpClose", Strings.QuizClose, new Vec2(0, -335), new Vec2(300, 84), t.Accent, t.OnAccent);
         close.MainAction = true;
         shadeNode.SetActive(false);
         var help = root.AddBehaviour(new TypingHelp(shadeNode, opened));

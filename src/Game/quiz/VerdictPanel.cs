@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
@@ -12,7 +13,7 @@ public sealed class VerdictPanel(VerdictWidgets w)
     {
         w.Result_Root.SetActive(true);
         w.Result_Root.LocalPosition = new Vec2(ShakeBase, w.Result_Root.LocalPosition.Y);
-        w.result_Txt.Value = right ? "정답" : "오답";
+        w.result_Txt.Value = right ? Strings.QuizVerdictRight : Strings.QuizVerdictWrong;
         w.result_Txt.Color = right ? EditionTheme.Right : EditionTheme.Wrong;
         w.result_Deco.Color = right ? EditionTheme.Right : EditionTheme.Wrong;
         w.result_Deco.FillAmount = 0;
@@ -25,7 +26,7 @@ public sealed class VerdictPanel(VerdictWidgets w)
     public void ShowBought()
     {
         w.Result_Root.SetActive(true);
-        w.result_Txt.Value = "정답";
+        w.result_Txt.Value = Strings.QuizVerdictRight;
         w.result_Txt.Color = EditionTheme.Right;
         w.result_Deco.Color = EditionTheme.Right;
         w.result_Deco.FillAmount = 0;

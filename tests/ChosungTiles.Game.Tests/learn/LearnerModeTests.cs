@@ -95,7 +95,7 @@ public class LearnerModeTests
     }
 
     [Fact]
-    public void With_the_English_interface_the_learners_own_screens_speak_English_and_the_rest_stays_Korean()
+    public void With_the_English_interface_the_learners_screens_and_the_quiz_around_them_speak_English()
     {
         var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(), language: "en");
         Assert.Equal(("Typing drill", "Letters (jamo)  1 / 4", "Next key: R"),
@@ -104,7 +104,7 @@ public class LearnerModeTests
         Assert.Equal("Romanization", q.W.TextOf("BTN_HintOne_Txt"));
         q.W.Click("BTN_HintOne");
         Assert.Equal(("Romanization hint", "Spend 50 gold to see the answer in Latin letters?"), (q.W.TextOf("hint_title_Txt"), q.W.TextOf("hint_Txt")));
-        Assert.Equal("힌트 2", q.W.TextOf("hint2_Caption"));
+        Assert.Equal(("Hint 2", "Extra hint"), (q.W.TextOf("hint2_Caption"), q.W.TextOf("hint3_Txt")));
     }
 
     [Theory]
