@@ -1,7 +1,5 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.profile;
 
 namespace ChosungTiles.Game.ads;
 
@@ -13,7 +11,7 @@ namespace ChosungTiles.Game.ads;
 /// ads (<see cref="NativeAdSlot"/>). Lives on a persistent object named "AdManager" for the whole run; the fields
 /// and methods below that only hand on keep the names screens and tests use.
 /// </summary>
-public sealed class AdManager : Behaviour
+public sealed partial class AdManager : Behaviour
 {
     /// <summary>Outcome of a rewarded video for a screen that asked with a callback; true when the reward was earned.</summary>
     public delegate void EventMessage(bool _bSuccess);
@@ -48,32 +46,26 @@ public sealed class AdManager : Behaviour
     /// <summary>Seconds left before another rewarded video may start; zero or less means no wait.</summary>
     public float adsLimitTime;
 
-    /// <summary>The instance of the current world, or null before the first <see cref="GetInstance"/>.</summary>
-    public static AdManager? instance => World.Current.TryGetSingleton<AdManager>();
-
-    /// <summary>The object named "AdManager" that carries the instance.</summary>
-    public static Node? container => instance?.Node;
-
-    /// <summary>The ad manager of the current world, created on the first call.</summary>
-    public static AdManager GetInstance()
+    /// <summary>
+    /// Makes the ad manager of <paramref name="world"/> on a persistent object named "AdManager";
+    /// <paramref name="payDefaultReward"/> pays the edition's reward for a view-ads button that asked without a callback.
+    /// </summary>
+    public static AdManager Create(World world, GamePlatform platform, Action payDefaultReward)
     {
-        var world = World.Current;
-        var existing = world.TryGetSingleton<AdManager>();
-        if (existing != null) return existing;
         var holder = world.PersistentRoot.Add(new Node("AdManager"));
-        var made = holder.AddBehaviour(new AdManager(GamePlatform.Current));
+        var made = holder.AddBehaviour(new AdManager(world, platform, payDefaultReward));
         world.SetSingleton(made);
         return made;
     }
 
-    private AdManager(GamePlatform platform)
+    private AdManager(World world, GamePlatform platform, Action payDefaultReward)
     {
         this.platform = platform;
         cap = new RewardedViewCap(platform);
         loader = new RewardedLoader(platform, mainThread);
-        cover = new VideoCover(World.Current);
+        cover = new VideoCover(world);
         session = new RewardedSession(routine => StartCoroutine(routine),
-            payDefaultReward: () => myInfo.GetInstance().AddGold(TopData.Instance.nGold),
+            payDefaultReward: payDefaultReward,
             startWait: () => adsLimitTime = AdsWaitingTime,
             cover: cover.Show);
         native = new NativeAdSlot(platform, mainThread, routine => StartCoroutine(routine));

@@ -13,11 +13,11 @@ public static class NativeAdLayout
     public const float MainAspect = 3f;
     private const float Pad = 16, HeaderH = 68, FooterH = 52, Gap = 10, CallW = 200;
 
-    public static QuitNative Build(Node host, EditionTheme t)
+    public static QuitNative Build(Node host, EditionTheme t, Func<AdManager> ads)
     {
         float w = host.Size.X, h = host.Size.Y;
         var frame = host.Add(new Button("NativeAd_Frame") { Size = host.Size, Color = Rgba.White, CornerRadius = 20, OutlineColor = t.CardInk.WithAlpha(0.12f), OutlineWidth = 2, Shadow = 4 });
-        var v = new QuitNative { Frame = frame };
+        var v = new QuitNative { Frame = frame, Ads = ads };
 
         float top = h / 2 - Pad, headerY = top - HeaderH / 2;
         v.IMG_Logo = frame.Add(new Image("IMG_Logo") { Size = new Vec2(60, 60), LocalPosition = new Vec2(-w / 2 + Pad + 30, headerY), Color = Rgba.White, CornerRadius = 14 });

@@ -16,11 +16,14 @@ public sealed class QuitNative : Behaviour
     /// <summary>The frame that holds the widgets; shown from the first ad on.</summary>
     public Node Frame = null!;
 
+    /// <summary>The ad manager the view asks (made on first use, so the view gets the way to it).</summary>
+    public required Func<AdManager> Ads { get; init; }
+
     /// <summary>An ad is on show in this view.</summary>
     public bool IsShowing => Frame.ActiveSelf;
 
     /// <summary>Asks the ad manager for an ad for this view.</summary>
-    public void ClickNativeAdSample() => AdManager.GetInstance().NativeDelegate(NativeAdCompleteSample);
+    public void ClickNativeAdSample() => Ads().NativeDelegate(NativeAdCompleteSample);
 
     public void NativeAdCompleteSample(bool _bSuccess, NativeAdClass? _c, INativeAd? _cNative)
     {

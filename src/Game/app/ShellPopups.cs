@@ -21,8 +21,8 @@ public static class ShellPopups
         var nav = NavigationLinks.Of(world);
         nav.OptionOn = _ => options.OptionOn();
         // The quit dialog's ad covers its drawn goodbye once an ad has loaded; the clear panels get theirs from the filler.
-        var quitAd = NativeAdLayout.Build(shell.Quit_Native, t);
+        var quitAd = NativeAdLayout.Build(shell.Quit_Native, t, AdManager.GetInstance);
         nav.ShowQuitNativeAd = _ => quitAd.ClickNativeAdSample();
-        QuizLinks.Of(world).NativeAd = new NativeAdFiller(t);
+        QuizLinks.Of(world).NativeAd = new NativeAdFiller(t, AdManager.GetInstance);
     }
 }

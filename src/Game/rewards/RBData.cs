@@ -1,7 +1,5 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 
 namespace ChosungTiles.Game.rewards;
@@ -12,7 +10,7 @@ namespace ChosungTiles.Game.rewards;
 /// answer, updates its counters, kept per local calendar day in the preference store. It also paces the link
 /// alert, since points cannot be earned without a linked reward account. One per world, made on first use.
 /// </summary>
-public sealed class RBData : IRewardPointsRequest
+public sealed partial class RBData : IRewardPointsRequest
 {
     public const int NMaxTodayRB = 100, NMaxRankRBCnt = 50, NMaxBuyRB = 3, NBuyCoin = 40, NAdViewOnceRB = 1, NMaxAdViewRBCnt = 5;
     public const int nMaxGameRB = 4, nGameOnceRB = 2, nMaxRankRB = 100, nRankOnceRB = 2, nMaxTimeRB = 100, nTimeOnceRB = 1, nTime2OnceRB = 2,
@@ -22,19 +20,25 @@ public sealed class RBData : IRewardPointsRequest
 
     public readonly RBCounters c = new();
 
-    private RBData() => TodayDataSet();
+    private readonly GamePlatform platform;
+    private readonly LedgerLinks links;
 
-    public static RBData GetI() => Of(World.Current);
+    private RBData(GamePlatform platform, LedgerLinks links)
+    {
+        this.platform = platform;
+        this.links = links;
+        TodayDataSet();
+    }
 
-    /// <summary>The ledger of <paramref name="world"/>, made on first use.</summary>
-    public static RBData Of(World world) => world.Singleton(() => new RBData());
+    /// <summary>The ledger of <paramref name="world"/>, made on first use with the world's platform and ledger links.</summary>
+    public static RBData Of(World world) => world.Singleton(() => new RBData(GamePlatform.Of(world), LedgerLinks.Of(world)));
 
     /// <summary>The link alert, once the shell has built it.</summary>
-    public static IRBAlertView? Alert => World.Current.TryGetSingleton<POP_RBAlert>();
+    public IRBAlertView? Alert => links.Alert;
 
-    private static GamePlatform Platform => GamePlatform.Current;
-    private static IPreferenceStore Prefs => Platform.Prefs;
-    private static RBManager? Client => RBManager.Instance;
+    private GamePlatform Platform => platform;
+    private IPreferenceStore Prefs => platform.Prefs;
+    private RBManager? Client => links.Client;
 
     /// <summary>The quiz screens ask by the occasion's name ("Time", "Time2", "Rank", "Game").</summary>
     public void RequestRewardPoints(string kind)
@@ -44,7 +48,7 @@ public sealed class RBData : IRewardPointsRequest
     }
 
     /// <summary>True when no credit has been stored for today's date yet (a stored date of today or later is the same day).</summary>
-    public static bool TodayCheck() => LocalDay.StoredBeforeToday(Prefs, KeyYear, KeyMonth, KeyDay, Platform.Clock.Now);
+    public bool TodayCheck() => LocalDay.StoredBeforeToday(Prefs, KeyYear, KeyMonth, KeyDay, Platform.Clock.Now);
 
     public void TodayDataSet()
     {
@@ -60,7 +64,7 @@ public sealed class RBData : IRewardPointsRequest
 
     public void GetRB(RBType _eType)
     {
-        if (!TopData.Instance.bRewardBridge) return;
+        if (links.Top is not { bRewardBridge: true }) return;
         if (Client is not { } client) return;
         if (!client.bRB)
         {
@@ -92,7 +96,7 @@ public sealed class RBData : IRewardPointsRequest
         if (RewardOccasions.For(_eType) is { } occasion)
         {
             occasion.Count(c, _nRB);
-            if (occasion.GoldTaken > 0 && World.Current.TryGetSingleton<myInfo>() is { } profile) profile.MinusGold(occasion.GoldTaken);
+            if (occasion.GoldTaken > 0 && links.Wallet() is { } wallet) wallet.MinusGold(occasion.GoldTaken);
         }
         c.nTotalRB += _nRB;
         c.nTodayRB = RBCounter.Points.Sum(counter => counter.Get(c));
@@ -120,7 +124,7 @@ public sealed class RBData : IRewardPointsRequest
     }
 
     /// <summary>False while the player's "not today" answer is from today.</summary>
-    public static bool InterlockTodayCheck() =>
+    public bool InterlockTodayCheck() =>
         LocalDay.StoredBeforeToday(Prefs, KeyInterlockYear, KeyInterlockMonth, KeyInterlockDay, Platform.Clock.Now);
 
     public void RBAlert(ERBAlert _eType)

@@ -13,7 +13,7 @@ namespace ChosungTiles.Game.rewards;
 /// opens the link page and the service's app, shows the linked state on the reward-points button, and looks the
 /// account up again whenever the window regains the focus. Lives on the shell for the whole run.
 /// </summary>
-public sealed class RBManager : Behaviour
+public sealed partial class RBManager : Behaviour
 {
     public const string Guest = "Guest";
     public const int UpdateTimeoutSeconds = 3;
@@ -62,7 +62,8 @@ public sealed class RBManager : Behaviour
         config = bTest ? settings.RewardBridgeTest : settings.RewardBridge;
     }
 
-    public static RBManager? Instance => World.CurrentSingleton<RBManager>();
+    /// <summary>The run's navigation state once the profile exists (the button shows on the title only); set by the installer.</summary>
+    public Func<RunState?> Run { get; set; } = () => null;
 
     public Image img_RB => button.Root;
     public RewardBridgeConfig Config => config;
@@ -136,7 +137,7 @@ public sealed class RBManager : Behaviour
     /// <summary>The button can be seen only on the title screen.</summary>
     public void RBVisible(bool _bVisible)
     {
-        bool onTitle = World.TryGetSingleton<myInfo>() is { } p && p.CurrentState == myInfo.ST_TITLE;
+        bool onTitle = Run() is { } run && run.CurrentState == myInfo.ST_TITLE;
         button.Show(_bVisible && onTitle);
     }
 

@@ -13,7 +13,7 @@ namespace ChosungTiles.Game.rewards;
 /// ad for a point with a 30 s wait) and its manual view, and the two toasts. Registers as the title popup
 /// "RBPopUp" while open.
 /// </summary>
-public sealed class RBPopUp : Behaviour, IRBPopupView
+public sealed partial class RBPopUp : Behaviour, IRBPopupView
 {
     public const string PopupKey = "RBPopUp";
     public const string JoinLabel = "리워드 브릿지 가입하기", CheckLabel = "리워드 브릿지 확인하러 가기";
@@ -39,8 +39,6 @@ public sealed class RBPopUp : Behaviour, IRBPopupView
         w.btn_BuyRB.OnClick += ClickBuyRB;
         w.btn_AdViewRB.OnClick += ClickAdViewRB;
     }
-
-    public static RBPopUp? Instance => World.CurrentSingleton<RBPopUp>();
 
     public RBPopUpWidgets Widgets => w;
     public Node obj_RBView => w.obj_RBView;

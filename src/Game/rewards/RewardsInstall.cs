@@ -30,12 +30,16 @@ public static class RewardsInstall
         var platform = GamePlatform.Of(world);
         var bar = shell.Widgets.TopBarOf(edition);
         var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
-        var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn });
+        var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn, Run = () => profile()?.Run });
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
         var parts = new RewardsParts(shell.Popups, top, platform, client, profile, () => RBData.Of(world), ads);
         var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot, parts));
         client.Popup = popup;
-        world.SetSingleton(new POP_RBAlert(shell.RBAlert_Root, t, parts));
+        var ledger = LedgerLinks.Of(world);
+        ledger.Top = top;
+        ledger.Client = client;
+        ledger.Alert = new POP_RBAlert(shell.RBAlert_Root, t, parts);
+        ledger.Wallet = () => profile()?.Wallet;
 
         NavigationLinks.Of(world).RBVisible = client.RBVisible;
         ShellLinks.Of(world).RBInit = client.RBInit;

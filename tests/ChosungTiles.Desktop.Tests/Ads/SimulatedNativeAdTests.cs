@@ -23,7 +23,7 @@ public class SimulatedNativeAdTests
     private static QuitNative View(AdWorld w)
     {
         var host = w.World.Root.Add(new Node("quitNativeHost") { Size = new Vec2(600, 400) });
-        return NativeAdLayout.Build(host, EditionTheme.New);
+        return NativeAdLayout.Build(host, EditionTheme.New, AdManager.GetInstance);
     }
 
     [Fact]

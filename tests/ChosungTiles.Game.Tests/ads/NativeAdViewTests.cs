@@ -67,7 +67,7 @@ public class NativeAdViewTests
     public void A_clear_panel_is_filled_only_with_an_ad_and_a_late_load_after_its_screen_is_gone_is_harmless()
     {
         var (g, ads) = Title();
-        var filler = new NativeAdFiller(EditionTheme.New);
+        var filler = new NativeAdFiller(EditionTheme.New, AdManager.GetInstance);
         var panel = g.W.PersistentRoot.Add(new Image("levelUp_Native") { Size = new Vec2(560, 300) });
         Assert.False(filler.FillNativeAd(panel));
 
@@ -88,7 +88,7 @@ public class NativeAdViewTests
     {
         var world = new World();
         var host = world.Root.Add(new Node("host") { Size = new Vec2(w, h) });
-        var view = NativeAdLayout.Build(host, EditionTheme.New);
+        var view = NativeAdLayout.Build(host, EditionTheme.New, AdManager.GetInstance);
         view.TXT_Headline.Value = "조선부터 현대까지, 초성으로 푸는 역사 퀴즈 한 판 어때요";
         var measurer = new EstimateTextMeasurer();
         var layout = view.TXT_Headline.Layout(measurer);

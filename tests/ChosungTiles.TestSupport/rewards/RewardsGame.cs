@@ -55,7 +55,10 @@ public sealed class RewardsGame
         Client.Popup = Popup;
         Client.SignInRequest = answer => Games.SignIn(answer); // the shell's sign-in, as the games service answers it
         Alert = new POP_RBAlert(UiKit.Popup(root, "RBAlert_Root", new Vec2(600, 420), t).Parent!, t, parts);
-        world.SetSingleton(Alert);
+        Client.Run = () => world.TryGetSingleton<ChosungTiles.Game.profile.myInfo>()?.Parts.Run;
+        var ledger = LedgerLinks.Of(world);
+        (ledger.Top, ledger.Client, ledger.Alert) = (Game.TopData, Client, Alert);
+        ledger.Wallet = () => world.TryGetSingleton<ChosungTiles.Game.profile.myInfo>()?.Parts.Wallet;
         world.Step(1);
     }
 
