@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell;
 
@@ -23,13 +24,14 @@ public static class GameScenes
         world.Scenes.Register(TopUIMgr.SceneName, BuildShell);
         TitleFactory.Register(world);
         MenuFactories.RegisterAll(world);
-        world.Scenes.Register("question", QuestionMgr.BuildScene);
+        world.Scenes.Register(QuestionMgr.SceneName, QuestionScene.Build);
+        QuestionScene.ConnectAds(world);
 
         // The developer entry (--Scene=question) opens a quiz straight after the boot.
         ShellLinks.Of(world).QuizDevEntry = () =>
         {
-            var c = GamePlatform.Current.Config;
-            QuizDevEntry.StartQuestion(c.Mode, c.Level, c.Category);
+            var c = GamePlatform.Of(world).Config;
+            QuizDevEntry.StartQuestion(world, myInfo.GetInstance().Parts, data.LocalDataMgr.GetInstance(), c.Mode, c.Level, c.Category);
         };
     }
 }

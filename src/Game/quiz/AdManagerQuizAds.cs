@@ -3,16 +3,17 @@ using ChosungTiles.Game.ads;
 
 namespace ChosungTiles.Game.quiz;
 
-/// <summary>The quiz screen's rewarded videos through the game's ad manager.</summary>
-public sealed class AdManagerQuizAds : IQuizAds
+/// <summary>
+/// The quiz's rewarded videos through the game's ad manager, which <paramref name="manager"/> gives (made on its
+/// first use, as the ads are).
+/// </summary>
+public sealed class AdManagerQuizAds(Func<AdManager> manager) : IQuizAds
 {
-    private static AdManager Manager => AdManager.GetInstance();
-
-    public bool AdsDelegate(Action<bool> completion) => Manager.AdsDelegate(ok => completion(ok));
-    public bool CheckAndShowRewardAd() => Manager.CheckAndShowRewardAd();
-    public void AdCloseDelegate(Action onClose) => Manager.AdCloseDelegate(() => onClose());
-    public bool IsShowingAd => AdManager.instance is { IsShowingAd: true };
-    public void RegisterViewAdsLimitTimeText(Text label) => Manager.RegisterViewAdsLimitTimeText(label);
-    public float WaitSecondsLeft => Math.Max(0, Manager.adsLimitTime);
-    public bool VideoAvailable => Manager.IsVideoAvailable();
+    public bool AdsDelegate(Action<bool> completion) => manager().AdsDelegate(ok => completion(ok));
+    public bool CheckAndShowRewardAd() => manager().CheckAndShowRewardAd();
+    public void AdCloseDelegate(Action onClose) => manager().AdCloseDelegate(() => onClose());
+    public bool IsShowingAd => manager().IsShowingAd;
+    public void RegisterViewAdsLimitTimeText(Text label) => manager().RegisterViewAdsLimitTimeText(label);
+    public float WaitSecondsLeft => Math.Max(0, manager().adsLimitTime);
+    public bool VideoAvailable => manager().IsVideoAvailable();
 }

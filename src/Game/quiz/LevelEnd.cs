@@ -106,8 +106,8 @@ public sealed class LevelEnd
         OpenLevelUp();
         w.levelUp_gold_Img.SetActive(false);
         w.levelUp_count_Txt.SetActive(false);
-        bool more = review.ReviewSession.HasMore;
-        w.levelUp_info_Txt.Value = review.ReviewSession.EndText;
+        bool more = services.Review.HasMore;
+        w.levelUp_info_Txt.Value = services.Review.EndText;
         if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = more ? Continue : ToTitle;
         w.BTN_LevelUpExit.SetActive(more);
         var at = w.BTN_LevelUpNext.LocalPosition;
@@ -170,7 +170,7 @@ public sealed class LevelEnd
         effect.SetActive(false);
         w.LevelUp_Root.SetActive(false);
         w.levelUp_Native.SetActive(false);
-        if (state.Mode.IsReview && !review.ReviewSession.HasMore)
+        if (state.Mode.IsReview && !services.Review.HasMore)
         {
             QuizLeave.GameExit(profile);
             return;

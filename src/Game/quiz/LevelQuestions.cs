@@ -7,11 +7,13 @@ namespace ChosungTiles.Game.quiz;
 /// <summary>The questions and the title of the level the profile has selected, by play mode.</summary>
 public static class LevelQuestions
 {
+    private const string ReviewTitle = review.ReviewSession.Title;
+
     /// <summary>
     /// Fills <see cref="QuizState.qList"/> for the selected level and answers the screen's title; null in a mode
     /// without levels (rank mode picks its own questions).
     /// </summary>
-    public static string? Load(QuizState state, IPlayProgress progress, LocalDataMgr store)
+    public static string? Load(QuizState state, IPlayProgress progress, LocalDataMgr store, review.ReviewQueue review)
     {
         var p = state.Run;
         var mode = state.Mode;
@@ -26,9 +28,9 @@ public static class LevelQuestions
         }
         if (mode.IsReview)
         {
-            state.qList = review.ReviewSession.NextBatch();
+            state.qList = review.NextBatch();
             p.levelCount = "";
-            return review.ReviewSession.Title;
+            return ReviewTitle;
         }
         if (!mode.IsCategoryFamily) return null;
         var data = store.GetQuestionData(mode.QuestionTable);

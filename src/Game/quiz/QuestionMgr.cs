@@ -36,17 +36,15 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         w.Header.BTN_ViewAds.OnClick += c.Parts.Ads.ViewADS_Delegate;
     }
 
-    /// <summary>Builds the scene "question": the layout, the controller and its services.</summary>
-    public static void BuildScene(Scene scene)
+    /// <summary>
+    /// Builds the scene "question" over <paramref name="services"/>: the layout and the controller. The composition
+    /// root makes the services from the profile's parts, the tables and the quiz's connections (app/QuestionScene).
+    /// </summary>
+    public static QuestionMgr BuildScene(Scene scene, QuizServices services)
     {
-        var world = scene.Root.World ?? World.Current;
-        var platform = GamePlatform.Of(world);
-        var edition = TopData.Instance.eGameType;
-        // The screen is made here: the profile's parts and the tables are looked up once and handed to its collaborators.
-        var services = QuizLinks.Of(world).ServicesFor(platform, edition, myInfo.GetInstance().Parts, LocalDataMgr.GetInstance());
         scene.Root.CoversBelow = true;
-        var widgets = QuestionLayout.Build(scene.Root, edition, services.InputMaxLength);
-        scene.Root.AddBehaviour(new QuestionMgr(widgets, services));
+        var widgets = QuestionLayout.Build(scene.Root, services.Edition, services.InputMaxLength);
+        return scene.Root.AddBehaviour(new QuestionMgr(widgets, services));
     }
 
     protected override void Start()
@@ -94,7 +92,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Hints.Rewind();
         state.isStart = false;
         StartEffect(EffectState.start);
-        var title = LevelQuestions.Load(state, services.Profile.Progress, services.Tables);
+        var title = LevelQuestions.Load(state, services.Profile.Progress, services.Tables, services.Review);
         if (title == null) return;
         c.AnswerReveal.ShowAnswerPrice();
         c.Parts.Board.Title = title;
@@ -112,7 +110,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Parts.Board.ShowQuestion(q, state.Mode.ShowsMeaning);
         c.FirstLetter.ShowAs(state.Mode.ShowsMeaning);
         c.Parts.Recorder.ReviewSession = state.Mode.IsReview;
-        var table = state.Mode.IsReview ? review.ReviewSession.TableOf(q) : state.Mode.QuestionTable;
+        var table = state.Mode.IsReview ? services.Review.TableOf(q) : state.Mode.QuestionTable;
         c.Parts.Recorder.Begin(services.Edition.ToString(), table, q.index, q.answer.Trim(), state.PlayMode);
         Invoke(RankModeTimerStart, 1f);
     }

@@ -10,39 +10,39 @@ namespace ChosungTiles.Game.quiz;
 /// </summary>
 public static class QuizDevEntry
 {
+    /// <param name="world">the world whose scene "question" (registered by the composition root) opens</param>
     /// <param name="mode">the play mode number</param>
     /// <param name="level">level modes: the 0-based level; category modes: the 1-based level (0 = the next unplayed one)</param>
     /// <param name="category">category modes: the 1-based category number</param>
-    public static void StartQuestion(int mode, int level, int category)
+    public static void StartQuestion(World world, ProfileParts profile, LocalDataMgr tables, int mode, int level, int category)
     {
-        var world = World.Current;
-        if (!world.Scenes.IsRegistered(QuestionMgr.SceneName)) world.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
-        var p = myInfo.GetInstance();
+        var p = profile.Run;
+        var progress = profile.Progress;
         var row = PlayModes.For(mode);
         if (row.Family == ModeFamily.None)
             throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5), rank (2) and category (3, 4) modes");
         p.currentPlayMode = mode;
         if (row.IsLevelFamily)
         {
-            int total = p.GetTotalLevels(mode);
+            int total = progress.GetTotalLevels(mode);
             p.currnetLevelNum = Math.Clamp(level, 0, Math.Max(0, total - 1));
             p.currentSelectLevel = p.currnetLevelNum / 5;
-            p.currentLevelClearFlag = p.currnetLevelNum < p.GetClearLevel(mode);
+            p.currentLevelClearFlag = p.currnetLevelNum < progress.GetClearLevel(mode);
             p.currentLevelLastFlag = row.EndsStage(p.currnetLevelNum);
         }
         else if (row.IsCategoryFamily)
         {
             int c = Math.Max(1, category);
-            row.SelectCategory(p.Run, c);
-            int count = p.GetNumCategoryLevels(c);
-            int next = level >= 1 ? level : p.GetCurrentCategoryLevel(c);
+            row.SelectCategory(p, c);
+            int count = progress.GetNumCategoryLevels(c);
+            int next = level >= 1 ? level : progress.GetCurrentCategoryLevel(c);
             p.currnetLevelNum = Math.Clamp(next, 1, Math.Max(1, count));
-            p.levelName = LocalDataMgr.GetInstance().GetItemString(row.MainTable, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
-            p.currentLevelClearFlag = p.currnetLevelNum < p.GetCurrentCategoryLevel(c);
+            p.levelName = tables.GetItemString(row.MainTable, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
+            p.currentLevelClearFlag = p.currnetLevelNum < progress.GetCurrentCategoryLevel(c);
             p.currentLevelLastFlag = false;
         }
         p.CurrentState = myInfo.ST_INGAME;
-        p.ShowBackBtn();
+        profile.TopBar.ShowBackBtn();
         world.Scenes.LoadAdditive(QuestionMgr.SceneName);
     }
 }

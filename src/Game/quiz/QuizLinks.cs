@@ -31,8 +31,9 @@ public sealed class QuizLinks
     public static QuizLinks Of(World world) =>
         world.Singleton(() => new QuizLinks(GamePlatform.Of(world).Log, () => PlayerRecords.Of(world)));
 
-    /// <summary>Rewarded videos for the helps and the view-ads button; the game's ad manager unless replaced.</summary>
-    public IQuizAds Ads { get; set; } = new AdManagerQuizAds();
+    /// <summary>Rewarded videos for the helps and the view-ads button; the composition root puts in the game's ad manager.</summary>
+    public IQuizAds Ads { get => ads ??= new NullQuizAds(log); set => ads = value; }
+    private IQuizAds? ads;
     public IQuizShell Shell { get => shell ??= new NullQuizShell(log); set => shell = value; }
     public IRewardPointsRequest Points { get => points ??= new NullRewardPointsRequest(log); set => points = value; }
     public INativeAdFiller NativeAd { get => nativeAd ??= new NullNativeAdFiller(log); set => nativeAd = value; }
@@ -42,7 +43,10 @@ public sealed class QuizLinks
     public RecordStore Record { get => record ??= worldRecord(); set => record = value; }
     private RecordStore? record;
 
+    /// <summary>The words of the review session being played.</summary>
+    public review.ReviewQueue Review { get; } = new();
+
     public QuizServices ServicesFor(GamePlatform platform, GameType edition, ProfileParts profile, LocalDataMgr tables) =>
         new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
-            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share, platform.Prefs);
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share, platform.Prefs, Review);
 }

@@ -11,4 +11,4 @@ public sealed record QuizServices(
     GameType Edition, ILog Log, IMessagingService Messaging, IQuizAds Ads, IQuizShell Shell, IRewardPointsRequest Points,
     INativeAdFiller NativeAd, ICategoryLabels CategoryLabels, int InputMaxLength,
     IRandom Random, IGamesService Games, string RankLeaderboardId, IClock Clock, RecordStore Record,
-    ProfileParts Profile, LocalDataMgr Tables, IShareSink Share, IPreferenceStore Prefs);
+    ProfileParts Profile, LocalDataMgr Tables, IShareSink Share, IPreferenceStore Prefs, review.ReviewQueue Review);

@@ -256,7 +256,7 @@ public class LevelProgressionTests
         var game = TestGame.Create(GameType.QXGAME_NEW);
         var shell = new CountingLeaveShell();
         QuizLinks.Of(game.World).Shell = shell;
-        QuizDevEntry.StartQuestion(myInfo.CATEGORY_MODE, 1, 99);
+        QuizGame.StartByDevEntry(game, myInfo.CATEGORY_MODE, 1, 99);
         game.World.StepFrames(3);
         Assert.Equal(1, shell.Left);
     }

@@ -89,9 +89,16 @@ internal sealed class QuizGame
         links.Ads = q.Ads;
         links.Points = new RecordingPoints(q.PointRequests);
         if (shell != null) links.Shell = shell;
-        QuizDevEntry.StartQuestion(mode, level, category);
+        StartByDevEntry(q.Game, mode, level, category);
         q.W.Until("the start effect has ended", () => myInfo.questionMgr is QuestionMgr { isStart: true }, 60);
         return q;
+    }
+
+    /// <summary>Opens the question screen as the development entry does, with the scene the composition root registers.</summary>
+    public static void StartByDevEntry(TestGame game, int mode, int level, int category)
+    {
+        if (!game.World.Scenes.IsRegistered(QuestionMgr.SceneName)) game.World.Scenes.Register(QuestionMgr.SceneName, ChosungTiles.Game.app.QuestionScene.Build);
+        QuizDevEntry.StartQuestion(game.World, game.Profile.Parts, game.Data, mode, level, category);
     }
 
     public string CurrentAnswer => Mgr.qList[Mgr.currentQuestionNum].answer.Trim();

@@ -154,7 +154,7 @@ public class NavigationTests
     public void An_open_dialog_takes_all_input_and_the_back_key_closes_the_topmost_first()
     {
         var g = MenuGame.Create(GameType.QXGAME_NEW);
-        g.W.Scenes.Register("question", ChosungTiles.Game.quiz.QuestionMgr.BuildScene);
+        g.W.Scenes.Register("question", ChosungTiles.Game.app.QuestionScene.Build);
         g.Open(TitleScene.Name);
         g.Profile.myGoldCount = 100;
         g.W.Click("Level_Btn");

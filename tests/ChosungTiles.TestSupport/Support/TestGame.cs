@@ -75,6 +75,8 @@ public sealed class TestGame
         // The host pumps the web client once a frame; here a persistent behaviour does it.
         World.PersistentRoot.Add(new Node("WebPump")).AddBehaviour(new WebPump(Web));
         TopData = TopData.Create(World);
+        // As the composition root does: the quiz's videos come from the game's ad manager.
+        ChosungTiles.Game.app.QuestionScene.ConnectAds(World);
         Data = LocalDataMgr.GetInstance();
         FillSources(Data, (GameType)Platform.Config.eGameType, tables ?? FixtureTables.Default);
         if (profile) CreateProfile(loadProfile);

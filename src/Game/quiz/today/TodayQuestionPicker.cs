@@ -11,10 +11,9 @@ namespace ChosungTiles.Game.quiz.today;
 /// </summary>
 public static class TodayQuestionPicker
 {
-    public static questionClass? Pick(DateTime now, IReadOnlyList<IReadOnlyList<questionClass>> levelLists)
+    public static questionClass? Pick(DateTime now, IReadOnlyList<IReadOnlyList<questionClass>> levelLists, LocalDataMgr store, ILog log)
     {
         string key = TodayQuizCalendar.RowKey(now);
-        var store = LocalDataMgr.GetInstance();
         var row = store.GetTodayQuestionData().GetWantData(key);
         if (IsUsable(row.question, row.answer)) return questionClass.From(row);
 
@@ -27,11 +26,11 @@ public static class TodayQuestionPicker
         }
         if (pool.Count == 0)
         {
-            GamePlatform.Current.Log.Error($"today's quiz: no row for {key} and no question to stand in for it");
+            log.Error($"today's quiz: no row for {key} and no question to stand in for it");
             return null;
         }
         int pick = DateOnly.FromDateTime(now).DayNumber % pool.Count;
-        GamePlatform.Current.Log.Log($"today's quiz: no row for {key}; question {pick + 1} of {pool.Count} from {source}");
+        log.Log($"today's quiz: no row for {key}; question {pick + 1} of {pool.Count} from {source}");
         return pool[pick];
     }
 

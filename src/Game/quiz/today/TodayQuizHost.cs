@@ -9,10 +9,11 @@ namespace ChosungTiles.Game.quiz.today;
 /// </summary>
 public sealed class TodayQuizHost
 {
-    private AbsentService? absent;
+    private readonly AbsentService absent;
 
-    public TodayQuizHost()
+    public TodayQuizHost(ILog log)
     {
+        absent = new AbsentService(log, "the title for today's quiz");
         Register = (_, _, _) => Absent();
         Unregister = _ => Absent();
         Warning = _ => Absent();
@@ -30,6 +31,5 @@ public sealed class TodayQuizHost
     /// <summary>The day's quiz was collected (the title hides its badge).</summary>
     public Action Collected { get; init; }
 
-    // The log is looked up on first use: the popup may make its host before the platform is installed.
-    private void Absent() => (absent ??= new AbsentService(GamePlatform.Current.Log, "the title for today's quiz")).Report();
+    private void Absent() => absent.Report();
 }

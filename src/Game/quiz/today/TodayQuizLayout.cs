@@ -55,7 +55,7 @@ public static class TodayQuizLayout
         m.answer_Input = m.Obj_AnswerRow.Add(new InputField("today_answer_Input")
         {
             LocalPosition = new Vec2(-46, 0), Size = new Vec2(548, 88), CornerRadius = 24, Shadow = 6,
-            PlaceholderText = "정답을 입력하세요", MaxLength = GamePlatform.Current.Config.InputMaxLength,
+            PlaceholderText = "정답을 입력하세요", // the longest answer comes with the services (TodayQuizScript.Connect)
         });
         m.answer_Input.ModeLabel.Color = t.TileGlyph;
         m.BTN_Keyboard = UiKit.Button(m.Obj_AnswerRow, "BTN_TodayKeyboard", "자판", new Vec2(280, 0), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);

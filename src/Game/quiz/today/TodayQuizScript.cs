@@ -51,9 +51,9 @@ public sealed class TodayQuizScript : Behaviour
     public DateOnly? PracticeDay { get; private set; }
 
     /// <summary>The date whose question is shown: the practice day's, or now.</summary>
-    private DateTime QuizNow => PracticeDay is { } day ? day.ToDateTime(TimeOnly.FromDateTime(Platform.Clock.Now)) : Platform.Clock.Now;
+    private DateTime QuizNow => PracticeDay is { } day ? day.ToDateTime(TimeOnly.FromDateTime(S.Clock.Now)) : S.Clock.Now;
 
-    private RecordStore Record => PlayerRecords.Of(World ?? World.Current);
+    private RecordStore Record => S.Links.Record;
 
     /// <summary>Opens the popup on a past day's question, for practice.</summary>
     public void OpenPractice(DateOnly day)
@@ -65,8 +65,22 @@ public sealed class TodayQuizScript : Behaviour
         answerRow.Opened(w.Obj_TodayQuiz.World!.Input.KeyboardSeen);
     }
 
-    /// <summary>What the popup asks of the title: set by the title when it builds the popup.</summary>
-    public TodayQuizHost Host { get; set; } = new();
+    /// <summary>What the popup asks of the title: handed over with the services (<see cref="Connect"/>).</summary>
+    public TodayQuizHost Host => host ?? throw NotConnected();
+
+    private TodayQuizServices? services;
+    private TodayQuizHost? host;
+    private TodayQuizServices S => services ?? throw NotConnected();
+
+    private static InvalidOperationException NotConnected() => new("today's quiz is used before the title connected it");
+
+    /// <summary>The title hands over the services and itself when it starts, before the popup can open.</summary>
+    public void Connect(TodayQuizServices services, TodayQuizHost host)
+    {
+        this.services = services;
+        this.host = host;
+        w.answer_Input.MaxLength = services.InputMaxLength;
+    }
 
     public TodayQuizWidgets Widgets => w;
     public int nReward => clearPanel.nReward;
@@ -84,9 +98,6 @@ public sealed class TodayQuizScript : Behaviour
     public Image Clear_Root => w.Clear_Root;
     public InputField answer_Input => w.answer_Input;
 
-    private static GamePlatform Platform => GamePlatform.Current;
-    private static myInfo Profile => myInfo.GetInstance();
-
     /// <summary>Wires the buttons once; the popup's widgets exist from the title's start.</summary>
     public void Wire()
     {
@@ -101,19 +112,19 @@ public sealed class TodayQuizScript : Behaviour
     }
 
     /// <summary>The quiz is due: never collected, or last collected on an earlier local date.</summary>
-    public static bool TodayCheck() => TodayQuizCalendar.TodayCheck(Platform.Prefs, Platform.Clock.Now);
+    public bool TodayCheck() => TodayQuizCalendar.TodayCheck(S.Prefs, S.Clock.Now);
 
     /// <summary>Today's quiz was collected, or is not due: the title's button only says to come back tomorrow.</summary>
-    public static bool OpenCheck() => TopData.Instance.bTodayQuiz;
+    public bool OpenCheck() => S.Top.bTodayQuiz;
 
     /// <summary>
     /// The due check the title runs when it starts: a quiz not due marks the day as done, and a quiz due again
     /// (the game stayed open past midnight) opens again.
     /// </summary>
-    public static bool DueCheck()
+    public bool DueCheck()
     {
         bool due = TodayCheck();
-        TopData.Instance.bTodayQuiz = !due;
+        S.Top.bTodayQuiz = !due;
         return due;
     }
 
@@ -127,18 +138,21 @@ public sealed class TodayQuizScript : Behaviour
         answerRow.Opened(w.Obj_TodayQuiz.World!.Input.KeyboardSeen);
     }
 
+    /// <summary>The question of <paramref name="now"/>'s date, or null when there is none to show.</summary>
+    public questionClass? PickFor(DateTime now) => TodayQuestionPicker.Pick(now, S.LevelQuestions(), S.Tables, S.Log);
+
     /// <summary>Sets the popup up for today; false (with a warning) when there is no question to show.</summary>
     public bool SetTodayQuiz()
     {
         var now = QuizNow;
-        var question = TodayQuestionPicker.Pick(now, Profile.questionList);
+        var question = PickFor(now);
         if (question == null)
         {
             Host.Warning("오늘의 문제를 준비하지 못했습니다. 잠시 후 다시 시도해 주세요.");
             return false;
         }
         Host.Register(PopupName, w.Obj_TodayQuiz, ExitButton);
-        if (TopData.Instance.bRewardBridge && PracticeDay == null) Host.RewardButtonVisible(false);
+        if (S.Top.bRewardBridge && PracticeDay == null) Host.RewardButtonVisible(false);
 
         clearPanel.Reset();
         w.Obj_AnswerRow.SetActive(true);
@@ -166,7 +180,7 @@ public sealed class TodayQuizScript : Behaviour
     {
         nA = TodayQuizCalendar.DayMarker(now);
         sQuiz = TodayQuizCalendar.RowKey(now);
-        TodayQuizCalendar.StoreSetUp(Platform.Prefs, now);
+        TodayQuizCalendar.StoreSetUp(S.Prefs, now);
     }
 
     /// <summary>The tiles of the question, as the quiz screen draws them, with the block at 241 or 193.</summary>
@@ -179,7 +193,7 @@ public sealed class TodayQuizScript : Behaviour
         if (AnswerJudge.IsRight(w.answer_Input.text, cQuestion.answer, cQuestion.variants))
         {
             bInputPossible = false;
-            Profile.PlaySound("O_Eft");
+            S.Sound.PlaySound("O_Eft");
             verdict.ShowRight();
             CountSolve();
             Invoke(ClearQuiz, 1f);
@@ -188,7 +202,7 @@ public sealed class TodayQuizScript : Behaviour
         {
             wrongTries++;
             verdict.ShowWrong();
-            Profile.PlaySound("X_Eft");
+            S.Sound.PlaySound("X_Eft");
         }
         Invoke(HideResult, 1f);
     }
@@ -208,13 +222,13 @@ public sealed class TodayQuizScript : Behaviour
             clearPanel.ShowPractice();
             return;
         }
-        if (TopData.Instance.bRewardBridge) QuizLinks.Of(World).Points.RequestRewardPoints("Game");
+        if (S.Top.bRewardBridge) S.Links.Points.RequestRewardPoints("Game");
     }
 
     /// <summary>Doubles the reward by a rewarded video.</summary>
     public void AdViewButton()
     {
-        if (!AdManager.GetInstance().AdsDelegate(AdViewComplete)) Host.Warning(NoAdsMessage);
+        if (!S.Ads.AdsDelegate(AdViewComplete)) Host.Warning(NoAdsMessage);
     }
 
     /// <summary>The video's outcome: watched to the end doubles the reward; anything else changes nothing.</summary>
@@ -232,9 +246,9 @@ public sealed class TodayQuizScript : Behaviour
             ExitButton();
             return;
         }
-        TodayQuizCalendar.StoreCollected(Platform.Prefs, Platform.Clock.Now);
-        Profile.AddGold(clearPanel.nReward);
-        TopData.Instance.bTodayQuiz = true;
+        TodayQuizCalendar.StoreCollected(S.Prefs, S.Clock.Now);
+        S.Wallet.AddGold(clearPanel.nReward);
+        S.Top.bTodayQuiz = true;
         Host.Collected();
         ExitButton();
     }
@@ -261,7 +275,7 @@ public sealed class TodayQuizScript : Behaviour
         solveSeconds = Math.Max(0, (World?.Time ?? 0) - startedAt);
         var outcome = new QuestionOutcome(true, false, wrongTries, 0, solveSeconds);
         store.Record.CountQuestion(RecordModes.TodayQuiz, outcome, helps: 0);
-        if (PracticeDay == null) store.Record.TodayQuiz.MarkSolved(DateOnly.FromDateTime(Platform.Clock.Now));
+        if (PracticeDay == null) store.Record.TodayQuiz.MarkSolved(DateOnly.FromDateTime(S.Clock.Now));
         store.Save();
     }
 
@@ -276,16 +290,16 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>Shares the solve: the initials as tiles, the two hints, the time and the streak; never the answer.</summary>
     public void Share_Btn_Delegate()
     {
-        Profile.PlaySound("Button_Eft");
+        S.Sound.PlaySound("Button_Eft");
         if (cQuestion == null) return;
-        var day = PracticeDay ?? DateOnly.FromDateTime(Platform.Clock.Now);
+        var day = PracticeDay ?? DateOnly.FromDateTime(S.Clock.Now);
         var card = new share.ShareCard
         {
-            Kind = share.ShareCard.Kinds.TodayQuiz, EditionTitle = share.Sharing.EditionTitle(TopData.Instance.eGameType),
+            Kind = share.ShareCard.Kinds.TodayQuiz, EditionTitle = share.Sharing.EditionTitle(S.Top.eGameType),
             Date = day, Initials = cQuestion.question, HintsUsed = 2, HintSlots = 2, WrongTries = wrongTries, Seconds = solveSeconds,
             Streak = PracticeDay == null ? Record.Record.TodayQuiz.CurrentStreak(day) : 0,
         };
-        Host.Warning(share.Sharing.Share(Platform.Share, card, TopData.Instance.eGameType));
+        Host.Warning(share.Sharing.Share(S.Share, card, S.Top.eGameType));
     }
 
     private double solveSeconds;

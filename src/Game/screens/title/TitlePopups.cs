@@ -57,7 +57,9 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     {
         if (w.Today?.Obj_TodayQuiz is not { } today) return;
         var nav = NavigationLinks.Of(owner.World);
-        today.Host = new TodayQuizHost
+        var services = new TodayQuizServices(Platform.Prefs, Platform.Clock, Platform.Log, Platform.Share, Platform.Config.InputMaxLength,
+            run.Top, profile.Wallet, profile.Sound, run.LevelQuestions, run.Tables, new quiz.AdManagerQuizAds(() => run.Ads), quiz.QuizLinks.Of(owner.World));
+        today.Connect(services, new TodayQuizHost(Platform.Log)
         {
             Register = shell.Popups.AddTitlePopup,
             Unregister = shell.Popups.RemoveTitlePopup,
@@ -65,8 +67,8 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
             RewardButtonVisible = visible => nav.RBVisible(visible),
             DailyBonusHook = shell.CheckDailyBonus,
             Collected = () => ShowTodayBadge(false),
-        };
-        ShowTodayBadge(TodayQuizScript.DueCheck());
+        });
+        ShowTodayBadge(today.DueCheck());
         nav.OpenDueTodayQuiz = OpenDueTodayQuiz;
     }
 
@@ -74,8 +76,8 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     public void OpenDueTodayQuiz()
     {
         if (w.Today?.Obj_TodayQuiz is not { } today || today.Obj_TodayQuiz.ActiveSelf) return;
-        if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck()) return;
-        if (TodayQuestionPicker.Pick(Platform.Clock.Now, run.LevelQuestions()) == null) return;
+        if (today.OpenCheck() || !today.TodayCheck()) return;
+        if (today.PickFor(Platform.Clock.Now) == null) return;
         today.Open();
     }
 
@@ -89,14 +91,15 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     /// <summary>Opens today's quiz, or says to come back tomorrow once it was solved.</summary>
     public void OpenTodayQuiz()
     {
-        if (TodayQuizScript.OpenCheck() || !TodayQuizScript.TodayCheck())
+        if (w.Today?.Obj_TodayQuiz is not { } today) return;
+        if (today.OpenCheck() || !today.TodayCheck())
         {
             run.Top.bTodayQuiz = true;
             ShowTodayBadge(false);
             warn(WarningTodayQuizDone);
             return;
         }
-        w.Today?.Obj_TodayQuiz.Open();
+        today.Open();
     }
 
     /// <summary>"NEW" while today's quiz waits, "완료" once it is done for the day.</summary>

@@ -15,7 +15,7 @@ public class RankNavigationTests
     {
         var games = new FakeGamesService { IsSignedIn = true };
         var g = MenuGame.Create(games: games);
-        g.W.Scenes.Register(QuestionMgr.SceneName, QuestionMgr.BuildScene);
+        g.W.Scenes.Register(QuestionMgr.SceneName, ChosungTiles.Game.app.QuestionScene.Build);
         g.Open(TitleScene.Name);
         g.W.Click("RankGame_Btn");
         g.W.Until("the rank run has started", () => myInfo.questionMgr is QuestionMgr { isStart: true }, 60);
