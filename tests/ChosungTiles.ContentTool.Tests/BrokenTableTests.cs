@@ -27,7 +27,9 @@ public class BrokenTableTests
     // level and category tables
     [InlineData("QXGAME", "levelMain", 1, Delete, "", 1, "no header row")]
     [InlineData("QXGAME", "levelMain", 3, "levelindex", "7", 3, "row key '7' should be 2")]
-    [InlineData("QXGAME", "levelMain", 4, WholeLine, ",4,넷째,100,extra", 4, "row has 5 cells")]
+    [InlineData("QXGAME", "levelMain", 4, WholeLine, ",4,넷째,100,Fourth,extra", 4, "row has 6 cells")]
+    [InlineData("QXHISTORY", "levelMain", 2, "levelName_en", "선사 시대", 2, "the English name '선사 시대' must be plain ASCII")]
+    [InlineData("QXGAME_NEW", "categorykpopMain", 3, "levelName_en", "Songs that everybody sang along to", 3, "at most 32 fit")]
     [InlineData("QXGAME", "categoryMain", 2, "reward", "많이", 2, "neither a positive amount nor a web address")]
     [InlineData("QXGAME", "categoryMain", 3, "reward", "http//broken", 3, "is not a web address")]
     [InlineData("QXGAME", "categoryMain", 4, "index", "9", 4, "should be 3")]

@@ -19,8 +19,12 @@ public class SourceFaultTests
     [Theory]
     // line 2 is the first question of the first group, line 1 its group line
     [InlineData("general.txt", 2, "", 1, "stage '단계 1' has 24 questions, wants 25")]
-    [InlineData("general.txt", 1, "= 단계 1 | 500", 1, "a stage line is '= name'")]
-    [InlineData("categories.txt", 1, "= 분야 | 100 | 상품", 1, "the field '상품' is not used")]
+    [InlineData("general.txt", 1, "= 단계 1 | 500 | en: Stage 1", 1, "a stage line is '= name | en: English name'")]
+    [InlineData("general.txt", 1, "= 단계 1", 1, "'단계 1' needs an English name for the English interface")]
+    [InlineData("history_categories.txt", 1, "= 분야 | 5", 1, "'분야' needs an English name")]
+    [InlineData("season1.txt", 1, "= 단계 1 | en: 첫 단계", 1, "the English name '첫 단계' must be plain ASCII")]
+    [InlineData("kpop_categories.txt", 1, "= 분야 | 100 | en: Songs that everybody sang along to at school", 1, "has 44 characters, at most 32")]
+    [InlineData("categories.txt", 1, "= 분야 | 100 | 상품 | en: Field", 1, "the field '상품' is not used")]
     [InlineData("categories.txt", 2, "사과 | 과일 | 빨강", 2, "expected 'answer | hint1 | hint2 | hint3'")]
     [InlineData("categories.txt", 2, "사과 | 과일, 빨강 | 뉴턴 | 백설공주", 2, "may not hold a comma")]
     [InlineData("kpop_categories.txt", 2, "apple | 과일 | 빨강 | 뉴턴", 2, "must be Hangul syllables")]
@@ -61,6 +65,21 @@ public class SourceFaultTests
         Assert.EndsWith(",variants", Header("QXGAME_NEW", "categoryQuestionData"));
         Assert.EndsWith(",variants,meaning_en", Header("QXGAME_NEW", "questionData"));
         Assert.EndsWith(",variants,meaning_en", Header("QXGAME_NEW", "todayData"));
+    }
+
+    [Fact]
+    public void Stage_and_category_tables_end_with_the_English_name_and_today_has_none()
+    {
+        using var f = new SourceFixture();
+        var tables = new ContentGenerator(f.ContentDir).Build();
+        string[] Lines(string edition, string table) => System.Text.Encoding.UTF8.GetString(tables[edition][table]).Split('\n');
+
+        var stages = Lines("QXGAME", "levelMain");
+        Assert.Equal(("starttable,levelindex,levelName,hintPoint,levelName_en", ",2,단계 2,110,Stage 2"), (stages[0], stages[2]));
+        Assert.EndsWith(",levelName_en", Lines("QXHISTORY", "levelMain")[0]);
+        Assert.EndsWith(",reward,levelName_en", Lines("QXGAME_NEW", "categorykpopMain")[0]);
+        Assert.EndsWith(",100,Field", Lines("QXKPOP", "categoryMain")[1]);
+        Assert.DoesNotContain("levelName_en", Lines("QXGAME_NEW", "todayData")[0]);
     }
 
     [Fact]

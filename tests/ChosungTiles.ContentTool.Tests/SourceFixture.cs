@@ -58,7 +58,7 @@ internal sealed class SourceFixture : IDisposable
         var sb = new StringBuilder();
         for (int s = 1; s <= count; s++)
         {
-            sb.Append($"= 단계 {s}\n");
+            sb.Append($"= 단계 {s} | en: Stage {s}\n");
             string tail = hardLast && s == count ? "다라마" : "";
             for (int q = 0; q < 25; q++) sb.Append(Question(tail)).Append('\n');
         }
@@ -77,7 +77,7 @@ internal sealed class SourceFixture : IDisposable
     }
 
     private string Category(string reward) =>
-        $"= 분야 | {reward}\n" + string.Concat(Enumerable.Range(0, 5).Select(_ => Question() + "\n"));
+        $"= 분야 | {reward} | en: Field\n" + string.Concat(Enumerable.Range(0, 5).Select(_ => Question() + "\n"));
 
     public void Dispose() => _temp.Dispose();
 }

@@ -70,7 +70,8 @@ internal sealed class ContentGenerator(string contentDir)
 
     private static Dictionary<string, GeneratedTable> LevelTables(SourceSpec spec, List<SourceGroup> stages, List<ContentError> errors)
     {
-        var main = new CsvWriter(TableColumns.LevelMain);
+        bool names = TableColumns.HasNames(stages);
+        var main = new CsvWriter(TableColumns.WithName(TableColumns.LevelMain, names));
         bool meanings = TableColumns.HasMeanings(stages);
         var questions = new CsvWriter(TableColumns.WithMeaning(TableColumns.LevelQuestions, meanings));
         int index = 0, s = 0;
@@ -84,7 +85,7 @@ internal sealed class ContentGenerator(string contentDir)
             }
             s++;
             int t = s + spec.StageOffset;
-            main.Row(new SourceRef(stage.File, stage.Line), s, stage.Name, spec.Keys ? Pricing.KeyStageAnswerPrice(t) : Pricing.GoldStageAnswerPrice(t));
+            main.Row(new SourceRef(stage.File, stage.Line), TableColumns.WithName([s, stage.Name, spec.Keys ? Pricing.KeyStageAnswerPrice(t) : Pricing.GoldStageAnswerPrice(t)], stage, names));
             var p = spec.Keys ? Pricing.KeyStage(t) : Pricing.GoldStage(t);
             for (int q = 0; q < stage.Questions.Count; q++)
             {
@@ -99,7 +100,8 @@ internal sealed class ContentGenerator(string contentDir)
 
     private static Dictionary<string, GeneratedTable> CategoryTables(SourceSpec spec, List<SourceGroup> categories, List<ContentError> errors)
     {
-        var main = new CsvWriter(TableColumns.CategoryMain);
+        bool names = TableColumns.HasNames(categories);
+        var main = new CsvWriter(TableColumns.WithName(TableColumns.CategoryMain, names));
         bool meanings = TableColumns.HasMeanings(categories);
         var questions = new CsvWriter(TableColumns.WithMeaning(TableColumns.CategoryQuestions, meanings));
         int index = 0, c = 0;
@@ -111,7 +113,7 @@ internal sealed class ContentGenerator(string contentDir)
                 continue;
             }
             c++;
-            main.Row(new SourceRef(category.File, category.Line), c, category.Name, spec.Keys ? 4 : 120, c - 1, category.Extra);
+            main.Row(new SourceRef(category.File, category.Line), TableColumns.WithName([c, category.Name, spec.Keys ? 4 : 120, c - 1, category.Extra], category, names));
             for (int q = 0; q < category.Questions.Count; q++)
             {
                 var sq = category.Questions[q];

@@ -22,12 +22,16 @@ internal sealed record SourceQuestion(string Answer, string Hint1, string Hint2,
 /// <summary>A named run of questions: a stage, a category, a dated run of today's quiz, or a whole list without groups.</summary>
 internal sealed record SourceGroup(string Name, string Extra, string File, int Line, List<SourceQuestion> Questions)
 {
+    /// <summary>The stage's or category's name in the English interface ("First steps"); empty when not written.</summary>
+    public string NameEn { get; init; } = "";
+
     /// <summary>A question line of the group was left out for a fault already reported.</summary>
     public bool LostLines { get; set; }
 }
 
 /// <summary>
-/// Reads an authoring list: "= name | extra" starts a group, "answer | hint1 | hint2 | hint3" adds a question
+/// Reads an authoring list: "= name | extra" starts a group (an optional last field "en: name" gives the group's
+/// English name), "answer | hint1 | hint2 | hint3" adds a question
 /// (an optional fifth field lists accepted variants separated by " / "; an optional last field "en: gloss" gives the
 /// English meaning), "#" starts a comment line. A question
 /// line may start with a date tag, "@음8.15 송편 | ...", which ties it to a day (today's list only). Cells may
@@ -35,7 +39,10 @@ internal sealed record SourceGroup(string Name, string Extra, string File, int L
 /// </summary>
 internal static class SourceList
 {
-    /// <summary>Marks the optional last field of a question line: the English meaning of the answer.</summary>
+    /// <summary>
+    /// Marks the optional last field of a question line (the English meaning of the answer) and of a group line
+    /// (the English name of the stage or category).
+    /// </summary>
     public const string MeaningPrefix = "en:";
 
     public static List<SourceGroup> Read(string path) => Read(path, new List<ContentError>());
@@ -60,12 +67,18 @@ internal static class SourceList
             if (line.StartsWith('='))
             {
                 var head = line[1..].Split('|').Select(c => c.Trim()).ToArray();
+                string nameEn = "";
+                if (head.Length > 1 && head[^1].StartsWith(MeaningPrefix, StringComparison.Ordinal))
+                {
+                    nameEn = head[^1][MeaningPrefix.Length..].Trim();
+                    head = head[..^1];
+                }
                 if (head[0].Length == 0) errors.Add(new(path, lineNo, "a group line needs a name after '='"));
                 if (head.Length > 1 + extraFields)
                     errors.Add(new(path, lineNo, extraFields == 0
-                        ? $"a stage line is '= name'; '{string.Join(" | ", head[1..])}' is not used"
-                        : $"a category line is '= name | reward'; the field '{string.Join(" | ", head[(1 + extraFields)..])}' is not used"));
-                groups.Add(new SourceGroup(head[0], head.Length > 1 ? head[1] : "", path, lineNo, new()));
+                        ? $"a stage line is '= name | en: English name'; '{string.Join(" | ", head[1..])}' is not used"
+                        : $"a category line is '= name | reward | en: English name'; the field '{string.Join(" | ", head[(1 + extraFields)..])}' is not used"));
+                groups.Add(new SourceGroup(head[0], head.Length > 1 ? head[1] : "", path, lineNo, new()) { NameEn = nameEn });
                 continue;
             }
             string? tag = null;

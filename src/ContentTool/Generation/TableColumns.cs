@@ -26,6 +26,23 @@ internal static class TableColumns
 
     public static bool HasMeanings(IEnumerable<SourceGroup> groups) => groups.Any(g => g.Questions.Any(q => q.MeaningEn.Length > 0));
 
+    /// <summary>
+    /// Optional last column of the stage and category tables: the name the English interface shows in place of
+    /// "levelName". Written only for lists that carry English names, so the tables stay readable as they were.
+    /// </summary>
+    public const string NameEn = "levelName_en";
+
+    /// <summary>The longest English stage or category name: it has to fit a level-menu row and a record line.</summary>
+    public const int NameMaxLength = 32;
+
+    public static bool HasNames(IEnumerable<SourceGroup> groups) => groups.Any(g => g.NameEn.Length > 0);
+
+    /// <summary>The header with the English name column appended when the list carries English names.</summary>
+    public static string[] WithName(string[] header, bool names) => names ? [.. header, NameEn] : header;
+
+    /// <summary>The row's cells with the English name appended when the list carries English names.</summary>
+    public static object[] WithName(object[] cells, SourceGroup g, bool names) => names ? [.. cells, g.NameEn] : cells;
+
     public static readonly string[] LevelMain = ["starttable", "levelindex", "levelName", "hintPoint"];
 
     public static readonly string[] CategoryMain = ["starttable", "index", "levelName", "hintPoint", "icon", "reward"];

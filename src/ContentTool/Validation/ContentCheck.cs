@@ -30,6 +30,7 @@ internal static class ContentCheck
             CurveCheck.Check(spec, groups, score, errors);
             MutualMentionRule.Check(spec, groups, errors);
             MeaningRule.Check(spec, groups, errors);
+            EnglishNameRule.Check(spec, groups, errors);
         }
         exceptions.ReportUnused(errors);
         var pool = generated.Sources.SelectMany(s => s.Groups).SelectMany(g => g.Questions).ToList();

@@ -22,6 +22,9 @@ internal static class TableShapeRules
         int meaning = t.Column(TableColumns.MeaningEn);
         if (meaning > 0 && (!TableKinds.IsQuestions(kind) || meaning != t.Header.Length - 1))
         { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.MeaningEn}' must be the last column of a question table")); ok = false; }
+        int name = t.Column(TableColumns.NameEn);
+        if (name > 0 && (TableKinds.IsQuestions(kind) || name != t.Header.Length - 1))
+        { errors.Add(new(t.Path, t.HeaderLine, $"column '{TableColumns.NameEn}' must be the last column of a stage or category table")); ok = false; }
         int variants = t.Column(TableColumns.Variants);
         int variantsAt = t.Header.Length - (meaning > 0 ? 2 : 1);
         if (variants > 0 && (!TableKinds.IsQuestions(kind) || variants != variantsAt))
@@ -50,6 +53,7 @@ internal static class TableShapeRules
                     errors.Add(new(t.Path, line.Line, $"{column} {value} is negative"));
             }
             if (TableKinds.IsQuestions(kind)) CheckQuestion(t, line, errors);
+            else EnglishNameRule.CheckName(t.Path, line.Line, t.Cell(line, TableColumns.NameEn) ?? "", errors);
         }
         return true;
     }

@@ -13,10 +13,12 @@ public static class LevelLists
     private static readonly string[] TimerColumns = ["hint1sec", "hint2sec", "hint3sec", "hint1cash", "hint2cash"];
 
     /// <summary>
-    /// Appends "levelindex", "levelName" and "hintPoint" of every stage row in table order. A stage row keeps its
+    /// Appends "levelindex", "levelName" and "hintPoint" of every stage row in table order (and the optional
+    /// English name, empty when the row has none, to <paramref name="englishNames"/>). A stage row keeps its
     /// place even with a bad number (read as 0, logged), because stages are also addressed by position.
     /// </summary>
-    public static void BuildStages(LocalDataMgr store, string levelTable, List<int> levelList, List<string> levelNameList, List<int> hintPointList)
+    public static void BuildStages(LocalDataMgr store, string levelTable, List<int> levelList, List<string> levelNameList, List<int> hintPointList,
+        List<string>? englishNames = null)
     {
         var rows = store.GetRowList(levelTable);
         if (rows == null) return;
@@ -24,7 +26,8 @@ public static class LevelLists
         {
             var row = rows[r];
             levelList.Add(ReadStageInt(store.Log, levelTable, r, row, "levelindex"));
-            levelNameList.Add(row.TryGetValue("levelName", out var name) ? name : LocalDataMgr.None);
+            levelNameList.Add(row.TryGetValue(StageNames.Column, out var name) ? name : LocalDataMgr.None);
+            englishNames?.Add(row.TryGetValue(StageNames.EnglishColumn, out var english) ? english : "");
             hintPointList.Add(ReadStageInt(store.Log, levelTable, r, row, "hintPoint"));
         }
     }

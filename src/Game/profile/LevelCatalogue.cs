@@ -7,8 +7,13 @@ public sealed class StageCatalogue
 {
     public readonly List<int> Levels = [];
     public readonly List<string> Names = [];
+    /// <summary>The stages' English names, beside <see cref="Names"/>; empty where the table has none.</summary>
+    public readonly List<string> EnglishNames = [];
     public readonly List<int> HintPoints = [];
     public List<questionClass>[] Questions = [];
+
+    /// <summary>The name of stage <paramref name="i"/> as the interface shows it (English in the English interface where there is one).</summary>
+    public string DisplayName(int i) => i >= 0 && i < Names.Count ? StageNames.Pick(Names[i], i < EnglishNames.Count ? EnglishNames[i] : null) : LocalDataMgr.None;
 }
 
 /// <summary>
@@ -45,7 +50,7 @@ public sealed class LevelCatalogue(LocalDataMgr store)
         {
             if (!built.Add(mode.MainTable)) continue;
             var stages = Of(mode);
-            LevelLists.BuildStages(store, mode.MainTable, stages.Levels, stages.Names, stages.HintPoints);
+            LevelLists.BuildStages(store, mode.MainTable, stages.Levels, stages.Names, stages.HintPoints, stages.EnglishNames);
             stages.Questions = LevelLists.BuildQuestions(store, mode.QuestionTable);
         }
     }

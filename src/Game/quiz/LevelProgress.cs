@@ -31,7 +31,7 @@ public sealed class LevelProgress(IPlayProgress progress, RunState run, LocalDat
         int s = LevelCountOfMode();
         if (mode.IsLevelFamily ? n + 1 >= s : n + 1 > s) return NoNextLevel;
         if (mode.IsLevelFamily)
-            return QuizTexts.LevelTitle(store.GetItemString(mode.MainTable, Key((n + 1) / 5 + 1), "levelName"), (n + 1) % 5 + 1);
+            return QuizTexts.LevelTitle(store.DisplayName(mode.MainTable, Key((n + 1) / 5 + 1)), (n + 1) % 5 + 1);
         if (mode.IsCategoryFamily) return QuizTexts.LevelTitle(run.levelName, n + 1);
         return NoNextLevel;
     }

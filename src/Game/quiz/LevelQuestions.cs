@@ -22,7 +22,7 @@ public static class LevelQuestions
             var lists = progress.StagesOf(mode).Questions;
             if (p.currnetLevelNum >= lists.Length || p.currnetLevelNum < 0) p.currnetLevelNum = 0;
             state.qList = lists.Length > 0 ? lists[p.currnetLevelNum] : [];
-            p.levelName = store.GetItemString(mode.MainTable, Key(p.currnetLevelNum / 5 + 1), "levelName");
+            p.levelName = store.DisplayName(mode.MainTable, Key(p.currnetLevelNum / 5 + 1));
             p.levelCount = QuizTexts.LevelCount(p.currnetLevelNum % 5 + 1);
             return QuizTexts.LevelTitle(p.levelName, p.currnetLevelNum % 5 + 1);
         }

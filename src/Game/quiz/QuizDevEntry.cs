@@ -37,7 +37,7 @@ public static class QuizDevEntry
             int count = progress.GetNumCategoryLevels(c);
             int next = level >= 1 ? level : progress.GetCurrentCategoryLevel(c);
             p.currnetLevelNum = Math.Clamp(next, 1, Math.Max(1, count));
-            p.levelName = tables.GetItemString(row.MainTable, c.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName");
+            p.levelName = tables.DisplayName(row.MainTable, c);
             p.currentLevelClearFlag = p.currnetLevelNum < progress.GetCurrentCategoryLevel(c);
             p.currentLevelLastFlag = false;
         }

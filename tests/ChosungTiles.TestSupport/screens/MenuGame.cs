@@ -53,8 +53,8 @@ public sealed class MenuGame
     public static MenuGame Create(GameType edition = GameType.QXGAME_NEW, Action<Fakes.MemoryPreferenceStore>? prefs = null,
         FixtureTables? tables = null, Func<ChosungTiles.Game.platform.GameConfig, ChosungTiles.Game.platform.GameConfig>? config = null,
         DateTime? today = null, ChosungTiles.Game.platform.IAdNetwork? ads = null, bool dailyBonus = false,
-        ChosungTiles.Game.platform.IGamesService? games = null, ChosungTiles.Game.platform.IShareSink? share = null) =>
-        new(TestGame.Create(edition, prefs: prefs, tables: tables, config: config, today: today, ads: ads, games: games, share: share), dailyBonus);
+        ChosungTiles.Game.platform.IGamesService? games = null, ChosungTiles.Game.platform.IShareSink? share = null, string language = "ko") =>
+        new(TestGame.Create(edition, prefs: prefs, tables: tables, config: config, today: today, ads: ads, games: games, share: share, language: language), dailyBonus);
 
     /// <summary>Loads a scene and runs a frame so its controller has started.</summary>
     public void Open(string scene, int mode = 0, int state = myInfo.ST_TITLE)

@@ -27,7 +27,7 @@ public static class CategoryFamily
         set => Mode.SelectCategory(Profile.Run, value);
     }
 
-    public static string Name(int m) => Cell(m, "levelName");
+    public static string Name(int m) => LocalDataMgr.GetInstance().DisplayName(MainTable, Key(m));
     public static int Icon(int m) => LocalDataMgr.GetInstance().GetItemInt(MainTable, Key(m), "icon");
     public static string Reward(int m) => Cell(m, "reward");
 

@@ -43,7 +43,7 @@ public sealed class levelMenuMgr : Behaviour
     public string StageName(int r)
     {
         var names = Parts.Progress.StagesOf(Mode).Names;
-        return r >= 0 && r < names.Count ? names[r] : LocalDataMgr.None;
+        return r >= 0 && r < names.Count ? Parts.Progress.StagesOf(Mode).DisplayName(r) : LocalDataMgr.None;
     }
 
     protected override void Start()

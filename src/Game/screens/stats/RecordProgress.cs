@@ -17,7 +17,7 @@ public static class RecordProgress
             int cleared = mode.ClearedCount(p, p.Run);
             lines.Add(ProgressLine.Heading(mode.MenuTitle));
             for (int i = 0; i < stages.Names.Count; i++)
-                lines.Add(new ProgressLine(stages.Names[i], LevelListRules.ClearedInRow(cleared, i), LevelListRules.LevelsPerStage));
+                lines.Add(new ProgressLine(stages.DisplayName(i), LevelListRules.ClearedInRow(cleared, i), LevelListRules.LevelsPerStage));
         }
         foreach (var mode in PlayModes.All.Where(m => m.IsCategoryFamily && m.InEdition(edition) && m.CategoryStatus != null))
         {
@@ -28,7 +28,7 @@ public static class RecordProgress
             var heading = lines.Count;
             for (int c = 1; c <= categories.Count; c++)
             {
-                var name = store.GetItemString(mode.MainTable, CategoryKey.Of(c), "levelName").Trim();
+                var name = store.DisplayName(mode.MainTable, CategoryKey.Of(c)).Trim();
                 int total = levels.GetValueOrDefault(c);
                 if (name.Length == 0 || name == LocalDataMgr.None || total == 0) continue;
                 lines.Add(new ProgressLine(name, Math.Clamp(CategoryKey.Read(status, c), 0, total), total));

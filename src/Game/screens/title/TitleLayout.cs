@@ -119,7 +119,7 @@ public static class TitleLayout
         var names = new List<string>();
         for (int m = 1; m <= Math.Min(3, rows?.Count ?? 0); m++)
         {
-            var name = store.GetItem(LocalDataMgr.CategoryMainTable, m.ToString(System.Globalization.CultureInfo.InvariantCulture), "levelName").Trim();
+            var name = store.DisplayName(LocalDataMgr.CategoryMainTable, m).Trim();
             if (name.Length == 0 || name == LocalDataMgr.None) continue;
             if (names.Count > 0 && string.Join(", ", names.Append(name)).Length > maxLength) break;
             names.Add(name);
