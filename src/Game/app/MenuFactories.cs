@@ -26,14 +26,16 @@ public static class MenuFactories
             var profile = myInfo.GetInstance();
             // The back key closes an open sub-menu first; without a shell nobody is told.
             ISubMenuState subMenus = TopUIMgr.Instance?.SubMenus ?? new NoSubMenuState();
-            return LevelMenuScene.Build(root, edition, profile.Parts, () => WordListPopup.OfProfile(profile), subMenus);
+            return LevelMenuScene.Build(root, edition, profile.Parts, () => WordListPopup.OfProfile(profile), subMenus, world.TryGetSingleton<HouseAdCatalogue>());
         });
 
     public static void RegisterCategorySelectMenu(World world) =>
         ScreenScene.Register(world, CategorySelectMenuScene.Name, (root, edition) =>
         {
             var parts = myInfo.GetInstance().Parts;
-            return new categorySelectMenuMgr(CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition), parts), edition, parts.Run);
+            var family = new CategoryFamily(parts.Run, LocalDataMgr.GetInstance());
+            var widgets = CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition), parts, family, world.TryGetSingleton<HouseAdCatalogue>());
+            return new categorySelectMenuMgr(widgets, edition, parts.Run, family);
         });
 
     public static void RegisterCategoryMenu(World world)
@@ -41,8 +43,9 @@ public static class MenuFactories
         ScreenScene.Register(world, CategoryMenuScene.Name, (root, edition) =>
         {
             var parts = myInfo.GetInstance().Parts;
-            return new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition), parts),
-                world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), parts, edition);
+            var family = new CategoryFamily(parts.Run, LocalDataMgr.GetInstance());
+            return new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition), parts, family),
+                world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), parts, edition, family);
         });
         // The quiz refreshes the menu under it when a category's level is cleared.
         quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels();

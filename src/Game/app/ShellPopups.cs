@@ -1,5 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ads;
+using ChosungTiles.Game.data;
+using ChosungTiles.Game.profile;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.screens.options;
@@ -15,9 +17,9 @@ namespace ChosungTiles.Game.app;
 /// </summary>
 public static class ShellPopups
 {
-    public static void Install(TopUIMgr shell, World world, GamePlatform platform, EditionTheme t)
+    public static void Install(TopUIMgr shell, World world, GamePlatform platform, TopData top, EditionTheme t)
     {
-        var options = OptionLayout.Build(shell.Option_Root, t, platform);
+        var options = OptionLayout.Build(shell.Option_Root, t, platform, shell, top, myInfo.GetInstance);
         var nav = NavigationLinks.Of(world);
         nav.OptionOn = _ => options.OptionOn();
         // The quit dialog's ad covers its drawn goodbye once an ad has loaded; the clear panels get theirs from the filler.

@@ -40,7 +40,7 @@ public static class ShellScene
         var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance);
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, parts));
         mgr.SignInFlow.Dialog = nameDialog;
-        ShellPopups.Install(mgr, world, platform, theme);
+        ShellPopups.Install(mgr, world, platform, top, theme);
         RewardsInstall.Install(mgr, world, theme, edition, scene.Root, top, () => world.TryGetSingleton<myInfo>()?.Parts, AdManager.GetInstance);
     }
 }

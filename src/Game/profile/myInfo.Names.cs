@@ -57,8 +57,8 @@ public sealed partial class myInfo
     /// <summary>The live quiz screen controller, set by the quiz screen while it runs; null outside a quiz.</summary>
     public static Behaviour? questionMgr
     {
-        get => ControllerSlot<Behaviour>.Current;
-        set => ControllerSlot<Behaviour>.Current = value;
+        get => World.HasCurrent ? ControllerSlot<Behaviour>.Get(World.Current) : null;
+        set => ControllerSlot<Behaviour>.Set(World.Current, value);
     }
 
     // Level catalogue.

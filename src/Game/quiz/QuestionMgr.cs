@@ -257,6 +257,6 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
 
     protected override void OnDestroy()
     {
-        ControllerSlot<Behaviour>.Release(this);
+        if (Node.World is { } world) ControllerSlot<Behaviour>.Release(world, this);
     }
 }

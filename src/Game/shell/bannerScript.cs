@@ -13,12 +13,14 @@ public sealed class bannerScript : Behaviour
     public const float RotateSeconds = HouseAdRotator.RotateSeconds;
 
     public required Image battleCard_Img;
+    /// <summary>The shell's house-ad catalogue; none in a screen test without the shell.</summary>
+    public required HouseAdCatalogue? HouseAds { get; init; }
     private HouseAdRotator? rotator;
 
     public int nCnt { get => Rotator.nCnt; set => Rotator.nCnt = value; }
     public LoadState eLoad { get => Rotator.eLoad; set => Rotator.eLoad = value; }
 
-    private HouseAdRotator Rotator => rotator ??= new HouseAdRotator(this, battleCard_Img, World.TryGetSingleton<HouseAdCatalogue>(), c => c.ad_banner_list, c => c.arr_menubanner,
+    private HouseAdRotator Rotator => rotator ??= new HouseAdRotator(this, battleCard_Img, HouseAds, c => c.ad_banner_list, c => c.arr_menubanner,
             wrapOverList: false, GamePlatform.Of(World));
 
     protected override void Awake() => _ = Rotator;

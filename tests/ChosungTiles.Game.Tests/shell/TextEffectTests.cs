@@ -10,9 +10,8 @@ public class TextEffectTests
     private static (TestGame game, Text text, MovingText ticker) Ticker(string notice)
     {
         var game = TestGame.Create();
-        game.Data.noticeStr = notice;
         var text = game.World.PersistentRoot.Add(new Text("TXT_Notice") { FontSize = 24, Size = new Vec2(1, 40), LocalPosition = new Vec2(-200, 0) });
-        var ticker = text.AddBehaviour(new MovingText());
+        var ticker = text.AddBehaviour(new MovingText { Notice = notice });
         game.World.StepFrames(1);
         return (game, text, ticker);
     }

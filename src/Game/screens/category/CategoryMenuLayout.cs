@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -22,7 +23,7 @@ public static class CategoryMenuLayout
 
     // ---- category selection ----
 
-    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t, ProfileParts parts)
+    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
     {
         var bgs = MenuArt.EditionBackgrounds(root);
         var subTitle = MenuArt.Heading(root, "SubTItle", "", t);
@@ -31,11 +32,11 @@ public static class CategoryMenuLayout
         {
             Size = new Vec2(Width + 24, top - bottom), LocalPosition = new Vec2(0, (top + bottom) / 2), CellHeight = SelectRowHeight, Spacing = 14,
         });
-        list.CellFactory = () => SelectCell(t, parts);
+        list.CellFactory = () => SelectCell(t, parts, family, houseAds);
         return new CategorySelectWidgets(bgs.ToArray(), subTitle, list);
     }
 
-    private static Node SelectCell(EditionTheme t, ProfileParts parts)
+    private static Node SelectCell(EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
     {
         var cell = new Node("categorySelectCell") { Size = new Vec2(Width, SelectRowHeight) };
         var levelist = cell.Add(new Button("levelist") { Size = new Vec2(Width, SelectRowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6 });
@@ -52,13 +53,13 @@ public static class CategoryMenuLayout
         var battleCard_Img = MenuArt.BannerCard(cell, "battleCard_Img", Vec2.Zero, new Vec2(MenuArt.BannerWidth, MenuArt.BannerHeight), t);
         battleCard_Img.SetActive(false);
         cell.AddBehaviour(new categorySelectListScript(new CategorySelectRowWidgets(levelist, levelList_txt, levelIcon_Img, levelIconBack_Img, levelIconNum_Txt,
-            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img), parts));
+            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img), parts, family, houseAds));
         return cell;
     }
 
     // ---- category screen ----
 
-    public static CategoryMenuWidgets BuildMenu(Node root, EditionTheme t, ProfileParts parts)
+    public static CategoryMenuWidgets BuildMenu(Node root, EditionTheme t, ProfileParts parts, CategoryFamily family)
     {
         ScreenToast.Build(root);
         var bgs = MenuArt.EditionBackgrounds(root);
@@ -84,7 +85,7 @@ public static class CategoryMenuLayout
         {
             Size = new Vec2(Width + 24, listTop - listBottom), LocalPosition = new Vec2(0, (listTop + listBottom) / 2), CellHeight = LevelRowHeight, Spacing = 12,
         });
-        scrollList.CellFactory = () => LevelCell(t, parts);
+        scrollList.CellFactory = () => LevelCell(t, parts, family);
         var CategoryLockImage = root.Add(new Image("CategoryLockImage") { Size = new Vec2(Width, listTop - listBottom), LocalPosition = scrollList.LocalPosition, Color = new Rgba(15, 23, 42, 160), BlockPointer = true });
         MenuArt.Lock(CategoryLockImage, "CategoryLock", Vec2.Zero, 120, Rgba.White);
         CategoryLockImage.SetActive(false);
@@ -150,7 +151,7 @@ public static class CategoryMenuLayout
         return box;
     }
 
-    private static Node LevelCell(EditionTheme t, ProfileParts parts)
+    private static Node LevelCell(EditionTheme t, ProfileParts parts, CategoryFamily family)
     {
         var cell = new Node("categoryLevelCell") { Size = new Vec2(Width, LevelRowHeight) };
         var _Stage_Btn = cell.Add(new Button("_Stage_Btn") { Size = new Vec2(Width, LevelRowHeight - 8), Color = t.Card, CornerRadius = 24, Shadow = 5 });
@@ -167,7 +168,7 @@ public static class CategoryMenuLayout
         // The lock sits just left of the "잠김" caption in the state chip.
         MenuArt.Lock(_LockImage, "_Lock", new Vec2(Width / 2 - 160, 2), 36, Rgba.White);
         cell.AddBehaviour(new categoryListScript(new CategoryLevelWidgets(_Stage_Btn, _FrameImage, _StageNumText, _ClearImage, _StageState_Txt, _ClearIcon, _LockImage,
-            [t.Accent, t.Accent2, EditionTheme.Right, Rgba.Hex("#3B82F6")]), parts));
+            [t.Accent, t.Accent2, EditionTheme.Right, Rgba.Hex("#3B82F6")]), parts, family));
         return cell;
     }
 }

@@ -13,7 +13,7 @@ namespace ChosungTiles.Game.screens.category;
 /// </summary>
 public sealed class CategoryRewardPanel(
     Behaviour owner, CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition,
-    ProfileParts parts, GameType edition)
+    ProfileParts parts, GameType edition, CategoryFamily family)
 {
     private CategoryRewardWidgets r => w.Reward;
 
@@ -23,9 +23,9 @@ public sealed class CategoryRewardPanel(
     /// <summary>The banner under the levels: says whether the category is cleared and its reward waits.</summary>
     public void ShowBanner(string name)
     {
-        if (parts.Progress.IsClearCategory(CategoryFamily.Selected))
+        if (parts.Progress.IsClearCategory(family.Selected))
         {
-            w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(bannerByPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(M));
+            w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(bannerByPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, family.Icon(M));
             w.RewardFrame.SetActive(true);
             w._RewardText.Value = name + " 문제를 모두 클리어 하셨습니다.\n지금 보상을 받으세요.";
         }
@@ -41,7 +41,7 @@ public sealed class CategoryRewardPanel(
     private void ShowReady()
     {
         var profile = parts.Progress;
-        int c = CategoryFamily.Selected;
+        int c = family.Selected;
         bool ready = profile.IsClearCategory(c) && !profile.IsCategoryGoldRewarded(c);
         var banner = w.BTN_CategoryReward;
         if (banner.Find(CategoryMenuLayout.RewardReadyName) is Image pill)
@@ -62,9 +62,9 @@ public sealed class CategoryRewardPanel(
         parts.Sound.PlaySound("Button_Eft");
         UiKit.ShowPopup(r._RewardPopup);
         int m = M;
-        r.RewardImage.Color = ByPosition ? CategoryFamily.Pick(byPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, CategoryFamily.Icon(m));
+        r.RewardImage.Color = ByPosition ? CategoryFamily.Pick(byPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, family.Icon(m));
         var currencies = r.CurrencyRows;
-        if (CategoryRules.IsDownloadReward(CategoryFamily.Reward(m)))
+        if (CategoryRules.IsDownloadReward(family.Reward(m)))
         {
             r.Download_Btn.SetActive(true);
             r.GoldReward_Btn.SetActive(false);
@@ -80,9 +80,9 @@ public sealed class CategoryRewardPanel(
         r.levelup_info_txt.SetActive(false);
         r.levelup_desc_txt.SetActive(false);
         r.gold_info_txt.SetActive(true);
-        var amount = CategoryFamily.RewardAmount(m).ToString(CultureInfo.InvariantCulture);
+        var amount = family.RewardAmount(m).ToString(CultureInfo.InvariantCulture);
         foreach (var t in r.CurrencyAmounts) t.Value = amount;
-        if (profile.IsCategoryGoldRewarded(CategoryFamily.Selected))
+        if (profile.IsCategoryGoldRewarded(family.Selected))
         {
             r._GoldRewardBtnText.Value = "보상 완료";
             return;
@@ -102,7 +102,7 @@ public sealed class CategoryRewardPanel(
     {
         var profile = parts.Progress;
         parts.Sound.PlaySound("Button_Eft");
-        int c = CategoryFamily.Selected;
+        int c = family.Selected;
         if (!profile.IsClearCategory(c))
         {
             OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 보상\r\n받으실 수 있습니다.");
@@ -113,7 +113,7 @@ public sealed class CategoryRewardPanel(
             OpenAlert("이미 보상이 완료 되었습니다.");
             return;
         }
-        parts.Wallet.AddGold(CategoryFamily.RewardAmount(M));
+        parts.Wallet.AddGold(family.RewardAmount(M));
         profile.SetCategoryGoldRewarded(c);
         r._GoldRewardBtnText.Value = "보상 완료";
         ShowReady();
@@ -123,7 +123,7 @@ public sealed class CategoryRewardPanel(
     {
         var profile = parts.Progress;
         parts.Sound.PlaySound("Button_Eft");
-        if (profile.IsClearCategory(CategoryFamily.Selected)) GamePlatform.Of(owner.World).App.OpenURL(CategoryFamily.Reward(M));
+        if (profile.IsClearCategory(family.Selected)) GamePlatform.Of(owner.World).App.OpenURL(family.Reward(M));
         else OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
     }
 

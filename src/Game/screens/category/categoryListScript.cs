@@ -12,11 +12,13 @@ public sealed class categoryListScript : Behaviour, IScrollCell
     private readonly CategoryLevelWidgets w;
 
     private readonly ProfileParts parts;
+    private readonly CategoryFamily family;
 
-    public categoryListScript(CategoryLevelWidgets widgets, ProfileParts parts)
+    public categoryListScript(CategoryLevelWidgets widgets, ProfileParts parts, CategoryFamily family)
     {
         w = widgets;
         this.parts = parts;
+        this.family = family;
         w._Stage_Btn.OnClick += StageBtn_delegate;
     }
 
@@ -30,11 +32,11 @@ public sealed class categoryListScript : Behaviour, IScrollCell
     public bool lastLevelFlag;
     public bool canEnter;
 
-    public void ScrollCellIndex(int idx) => Initialize(CategoryFamily.Selected, idx + 1);
+    public void ScrollCellIndex(int idx) => Initialize(family.Selected, idx + 1);
 
     public void Initialize(int category, int level)
     {
-        if (CategoryFamily.IsKpop) categorykpopIndex = category;
+        if (family.IsKpop) categorykpopIndex = category;
         else categoryIndex = category;
         int cur = parts.Progress.GetCurrentCategoryLevel(category);
         if (w.FrameSprites.Count > 0) w._FrameImage.Color = w.FrameSprites[((category - 1) % w.FrameSprites.Count + w.FrameSprites.Count) % w.FrameSprites.Count];
@@ -80,7 +82,7 @@ public sealed class categoryListScript : Behaviour, IScrollCell
         var profile = parts.Run;
         profile.CurrentState = myInfo.ST_INGAME;
         profile.currnetLevelNum = levelIndex;
-        CategoryFamily.Selected = CategoryFamily.IsKpop ? categorykpopIndex : categoryIndex;
+        family.Selected = family.IsKpop ? categorykpopIndex : categoryIndex;
         profile.currentLevelClearFlag = clearLevelFlag;
         profile.currentLevelLastFlag = lastLevelFlag;
         SceneSwitch.LoadAlways("question");

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
 
@@ -7,6 +8,11 @@ namespace ChosungTiles.Game.screens.category;
 // owns it.
 public sealed partial class categoryMenuMgr
 {
+    /// <summary>The category menu now alive in the current world.</summary>
+    public static categoryMenuMgr? current => World.HasCurrent ? ControllerSlot<categoryMenuMgr>.Get(World.Current) : null;
+
+    public static categoryMenuMgr? GetCurrent() => current;
+
     public ScrollList scrollList => w.scrollList;
     public Button battleCard_Img => w.battleCard_Img;
     public int nCnt { get => card.nCnt; set => card.nCnt = value; }

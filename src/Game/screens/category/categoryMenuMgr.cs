@@ -20,15 +20,17 @@ public sealed partial class categoryMenuMgr : Behaviour
     private readonly CategoryRewardPanel reward;
 
     private readonly ProfileParts parts;
+    private readonly CategoryFamily family;
     private readonly GameType edition;
 
-    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition)
+    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition, CategoryFamily family)
     {
         w = widgets;
         this.parts = parts;
+        this.family = family;
         this.edition = edition;
         RewardIconList = RewardBoxIconList = newRewardIconList = w.GiftColours;
-        reward = new CategoryRewardPanel(this, w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList, parts, edition);
+        reward = new CategoryRewardPanel(this, w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList, parts, edition, family);
         card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_clear, c => c.arr_menubanner, wrapOverList: false, platform);
         w.BTN_PrevCategory.OnClick += PrevCategoryBtn_Delegate;
         w.BTN_NextCategory.OnClick += NextCategoryBtn_Delegate;
@@ -50,15 +52,6 @@ public sealed partial class categoryMenuMgr : Behaviour
     /// <summary>0-based position of the category shown.</summary>
     public int curCategoryIndex;
 
-    /// <summary>The category menu now alive.</summary>
-    public static categoryMenuMgr? current
-    {
-        get => ControllerSlot<categoryMenuMgr>.Current;
-        private set => ControllerSlot<categoryMenuMgr>.Current = value;
-    }
-
-    public static categoryMenuMgr? GetCurrent() => current;
-
     private GameType Edition => edition;
 
     protected override void Start()
@@ -73,16 +66,16 @@ public sealed partial class categoryMenuMgr : Behaviour
             ShowBattleCardclear_Img();
         }
         eLoad = LoadState.READY;
-        numCategories = CategoryFamily.Count;
-        curCategoryIndex = Math.Max(CategoryFamily.Selected - 1, 0);
+        numCategories = family.Count;
+        curCategoryIndex = Math.Max(family.Selected - 1, 0);
         UpdateCategoryLabel();
-        current = this;
+        ControllerSlot<categoryMenuMgr>.Set(World, this);
     }
 
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        ControllerSlot<categoryMenuMgr>.Release(this);
+        if (Node.World is { } world) ControllerSlot<categoryMenuMgr>.Release(world, this);
         if (ReferenceEquals(parts.Run.currentScrollList, scrollList)) parts.Run.currentScrollList = null;
     }
 
@@ -92,7 +85,7 @@ public sealed partial class categoryMenuMgr : Behaviour
     {
         var profile = parts.Run;
         int m = M;
-        var name = CategoryFamily.Name(m);
+        var name = family.Name(m);
         w._TitleText.Value = name;
         profile.levelName = name;
 
@@ -119,7 +112,7 @@ public sealed partial class categoryMenuMgr : Behaviour
     private void Page(int index)
     {
         curCategoryIndex = index;
-        CategoryFamily.Selected = curCategoryIndex + 1;
+        family.Selected = curCategoryIndex + 1;
         parts.Sound.PlaySound("Button_Eft");
         UpdateCategoryLabel();
     }

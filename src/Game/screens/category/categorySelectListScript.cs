@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.category;
@@ -17,11 +18,15 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     private readonly CategorySelectRowWidgets w;
 
     private readonly ProfileParts parts;
+    private readonly CategoryFamily family;
+    private readonly HouseAdCatalogue? houseAds;
 
-    public categorySelectListScript(CategorySelectRowWidgets widgets, ProfileParts parts)
+    public categorySelectListScript(CategorySelectRowWidgets widgets, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
     {
         w = widgets;
         this.parts = parts;
+        this.family = family;
+        this.houseAds = houseAds;
         w.levelist.OnClick += Levelbtn_delegate;
     }
 
@@ -32,7 +37,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
 
     public void ScrollCellIndex(int idx)
     {
-        int m = CategoryRules.CategoryAt(idx, CategoryFamily.Count);
+        int m = CategoryRules.CategoryAt(idx, family.Count);
         if (m == 0) ShowBanner();
         else ShowCategory(m);
     }
@@ -44,7 +49,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         w.battleCard_Img.SetActive(true);
         levelist.SetActive(false);
         w.block_Img.SetActive(false);
-        if (banner == null) banner = w.battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = w.battleCard_Img });
+        if (banner == null) banner = w.battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = w.battleCard_Img, HouseAds = houseAds });
         else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img)) banner.ShowBattleCardlist_Img();
     }
 
@@ -55,8 +60,8 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         w.battleCard_Img.SetActive(false);
         levelist.SetActive(true);
         level = m - 1;
-        w.levelList_txt.Value = CategoryFamily.Name(m);
-        w.levelIcon_Img.Texture = LevelIcons.Pick(parts.TopBar.LevelIcons, CategoryFamily.Icon(m));
+        w.levelList_txt.Value = family.Name(m);
+        w.levelIcon_Img.Texture = LevelIcons.Pick(parts.TopBar.LevelIcons, family.Icon(m));
         w.levelIconNum_Txt.Value = m.ToString(CultureInfo.InvariantCulture);
         clearCount_Txt.SetActive(true);
         w.NotClear_Img.SetActive(true);
@@ -79,8 +84,8 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     public void Levelbtn_delegate()
     {
         if (bbanner || level < 0) return;
-        CategoryFamily.Selected = level + 1;
-        parts.Run.CurrentState = CategoryFamily.Mode.MenuState;
+        family.Selected = level + 1;
+        parts.Run.CurrentState = family.Mode.MenuState;
         SceneSwitch.LoadOnce(CategoryMenuScene.Name);
         SceneSwitch.Unload(CategorySelectMenuScene.Name);
     }

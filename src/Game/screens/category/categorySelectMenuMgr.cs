@@ -12,12 +12,14 @@ public sealed class categorySelectMenuMgr : Behaviour
 
     private readonly GameType edition;
     private readonly RunState run;
+    private readonly CategoryFamily family;
 
-    public categorySelectMenuMgr(CategorySelectWidgets widgets, GameType edition, RunState run)
+    public categorySelectMenuMgr(CategorySelectWidgets widgets, GameType edition, RunState run, CategoryFamily family)
     {
         w = widgets;
         this.edition = edition;
         this.run = run;
+        this.family = family;
     }
 
     public ScrollList scrollList => w.scrollList;
@@ -28,8 +30,8 @@ public sealed class categorySelectMenuMgr : Behaviour
         MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
         scrollList.HeightOf = p => p == CategoryRules.BannerPosition ? CategoryMenuLayout.BannerHeight : CategoryMenuLayout.SelectRowHeight;
-        scrollList.TotalCount = CategoryFamily.Count + 1;
-        w.SubTItle.Value = CategoryFamily.Mode.MenuTitle;
+        scrollList.TotalCount = family.Count + 1;
+        w.SubTItle.Value = family.Mode.MenuTitle;
         scrollList.RefillCells(0);
         scrollList.RefreshCells();
     }

@@ -181,7 +181,8 @@ public sealed class DailyBonusScript : Behaviour
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        var nav = NavigationLinks.Of(World.Current);
+        if (Node.World is not { } world) return;
+        var nav = NavigationLinks.Of(world);
         if (nav.DailyBonusGetBonus == GetBonus) nav.DailyBonusGetBonus = null;
     }
 

@@ -18,11 +18,11 @@ public sealed class NullDailyLoginPoints(ILog log) : IDailyLoginPoints
 }
 
 /// <summary>Where the daily bonus finds the reward-points client, one per world.</summary>
-public sealed class DailyBonusLinks
+public sealed class DailyBonusLinks(World world)
 {
     private IDailyLoginPoints? points;
 
-    public IDailyLoginPoints Points { get => points ??= new NullDailyLoginPoints(GamePlatform.Current.Log); set => points = value; }
+    public IDailyLoginPoints Points { get => points ??= new NullDailyLoginPoints(GamePlatform.Of(world).Log); set => points = value; }
 
-    public static DailyBonusLinks Of(World world) => world.Singleton(() => new DailyBonusLinks());
+    public static DailyBonusLinks Of(World world) => world.Singleton(() => new DailyBonusLinks(world));
 }

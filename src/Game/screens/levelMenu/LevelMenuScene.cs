@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.learn;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
@@ -18,7 +19,8 @@ public static class LevelMenuScene
     /// Lays the menu out under <paramref name="root"/> and makes its controller with the parts handed in:
     /// <paramref name="learnedWords"/> gives the learner's words now, <paramref name="subMenus"/> hears of an open sub-menu.
     /// </summary>
-    public static levelMenuMgr Build(Node root, GameType edition, ProfileParts parts, Func<IReadOnlyList<LearnedWord>> learnedWords, ISubMenuState subMenus)
+    public static levelMenuMgr Build(Node root, GameType edition, ProfileParts parts, Func<IReadOnlyList<LearnedWord>> learnedWords, ISubMenuState subMenus,
+        HouseAdCatalogue? houseAds)
     {
         var theme = EditionTheme.For((int)edition);
         var widgets = LevelMenuLayout.Build(root, theme);
@@ -30,7 +32,7 @@ public static class LevelMenuScene
             var open = UiKit.Button(root, WordListButton, LearnTexts.WordListButton, new Vec2(262, 640 - UiKit.TopBarHeight - 56), new Vec2(132, 56), theme.Card.WithAlpha(0.9f), theme.CardInk, TypeSize.Caption);
             open.OnClick += () => { parts.Sound.PlaySound("Button_Eft"); list.Open(); };
         }
-        return new levelMenuMgr(widgets, theme, parts, edition, subMenus);
+        return new levelMenuMgr(widgets, theme, parts, edition, subMenus) { HouseAds = houseAds };
     }
 }
 

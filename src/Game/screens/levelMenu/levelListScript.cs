@@ -66,7 +66,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         w.block_Img.SetActive(false);
         if (banner == null)
         {
-            banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img });
+            banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img, HouseAds = menu.HouseAds });
         }
         else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img))
         {

@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
@@ -33,6 +34,9 @@ public sealed class levelMenuMgr : Behaviour
 
     /// <summary>The profile's parts the menu and its cells use.</summary>
     public ProfileParts Parts { get; }
+
+    /// <summary>The shell's house-ad catalogue for the list banner; none in a screen test without the shell.</summary>
+    public HouseAdCatalogue? HouseAds { get; init; }
     private RunState Run => Parts.Run;
 
     /// <summary>The level mode this menu lists: the one played, else level mode.</summary>

@@ -1,5 +1,8 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.shell;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.options;
@@ -13,11 +16,11 @@ public static class OptionLayout
 {
     private const float RowW = 540, RowH = 84, RowStep = 94, FirstRowY = 440;
 
-    public static option_mgr Build(Node optionRoot, EditionTheme t, GamePlatform platform)
+    public static option_mgr Build(Node optionRoot, EditionTheme t, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile)
     {
         var card = (Image)optionRoot.Children[0];
         var w = new OptionWidgets { SwitchOn = t.Accent2, SwitchOff = Rgba.Hex("#94A3B8") };
-        var m = new option_mgr(w, platform);
+        var m = new option_mgr(w, platform, shell, top, profile);
         float h = card.Size.Y;
 
         UiKit.Label(card, "Option_Title", "설정", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);

@@ -21,13 +21,23 @@ public sealed class option_mgr : Behaviour
     private readonly OptionSwitches switches;
     private readonly IPreferenceStore prefs;
     private readonly GamePlatform platform;
+    private readonly TopUIMgr shell;
+    private readonly TopData top;
+    private readonly Func<myInfo> profile;
     private bool bStarted;
 
-    public option_mgr(OptionWidgets widgets, GamePlatform platform)
+    /// <summary>
+    /// The popup of <paramref name="shell"/>; <paramref name="profile"/> reaches the profile, which the boot makes
+    /// after the shell.
+    /// </summary>
+    public option_mgr(OptionWidgets widgets, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile)
     {
         w = widgets;
         prefs = platform.Prefs;
         this.platform = platform;
+        this.shell = shell;
+        this.top = top;
+        this.profile = profile;
         switches = new OptionSwitches(w, platform.Prefs, platform.Messaging, on => Profile.BgmOnOff(on));
     }
 
@@ -35,7 +45,7 @@ public sealed class option_mgr : Behaviour
     public int pushOnOff { get => switches.pushOnOff; set => switches.pushOnOff = value; }
     public OptionWidgets Widgets => w;
 
-    private static myInfo Profile => myInfo.GetInstance();
+    private myInfo Profile => profile();
     private ShellLinks Links => ShellLinks.Of(World);
     private ui.ComfortSettings Comfort => ui.ComfortSettings.Of(World, platform);
 
@@ -46,7 +56,7 @@ public sealed class option_mgr : Behaviour
     {
         if (bStarted) return;
         bStarted = true;
-        w.txt_version.Value = VersionText(TopData.Instance.eGameType);
+        w.txt_version.Value = VersionText(top.eGameType);
         switches.Load();
     }
 
@@ -63,7 +73,7 @@ public sealed class option_mgr : Behaviour
     public void OptionOn()
     {
         FirstShow();
-        TopUIMgr.Instance?.AddTitlePopup(PopupKey, Node, ExitBtn_Delegate);
+        shell.AddTitlePopup(PopupKey, Node, ExitBtn_Delegate);
         Links.CheckLogInOut = CheckLogInOut;
         w.credit_Root.SetActive(false);
         CheckLogInOut(false);
@@ -126,7 +136,7 @@ public sealed class option_mgr : Behaviour
     public void RenameBtn_Delegate()
     {
         Profile.PlaySound("Button_Eft");
-        TopUIMgr.Instance?.SignInFlow.Rename();
+        shell.SignInFlow.Rename();
     }
 
     /// <summary>Sign-in labels by the state; <paramref name="_bOut"/> true shows the login label whatever the state.</summary>
@@ -140,12 +150,11 @@ public sealed class option_mgr : Behaviour
 
     public void LogInOut()
     {
-        var shell = TopUIMgr.Instance;
         if (Links.SignIn.IsSignedIn)
         {
             prefs.SetInt(KeyAutoLogin, 1);
             prefs.Save();
-            shell?.SignOut();
+            shell.SignOut();
             // The signed-in player's progress lives in the cloud; the guest goes on with the guest's own.
             Profile.LoadGuestProgress();
             SignCheck(false);
@@ -153,7 +162,7 @@ public sealed class option_mgr : Behaviour
         }
         prefs.SetInt(KeyAutoLogin, 0);
         prefs.Save();
-        shell?.SignIn(SignCheck);
+        shell.SignIn(SignCheck);
     }
 
     /// <summary>The reward-points client, when there is one, starts over with the sign-in state.</summary>
@@ -187,18 +196,16 @@ public sealed class option_mgr : Behaviour
     /// <summary>Closes the options; a daily bonus left as the only popup is paid now.</summary>
     public void ExitBtn_Delegate()
     {
-        var shell = TopUIMgr.Instance;
-        shell?.RemoveTitlePopup(PopupKey);
+        shell.RemoveTitlePopup(PopupKey);
         if (ReferenceEquals(Links.CheckLogInOut.Target, this)) Links.CheckLogInOut = null;
         Profile.PlaySound("Button_Eft");
-        shell?.CheckDailyBonus();
+        shell.CheckDailyBonus();
         Node.SetActive(false);
     }
 
     /// <summary>The shell's quit dialog, drawn over the options.</summary>
     public void QuitGameBtn_Delegate()
     {
-        if (TopUIMgr.Instance is not { } shell) return;
         shell.Quit_Root.SetAsLastSibling();
         shell.GameQuit();
     }

@@ -23,7 +23,7 @@ public static class NoticeBar
         var text = strip.Add(new Text("TXT_Notice", "") { FontSize = TypeSize.Caption, Color = t.Ink, Align = TextAlign.Left, Size = new Vec2(1, 40) });
         text.LocalPosition = new Vec2(-strip.Size.X / 2 + 0.5f, 0);
         // Each pass starts just past the strip's right edge, so the strip is never empty while a pass comes in.
-        text.AddBehaviour(new MovingText { StartShift = strip.Size.X });
+        text.AddBehaviour(new MovingText { StartShift = strip.Size.X, Notice = notice });
         // Without a notice the ticker hides itself; the empty strip goes with it.
         if (string.IsNullOrEmpty(notice)) bar.SetActive(false);
         return text;

@@ -11,6 +11,9 @@ namespace ChosungTiles.Game.screens.title;
 // owns it.
 public sealed partial class titleMgr
 {
+    /// <summary>The title controller now alive in the current world, or null.</summary>
+    public static titleMgr? Instance => World.HasCurrent ? ControllerSlot<titleMgr>.Get(World.Current) : null;
+
     // ---- widgets and card state ----
     public Button battleCard_Img => w.battleCard_Img;
     public Text TXT_Warning => warning.Label;

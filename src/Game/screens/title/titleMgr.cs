@@ -63,19 +63,12 @@ public sealed partial class titleMgr : Behaviour
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
 
-    /// <summary>The title controller now alive, or null.</summary>
-    public static titleMgr? Instance
-    {
-        get => ControllerSlot<titleMgr>.Current;
-        private set => ControllerSlot<titleMgr>.Current = value;
-    }
-
     private GameType Edition => edition;
 
     protected override void Start()
     {
         shell.Popups.ClearTitlePopups();
-        Instance = this;
+        ControllerSlot<titleMgr>.Set(World, this);
 
         var top = run.Top;
         var edition = Edition;
@@ -120,8 +113,9 @@ public sealed partial class titleMgr : Behaviour
     {
         if (!World.HasCurrent) return;
         popups.Released();
-        ControllerSlot<titleMgr>.Release(this);
-        if (TopData.HasInstance && TopData.Instance.bRewardBridge) NavigationLinks.Of(World.Current).RBVisible(false);
+        if (Node.World is not { } world) return;
+        ControllerSlot<titleMgr>.Release(world, this);
+        if (run.Top.bRewardBridge) NavigationLinks.Of(world).RBVisible(false);
     }
 
     private Text TimeLabel(GameType edition)

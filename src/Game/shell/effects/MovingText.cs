@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 
 namespace ChosungTiles.Game.shell.effects;
 
@@ -22,11 +21,13 @@ public sealed class MovingText : Behaviour
     public bool bTextinitPos;
     public float offsetInitX;
     public Text thisRectTrans = null!;
+    /// <summary>The info record's notice, handed in by the layout that places the ticker.</summary>
+    public required string? Notice { get; init; }
 
     protected override void Start()
     {
         thisRectTrans = (Text)Node;
-        var notice = LocalDataMgr.GetInstance().noticeStr;
+        var notice = Notice;
         if (string.IsNullOrEmpty(notice))
         {
             Node.SetActive(false);
