@@ -29,9 +29,9 @@ public class StageNameTests
         var rows = g.Profile.currentScrollList!.VisibleCells.Select(c => c.GetBehaviour<levelListScript>()!).Where(c => !c.bbanner).OrderBy(c => c.level);
         Assert.Equal(stages, string.Join("|", rows.Select(c => c.Widgets.levelList_txt.Value)));
 
-        Assert.Equal(categories, string.Join("|", new[] { 1, 2 }.Select(CategoryFamily.Name)));
-
         var store = LocalDataMgr.GetInstance();
+        Assert.Equal(categories, string.Join("|", new[] { 1, 2 }.Select(new CategoryFamily(g.Profile.Run, store).Name)));
+
         var record = ChosungTiles.Game.screens.stats.RecordProgress.Lines(g.Profile, store, EditionTable.For(GameType.QXGAME)).Select(l => l.Label).ToList();
         Assert.Contains(stages.Split('|')[2], record);
         Assert.Contains(categories.Split('|')[0], record);
