@@ -1,3 +1,5 @@
+using ChosungTiles.Game.text;
+
 namespace ChosungTiles.Game.data;
 
 /// <summary>
@@ -7,11 +9,17 @@ namespace ChosungTiles.Game.data;
 /// </summary>
 public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint)
 {
-    /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기").</summary>
-    public string RewardWord { get; init; } = "골드바";
+    /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기"), in the interface's language.</summary>
+    public string RewardWord => EditionTexts.Text(RewardWordEntry);
 
-    /// <summary>The ribbon of the free-currency video popup.</summary>
-    public string RewardAdTitle { get; init; } = "골드바 충전하기";
+    /// <summary>The string table's entry of <see cref="RewardWord"/>.</summary>
+    public string RewardWordEntry { get; init; } = nameof(Strings.EditionRewardWordGoldBars);
+
+    /// <summary>The ribbon of the free-currency video popup, in the interface's language.</summary>
+    public string RewardAdTitle => EditionTexts.Text(RewardAdTitleEntry);
+
+    /// <summary>The string table's entry of <see cref="RewardAdTitle"/>.</summary>
+    public string RewardAdTitleEntry { get; init; } = nameof(Strings.EditionRewardAdGoldBars);
 
     /// <summary>The k-pop category mode, its two tables and its two progress records.</summary>
     public bool HasKpopCategories { get; init; }
@@ -65,8 +73,11 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     /// <summary>The title shows the reward-points logo and badge when reward points are offered.</summary>
     public bool TitleShowsRewardPoints { get; init; }
 
-    /// <summary>The quiz screen's help text, which names the edition's currency.</summary>
-    public string QuizGuideText { get; init; } = EditionTexts.GuideGold;
+    /// <summary>The quiz screen's help text, which names the edition's currency, in the interface's language.</summary>
+    public string QuizGuideText => EditionTexts.Text(QuizGuideEntry);
+
+    /// <summary>The string table's entry of <see cref="QuizGuideText"/>.</summary>
+    public string QuizGuideEntry { get; init; } = nameof(Strings.EditionGuideGold);
 
     /// <summary>Category tables are read by row position rather than by key.</summary>
     public bool CategoriesByPosition { get; init; }

@@ -1,4 +1,5 @@
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.data;
 
@@ -12,14 +13,14 @@ public static class EditionTable
 
     private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
     {
-        RewardWord = "열쇠", RewardAdTitle = "열쇠 충전하기", BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
-        HasHouseAdCard = true, HintPricesFromRow = true, CurrencyIsKey = true, InfoRecordLead = 3, QuizGuideText = EditionTexts.GuideKeys,
+        RewardWordEntry = nameof(Strings.EditionRewardWordKeys), RewardAdTitleEntry = nameof(Strings.EditionRewardAdKeys), BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
+        HasHouseAdCard = true, HintPricesFromRow = true, CurrencyIsKey = true, InfoRecordLead = 3, QuizGuideEntry = nameof(Strings.EditionGuideKeys),
     };
 
     private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50)
     {
         HasKpopCategories = true, BundleFileName = "csvkpop.dat", HasTitleArt = true, HasHouseAdCard = true, HintPricesFromRow = true,
-        InfoRecordLead = 3, RewardAdTitle = "응원 골드 충전하기",
+        InfoRecordLead = 3, RewardAdTitleEntry = nameof(Strings.EditionRewardAdCheerGold),
     };
 
     private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)
@@ -42,5 +43,5 @@ public static class EditionTable
     };
 
     /// <summary>"열쇠" in the history edition, "골드" elsewhere; in the interface's language.</summary>
-    public static string CurrencyWord(GameType type) => For(type).CurrencyWord == "열쇠" ? text.Strings.CurrencyKeys : text.Strings.CurrencyGold;
+    public static string CurrencyWord(GameType type) => For(type).CurrencyWord == "열쇠" ? Strings.CurrencyKeys : Strings.CurrencyGold;
 }

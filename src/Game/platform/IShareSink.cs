@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.platform;
 
@@ -22,6 +23,6 @@ public sealed class NullShareSink(ILog log) : IShareSink
     public ShareOutcome Share(World card, string text, string fileName)
     {
         absent.Report();
-        return new ShareOutcome(null, false, "이 기기에서는 공유할 수 없어요.");
+        return new ShareOutcome(null, false, Strings.ShareUnavailable);
     }
 }

@@ -7,7 +7,7 @@ namespace ChosungTiles.Game.quiz;
 /// <summary>The questions and the title of the level the profile has selected, by play mode.</summary>
 public static class LevelQuestions
 {
-    private const string ReviewTitle = review.ReviewSession.Title;
+    private static string ReviewTitle => review.ReviewSession.Title;
 
     /// <summary>
     /// Fills <see cref="QuizState.qList"/> for the selected level and answers the screen's title; null in a mode

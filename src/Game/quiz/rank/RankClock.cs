@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.rank;
 
@@ -56,11 +57,19 @@ public sealed class RankClock
     public float Fill => timerLimit <= 0 ? 0 : Math.Clamp(timer / timerLimit, 0, 1);
 
     /// <summary>The running time label: whole seconds left, truncated toward zero, and " 초".</summary>
-    public string TimeLabel => ((int)MathF.Max(0, timer)).ToString(CultureInfo.InvariantCulture) + " 초";
+    public string TimeLabel => SecondsLabel((int)MathF.Max(0, timer));
 
     /// <summary>The label before the run starts: the full time in its shortest form (60, 45.5) and " 초".</summary>
-    public string LimitLabel => timerLimit.ToString(CultureInfo.InvariantCulture) + " 초";
+    public string LimitLabel => SecondsLabel(timerLimit);
 
     /// <summary>The added-time label's text ("+3초").</summary>
-    public string AddTimeLabel => "+" + addTime.ToString(CultureInfo.InvariantCulture) + "초";
+    public string AddTimeLabel => AddedLabel(addTime);
+
+    /// <summary>"60 초" / "60 s": seconds in their shortest form and the unit.</summary>
+    public static string SecondsLabel(float seconds) => Format(Strings.RankSeconds, seconds);
+
+    /// <summary>"+3초" / "+3s".</summary>
+    public static string AddedLabel(float seconds) => Format(Strings.RankAddedSeconds, seconds);
+
+    private static string Format(string text, float seconds) => string.Format(CultureInfo.InvariantCulture, text, seconds);
 }

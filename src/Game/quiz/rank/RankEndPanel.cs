@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.rank;
@@ -82,8 +83,8 @@ public sealed class RankEndPanel
     private void ShowBest()
     {
         int best = services.Record.Record.RankBest;
-        var line = services.Record.Record.LastRunWasBest ? NewBest : $"최고 {best.ToString("N0", CultureInfo.InvariantCulture)}점";
-        if (boardRank is { } rank) line += $" · {rank.ToString("N0", CultureInfo.InvariantCulture)}위";
+        var line = services.Record.Record.LastRunWasBest ? NewBest : BestLine(best);
+        if (boardRank is { } rank) line += QuizTexts.Format(Strings.RankBoardPlace, rank.ToString("N0", CultureInfo.InvariantCulture));
         r.RankMode_End_Best.Value = line;
     }
 
@@ -99,7 +100,10 @@ public sealed class RankEndPanel
         ShareResult?.Invoke(share.Sharing.Share(services.Share, card, services.Edition));
     }
 
-    public const string NewBest = "새 최고 기록!";
+    public static string NewBest => Strings.RankNewBest;
+
+    /// <summary>"최고 N점" / "Best N".</summary>
+    public static string BestLine(int best) => QuizTexts.Format(Strings.RankBest, best.ToString("N0", CultureInfo.InvariantCulture));
 
     /// <summary>Told the outcome of a share (the quiz screen shows it in its warning banner).</summary>
     public Action<string>? ShareResult { get; set; }

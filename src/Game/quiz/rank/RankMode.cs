@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.rank;
 
@@ -12,7 +13,7 @@ namespace ChosungTiles.Game.quiz.rank;
 /// </summary>
 public sealed class RankMode : IRankMode
 {
-    public const string Title = "랭킹 모드";
+    public static string Title => Strings.RankTitle;
     public const float AddTimeRise = RankAddTimePill.AddTimeRise, AddTimeSeconds = RankAddTimePill.AddTimeSeconds;
 
     public readonly RankClock Timer = new();

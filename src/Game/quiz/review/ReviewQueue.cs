@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.record.review;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.review;
 
@@ -16,8 +17,8 @@ public sealed class ReviewQueue
     public bool HasMore => waiting.Count > 0;
 
     public string EndText => HasMore
-        ? $"복습 {done}개 완료! 남은 단어 {waiting.Count}개"
-        : $"오늘의 복습을 마쳤어요! ({done}개)";
+        ? QuizTexts.Format(Strings.ReviewBatchDone, done, waiting.Count)
+        : QuizTexts.Format(Strings.ReviewAllDone, done);
 
     /// <summary>
     /// Starts over with the words of <paramref name="due"/> found in <paramref name="store"/>; a word whose question is

@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.review;
 
@@ -12,7 +13,7 @@ namespace ChosungTiles.Game.quiz.review;
 /// </summary>
 public static class ReviewSession
 {
-    public const string Title = "오답 노트 복습";
+    public static string Title => Strings.ReviewTitle;
     public const int BatchSize = 5;
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.share;
 
@@ -21,8 +22,8 @@ public sealed record ShareCard
     public int Score { get; init; }
     public int Best { get; init; }
 
-    public string Heading => Kind == Kinds.TodayQuiz ? "오늘의 퀴즈" : "랭킹 모드";
-    public string DateText => $"{Date.Year}년 {Date.Month}월 {Date.Day}일";
+    public string Heading => Kind == Kinds.TodayQuiz ? Strings.TodayTitle : Strings.RankTitle;
+    public string DateText => DateWords.Full(Date);
 
     /// <summary>
     /// The squares line: for today's quiz a square per hint slot (yellow when used) then green for the solve, and
@@ -48,25 +49,33 @@ public sealed record ShareCard
         }
     }
 
-    public string TimeText => Seconds <= 0 ? "" : ((int)Math.Round(Seconds)).ToString(CultureInfo.InvariantCulture) + "초";
+    public string TimeText => Seconds <= 0 ? "" : QuizTexts.Seconds((int)Math.Round(Seconds));
+
+    /// <summary>"힌트 2개" / "2 hints".</summary>
+    public string HintsText => HintsUsed == 1 ? Strings.ShareHintsOne : Format(Strings.ShareHints, HintsUsed);
+
+    /// <summary>"연속 3일" / "3-day streak".</summary>
+    public string StreakText => Format(Strings.ShareStreak, Streak);
+
+    private static string Format(string text, int n) => string.Format(CultureInfo.InvariantCulture, text, n);
 
     /// <summary>The short text for the clipboard.</summary>
     public string Text()
     {
         var b = new StringBuilder();
-        b.Append(EditionTitle).Append(' ').Append(Heading).Append(' ').AppendLine(DateText);
+        b.AppendLine(string.Format(CultureInfo.InvariantCulture, Strings.ShareTextHeading, EditionTitle, Heading, DateText));
         if (Kind == Kinds.TodayQuiz)
         {
             b.AppendLine(Initials);
-            b.Append(Squares).Append(" 힌트 ").Append(HintsUsed.ToString(CultureInfo.InvariantCulture)).Append("개");
+            b.Append(Squares).Append(' ').Append(HintsText);
             if (TimeText.Length > 0) b.Append(" · ").Append(TimeText);
             b.AppendLine();
-            if (Streak > 0) b.Append("연속 ").Append(Streak.ToString(CultureInfo.InvariantCulture)).AppendLine("일");
+            if (Streak > 0) b.AppendLine(StreakText);
         }
         else
         {
-            b.Append(Score.ToString(CultureInfo.InvariantCulture)).Append("점");
-            if (Best > 0) b.Append(" (최고 ").Append(Best.ToString(CultureInfo.InvariantCulture)).Append("점)");
+            b.Append(Score == 1 ? Strings.ShareScoreOne : Format(Strings.ShareScore, Score));
+            if (Best > 0) b.Append(Format(Strings.ShareBest, Best));
             b.AppendLine();
             b.AppendLine(Squares);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.share;
@@ -27,14 +28,14 @@ public static class ShareCardLayout
         if (card.Kind == ShareCard.Kinds.TodayQuiz) Tiles(panel, card.Initials, t);
         else
         {
-            UiKit.Label(panel, "Share_Score", card.Score.ToString("N0", CultureInfo.InvariantCulture) + "점", 96, new Vec2(0, 10), new Vec2(600, 120), t.CardInk, bold: true);
-            if (card.Best > 0) UiKit.Label(panel, "Share_Best", $"최고 {card.Best.ToString("N0", CultureInfo.InvariantCulture)}점", TypeSize.Body, new Vec2(0, -70), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
+            UiKit.Label(panel, "Share_Score", string.Format(CultureInfo.InvariantCulture, Strings.ShareCardScore, card.Score.ToString("N0", CultureInfo.InvariantCulture)), 96, new Vec2(0, 10), new Vec2(600, 120), t.CardInk, bold: true);
+            if (card.Best > 0) UiKit.Label(panel, "Share_Best", rank.RankEndPanel.BestLine(card.Best), TypeSize.Body, new Vec2(0, -70), new Vec2(600, 44), t.CardInk.WithAlpha(0.8f));
         }
         Squares(panel, card, t);
         var facts = new List<string>();
-        if (card.Kind == ShareCard.Kinds.TodayQuiz) facts.Add($"힌트 {card.HintsUsed}개");
+        if (card.Kind == ShareCard.Kinds.TodayQuiz) facts.Add(card.HintsText);
         if (card.TimeText.Length > 0) facts.Add(card.TimeText);
-        if (card.Streak > 0) facts.Add($"연속 {card.Streak}일");
+        if (card.Streak > 0) facts.Add(card.StreakText);
         UiKit.Label(panel, "Share_Facts", string.Join("  ·  ", facts), TypeSize.Body, new Vec2(0, -238), new Vec2(600, 48), t.CardInk, bold: true);
         return world;
     }

@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.share;
@@ -9,10 +10,10 @@ public static class Sharing
 {
     public static string EditionTitle(GameType edition) => edition switch
     {
-        GameType.QXHISTORY => "역사 초성 퀴즈",
-        GameType.QXKPOP => "K-POP 초성 퀴즈",
-        GameType.QXGAME_NEW => "초성 타일 시즌2",
-        _ => "초성 타일",
+        GameType.QXHISTORY => Strings.EditionTitleHistory,
+        GameType.QXKPOP => Strings.EditionTitleKpop,
+        GameType.QXGAME_NEW => Strings.EditionTitleSeason2,
+        _ => Strings.EditionTitleGeneral,
     };
 
     /// <summary>Shares <paramref name="card"/>; answers the message to show.</summary>

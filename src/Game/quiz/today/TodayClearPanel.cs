@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.quiz.today;
 
@@ -21,7 +22,8 @@ public sealed class TodayClearPanel(TodayQuizWidgets w)
         if (w.BTN_Clear.Find(w.BTN_Clear.Name + "_Txt") is Engine.Text caption) caption.Value = CollectLabel;
     }
 
-    public const string AdInfo = "광고를 끝까지 보면 보상이 두 배!", CollectLabel = "받기";
+    public static string AdInfo => Strings.TodayAdInfo;
+    public static string CollectLabel => Strings.TodayCollect;
 
     /// <summary>Plays the clear effect and shows the panel with the answer and the plain reward.</summary>
     public void Show(string answer)
@@ -37,7 +39,8 @@ public sealed class TodayClearPanel(TodayQuizWidgets w)
         w.gold_Count_txt.Value = "x" + Key(nReward);
     }
 
-    public const string PracticeNote = "지난 문제 연습: 보상은 없어요", PracticeClose = "닫기";
+    public static string PracticeNote => Strings.TodayPracticeNote;
+    public static string PracticeClose => Strings.QuizClose;
 
     /// <summary>A practice day's panel: no reward, no video, the button only closes.</summary>
     public void ShowPractice()

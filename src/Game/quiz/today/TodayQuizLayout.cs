@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
@@ -40,25 +41,25 @@ public static class TodayQuizLayout
         });
         var card = shade.Add(new Image("TodayQuiz_Card") { Size = new Vec2(CardW, CardH), LocalPosition = new Vec2(0, CardY), Color = t.Card, CornerRadius = 32, BlockPointer = true });
 
-        UiKit.Label(card, "TodayQuiz_Title", "오늘의 퀴즈", TypeSize.Heading, new Vec2(-175, TitleY), new Vec2(270, 56), t.TileGlyph, bold: true, align: TextAlign.Left);
+        UiKit.Label(card, "TodayQuiz_Title", Strings.TodayTitle, TypeSize.Heading, new Vec2(-175, TitleY), new Vec2(270, 56), t.TileGlyph, bold: true, align: TextAlign.Left);
         m.TXT_TodayDate = UiKit.Label(card, "TXT_TodayDate", "", TypeSize.Caption, new Vec2(65, TitleY - 4), new Vec2(210, 32), t.CardInk.WithAlpha(0.65f), align: TextAlign.Left);
-        m.BTN_Exit = UiKit.Button(card, "BTN_TodayExit", "닫기", new Vec2(250, TitleY), new Vec2(112, 60), t.CardInk.WithAlpha(0.1f), t.CardInk, TypeSize.Caption);
+        m.BTN_Exit = UiKit.Button(card, "BTN_TodayExit", Strings.QuizClose, new Vec2(250, TitleY), new Vec2(112, 60), t.CardInk.WithAlpha(0.1f), t.CardInk, TypeSize.Caption);
         // The close button stays on top of the clear panel: closing without collecting is allowed.
         m.BTN_Exit.SortOrder = 6;
 
         Tiles(card, m, t);
-        m.hint1 = HintBox(card, "hint1", "힌트 1", Hint1Y, t);
-        m.hint2 = HintBox(card, "hint2", "힌트 2", Hint2Y, t);
+        m.hint1 = HintBox(card, "hint1", QuizTexts.HintCaption(1), Hint1Y, t);
+        m.hint2 = HintBox(card, "hint2", QuizTexts.HintCaption(2), Hint2Y, t);
         Reward(card, m, t, edition);
 
         m.Obj_AnswerRow = shade.Add(new Node("today_AnswerRow") { LocalPosition = new Vec2(0, AnswerY), Size = new Vec2(640, 88) });
         m.answer_Input = m.Obj_AnswerRow.Add(new InputField("today_answer_Input")
         {
             LocalPosition = new Vec2(-46, 0), Size = new Vec2(548, 88), CornerRadius = 24, Shadow = 6,
-            PlaceholderText = "정답을 입력하세요", // the longest answer comes with the services (TodayQuizScript.Connect)
+            PlaceholderText = Strings.QuizAnswerPlaceholder, // the longest answer comes with the services (TodayQuizScript.Connect)
         });
         m.answer_Input.ModeLabel.Color = t.TileGlyph;
-        m.BTN_Keyboard = UiKit.Button(m.Obj_AnswerRow, "BTN_TodayKeyboard", "자판", new Vec2(280, 0), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
+        m.BTN_Keyboard = UiKit.Button(m.Obj_AnswerRow, "BTN_TodayKeyboard", Strings.QuizKeyboardButton, new Vec2(280, 0), new Vec2(80, 88), t.TileGlyph, Rgba.White, TypeSize.Caption);
         m.BTN_Keyboard.KeepsFocus = true;
         m.Obj_Keyboard = shade.Add(new OnScreenKeyboard("Obj_TodayKeyboard", m.answer_Input, t) { LocalPosition = new Vec2(0, KeyboardY) });
 
@@ -106,7 +107,7 @@ public static class TodayQuizLayout
     private static void Reward(Node card, TodayQuizWidgets m, EditionTheme t, GameType edition)
     {
         var chip = card.Add(new Image("TodayReward_Chip") { Size = new Vec2(300, 60), LocalPosition = new Vec2(0, RewardY), Color = t.Accent.WithAlpha(0.16f), CornerRadius = 30 });
-        UiKit.Label(chip, "TodayReward_Caption", "정답 보상", TypeSize.Caption, new Vec2(-70, 0), new Vec2(130, 40), t.CardInk, bold: true);
+        UiKit.Label(chip, "TodayReward_Caption", Strings.TodayRewardCaption, TypeSize.Caption, new Vec2(-70, 0), new Vec2(130, 40), t.CardInk, bold: true);
         QuestionLayout.CurrencyIcon(chip, "TodayReward_Icon", new Vec2(30, 0), t, edition);
         m.TXT_TodayReward = UiKit.Label(chip, "TXT_TodayReward", "50", TypeSize.Body, new Vec2(96, 0), new Vec2(90, 44), t.CardInk, bold: true, align: TextAlign.Left);
     }
@@ -123,16 +124,16 @@ public static class TodayQuizLayout
     private static void ClearPanel(Node card, TodayQuizWidgets m, EditionTheme t, GameType edition)
     {
         m.Clear_Root = card.Add(new Image("Clear_Root") { Size = new Vec2(CardW, CardH), Color = t.Card, CornerRadius = 32, BlockPointer = true, SortOrder = 5 });
-        UiKit.Label(m.Clear_Root, "Clear_Title", "정답!", TypeSize.Title, new Vec2(0, 240), new Vec2(500, 72), EditionTheme.Right, bold: true);
+        UiKit.Label(m.Clear_Root, "Clear_Title", Strings.TodayClearTitle, TypeSize.Title, new Vec2(0, 240), new Vec2(500, 72), EditionTheme.Right, bold: true);
         m.TXT_ClearAnswer = UiKit.Label(m.Clear_Root, "TXT_ClearAnswer", "", TypeSize.Heading, new Vec2(0, 170), new Vec2(560, 56), t.CardInk, bold: true);
         var badge = m.Clear_Root.Add(new Image("Clear_Badge") { Shape = ShapeKind.Circle, Size = new Vec2(190, 190), LocalPosition = new Vec2(0, 40), Color = t.Accent.WithAlpha(0.16f) });
         var icon = QuestionLayout.CurrencyIcon(badge, "Clear_Gold_Img", new Vec2(0, 28), t, edition);
         icon.LocalScale = new Vec2(2f, 2f);
         m.gold_Count_txt = UiKit.Label(badge, "gold_Count_txt", "", TypeSize.Heading, new Vec2(0, -40), new Vec2(180, 56), t.CardInk, bold: true);
-        UiKit.Label(m.Clear_Root, "Clear_AdInfo", "광고를 끝까지 보면 보상이 두 배!", TypeSize.Caption, new Vec2(0, -85), new Vec2(560, 34), t.CardInk.WithAlpha(0.65f));
-        m.BTN_AD = UiKit.Button(m.Clear_Root, "BTN_AD", "▶ 광고 보고 2배 받기", new Vec2(0, -150), new Vec2(520, 84), t.Accent2, Rgba.White);
-        m.BTN_Clear = UiKit.Button(m.Clear_Root, "BTN_TodayClear", "받기", new Vec2(0, -250), new Vec2(520, 84), t.Currency, t.CardInk);
-        m.BTN_Share = UiKit.Button(m.Clear_Root, "BTN_TodayShare", "공유", new Vec2(-250, 232), new Vec2(120, 58), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        UiKit.Label(m.Clear_Root, "Clear_AdInfo", TodayClearPanel.AdInfo, TypeSize.Caption, new Vec2(0, -85), new Vec2(560, 34), t.CardInk.WithAlpha(0.65f));
+        m.BTN_AD = UiKit.Button(m.Clear_Root, "BTN_AD", Strings.TodayDoubleButton, new Vec2(0, -150), new Vec2(520, 84), t.Accent2, Rgba.White);
+        m.BTN_Clear = UiKit.Button(m.Clear_Root, "BTN_TodayClear", TodayClearPanel.CollectLabel, new Vec2(0, -250), new Vec2(520, 84), t.Currency, t.CardInk);
+        m.BTN_Share = UiKit.Button(m.Clear_Root, "BTN_TodayShare", Strings.QuizShare, new Vec2(-250, 232), new Vec2(120, 58), t.BackgroundTop.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         m.Clear_Root.SetActive(false);
     }
 }

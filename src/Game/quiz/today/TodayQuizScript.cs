@@ -5,6 +5,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.record.review;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
@@ -27,7 +28,6 @@ public sealed class TodayQuizScript : Behaviour
     public int nA;
     public bool bInputPossible;
 
-    private static readonly string[] DayNames = ["일요일", "월요일", "화요일", "수요일", "목요일", "금요일", "토요일"];
     private readonly TodayQuizWidgets w;
     private readonly TodayTileBoard board;
     private readonly TodayVerdict verdict;
@@ -148,7 +148,7 @@ public sealed class TodayQuizScript : Behaviour
         var question = PickFor(now);
         if (question == null)
         {
-            Host.Warning("오늘의 문제를 준비하지 못했습니다. 잠시 후 다시 시도해 주세요.");
+            Host.Warning(Strings.TodayNotReady);
             return false;
         }
         Host.Register(PopupName, w.Obj_TodayQuiz, ExitButton);
@@ -168,7 +168,7 @@ public sealed class TodayQuizScript : Behaviour
         cQuestion = question;
         startedAt = World?.Time ?? 0;
         wrongTries = 0;
-        w.TXT_TodayDate.Value = $"{now.Month}월 {now.Day}일 {DayNames[(int)now.DayOfWeek]}" + DateNote(DateOnly.FromDateTime(now));
+        w.TXT_TodayDate.Value = DateWords.DayOfMonth(now) + DateNote(DateOnly.FromDateTime(now));
         SetWord();
         w.hint1.Value = question.hint1;
         w.hint2.Value = question.hint2;
@@ -282,9 +282,9 @@ public sealed class TodayQuizScript : Behaviour
     /// <summary>After the date: "연습" on a practice day, else the streak of solved days when there is one.</summary>
     private string DateNote(DateOnly day)
     {
-        if (PracticeDay != null) return " · 연습";
+        if (PracticeDay != null) return Strings.TodayPracticeMark;
         int streak = Record.Record.TodayQuiz.CurrentStreak(day);
-        return streak > 0 ? $" · 연속 {streak}일" : "";
+        return streak > 0 ? QuizTexts.Format(Strings.TodayStreakMark, streak) : "";
     }
 
     /// <summary>Shares the solve: the initials as tiles, the two hints, the time and the streak; never the answer.</summary>

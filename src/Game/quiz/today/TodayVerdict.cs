@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.today;
@@ -8,13 +9,13 @@ public sealed class TodayVerdict(TodayQuizWidgets w)
 {
     public void ShowRight()
     {
-        Show("정답", EditionTheme.Right, right: true);
+        Show(Strings.QuizVerdictRight, EditionTheme.Right, right: true);
         w.result_Deco.DoValue(0, 1, 0.2f, v => w.result_Deco.FillAmount = v);
     }
 
     public void ShowWrong()
     {
-        Show("오답", EditionTheme.Wrong, right: false);
+        Show(Strings.QuizVerdictWrong, EditionTheme.Wrong, right: false);
         Shake();
     }
 
