@@ -18,7 +18,7 @@ public static class ArchiveLayout
 {
     public const int Weeks = 6;
     private const float CardW = 660, CardH = 1000, CardY = -48, Cell = 84;
-    public static readonly string[] WeekDays = ["일", "월", "화", "수", "목", "금", "토"];
+    public static string[] WeekDays => ArchiveTexts.WeekDays;
 
     public static ArchivePopup Build(Node parent, EditionTheme t, IArchiveSource source)
     {

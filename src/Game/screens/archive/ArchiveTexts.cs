@@ -1,9 +1,18 @@
+using System.Globalization;
+using ChosungTiles.Game.text;
+
 namespace ChosungTiles.Game.screens.archive;
 
 /// <summary>The words of today's quiz archive.</summary>
 public static class ArchiveTexts
 {
-    public const string Heading = "지난 오늘의 퀴즈", Close = "닫기", Solved = "풀음", Missed = "놓침";
-    public const string Note = "지난 날을 누르면 연습할 수 있어요. 연습은 골드와 연속 기록에 들어가지 않아요.";
-    public static string Month(int year, int month) => $"{year}년 {month}월";
+    public static string Heading => Strings.ArchiveHeading;
+    public static string Close => Strings.ArchiveClose;
+    public static string Solved => Strings.ArchiveSolved;
+    public static string Missed => Strings.ArchiveMissed;
+    public static string Note => Strings.ArchiveNote;
+    /// <summary>"2027년 1월", "January 2027".</summary>
+    public static string Month(int year, int month) => new DateOnly(year, month, 1).ToString(Strings.ArchiveMonthFormat, CultureInfo.CurrentUICulture);
+    /// <summary>Sunday first.</summary>
+    public static string[] WeekDays => Strings.ArchiveWeekDays.Split(' ');
 }

@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell.houseads;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -47,7 +48,7 @@ public static class CategoryMenuLayout
         var NotClear_Img = levelist.Add(new Image("NotClear_Img") { Size = new Vec2(116, 56), LocalPosition = new Vec2(Width / 2 - 86, 0), Color = t.Accent.WithAlpha(0.18f), CornerRadius = 28, OutlineColor = t.Accent, OutlineWidth = 2 });
         var clearCount_Txt = NotClear_Img.Add(new Text("clearCount_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(104, 48) });
         var Clear_Img = levelist.Add(new Image("Clear_Img") { Size = new Vec2(116, 56), LocalPosition = new Vec2(Width / 2 - 86, 0), Color = EditionTheme.Right, CornerRadius = 28 });
-        Clear_Img.Add(new Text("Clear_Txt", "완료") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(104, 48) });
+        Clear_Img.Add(new Text("Clear_Txt", Strings.CategoryDone) { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(104, 48) });
         var block_Img = cell.Add(new Image("block_Img") { Size = new Vec2(Width, SelectRowHeight - 8), Color = new Rgba(15, 23, 42, 150), CornerRadius = 26, BlockPointer = true });
         block_Img.SetActive(false);
         var battleCard_Img = MenuArt.BannerCard(cell, "battleCard_Img", Vec2.Zero, new Vec2(MenuArt.BannerWidth, MenuArt.BannerHeight), t);
@@ -77,7 +78,7 @@ public static class CategoryMenuLayout
         var _RewardText = UiKit.Label(banner, "_RewardText", "", TypeSize.Caption, new Vec2(60, 0), new Vec2(500, 120), t.CardInk, wrap: true, align: TextAlign.Left);
         // Shown when the reward is waiting: the banner reads as a button to press.
         var rewardReady = banner.Add(new Image(RewardReadyName) { Size = new Vec2(150, 60), LocalPosition = new Vec2(Width / 2 - 95, 0), Color = t.Accent, CornerRadius = 30, Shadow = 4 });
-        rewardReady.Add(new Text("RewardReady_Txt", "받기 ›") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(140, 52) });
+        rewardReady.Add(new Text("RewardReady_Txt", Strings.CategoryRewardReady) { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(140, 52) });
         rewardReady.SetActive(false);
 
         float listTop = bannerY - 95, listBottom = -640 + UiKit.SafeMargin + MenuArt.BannerHeight + 20;
@@ -96,7 +97,7 @@ public static class CategoryMenuLayout
         var alert = UiKit.Popup(root, "AlertPopup", new Vec2(600, 400), t);
         var AlertPopup = alert.Parent!;
         var _AlertMessageText = UiKit.Label(alert, "_AlertMessageText", "", TypeSize.Body, new Vec2(0, 60), new Vec2(540, 180), t.CardInk, wrap: true);
-        var closeAlert = UiKit.Button(alert, "BTN_CloseAlert", "확인", new Vec2(0, -120), new Vec2(260, 90), t.Accent, t.OnAccent);
+        var closeAlert = UiKit.Button(alert, "BTN_CloseAlert", Strings.CategoryAlertOk, new Vec2(0, -120), new Vec2(260, 90), t.Accent, t.OnAccent);
         AlertPopup.SetActive(false);
         return new CategoryMenuWidgets(bgs.ToArray(), _TitleText, prev, next, banner, RewardFrame, RewardIcon, _RewardText, scrollList, CategoryLockImage,
             battleCard_Img, reward, AlertPopup, _AlertMessageText, closeAlert, GiftColours);
@@ -106,7 +107,7 @@ public static class CategoryMenuLayout
     {
         var card = UiKit.Popup(root, "_RewardPopup", new Vec2(620, 760), t);
         var _RewardPopup = card.Parent!;
-        UiKit.Label(card, "RewardTitle_Txt", "클리어 보상", TypeSize.Heading, new Vec2(0, 310), new Vec2(540, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "RewardTitle_Txt", Strings.CategoryRewardTitle, TypeSize.Heading, new Vec2(0, 310), new Vec2(540, 60), t.CardInk, bold: true);
         var close = UiKit.Button(card, "BTN_CloseReward", "X", new Vec2(250, 310), new Vec2(72, 72), t.CardInk.WithAlpha(0.1f), t.CardInk);
         card.Add(new Image("RewardGlow") { Shape = ShapeKind.Circle, Size = new Vec2(220, 220), LocalPosition = new Vec2(0, 150), Color = t.Accent.WithAlpha(0.25f) });
         var RewardImage = Gift(card, "RewardImage", new Vec2(0, 150), 150, GiftColours[0]);
@@ -117,12 +118,12 @@ public static class CategoryMenuLayout
         var newer = Currency(card, "_GoldRewardUInew", "_GoldRewardTextnew", EditionTheme.New.Currency, false, t, out var newText);
 
         var gold_info_txt = UiKit.Label(card, "gold_info_txt", "", TypeSize.Body, new Vec2(0, -60), new Vec2(540, 44), t.CardInk.WithAlpha(0.8f));
-        var levelup_info_txt = UiKit.Label(card, "levelup_info_txt", "특별 보상: 앱 무료 다운로드", TypeSize.Body, new Vec2(0, -10), new Vec2(540, 44), t.CardInk, bold: true);
-        var levelup_desc_txt = UiKit.Label(card, "levelup_desc_txt", "모든 문제를 풀면 다운로드 페이지가 열립니다.", TypeSize.Caption, new Vec2(0, -70), new Vec2(540, 70), t.CardInk.WithAlpha(0.75f), wrap: true);
+        var levelup_info_txt = UiKit.Label(card, "levelup_info_txt", Strings.CategoryDownloadInfo, TypeSize.Body, new Vec2(0, -10), new Vec2(540, 44), t.CardInk, bold: true);
+        var levelup_desc_txt = UiKit.Label(card, "levelup_desc_txt", Strings.CategoryDownloadDesc, TypeSize.Caption, new Vec2(0, -70), new Vec2(540, 70), t.CardInk.WithAlpha(0.75f), wrap: true);
 
         var GoldReward_Btn = UiKit.Button(card, "GoldReward_Btn", "", new Vec2(0, -250), new Vec2(460, 100), t.Accent, t.OnAccent);
         var _GoldRewardBtnText = UiKit.Label(GoldReward_Btn, "_GoldRewardBtnText", "", TypeSize.Button, Vec2.Zero, new Vec2(430, 80), t.OnAccent, bold: true);
-        var Download_Btn = UiKit.Button(card, "Download_Btn", "무료 다운로드", new Vec2(0, -250), new Vec2(460, 100), t.Accent2, Rgba.White);
+        var Download_Btn = UiKit.Button(card, "Download_Btn", Strings.CategoryDownloadButton, new Vec2(0, -250), new Vec2(460, 100), t.Accent2, Rgba.White);
         _RewardPopup.SetActive(false);
         return new CategoryRewardWidgets(_RewardPopup, RewardImage, [gold, key, kpop, newer], [goldText, keyText, kpopText, newText], gold_info_txt,
             levelup_info_txt, levelup_desc_txt, GoldReward_Btn, _GoldRewardBtnText, Download_Btn, close);
@@ -157,7 +158,7 @@ public static class CategoryMenuLayout
         var _Stage_Btn = cell.Add(new Button("_Stage_Btn") { Size = new Vec2(Width, LevelRowHeight - 8), Color = t.Card, CornerRadius = 24, Shadow = 5 });
         var _FrameImage = _Stage_Btn.Add(new Image("_FrameImage") { Size = new Vec2(88, 88), LocalPosition = new Vec2(-Width / 2 + 60, 0), Color = t.Accent, CornerRadius = 20 });
         var _StageNumText = _FrameImage.Add(new Text("_StageNumText", "") { FontSize = TypeSize.Heading, Bold = true, Color = Rgba.White, Size = new Vec2(80, 70) });
-        UiKit.Label(_Stage_Btn, "_StageLabel_Txt", "레벨", TypeSize.Button, new Vec2(-120, 0), new Vec2(200, 50), t.CardInk, bold: true, align: TextAlign.Left);
+        UiKit.Label(_Stage_Btn, "_StageLabel_Txt", Strings.CategoryLevel, TypeSize.Button, new Vec2(-120, 0), new Vec2(200, 50), t.CardInk, bold: true, align: TextAlign.Left);
         var _ClearImage = _Stage_Btn.Add(new Image("_ClearImage") { Size = new Vec2(150, 56), LocalPosition = new Vec2(Width / 2 - 110, 0), Color = t.Accent.WithAlpha(0.2f), CornerRadius = 28 });
         var _StageState_Txt = _Stage_Btn.Add(new Text("_StageState_Txt", "") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(140, 48), LocalPosition = new Vec2(Width / 2 - 110, 0) });
         var _ClearIcon = _Stage_Btn.Add(new Image("_ClearIcon") { Shape = ShapeKind.Circle, Size = new Vec2(44, 44), LocalPosition = new Vec2(Width / 2 - 230, 0), Color = EditionTheme.Right, OutlineColor = Rgba.White, OutlineWidth = 3 });

@@ -3,6 +3,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.category;
@@ -27,12 +28,12 @@ public sealed class CategoryRewardPanel(
         {
             w.RewardIcon.Color = ByPosition ? CategoryFamily.Pick(bannerByPosition, categoryIndex()) : CategoryFamily.Pick(byIcon, family.Icon(M));
             w.RewardFrame.SetActive(true);
-            w._RewardText.Value = name + " 문제를 모두 클리어 하셨습니다.\n지금 보상을 받으세요.";
+            w._RewardText.Value = TextFill.Fill(Strings.CategoryCleared, name);
         }
         else
         {
             w.RewardFrame.SetActive(false);
-            w._RewardText.Value = name + " 문제를 모두 클리어 하시면\n보상을 받으실 수 있습니다.";
+            w._RewardText.Value = TextFill.Fill(Strings.CategoryNotCleared, name);
         }
         ShowReady();
     }
@@ -84,12 +85,12 @@ public sealed class CategoryRewardPanel(
         foreach (var t in r.CurrencyAmounts) t.Value = amount;
         if (profile.IsCategoryGoldRewarded(family.Selected))
         {
-            r._GoldRewardBtnText.Value = "보상 완료";
+            r._GoldRewardBtnText.Value = Strings.CategoryRewardTaken;
             return;
         }
-        var suffix = " " + EditionTable.For(edition).RewardWord + " 받기";
-        r._GoldRewardBtnText.Value = amount + suffix;
-        r.gold_info_txt.Value = suffix;
+        var word = EditionTable.For(edition).RewardWord;
+        r._GoldRewardBtnText.Value = TextFill.Fill(Strings.CategoryRewardClaim, amount, word);
+        r.gold_info_txt.Value = TextFill.Fill(Strings.CategoryRewardToCollect, word);
     }
 
     public void Close()
@@ -105,17 +106,17 @@ public sealed class CategoryRewardPanel(
         int c = family.Selected;
         if (!profile.IsClearCategory(c))
         {
-            OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 보상\r\n받으실 수 있습니다.");
+            OpenAlert(TextFill.Fill(Strings.CategoryRewardNotYet, parts.Run.levelName));
             return;
         }
         if (profile.IsCategoryGoldRewarded(c))
         {
-            OpenAlert("이미 보상이 완료 되었습니다.");
+            OpenAlert(Strings.CategoryRewardAlreadyTaken);
             return;
         }
         parts.Wallet.AddGold(family.RewardAmount(M));
         profile.SetCategoryGoldRewarded(c);
-        r._GoldRewardBtnText.Value = "보상 완료";
+        r._GoldRewardBtnText.Value = Strings.CategoryRewardTaken;
         ShowReady();
     }
 
@@ -124,7 +125,7 @@ public sealed class CategoryRewardPanel(
         var profile = parts.Progress;
         parts.Sound.PlaySound("Button_Eft");
         if (profile.IsClearCategory(family.Selected)) GamePlatform.Of(owner.World).App.OpenURL(family.Reward(M));
-        else OpenAlert("'" + parts.Run.levelName + "' 문제를 다풀어야 다운로드\r\n받으실 수 있습니다.");
+        else OpenAlert(TextFill.Fill(Strings.CategoryDownloadNotYet, parts.Run.levelName));
     }
 
     public void OpenAlert(string message)

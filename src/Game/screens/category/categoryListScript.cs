@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell.navigation;
 
@@ -52,20 +53,20 @@ public sealed class categoryListScript : Behaviour, IScrollCell
             w._ClearImage.SetActive(true);
             w._ClearIcon.SetActive(true);
             clearLevelFlag = true;
-            w._StageState_Txt.Value = "클리어";
+            w._StageState_Txt.Value = Strings.CategoryStageCleared;
         }
         else if (level == cur)
         {
             w._ClearImage.SetActive(true);
             w._ClearIcon.SetActive(false);
-            w._StageState_Txt.Value = "도전!";
+            w._StageState_Txt.Value = Strings.CategoryStagePlay;
         }
         else
         {
             w._ClearImage.SetActive(false);
             w._ClearIcon.SetActive(false);
             canEnter = false;
-            w._StageState_Txt.Value = "잠김";
+            w._StageState_Txt.Value = Strings.CategoryStageLocked;
         }
         w._LockImage.SetActive(!canEnter);
     }

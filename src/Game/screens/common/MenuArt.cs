@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.common;
@@ -56,8 +57,8 @@ public static class MenuArt
         var card = parent.Add(new Button(name) { LocalPosition = pos, Size = size, Color = t.Accent2, GradientBottom = t.Accent2.Darker(0.75f), CornerRadius = 24, Shadow = 8 });
         var face = card.Add(new Node(name + "_Face") { Size = size });
         var ink = UiKit.ReadableInk(t.Accent2, t.Accent2.Darker(0.75f));
-        UiKit.Label(face, name + "_FaceTitle", "초성 타일 시리즈", TypeSize.Heading, new Vec2(-size.X / 2 + 40 + 220, size.Y * 0.16f), new Vec2(440, 56), ink, bold: true, align: TextAlign.Left);
-        UiKit.Label(face, name + "_FaceDesc", "역사, K-POP 초성 퀴즈도 즐겨 보세요", TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), ink, align: TextAlign.Left);
+        UiKit.Label(face, name + "_FaceTitle", Strings.MenuArtSeriesTitle, TypeSize.Heading, new Vec2(-size.X / 2 + 40 + 220, size.Y * 0.16f), new Vec2(440, 56), ink, bold: true, align: TextAlign.Left);
+        UiKit.Label(face, name + "_FaceDesc", Strings.MenuArtSeriesDesc, TypeSize.Caption, new Vec2(-size.X / 2 + 40 + 220, -size.Y * 0.14f), new Vec2(440, 40), ink, align: TextAlign.Left);
         return card;
     }
 }

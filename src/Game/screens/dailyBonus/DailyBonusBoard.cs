@@ -1,13 +1,15 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.screens.dailyBonus;
 
 /// <summary>The seven days on the popup: names and amounts, the stamps of the days collected, the day due outlined.</summary>
 public sealed class DailyBonusBoard(DailyBonusWidgets w)
 {
-    public static readonly string[] DayNames = ["하루", "이틀", "사흘", "나흘", "닷새", "엿새", "이레"];
-    public const string GetLabel = "받기", CloseLabel = "닫기";
+    public static string[] DayNames => Strings.DailyBonusDayNames.Split(',');
+    public static string GetLabel => Strings.DailyBonusGet;
+    public static string CloseLabel => Strings.DailyBonusClose;
     public const float ProductionSeconds = 0.5f;
 
     /// <summary>Fills the days, stamps the <paramref name="collected"/> first ones and outlines the one due.</summary>

@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.dailyBonus;
@@ -26,9 +27,9 @@ public static class DailyBonusLayout
             TXT_Day = new Text[7], TXT_Value = new Text[7], Obj_Check = new Node[7], IMG_Cell = new Image[7],
         };
 
-        UiKit.Ribbon(card, "Obj_DailyBonus_Ribbon", "Obj_DailyBonus_Title", "출석 보너스", t, y: 380);
-        UiKit.Label(card, "Obj_DailyBonus_Sub", "매일 접속하고 " + (keys ? "열쇠" : "골드") + "를 받으세요!", TypeSize.Body, new Vec2(0, 280), new Vec2(580, 44), t.CardInk, bold: true);
-        UiKit.Label(card, "Obj_DailyBonus_Note", "하루라도 빠지면 첫날부터 다시 시작해요", TypeSize.Caption, new Vec2(0, 236), new Vec2(580, 36), t.CardInk.WithAlpha(0.65f));
+        UiKit.Ribbon(card, "Obj_DailyBonus_Ribbon", "Obj_DailyBonus_Title", Strings.DailyBonusTitle, t, y: 380);
+        UiKit.Label(card, "Obj_DailyBonus_Sub", (keys ? Strings.DailyBonusSubKeys : Strings.DailyBonusSubGold), TypeSize.Body, new Vec2(0, 280), new Vec2(580, 44), t.CardInk, bold: true);
+        UiKit.Label(card, "Obj_DailyBonus_Note", Strings.DailyBonusNote, TypeSize.Caption, new Vec2(0, 236), new Vec2(580, 36), t.CardInk.WithAlpha(0.65f));
 
         float rowWidth = 4 * CellW + 3 * Gap;
         float left = -rowWidth / 2;
@@ -66,7 +67,7 @@ public static class DailyBonusLayout
 
         // The stamp of a collected day: a round red seal over the currency icon, between the day and the amount.
         var stamp = cell.Add(new Image($"Obj_Check{i}") { Shape = ShapeKind.Circle, Size = new Vec2(80, 80), LocalPosition = new Vec2(0, 4), Color = Rgba.Hex("#DC2626"), OutlineColor = Rgba.White, OutlineWidth = 4 });
-        stamp.Add(new Text($"Obj_Check{i}_Txt", "출석") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(76, 50) });
+        stamp.Add(new Text($"Obj_Check{i}_Txt", Strings.DailyBonusStamp) { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(76, 50) });
         stamp.SetActive(false);
         m.Obj_Check[i] = stamp;
     }

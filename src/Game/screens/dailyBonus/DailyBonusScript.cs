@@ -18,10 +18,11 @@ public sealed class DailyBonusScript : Behaviour
     public const string PopupKey = "DailyBonus";
     public const string KeyYear = DailyStreak.KeyYear, KeyMonth = DailyStreak.KeyMonth, KeyDay = DailyStreak.KeyDay;
     public const string KeyStreak = DailyStreak.KeyStreak;
-    public const string GetLabel = DailyBonusBoard.GetLabel, CloseLabel = DailyBonusBoard.CloseLabel;
+    public static string GetLabel => DailyBonusBoard.GetLabel;
+    public static string CloseLabel => DailyBonusBoard.CloseLabel;
     public const float ProductionSeconds = DailyBonusBoard.ProductionSeconds;
 
-    public static readonly string[] DayNames = DailyBonusBoard.DayNames;
+    public static string[] DayNames => DailyBonusBoard.DayNames;
     public readonly int[] nBonus = [50, 100, 150, 200, 250, 300, 500];
 
     private readonly DailyBonusWidgets w;

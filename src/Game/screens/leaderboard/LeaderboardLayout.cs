@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.leaderboard;
@@ -15,7 +16,7 @@ public static class LeaderboardLayout
 {
     public const int Rows = 20;
     private const float CardW = 660, CardH = 1080, RowW = 600, RowH = 32, FirstRowY = 308, PeriodY = 384;
-    public static readonly string[] PeriodLabels = ["전체", "이번 주"];
+    public static string[] PeriodLabels => [Strings.LeaderboardAllTime, Strings.LeaderboardThisWeek];
     // The card sits below the top bar, so its ribbon stays in view.
     private const float CardY = -48;
 
@@ -25,7 +26,7 @@ public static class LeaderboardLayout
         var card = UiKit.Popup(parent, "Obj_Leaderboard", new Vec2(CardW, CardH), t);
         var popup = card.Parent!;
         card.LocalPosition = new Vec2(0, CardY);
-        UiKit.Ribbon(card, "Obj_Leaderboard_Ribbon", "Obj_Leaderboard_Title", "순위표", t);
+        UiKit.Ribbon(card, "Obj_Leaderboard_Ribbon", "Obj_Leaderboard_Title", Strings.LeaderboardTitle, t);
 
         var tabButtons = new List<Button>();
         float tabW = tabs.Count > 1 ? 290 : 400;
@@ -41,9 +42,9 @@ public static class LeaderboardLayout
 
         var header = card.Add(new Node("Leaderboard_Header") { LocalPosition = new Vec2(0, 342), Size = new Vec2(RowW, 30) });
         var ink = t.CardInk.WithAlpha(0.6f);
-        UiKit.Label(header, "Leaderboard_Header_Rank", "순위", TypeSize.Caption, new Vec2(-RowW / 2 + 44, 0), new Vec2(80, 34), ink);
-        UiKit.Label(header, "Leaderboard_Header_Name", "이름", TypeSize.Caption, new Vec2(-RowW / 2 + 270, 0), new Vec2(340, 34), ink, align: TextAlign.Left);
-        UiKit.Label(header, "Leaderboard_Header_Score", "점수", TypeSize.Caption, new Vec2(RowW / 2 - 90, 0), new Vec2(150, 34), ink, align: TextAlign.Right);
+        UiKit.Label(header, "Leaderboard_Header_Rank", Strings.LeaderboardRank, TypeSize.Caption, new Vec2(-RowW / 2 + 44, 0), new Vec2(80, 34), ink);
+        UiKit.Label(header, "Leaderboard_Header_Name", Strings.LeaderboardName, TypeSize.Caption, new Vec2(-RowW / 2 + 270, 0), new Vec2(340, 34), ink, align: TextAlign.Left);
+        UiKit.Label(header, "Leaderboard_Header_Score", Strings.LeaderboardPoints, TypeSize.Caption, new Vec2(RowW / 2 - 90, 0), new Vec2(150, 34), ink, align: TextAlign.Right);
 
         var rows = new LeaderboardRowView[Rows];
         for (int i = 0; i < Rows; i++)
@@ -53,11 +54,11 @@ public static class LeaderboardLayout
 
         // The player's own standing, always in view even when it lies outside the top twenty.
         card.Add(new Image("Leaderboard_MyLine") { Shape = ShapeKind.Rect, Size = new Vec2(RowW, 2), LocalPosition = new Vec2(0, -328), Color = t.CardInk.WithAlpha(0.15f) });
-        UiKit.Label(card, "Leaderboard_MyCaption", "내 순위", TypeSize.Caption, new Vec2(-RowW / 2 + 110, -354), new Vec2(200, 32), ink, align: TextAlign.Left);
+        UiKit.Label(card, "Leaderboard_MyCaption", Strings.LeaderboardMine, TypeSize.Caption, new Vec2(-RowW / 2 + 110, -354), new Vec2(200, 32), ink, align: TextAlign.Left);
         var mine = LeaderboardRowView.Build(card, "Leaderboard_Mine", new Vec2(0, -400), new Vec2(RowW, 56), t, TypeSize.Body);
         var myNote = UiKit.Label(card, "Leaderboard_MyNote", "", TypeSize.Caption, new Vec2(0, -400), new Vec2(RowW, 56), t.CardInk.WithAlpha(0.75f));
 
-        var close = UiKit.Button(card, "Leaderboard_Close", "닫기", new Vec2(0, -482), new Vec2(300, 76), t.Accent2, Rgba.White);
+        var close = UiKit.Button(card, "Leaderboard_Close", Strings.LeaderboardClose, new Vec2(0, -482), new Vec2(300, 76), t.Accent2, Rgba.White);
 
         var m = new LeaderboardPopup(t, tabs, [.. tabButtons], rows, mine, myNote, message, popups, sound, platform.Games) { PeriodButtons = periods };
         for (int i = 0; i < periods.Length; i++)

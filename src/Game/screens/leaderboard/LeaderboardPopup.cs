@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.leaderboard;
@@ -17,14 +18,14 @@ public sealed class LeaderboardPopup(EditionTheme theme, IReadOnlyList<Leaderboa
     IGamesService games) : Behaviour
 {
     public const string PopupKey = "Leaderboard";
-    public const string Loading = "순위를 불러오는 중이에요…";
-    public const string Unreachable = "순위표 서버에 연결할 수 없어요.\n인터넷 연결을 확인하고 잠시 후 다시 열어 주세요.";
-    public const string Empty = "아직 기록이 없어요.\n랭킹 모드에서 첫 기록을 남겨 보세요!";
-    public const string NoScoreYet = "아직 이 순위표에 기록이 없어요";
+    public static string Loading => Strings.LeaderboardLoading;
+    public static string Unreachable => Strings.LeaderboardUnreachable;
+    public static string Empty => Strings.LeaderboardEmpty;
+    public static string NoScoreYet => Strings.LeaderboardNoScoreYet;
 
     private int request;
 
-    public const string WeekEmpty = "이번 주에는 아직 기록이 없어요.\n월요일 0시에 새 주가 시작돼요.";
+    public static string WeekEmpty => Strings.LeaderboardWeekEmpty;
 
     /// <summary>The all-time (0) and this week's (1) buttons.</summary>
     public Button[] PeriodButtons { get; init; } = [];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.leaderboard;
@@ -46,7 +47,7 @@ public sealed class LeaderboardRowView
         Rank.Color = medal ? Rgba.White : t.CardInk;
         Name.Value = row.Name;
         Name.Bold = mine;
-        Score.Value = row.Score.ToString("N0", CultureInfo.InvariantCulture) + "점";
+        Score.Value = TextFill.Fill(Strings.LeaderboardScore, row.Score.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public void Hide() => Band.SetActive(false);

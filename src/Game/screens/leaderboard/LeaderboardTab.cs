@@ -1,5 +1,6 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.screens.leaderboard;
 
@@ -12,8 +13,8 @@ public sealed record LeaderboardTab(string Label, string LeaderboardId)
     /// </summary>
     public static IReadOnlyList<LeaderboardTab> For(GameConfig config, GameType edition)
     {
-        var general = new LeaderboardTab("초성 퀴즈 랭킹", config.RankLeaderboardId.For(GameType.QXGAME_NEW));
-        var history = new LeaderboardTab("역사 퀴즈 랭킹", config.RankLeaderboardId.For(GameType.QXHISTORY));
+        var general = new LeaderboardTab(Strings.LeaderboardGeneralTab, config.RankLeaderboardId.For(GameType.QXGAME_NEW));
+        var history = new LeaderboardTab(Strings.LeaderboardHistoryTab, config.RankLeaderboardId.For(GameType.QXHISTORY));
         if (general.LeaderboardId == history.LeaderboardId) return [general];
         return edition == GameType.QXHISTORY ? [history, general] : [general, history];
     }

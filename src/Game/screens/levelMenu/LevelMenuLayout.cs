@@ -1,7 +1,9 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -19,7 +21,7 @@ public static class LevelMenuLayout
     public static LevelMenuWidgets Build(Node root, EditionTheme t)
     {
         var bgs = MenuArt.EditionBackgrounds(root);
-        var title = MenuArt.Heading(root, "levelMenuTitle_Txt", "레벨 모드", t);
+        var title = MenuArt.Heading(root, "levelMenuTitle_Txt", Strings.LevelMenuTitle, t);
         var progress = UiKit.Label(root, "levelMenuProgress_Txt", "", TypeSize.Caption, new Vec2(0, 640 - UiKit.TopBarHeight - 108), new Vec2(620, 36), t.Ink.WithAlpha(0.85f));
         var list = root.Add(new ScrollList("levelScrollList")
         {
@@ -66,20 +68,22 @@ public static class LevelMenuLayout
         {
             Size = new Vec2(116, 56), LocalPosition = new Vec2(ListWidth / 2 - 86, 0), Color = EditionTheme.Right, CornerRadius = 28,
         });
-        Clear_Img.Add(new Text("Clear_Txt", "완료") { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(104, 48) });
+        Clear_Img.Add(new Text("Clear_Txt", Strings.LevelMenuDone) { FontSize = TypeSize.Caption, Bold = true, Color = Rgba.White, Size = new Vec2(104, 48) });
         // A press on the cover says why the row is shut.
         var block_Img = levelListRoot.Add(new Button("block_Img")
         {
             Size = new Vec2(ListWidth, RowHeight - 8), Color = new Rgba(15, 23, 42, 150), CornerRadius = 26, BlockPointer = true,
         });
         // A dark chip over the progress chip carries the lock and its caption, clear of the stage name and range.
-        var lockChip = block_Img.Add(new Image("block_Chip") { Size = new Vec2(116, 56), LocalPosition = new Vec2(ListWidth / 2 - 86, 0), Color = new Rgba(15, 23, 42, 230), CornerRadius = 28 });
-        MenuArt.Lock(lockChip, "block", new Vec2(-28, 2), 30, Rgba.White);
-        UiKit.Label(lockChip, "block_Txt", "잠김", TypeSize.Caption, new Vec2(16, 0), new Vec2(60, 30), Rgba.White, bold: true);
+        // The English caption is longer: the chip grows to the left.
+        float chipW = InterfaceLanguage.IsEnglish ? 150 : 116;
+        var lockChip = block_Img.Add(new Image("block_Chip") { Size = new Vec2(chipW, 56), LocalPosition = new Vec2(ListWidth / 2 - 28 - chipW / 2, 0), Color = new Rgba(15, 23, 42, 230), CornerRadius = 28 });
+        MenuArt.Lock(lockChip, "block", new Vec2(-chipW / 2 + 30, 2), 30, Rgba.White);
+        UiKit.Label(lockChip, "block_Txt", Strings.LevelMenuLocked, TypeSize.Caption, new Vec2(chipW / 2 - 42, 0), new Vec2(chipW - 56, 30), Rgba.White, bold: true);
 
         var levelSubRoot = cell.Add(new Node("levelSubRoot") { Size = new Vec2(ListWidth, SubHeight) });
         levelSubRoot.Add(new Image("levelSubBack_Img") { Size = new Vec2(ListWidth - 24, SubHeight - 16), Color = t.Card.WithAlpha(0.92f), CornerRadius = 24 });
-        UiKit.Label(levelSubRoot, "levelSubTitle_Txt", "도전할 레벨을 고르세요", TypeSize.Body, new Vec2(0, SubHeight / 2 - 56), new Vec2(560, 44), t.CardInk, bold: true);
+        UiKit.Label(levelSubRoot, "levelSubTitle_Txt", Strings.LevelMenuChoose, TypeSize.Body, new Vec2(0, SubHeight / 2 - 56), new Vec2(560, 44), t.CardInk, bold: true);
         var subs = new levelSubScript[LevelListRules.LevelsPerStage];
         for (int i = 0; i < subs.Length; i++) subs[i] = LevelButton(levelSubRoot, i, t, m.Parts);
         levelSubRoot.SetActive(false);
@@ -100,10 +104,10 @@ public static class LevelMenuLayout
         var node = subRoot.Add(new Node("levelSub_" + label) { Size = new Vec2(w, h), LocalPosition = new Vec2((i - 2) * 124, -30) });
         var play = node.Add(new Button("levelPlay_Btn") { Size = new Vec2(w, h), Color = t.Accent, GradientBottom = t.Accent2, CornerRadius = 22, Shadow = 6, MainAction = true });
         play.Add(new Text("levelPlay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.OnAccent, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
-        play.Add(new Text("levelPlay_Txt", "도전") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
+        play.Add(new Text("levelPlay_Txt", Strings.LevelMenuPlay) { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
         var replay = node.Add(new Button("levelReplay_Btn") { Size = new Vec2(w, h), Color = Rgba.White, OutlineColor = t.Accent, OutlineWidth = 3, CornerRadius = 22, Shadow = 4 });
         replay.Add(new Text("levelReplay_Num", label) { FontSize = TypeSize.Title, Bold = true, Color = t.CardInk, Size = new Vec2(w, 70), LocalPosition = new Vec2(0, 24) });
-        replay.Add(new Text("levelReplay_Txt", "다시") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk.WithAlpha(0.7f), Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
+        replay.Add(new Text("levelReplay_Txt", Strings.LevelMenuReplay) { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk.WithAlpha(0.7f), Size = new Vec2(w - 12, 32), LocalPosition = new Vec2(0, -46) });
         var fin = MenuArt.Check(node, "levelFin_Img", new Vec2(w / 2 - 10, h / 2 - 10), 40, EditionTheme.Right);
         // A locked level reads as locked: a grey card of its own with the number in white and the padlock where
         // "도전" stands. It lets presses through: a locked level still clicks and says why.

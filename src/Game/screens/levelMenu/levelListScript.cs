@@ -2,6 +2,7 @@ using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -84,7 +85,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
 
         levelList_txt.Value = menu.StageName(r);
         int first = LevelListRules.LevelsPerStage * r;
-        w.levelRange_Txt.Value = $"레벨 {first + 1} - {first + LevelListRules.LevelsPerStage}";
+        w.levelRange_Txt.Value = TextFill.Fill(Strings.LevelMenuRange, first + 1, first + LevelListRules.LevelsPerStage);
         var icons = Parts.TopBar.LevelIcons;
         w.levelIcon_Img.Texture = LevelIcons.Pick(icons, LevelIcons.IndexForStage(r, icons.Count));
         w.levelIconNum_Txt.Value = (r + 1).ToString(CultureInfo.InvariantCulture);

@@ -5,6 +5,7 @@ using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.levelMenu;
@@ -76,7 +77,7 @@ public sealed class levelMenuMgr : Behaviour
     {
         int total = StageCount * LevelListRules.LevelsPerStage;
         shownClears = Parts.Progress.GetClearLevel(0);
-        w.ProgressText.Value = $"클리어 {Math.Min(shownClears, total)} / {total}";
+        w.ProgressText.Value = TextFill.Fill(Strings.LevelMenuProgress, Math.Min(shownClears, total), total);
     }
 
     /// <summary>The height of a list position: the banner, an open row or a closed row.</summary>

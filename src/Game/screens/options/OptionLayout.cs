@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.options;
@@ -23,47 +24,47 @@ public static class OptionLayout
         var m = new option_mgr(w, platform, shell, top, profile);
         float h = card.Size.Y;
 
-        UiKit.Label(card, "Option_Title", "설정", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "Option_Title", Strings.OptionsTitle, TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
         card.Add(new Image("Option_TitleRule") { Size = new Vec2(RowW, 3), LocalPosition = new Vec2(0, h / 2 - 118), Color = t.CardInk.WithAlpha(0.12f), CornerRadius = 1 });
 
-        (w.Sound_Btn, w.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", "소리", "배경음악과 효과음", t);
+        (w.Sound_Btn, w.Sound_Btn_Txt) = SwitchRow(card, 0, "Sound", Strings.OptionsSound, Strings.OptionsSoundSub, t);
         w.Sound_Btn.OnClick += m.SoundBtn_Delegate;
-        (w.MusicVolume_Slider, w.MusicVolume_Sub) = SliderRow(card, 1, "MusicVolume", "음악 크기", t);
+        (w.MusicVolume_Slider, w.MusicVolume_Sub) = SliderRow(card, 1, "MusicVolume", Strings.OptionsMusicVolume, t);
         w.MusicVolume_Slider.OnValueChanged += v => m.MusicVolumeChanged(ToPercent(v));
-        (w.EffectsVolume_Slider, w.EffectsVolume_Sub) = SliderRow(card, 2, "EffectsVolume", "효과음 크기", t);
+        (w.EffectsVolume_Slider, w.EffectsVolume_Sub) = SliderRow(card, 2, "EffectsVolume", Strings.OptionsEffectsVolume, t);
         w.EffectsVolume_Slider.OnValueChanged += v => m.EffectsVolumeChanged(ToPercent(v));
-        (w.Motion_Btn, w.Motion_Btn_Txt) = SwitchRow(card, 3, "Motion", "움직임 줄이기", "흔들림·깜빡임 멈춤", t);
+        (w.Motion_Btn, w.Motion_Btn_Txt) = SwitchRow(card, 3, "Motion", Strings.OptionsMotion, Strings.OptionsMotionSub, t);
         w.Motion_Btn.OnClick += m.MotionBtn_Delegate;
-        (w.Contrast_Btn, w.Contrast_Btn_Txt) = SwitchRow(card, 4, "Contrast", "고대비", "검정과 흰색, 버튼마다 테두리", t);
+        (w.Contrast_Btn, w.Contrast_Btn_Txt) = SwitchRow(card, 4, "Contrast", Strings.OptionsContrast, Strings.OptionsContrastSub, t);
         w.Contrast_Btn.OnClick += m.ContrastBtn_Delegate;
-        (w.TextSize_Btn, w.TextSize_Btn_Txt) = SwitchRow(card, 5, "TextSize", "글자 크기", "100%, 125%, 150%", t);
+        (w.TextSize_Btn, w.TextSize_Btn_Txt) = SwitchRow(card, 5, "TextSize", Strings.OptionsTextSize, "100%, 125%, 150%", t);
         w.TextSize_Btn.OnClick += m.TextSizeBtn_Delegate;
-        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 6, "Push", "알림", "새 문제와 이벤트 소식", t);
+        (w.Push_Btn, w.Push_Btn_Txt) = SwitchRow(card, 6, "Push", Strings.OptionsPush, Strings.OptionsPushSub, t);
         w.Push_Btn.OnClick += m.PushBtn_Delegate;
 
-        var account = Row(card, 7, "Account", "계정", "로그인하면 클라우드에 저장", t);
+        var account = Row(card, 7, "Account", Strings.OptionsAccount, Strings.OptionsAccountSub, t);
         w.LogInOut_Btn = account.Add(new Button("LogInOut_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.Accent, CornerRadius = 36, Shadow = 4 });
-        w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", "로그인") { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 60) });
+        w.txt_logkr = w.LogInOut_Btn.Add(new Text("txt_logkr", Strings.OptionsSignIn) { FontSize = TypeSize.Caption, Bold = true, Color = t.OnAccent, Size = new Vec2(150, 60) });
         // The English label is kept for the sign-in rule but not shown: the button speaks one language.
         w.txt_logus = w.LogInOut_Btn.Add(new Text("txt_logus", "Login") { FontSize = TypeSize.Min, Color = t.OnAccent.WithAlpha(0.8f), Size = new Vec2(150, 26), LocalPosition = new Vec2(0, -17) });
         w.txt_logus.SetActive(false);
         w.LogInOut_Btn.OnClick += m.LogInOut;
 
-        var nick = Row(card, 8, "NickName", "닉네임", "", t);
+        var nick = Row(card, 8, "NickName", Strings.OptionsNickName, "", t);
         w.NickName_Sub = (Text)nick.Children.First(c => c.Name == "Option_NickName_Sub");
         w.Rename_Btn = nick.Add(new Button("Rename_Btn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
-        w.Rename_Btn.Add(new Text("Rename_Btn_Txt", "바꾸기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
+        w.Rename_Btn.Add(new Text("Rename_Btn_Txt", Strings.OptionsRename) { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         w.Rename_Btn.OnClick += m.RenameBtn_Delegate;
 
-        var credits = Row(card, 9, "Credit", "만든 사람들", "초성 타일을 만든 팀", t);
+        var credits = Row(card, 9, "Credit", Strings.OptionsCredits, Strings.OptionsCreditsSub, t);
         var open = credits.Add(new Button("CreditBtn") { Size = new Vec2(170, 72), LocalPosition = new Vec2(RowW / 2 - 105, 0), Color = t.CardInk.WithAlpha(0.16f), CornerRadius = 36 });
-        open.Add(new Text("CreditBtn_Txt", "보기") { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
+        open.Add(new Text("CreditBtn_Txt", Strings.OptionsCreditsOpen) { FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(150, 60) });
         open.OnClick += m.CreditBtn_Delegate;
 
         float buttonsY = -h / 2 + 110;
-        var quit = UiKit.Button(card, "QuitGame_Btn", "게임 종료", new Vec2(-135, buttonsY), new Vec2(255, 88), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        var quit = UiKit.Button(card, "QuitGame_Btn", Strings.OptionsQuit, new Vec2(-135, buttonsY), new Vec2(255, 88), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         quit.OnClick += m.QuitGameBtn_Delegate;
-        var close = UiKit.Button(card, "Exit_Btn", "닫기", new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);
+        var close = UiKit.Button(card, "Exit_Btn", Strings.OptionsClose, new Vec2(135, buttonsY), new Vec2(255, 88), t.Accent2, Rgba.White, TypeSize.Body);
         close.OnClick += m.ExitBtn_Delegate;
         w.txt_version = UiKit.Label(card, "txt_version", "", TypeSize.Caption, new Vec2(0, -h / 2 + 40), new Vec2(500, 34), t.CardInk.WithAlpha(0.55f));
 
@@ -108,14 +109,14 @@ public static class OptionLayout
         var panel = card.Add(new Image("credit_Root") { Size = card.Size, Color = t.Card, CornerRadius = card.CornerRadius, BlockPointer = true, Modal = true });
         panel.BackAction = m.Credit_Btn_Delegate;
         float h = card.Size.Y;
-        UiKit.Label(panel, "credit_Title", "만든 사람들", TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
+        UiKit.Label(panel, "credit_Title", Strings.CreditsTitle, TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
         var lines = new (string role, string who)[]
         {
-            ("기획 · 개발", "초성 타일 팀"),
-            ("문제 출제", "초성 타일 문제 연구소"),
-            ("그림 · 소리", "게임 안에서 직접 그리고 합성했어요"),
-            ("글꼴", "나눔스퀘어라운드 · 나눔고딕"),
-            ("그래픽 라이브러리", "raylib · Raylib-cs"),
+            (Strings.CreditsDesignRole, Strings.CreditsDesignWho),
+            (Strings.CreditsQuestionsRole, Strings.CreditsQuestionsWho),
+            (Strings.CreditsArtRole, Strings.CreditsArtWho),
+            (Strings.CreditsFontsRole, Strings.CreditsFontsWho),
+            (Strings.CreditsGraphicsRole, "raylib · Raylib-cs"),
         };
         for (int i = 0; i < lines.Length; i++)
         {
@@ -123,8 +124,8 @@ public static class OptionLayout
             UiKit.Label(panel, $"credit_Role{i}", lines[i].role, TypeSize.Caption, new Vec2(0, y + 20), new Vec2(520, 34), t.Accent2, bold: true);
             UiKit.Label(panel, $"credit_Who{i}", lines[i].who, TypeSize.Body, new Vec2(0, y - 20), new Vec2(520, 40), t.CardInk);
         }
-        UiKit.Label(panel, "credit_Thanks", "함께해 주셔서 고맙습니다!", TypeSize.Body, new Vec2(0, -h / 2 + 190), new Vec2(520, 44), t.CardInk.WithAlpha(0.8f), bold: true);
-        var close = UiKit.Button(panel, "Credit_Btn", "닫기", new Vec2(0, -h / 2 + 90), new Vec2(300, 88), t.Accent2, Rgba.White, TypeSize.Body);
+        UiKit.Label(panel, "credit_Thanks", Strings.CreditsThanks, TypeSize.Body, new Vec2(0, -h / 2 + 190), new Vec2(520, 44), t.CardInk.WithAlpha(0.8f), bold: true);
+        var close = UiKit.Button(panel, "Credit_Btn", Strings.CreditsClose, new Vec2(0, -h / 2 + 90), new Vec2(300, 88), t.Accent2, Rgba.White, TypeSize.Body);
         close.OnClick += m.Credit_Btn_Delegate;
         panel.SetActive(false);
         return panel;

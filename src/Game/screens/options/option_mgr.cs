@@ -3,6 +3,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.text;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.options;
 
@@ -62,9 +64,9 @@ public sealed class option_mgr : Behaviour
 
     public static string VersionText(GameType edition) => edition switch
     {
-        GameType.QXGAME => "버전 : 3.0",
-        GameType.QXHISTORY => "버전 : 1.0",
-        _ => "버전 : 1." + AppVersion,
+        GameType.QXGAME => TextFill.Fill(Strings.OptionsVersion, "3.0"),
+        GameType.QXHISTORY => TextFill.Fill(Strings.OptionsVersion, "1.0"),
+        _ => TextFill.Fill(Strings.OptionsVersion, "1." + AppVersion),
     };
 
     private static string AppVersion => typeof(option_mgr).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
@@ -143,7 +145,7 @@ public sealed class option_mgr : Behaviour
     public void CheckLogInOut(bool _bOut)
     {
         bool signedIn = !_bOut && Links.SignIn.IsSignedIn;
-        w.txt_logkr.Value = signedIn ? "로그아웃" : "로그인";
+        w.txt_logkr.Value = signedIn ? Strings.OptionsSignOut : Strings.OptionsSignIn;
         w.txt_logus.Value = signedIn ? "LogOut" : "Login";
         ShowNickName();
     }

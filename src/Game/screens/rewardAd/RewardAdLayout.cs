@@ -4,6 +4,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.rewardAd;
@@ -44,10 +45,10 @@ public static class RewardAdLayout
         m.BTN_Watch.OnClick += m.Watch_Delegate;
 
         var box = card.Add(new Image("rewardAd_TimeBox") { Size = new Vec2(540, 120), LocalPosition = new Vec2(0, -200), Color = t.CardInk.WithAlpha(0.08f), CornerRadius = 24 });
-        UiKit.Label(box, "rewardAd_TimeCaption", "오늘의 광고 횟수는 자정에 다시 채워져요", TypeSize.Min, new Vec2(0, 26), new Vec2(510, 32), t.CardInk.WithAlpha(0.65f));
+        UiKit.Label(box, "rewardAd_TimeCaption", Strings.RewardAdRefill, TypeSize.Min, new Vec2(0, 26), new Vec2(510, 32), t.CardInk.WithAlpha(0.65f));
         m.RemainTimeText = UiKit.Label(box, "RemainTimeText", "", TypeSize.Body, new Vec2(0, -18), new Vec2(510, 44), t.CardInk, bold: true);
 
-        var close = UiKit.Button(card, "Close_Btn", "닫기", new Vec2(0, -320), new Vec2(300, 84), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
+        var close = UiKit.Button(card, "Close_Btn", Strings.RewardAdClose, new Vec2(0, -320), new Vec2(300, 84), t.CardInk.WithAlpha(0.14f), t.CardInk, TypeSize.Body);
         close.OnClick += m.Close_Delegate;
 
         scene.Root.AddBehaviour(m);

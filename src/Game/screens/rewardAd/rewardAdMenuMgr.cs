@@ -6,6 +6,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.rewardAd;
 
@@ -20,7 +22,7 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
 {
     public const string SceneName = "rewardAdPopup";
     public const string PopupKey = "RewardAd";
-    public const string WatchLabel = "광고 보기";
+    public static string WatchLabel => Strings.RewardAdWatch;
 
     public Text TXT_sub = null!;
     /// <summary>The countdown to midnight; a layout may leave it out.</summary>
@@ -61,13 +63,13 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
     public static string RemainText(DateTime now)
     {
         var left = LocalDay.UntilMidnight(now);
-        var text = new StringBuilder("남은 시간: ");
+        var text = new StringBuilder(Strings.RewardAdTimeLeft);
         // The hours part of the span: at exactly midnight the day's count has just started again and the span is a
         // whole day, whose parts are all 0, so nothing follows the label (never "24시간").
         int hours = left.Hours;
-        if (hours > 0) text.Append(hours.ToString(CultureInfo.InvariantCulture)).Append("시간 ");
-        if (left.Minutes > 0) text.Append(left.Minutes.ToString(CultureInfo.InvariantCulture)).Append("분 ");
-        if (left.Seconds > 0) text.Append(left.Seconds.ToString(CultureInfo.InvariantCulture)).Append("초 ");
+        if (hours > 0) text.Append(TextFill.Fill(Strings.RewardAdHours, hours));
+        if (left.Minutes > 0) text.Append(TextFill.Fill(Strings.RewardAdMinutes, left.Minutes));
+        if (left.Seconds > 0) text.Append(TextFill.Fill(Strings.RewardAdSeconds, left.Seconds));
         return text.ToString();
     }
 
@@ -82,12 +84,12 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
         var ads = Ads;
         bool capped = ads.CapReachedToday;
         bool refused = capped || fRefusedLeft > 0;
-        TXT_Info.Value = refused ? AdManager.NoAdsMessage : "광고를 끝까지 보면 바로 받을 수 있어요";
+        TXT_Info.Value = refused ? AdManager.NoAdsMessage : Strings.RewardAdInfo;
         TXT_Info.Color = refused ? RefusedColor : InfoColor;
         float wait = ads.adsLimitTime;
         BTN_Watch.Interactable = !capped && !bWaitingForVideo && wait <= 0;
         BTN_Watch_Txt.Value = !capped && wait > 0
-            ? ((int)Math.Ceiling(wait)).ToString(CultureInfo.InvariantCulture) + "초 후 가능"
+            ? TextFill.Fill(Strings.RewardAdWait, (int)Math.Ceiling(wait))
             : WatchLabel;
     }
 

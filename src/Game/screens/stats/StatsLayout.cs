@@ -10,6 +10,8 @@ namespace ChosungTiles.Game.screens.stats;
 public static class StatsLayout
 {
     public const int ProgressRowCount = 14;
+    /// <summary>A progress row's width, and the place and width of its label beside the bar.</summary>
+    public const float ProgressRowWidth = 600, ProgressLabelX = -178, ProgressLabelWidth = 244;
     private const float CardW = 660, CardH = 1080, CardY = -48, ChartBase = -372, ChartHeight = 220;
 
     public static StatsPopup Build(Node parent, EditionTheme t, IStatsSource source)
@@ -95,9 +97,9 @@ public static class StatsLayout
     /// <summary>A progress line: the label on the left, the bar, and "done / total" on the right.</summary>
     private static BarView ProgressRow(Node parent, string name, Vec2 pos, EditionTheme t)
     {
-        var row = parent.Add(new Node(name) { LocalPosition = pos, Size = new Vec2(600, 48) });
+        var row = parent.Add(new Node(name) { LocalPosition = pos, Size = new Vec2(ProgressRowWidth, 48) });
         // The stage name gets the most room (names like "2023~2025 데뷔와 히트곡"), the bar what is left.
-        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(-178, 0), new Vec2(244, 44), t.CardInk, align: TextAlign.Left);
+        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(ProgressLabelX, 0), new Vec2(ProgressLabelWidth, 44), t.CardInk, align: TextAlign.Left);
         var track = row.Add(new Image(name + "_Track") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.BackgroundTop.WithAlpha(0.1f), CornerRadius = 11 });
         var bar = row.Add(new Image(name + "_Bar") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.Accent, CornerRadius = 11, FillAmount = 0 });
         var count = UiKit.Label(row, name + "_Count", "", TypeSize.Caption, new Vec2(250, 0), new Vec2(110, 44), t.CardInk, bold: true, align: TextAlign.Right);

@@ -1,29 +1,41 @@
 using System.Globalization;
+using ChosungTiles.Game.text;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.stats;
 
 /// <summary>The words and number formats of the record screen.</summary>
 public static class StatsTexts
 {
-    public const string Heading = "나의 기록";
-    public static readonly string[] Tabs = ["기록", "진행", "랭킹"];
-    public const string LevelsPlayed = "플레이한 단계", QuestionsPlayed = "푼 문제", FirstTry = "한 번에 정답";
-    public const string HintsPerQuestion = "문제당 힌트·도움", AverageTime = "평균 풀이 시간", BestTime = "가장 빠른 풀이";
-    public const string SolveTimes = "풀이 시간 분포", RankBest = "랭킹 모드 최고 점수", RankRuns = "최근 20회 점수";
-    public const string NoRankRuns = "아직 랭킹 모드 기록이 없어요.", NoProgress = "아직 진행한 단계가 없어요.";
-    public const string Archive = "지난 문제";
-    public const string Stages = "단계별 진행", Categories = "주제별 진행", Close = "닫기";
-    public static readonly string[] SolveBarLabels = ["5초 미만", "10초", "20초", "30초", "1분", "1분 이상"];
+    public static string Heading => Strings.StatsHeading;
+    public static string[] Tabs => [Strings.StatsTabRecord, Strings.StatsTabProgress, Strings.StatsTabRank];
+    public static string LevelsPlayed => Strings.StatsLevelsPlayed;
+    public static string QuestionsPlayed => Strings.StatsQuestionsPlayed;
+    public static string FirstTry => Strings.StatsFirstTry;
+    public static string HintsPerQuestion => Strings.StatsHintsPerQuestion;
+    public static string AverageTime => Strings.StatsAverageTime;
+    public static string BestTime => Strings.StatsBestTime;
+    public static string SolveTimes => Strings.StatsSolveTimes;
+    public static string RankBest => Strings.StatsRankBest;
+    public static string RankRuns => Strings.StatsRankRuns;
+    public static string NoRankRuns => Strings.StatsNoRankRuns;
+    public static string NoProgress => Strings.StatsNoProgress;
+    public static string Archive => Strings.StatsArchive;
+    public static string Stages => Strings.StatsStages;
+    public static string Categories => Strings.StatsCategories;
+    public static string Close => Strings.StatsClose;
+    public static string[] SolveBarLabels =>
+        [Strings.StatsSolveUnder5, Strings.StatsSolve10, Strings.StatsSolve20, Strings.StatsSolve30, Strings.StatsSolve60, Strings.StatsSolveOver60];
 
     public static string Count(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
     public static string Percent(double rate) => (rate * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
     public static string PerQuestion(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
-    public static string Seconds(double s) => s <= 0 ? "-" : s.ToString("0.0", CultureInfo.InvariantCulture) + "초";
-    public static string Points(int n) => Count(n) + "점";
-    public static string Streak(int current, int best) => $"오늘의 퀴즈 연속 {current}일 · 최고 {best}일";
-    public static string Countdown(TimeSpan left) => "다음 문제까지 " + Clock(left);
-    public static string NextIn(TimeSpan left) => Clock(left) + " 후";
-    public static string StreakShort(int days) => $"연속 {days}일";
+    public static string Seconds(double s) => s <= 0 ? "-" : TextFill.Fill(Strings.StatsSeconds, s.ToString("0.0", CultureInfo.InvariantCulture));
+    public static string Points(int n) => TextFill.Fill(Strings.StatsPoints, Count(n));
+    public static string Streak(int current, int best) => TextFill.Fill(Strings.StatsStreak, current, best);
+    public static string Countdown(TimeSpan left) => TextFill.Fill(Strings.StatsCountdown, Clock(left));
+    public static string NextIn(TimeSpan left) => TextFill.Fill(Strings.StatsNextIn, Clock(left));
+    public static string StreakShort(int days) => TextFill.Fill(Strings.StatsStreakShort, days);
     private static string Clock(TimeSpan left) =>
         $"{Math.Max(0, (int)left.TotalHours):00}:{Math.Max(0, left.Minutes):00}:{Math.Max(0, left.Seconds):00}";
     public static string Of(int done, int total) => $"{done} / {total}";

@@ -7,6 +7,7 @@ using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -39,12 +40,12 @@ public static class TitleLayout
 
         var modes = new List<(string name, string title, string sub)>
         {
-            ("Level_Btn", "레벨 모드", "1단계부터 차근차근"),
+            ("Level_Btn", Strings.TitleLevelMode, Strings.TitleLevelModeSub),
         };
         var row = EditionTable.For(edition);
-        if (row.HasSeason1) modes.Add(("Level_S1_Btn", "시즌1 모드", "새로운 시즌 문제"));
-        modes.Add(("StartGame_Btn", "분야별 게임", CategorySubtitle(tables)));
-        if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", "K-POP 게임", "응원봉 들고 도전!"));
+        if (row.HasSeason1) modes.Add(("Level_S1_Btn", Strings.TitleSeason1Mode, Strings.TitleSeason1ModeSub));
+        modes.Add(("StartGame_Btn", Strings.TitleCategoryMode, CategorySubtitle(tables)));
+        if (row.HasKpopCategories) modes.Add(("KpopGame_Btn", Strings.TitleKpopMode, Strings.TitleKpopModeSub));
         var modeButtons = new Dictionary<string, Button>(StringComparer.Ordinal);
 
         int rows = (modes.Count + 1) / 2;
@@ -61,7 +62,7 @@ public static class TitleLayout
         }
         float gridBottom = gridTop - (rows - 1) * RowStep - ButtonH / 2;
         float rankY = gridBottom - Gap - RankH / 2;
-        var rank = UiKit.Button(root, "RankGame_Btn", "랭킹 모드  60초 도전", new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, RankH), t.Accent2, Rgba.White);
+        var rank = UiKit.Button(root, "RankGame_Btn", Strings.TitleRankButton, new Vec2(0, rankY), new Vec2(ButtonW * 2 + 20, RankH), t.Accent2, Rgba.White);
 
         float smallY = rankY - RankH / 2 - Gap - SmallH / 2;
         var small = t.Card.WithAlpha(0.25f);
@@ -69,16 +70,16 @@ public static class TitleLayout
         bool today = EditionTable.For(edition).HasTodayQuiz;
         float smallW = today ? (ButtonW * 2 + 20 - 2 * 14) / 3f : ButtonW;
         float smallX = today ? smallW + 14 : Column;
-        var viewRank = UiKit.Button(root, "ViewRank_Btn", "순위표", new Vec2(-smallX, smallY), new Vec2(smallW, SmallH), small, t.Ink);
+        var viewRank = UiKit.Button(root, "ViewRank_Btn", Strings.TitleLeaderboardButton, new Vec2(-smallX, smallY), new Vec2(smallW, SmallH), small, t.Ink);
         var viewAds = ViewAdsButton(root, new Vec2(smallX, smallY), new Vec2(smallW, SmallH), small, t);
         var todayWidgets = today ? TodayQuizButton(root, new Vec2(0, smallY), new Vec2(smallW, SmallH), small, t) : null;
 
         var card = MenuArt.BannerCard(root, "battleCard_Img", new Vec2(0, CardY), new Vec2(CardW, CardH), t);
         Button[] fixedCards =
         [
-            FixedCard(root, "battleCard1_Img", "역사 초성 퀴즈", "조선부터 현대까지, 열쇠를 모아 보세요", EditionTheme.History.Accent2.Darker(0.8f)),
-            FixedCard(root, "battleCard2_Img", "K-POP 초성 퀴즈", "좋아하는 아이돌 노래, 초성으로 맞혀 보세요", EditionTheme.Kpop.BackgroundBottom),
-            FixedCard(root, "battleCard3_Img", "초성 타일 시즌2", "매일 새로운 문제와 오늘의 퀴즈", EditionTheme.New.BackgroundTop),
+            FixedCard(root, "battleCard1_Img", Strings.TitleCardHistory, Strings.TitleCardHistoryDesc, EditionTheme.History.Accent2.Darker(0.8f)),
+            FixedCard(root, "battleCard2_Img", Strings.TitleCardKpop, Strings.TitleCardKpopDesc, EditionTheme.Kpop.BackgroundBottom),
+            FixedCard(root, "battleCard3_Img", Strings.TitleCardSeason2, Strings.TitleCardSeason2Desc, EditionTheme.New.BackgroundTop),
         ];
 
         var version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
@@ -97,18 +98,19 @@ public static class TitleLayout
         first.Add(new Text(name + "_Glyph1", "초") { FontSize = 105, Bold = true, Color = Rgba.White, Size = new Vec2(150, 130) });
         var second = logo.Add(new Image(name + "_Tile2") { Size = new Vec2(150, 150), LocalPosition = new Vec2(85, 40), Color = t.Tile, CornerRadius = 27, Shadow = 8, OutlineColor = t.TileBorder, OutlineWidth = t.TileBorder is null ? 0 : 4 });
         second.Add(new Text(name + "_Glyph2", "성") { FontSize = 105, Bold = true, Color = t.TileGlyph, Size = new Vec2(150, 130) });
-        logo.Add(new Text(name + "_Sub", "타 일   퀴 즈") { FontSize = 48, Bold = true, Color = t.Ink, Size = new Vec2(500, 64), LocalPosition = new Vec2(0, -85) });
+        logo.Add(new Text(name + "_Sub", Strings.TitleLogoSub) { FontSize = 48, Bold = true, Color = t.Ink, Size = new Vec2(500, 64), LocalPosition = new Vec2(0, -85) });
         if (rewardPoints)
         {
             // A note beside the subtitle, clear of the logo tiles: a gold coin and the words, no pill, so it does
             // not read as a button (it is not one).
             var badge = logo.Add(new Node(name + "_Badge") { Size = new Vec2(150, 40), LocalPosition = new Vec2(222, -85) });
             badge.Add(new Image(name + "_BadgeCoin") { Shape = ShapeKind.Circle, Size = new Vec2(22, 22), LocalPosition = new Vec2(-62, 0), Color = t.Currency, OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2 });
-            badge.Add(new Text(name + "_BadgeTxt", "리워드 적립") { FontSize = TypeSize.Caption, Bold = true, Color = t.Ink.WithAlpha(0.9f), Size = new Vec2(120, 36), LocalPosition = new Vec2(14, 0), Align = TextAlign.Left });
+            badge.Add(new Text(name + "_BadgeTxt", Strings.TitleRewardBadge) { FontSize = TypeSize.Caption, Bold = true, Color = t.Ink.WithAlpha(0.9f), Size = new Vec2(120, 36), LocalPosition = new Vec2(14, 0), Align = TextAlign.Left });
         }
         return logo;
     }
 
+    /// <summary>The Korean subtitle without categories; the interface's language has its own in the string tables.</summary>
     public const string DefaultCategorySubtitle = "음식, 동물, 속담";
 
     /// <summary>The category button's subtitle: the edition's own first categories, as many as fit the line.</summary>
@@ -124,7 +126,7 @@ public static class TitleLayout
             if (names.Count > 0 && string.Join(", ", names.Append(name)).Length > maxLength) break;
             names.Add(name);
         }
-        return names.Count > 0 ? string.Join(", ", names) : DefaultCategorySubtitle;
+        return names.Count > 0 ? string.Join(", ", names) : Strings.TitleDefaultCategories;
     }
 
     private static Button ModeButton(Node root, string name, string title, string sub, Vec2 pos, Vec2 size, Rgba fill, Rgba ink)
@@ -142,7 +144,7 @@ public static class TitleLayout
         bool narrow = size.X < 260;
         var captionAt = narrow ? new Vec2(0, 16) : new Vec2(-50, 0);
         var chipAt = narrow ? new Vec2(0, -22) : new Vec2(88, 0);
-        b.Add(new Text("ViewAds_Btn_Txt", "광고 보고") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(narrow ? size.X - 20 : 200, 40), LocalPosition = captionAt });
+        b.Add(new Text("ViewAds_Btn_Txt", Strings.TitleViewAds) { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(narrow ? size.X - 20 : 200, 40), LocalPosition = captionAt });
         var chip = b.Add(new Image("ViewAds_Chip") { Size = narrow ? new Vec2(100, 34) : new Vec2(110, 44), LocalPosition = chipAt, Color = EditionTheme.General.Accent, CornerRadius = 17 });
         var editions = new[] { EditionTheme.General, EditionTheme.History, EditionTheme.Kpop, EditionTheme.New };
         var iconNames = new[] { "Obj_qxgame_gold", "Obj_qxhistory_key", "Obj_qxkpop_gold", "Obj_qxnew_gold" };
@@ -173,12 +175,12 @@ public static class TitleLayout
     private static TitleTodayWidgets TodayQuizButton(Node root, Vec2 pos, Vec2 size, Rgba fill, EditionTheme t)
     {
         var b = UiKit.Button(root, "TodayQuiz_Btn", "", pos, size, fill, t.Ink);
-        b.Add(new Text("TodayQuiz_Btn_Txt", "오늘의 퀴즈") { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(size.X - 20, 40), LocalPosition = new Vec2(0, 16) });
+        b.Add(new Text("TodayQuiz_Btn_Txt", Strings.TitleTodayQuiz) { FontSize = TypeSize.Body, Bold = true, Color = t.Ink, Size = new Vec2(size.X - 20, 40), LocalPosition = new Vec2(0, 16) });
         var todayNew = b.Add(new Image("IMG_TodayNew") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Accent2, CornerRadius = 17 });
         todayNew.Add(new Text("IMG_TodayNew_Txt", "NEW") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(80, 30) });
         todayNew.SetActive(false);
         var todayDone = b.Add(new Image("IMG_TodayDone") { Size = new Vec2(84, 34), LocalPosition = new Vec2(0, -22), Color = t.Ink.WithAlpha(0.2f), CornerRadius = 17 });
-        todayDone.Add(new Text("IMG_TodayDone_Txt", "완료") { FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(80, 30) });
+        todayDone.Add(new Text("IMG_TodayDone_Txt", Strings.TitleTodayDone) { FontSize = TypeSize.Min, Bold = true, Color = t.Ink, Size = new Vec2(80, 30) });
         todayDone.SetActive(false);
         return new TitleTodayWidgets(b, todayNew, todayDone, TodayQuizLayout.Build(root, GameType.QXGAME_NEW));
     }
@@ -191,7 +193,7 @@ public static class TitleLayout
         UiKit.Label(card, name + "_Title", title, TypeSize.Heading, new Vec2(-10, 45), new Vec2(540, 56), ink, bold: true, align: TextAlign.Left);
         UiKit.Label(card, name + "_Desc", desc, TypeSize.Caption, new Vec2(-10, -5), new Vec2(540, 40), ink, align: TextAlign.Left);
         var get = card.Add(new Image(name + "_Get") { Size = new Vec2(136, 56), LocalPosition = new Vec2(200, -58), Color = EditionTheme.General.Accent, CornerRadius = 28 });
-        get.Add(new Text(name + "_GetTxt", "받기") { FontSize = TypeSize.Body, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(120, 48) });
+        get.Add(new Text(name + "_GetTxt", Strings.TitleCardGet) { FontSize = TypeSize.Body, Bold = true, Color = EditionTheme.General.CardInk, Size = new Vec2(120, 48) });
         card.SetActive(false);
         return card;
     }

@@ -7,6 +7,7 @@ using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.screens.title;
 
@@ -14,7 +15,7 @@ namespace ChosungTiles.Game.screens.title;
 public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> warn, TitleShell shell, ProfileParts profile,
     GamePlatform platform, TitleRun run)
 {
-    public const string WarningTodayQuizDone = "내일 문제를 다시 풀어주세요.";
+    public static string WarningTodayQuizDone => Strings.TitleTodayQuizDone;
 
     private GamePlatform Platform => platform;
 

@@ -9,6 +9,7 @@ using ChosungTiles.Game.screens.archive;
 using ChosungTiles.Game.screens.notebook;
 using ChosungTiles.Game.screens.stats;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 
@@ -41,8 +42,8 @@ public sealed class TitleRecordButtons : Behaviour, IStatsSource, INotebookSourc
         this.platform = platform;
         this.edition = edition;
         var t = EditionTheme.For((int)edition);
-        var record = Round(root, StatsButton, "기록", new Vec2(-268, 352), t);
-        var review = Round(root, NotebookButton, "복습", new Vec2(268, 352), t);
+        var record = Round(root, StatsButton, Strings.TitleRecordButton, new Vec2(-268, 352), t);
+        var review = Round(root, NotebookButton, Strings.TitleReviewButton, new Vec2(268, 352), t);
         dueDot = review.Add(new Image(NotebookButton + "_Due") { Shape = ShapeKind.Circle, Size = new Vec2(46, 46), LocalPosition = new Vec2(40, 40), Color = t.Accent2, OutlineColor = Rgba.White, OutlineWidth = 3 });
         dueBadge = dueDot.Add(new Text(NotebookButton + "_DueTxt", "") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(44, 40) });
         HasArchive = EditionTable.For(edition).HasTodayQuiz;

@@ -7,6 +7,7 @@ using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;
@@ -17,8 +18,8 @@ namespace ChosungTiles.Game.screens.title;
 /// </summary>
 public sealed partial class titleMgr : Behaviour
 {
-    public const string WarningTodayQuizDone = TitlePopups.WarningTodayQuizDone;
-    public const string ProductName = "초성 타일";
+    public static string WarningTodayQuizDone => TitlePopups.WarningTodayQuizDone;
+    public static string ProductName => Strings.ShellProductName;
 
     private readonly TitleWidgets w;
     private readonly HouseAdRotator card;
@@ -72,7 +73,7 @@ public sealed partial class titleMgr : Behaviour
 
         var top = run.Top;
         var edition = Edition;
-        w.TXT_Version.Value = edition + "확인 : " + 0;
+        w.TXT_Version.Value = TextFill.Fill(Strings.TitleVersionCheck, edition, 0);
         MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         MenuArt.ShowEdition(w.ViewAds.CurrencyIcons, (int)edition);
         nGold = top.nGold;
@@ -91,7 +92,7 @@ public sealed partial class titleMgr : Behaviour
             ShowBattleCard_Img();
         }
         if (row.HasKpopCategories)
-            w.TXT_Version.Value = ProductName + " Season2 with K-POP ver1." + AppVersion;
+            w.TXT_Version.Value = TextFill.Fill(Strings.TitleVersionKpop, ProductName, AppVersion);
         if (row.TitleShowsRewardPoints)
         {
             bool rb = top.bRewardBridge;

@@ -1,0 +1,158 @@
+using System.Text.RegularExpressions;
+using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
+using ChosungTiles.Game.platform;
+using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.archive;
+using ChosungTiles.Game.screens.category;
+using ChosungTiles.Game.screens.dailyBonus;
+using ChosungTiles.Game.screens.levelMenu;
+using ChosungTiles.Game.screens.notebook;
+using ChosungTiles.Game.screens.rewardAd;
+using ChosungTiles.Game.screens.stats;
+using ChosungTiles.Game.screens.title;
+using ChosungTiles.TestSupport.Fakes;
+using ChosungTiles.TestSupport.screens;
+
+namespace ChosungTiles.Game.Tests.screens;
+
+/// <summary>The menus, popups and shell dialogs with <c>--Language=en</c>: English throughout, and every text fits its box.</summary>
+public partial class EnglishScreensTests
+{
+    public static TheoryData<GameType> Editions => [GameType.QXGAME, GameType.QXHISTORY, GameType.QXKPOP, GameType.QXGAME_NEW];
+
+    [GeneratedRegex(@"[\u1100-\u11FF\u3130-\u318F\uAC00-\uD7A3]")]
+    private static partial Regex Hangul();
+
+    /// <summary>
+    /// Texts that show the content's own words (stage and category names, the notice, the first categories under the
+    /// category button), words of the play modes and editions kept elsewhere (mode headings, the reward-ad title), or
+    /// the logo's letter tiles.
+    /// </summary>
+    private static bool ShowsContentWords(Text text) =>
+        text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name.StartsWith("Stats_Progress", StringComparison.Ordinal)
+        || text.Name is "TXT_Notice" or "levelList_txt" or "SubTItle" or "_TitleText" or "StartGame_Btn_Sub" or "levelMenuTitle_Txt"
+            or "TXT_sub" or "_RewardText" or "categoryName_Txt";
+
+    private static MenuGame Title(GameType edition, bool dailyBonus = false, Action<MemoryPreferenceStore>? prefs = null)
+    {
+        var g = MenuGame.Create(edition, prefs, dailyBonus: dailyBonus, language: InterfaceLanguage.English,
+            games: new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true });
+        g.Open(TitleScene.Name);
+        g.W.StepFrames(2);
+        return g;
+    }
+
+    private static TitleRecordButtons RecordButtons(MenuGame g) =>
+        g.W.Root.Find(TitleRecordButtons.StatsButton)!.Parent!.Behaviours.OfType<TitleRecordButtons>().Single();
+
+    /// <summary>Each screen as the player meets it, named for the failure message, with a widget that shows it is up.</summary>
+    private static IEnumerable<(string screen, World world, string shown)> Screens(GameType edition)
+    {
+        var g = Title(edition);
+        yield return ("title", g.W, "Level_Btn");
+        g.Shell.Option_Btn_Delegate();
+        g.W.StepFrames(2);
+        yield return ("options", g.W, "Option_Root");
+        g.W.Click("CreditBtn");
+        yield return ("credits", g.W, "credit_Root");
+        g.W.Click("Credit_Btn");
+        g.W.Click("QuitGame_Btn");
+        yield return ("quit dialog", g.W, "Quit_Root");
+
+        var record = Title(edition);
+        for (int tab = 0; tab < 3; tab++)
+        {
+            RecordButtons(record).OpenStats();
+            record.W.Click($"Stats_Tab{tab}");
+            record.W.StepFrames(1);
+            yield return ($"record tab {tab}", record.W, $"Stats_Tab{tab}");
+        }
+
+        var notebook = Title(edition);
+        RecordButtons(notebook).OpenNotebook();
+        notebook.W.StepFrames(1);
+        yield return ("notebook", notebook.W, "Notebook_Summary");
+
+        var board = Title(edition);
+        board.W.Click("ViewRank_Btn");
+        board.W.StepFrames(1);
+        yield return ("leaderboard", board.W, "Obj_Leaderboard");
+
+        if (RecordButtons(Title(edition)).HasArchive)
+        {
+            var archive = Title(edition);
+            RecordButtons(archive).OpenArchive();
+            archive.W.StepFrames(1);
+            yield return ("archive", archive.W, "Archive_Month");
+        }
+
+        var bonus = Title(edition, dailyBonus: true);
+        yield return ("daily bonus", bonus.W, "Obj_DailyBonus");
+
+        var ads = Title(edition);
+        ads.W.Click("ViewAds_Btn");
+        ads.W.StepFrames(2);
+        yield return ("reward ad offer", ads.W, "BTN_Watch");
+
+        var menu = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        menu.Open(LevelMenuScene.Name, myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU);
+        menu.W.StepFrames(2);
+        yield return ("level menu", menu.W, "levelMenuTitle_Txt");
+
+        var categories = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        categories.Open(CategorySelectMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYSELECTMENU);
+        categories.W.StepFrames(2);
+        yield return ("category select", categories.W, "categorySelectScrollList");
+
+        var category = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        category.Profile.currentCategoryIndex = 1;
+        category.Open(CategoryMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYMENU);
+        category.W.StepFrames(2);
+        yield return ("category menu", category.W, "categoryScrollList");
+
+        var shell = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        shell.Shell.term_root.SetActive(true);
+        yield return ("terms", shell.W, "term_root");
+    }
+
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void In_English_every_shown_text_is_English_and_fits_its_box(GameType edition)
+    {
+        var faults = new List<string>();
+        foreach (var (screen, world, shown) in Screens(edition))
+        {
+            Assert.True(world.IsShown(shown), $"{edition} {screen}: {shown} is not shown");
+            HighContrastPalette.Walk(world, (text, _, _) =>
+            {
+                if (!text.Layout(world.TextMeasurer).Fits) faults.Add($"{screen}: cut {text.Name} \"{text.Value}\"");
+                if (Hangul().IsMatch(text.Value) && !ShowsContentWords(text)) faults.Add($"{screen}: Korean {text.Name} \"{text.Value}\"");
+            });
+        }
+        Assert.True(faults.Count == 0, $"{edition}:\n{string.Join("\n", faults)}");
+    }
+
+    [Fact]
+    public void Dates_counts_and_times_are_written_the_English_way()
+    {
+        try
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.English);
+            var today = new DateOnly(2025, 3, 14);
+            Assert.Equal(("Today", "Tomorrow", "Jan 9"), (NotebookTexts.NextReview(today, today), NotebookTexts.NextReview(today.AddDays(1), today),
+                NotebookTexts.NextReview(new DateOnly(2026, 1, 9), today)));
+            Assert.Equal(("March 2025", "Su"), (ArchiveTexts.Month(2025, 3), ArchiveTexts.WeekDays[0]));
+            Assert.Equal("Time left: 2 h 30 s ", rewardAdMenuMgr.RemainText(new DateTime(2025, 3, 14, 21, 59, 30, DateTimeKind.Local)));
+            Assert.Equal(("12.5 s", "1,200 pts", "Daily quiz streak: 3 · best: 7"), (StatsTexts.Seconds(12.5), StatsTexts.Points(1200), StatsTexts.Streak(3, 7)));
+            Assert.Equal(("Day 1", "Day 7"), (DailyBonusBoard.DayNames[0], DailyBonusBoard.DayNames[6]));
+
+            InterfaceLanguage.Apply(InterfaceLanguage.Korean);
+            Assert.Equal(("1월 9일", "2025년 3월"), (NotebookTexts.NextReview(new DateOnly(2026, 1, 9), today), ArchiveTexts.Month(2025, 3)));
+        }
+        finally
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.Korean);
+        }
+    }
+}
