@@ -27,13 +27,17 @@ public static class LearnTexts
     public static string DrillLead => Strings.LearnDrillLead;
     public static string DrillGood => Strings.LearnDrillGood;
     public static string DrillBackspace => Strings.LearnDrillBackspace;
-    public static string DrillNextKey(char key) => Format(Strings.LearnDrillNextKey, key);
+    /// <summary>"Next key: R", or "Next key: Shift + R" for a letter typed with Shift.</summary>
+    public static string DrillNextKey(char key, bool shift = false) => Format(shift ? Strings.LearnDrillNextShiftKey : Strings.LearnDrillNextKey, key);
     public static string DrillSkip => Strings.LearnDrillSkip;
     public static string DrillGuideButton => Strings.LearnDrillGuideButton;
-    public static string DrillRound(int round) => round switch
+    public static string DrillRound(int round) => (TypingDrillItems.Round)round switch
     {
-        0 => Strings.LearnDrillRoundJamo,
-        1 => Strings.LearnDrillRoundSyllables,
+        TypingDrillItems.Round.Jamo => Strings.LearnDrillRoundJamo,
+        TypingDrillItems.Round.Syllables => Strings.LearnDrillRoundSyllables,
+        TypingDrillItems.Round.ShiftLetters => Strings.LearnDrillRoundShift,
+        TypingDrillItems.Round.CompoundVowels => Strings.LearnDrillRoundCompoundVowels,
+        TypingDrillItems.Round.DoubleFinals => Strings.LearnDrillRoundDoubleFinals,
         _ => Strings.LearnDrillRoundWords,
     };
 

@@ -7,8 +7,9 @@ namespace ChosungTiles.Game.learn;
 
 /// <summary>
 /// The learner's typing drill on the question screen: a panel over the question asks for a jamo, a syllable or a
-/// word, and the on-screen keyboard lights the key that types the next jamo (backspace after a slip). Nine items in
-/// three rounds; 건너뛰기 ends it. It runs before the first learner's level until done or skipped once, and again
+/// word, and the on-screen keyboard lights the key that types the next jamo (backspace after a slip; Shift first for
+/// a doubled consonant or ㅒ ㅖ, then its letter; a compound vowel or final one key after the other). Six short
+/// rounds (letters, syllables, Shift letters, vowel pairs, double finals, words); 건너뛰기 ends it. It runs before the first learner's level until done or skipped once, and again
 /// from the guide. The screen's clocks wait and Enter judges nothing while it runs.
 /// </summary>
 public sealed class TypingDrill : Behaviour
@@ -29,8 +30,11 @@ public sealed class TypingDrill : Behaviour
 
     public bool IsRunning => panel.ActiveSelf;
     public string CurrentItem => items[Math.Min(index, items.Count - 1)].Item;
-    /// <summary>The key lit now ('\b' backspace), or null.</summary>
+    /// <summary>The key the next jamo needs ('\b' backspace, upper case where Shift is needed), or null.</summary>
     public char? LitKey { get; private set; }
+
+    /// <summary>The on-screen key lit now ("KEY_r", "KEY_Shift", "KEY_Back"), or null.</summary>
+    public string? LitKeyName { get; private set; }
 
     private TypingDrill(Image panel, Text round, Text prompt, Text next, InputField field, OnScreenKeyboard keyboard, IPreferenceStore prefs, Action<bool> running, Rgba lit)
     {
@@ -120,17 +124,33 @@ public sealed class TypingDrill : Behaviour
             return;
         }
         Light(key);
-        next.Value = key == '\b' ? LearnTexts.DrillBackspace : LearnTexts.DrillNextKey(char.ToUpperInvariant(key.Value));
+        bool shift = char.IsAsciiLetterUpper(key.Value) && TypingDrillItems.ShiftMatters(key.Value);
+        next.Value = key == '\b' ? LearnTexts.DrillBackspace : LearnTexts.DrillNextKey(char.ToUpperInvariant(key.Value), shift);
+    }
+
+    /// <summary>
+    /// The on-screen key to press for <paramref name="key"/>: Shift while the keyboard's one-shot Shift is not in the
+    /// state the letter needs (on for ㄲ, off for ㄱ), else the letter itself.
+    /// </summary>
+    private string? KeyName(char? key)
+    {
+        if (key == null) return null;
+        if (key == '\b') return "KEY_Back";
+        char letter = key.Value;
+        if (TypingDrillItems.ShiftMatters(letter) && keyboard.ShiftOn != char.IsAsciiLetterUpper(letter)) return "KEY_Shift";
+        return "KEY_" + char.ToLowerInvariant(letter);
     }
 
     private void Light(char? key)
     {
-        if (LitKey == key && (key == null || litKey != null)) return;
-        if (litKey != null) litKey.Color = litKeyColor;
-        litKey = null;
+        var name = KeyName(key);
         LitKey = key;
-        if (key == null) return;
-        var name = key == '\b' ? "KEY_Back" : "KEY_" + char.ToLowerInvariant(key.Value);
+        if (LitKeyName == name && (name == null || litKey != null)) return;
+        // The keyboard recolours its Shift key when pressed; a key recoloured since it was lit keeps its new colour.
+        if (litKey != null && litKey.Color == lit) litKey.Color = litKeyColor;
+        litKey = null;
+        LitKeyName = name;
+        if (name == null) return;
         if (keyboard.Find(name) is Image k)
         {
             litKey = k;

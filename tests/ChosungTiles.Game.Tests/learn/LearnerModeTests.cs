@@ -68,6 +68,14 @@ public class LearnerModeTests
     [InlineData("웅", "우산", '\b')]   // off the target: backspace
     [InlineData("가나", "가", '\b')]
     [InlineData("", "ㅗ", 'h')]
+    [InlineData("", "ㄲ", 'R')]        // Shift letters: upper case
+    [InlineData("", "ㅖ", 'P')]
+    [InlineData("오", "와", 'k')]      // a compound vowel is its two keys in turn
+    [InlineData("으", "의", 'l')]
+    [InlineData("달", "닭", 'r')]      // a compound final too
+    [InlineData("업", "없다", 't')]
+    [InlineData("있", "있다", 'e')]
+    [InlineData("와", "왜", '\b')]
     public void The_drill_lights_the_key_of_the_next_jamo_or_backspace_after_a_slip(string typed, string target, char? key) =>
         Assert.Equal(key, TypingDrillItems.NextKey(typed, target));
 
@@ -92,6 +100,68 @@ public class LearnerModeTests
         Assert.Equal(1, q.Game.Prefs.Saved[TypingDrill.DoneKey]);
         q.W.Step(1);
         Assert.NotEqual(clock, q.W.TextOf("hint2_Txt"));
+    }
+
+    private static TypingDrill DrillOf(QuizGame q) => q.W.Root.Find(TypingDrill.RootName)!.Parent!.GetBehaviour<TypingDrill>()!;
+
+    /// <summary>Presses the lit on-screen key until the drill moves past <paramref name="item"/>; the keys pressed.</summary>
+    private static List<string> TypeByTheLights(QuizGame q, TypingDrill drill, string item)
+    {
+        var pressed = new List<string>();
+        while (drill.IsRunning && drill.CurrentItem == item && pressed.Count < 12)
+        {
+            if (drill.LitKeyName is { } key) { q.W.Click(key); pressed.Add(key); }
+            q.W.Step(0.2);
+        }
+        return pressed;
+    }
+
+    [Fact]
+    public void Every_item_of_the_drill_is_typed_with_the_lit_keys_Shift_first_and_compounds_key_by_key()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings());
+        var drill = DrillOf(q);
+        var typed = new Dictionary<string, string>();
+        foreach (var (_, _, item) in TypingDrillItems.All)
+        {
+            Assert.Equal(item, drill.CurrentItem);
+            Assert.Equal(item, q.W.TextOf("TypingDrill_Prompt"));
+            var keys = TypeByTheLights(q, drill, item);
+            Assert.DoesNotContain("KEY_Back", keys);
+            typed[item] = string.Join(" ", keys.Select(k => k["KEY_".Length..]));
+        }
+        Assert.False(drill.IsRunning);
+        Assert.Equal(1, q.Game.Prefs.Saved[TypingDrill.DoneKey]);
+        Assert.Equal("Shift r", typed["ㄲ"]);
+        Assert.Equal("Shift o", typed["ㅒ"]);
+        Assert.Equal("d h k", typed["와"]);
+        Assert.Equal("d m l", typed["의"]);
+        Assert.Equal("e k f r", typed["닭"]);
+        Assert.Equal("d l Shift t e k", typed["있다"]);
+        Assert.Equal("q k Shift r", typed["밖"]);
+    }
+
+    [Fact]
+    public void A_wrong_key_does_not_advance_the_drill_and_the_lights_lead_back()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings());
+        var drill = DrillOf(q);
+        foreach (var (_, _, item) in TypingDrillItems.All.TakeWhile(i => i.Item != "ㄲ")) TypeByTheLights(q, drill, item);
+        Assert.Equal(("ㄲ", "KEY_Shift"), (drill.CurrentItem, drill.LitKeyName));
+        Assert.Equal("다음 키 (next key): Shift + R", q.W.TextOf("TypingDrill_Next"));
+
+        q.W.Click("KEY_r");   // ㄱ without Shift
+        q.W.Step(1);
+        Assert.Equal(("ㄲ", "KEY_Back"), (drill.CurrentItem, drill.LitKeyName));
+        Assert.Equal(["KEY_Back", "KEY_Shift", "KEY_r"], TypeByTheLights(q, drill, "ㄲ"));
+        Assert.Equal("ㄸ", drill.CurrentItem);
+
+        foreach (var (_, _, item) in TypingDrillItems.All.SkipWhile(i => i.Item != "ㄸ").TakeWhile(i => i.Item != "와")) TypeByTheLights(q, drill, item);
+        q.W.Click("KEY_d");
+        q.W.Click("KEY_h");
+        q.W.Click("KEY_j");   // 오 + ㅓ does not make 와
+        q.W.Step(1);
+        Assert.Equal(("와", "KEY_Back"), (drill.CurrentItem, drill.LitKeyName));
     }
 
     [Fact]
