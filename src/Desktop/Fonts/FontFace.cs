@@ -13,6 +13,7 @@ internal sealed class FontFace : IDisposable
 {
     private static readonly int[] Sizes = [24, 30, 36, 44, 56, 68, 84, 104, 128, 160, 200];
     private readonly byte[] data;
+    private readonly GlyphAdvances advances;
     private readonly IReadOnlySet<int> baseSet;
     private readonly GlyphAtlas?[] atlases = new GlyphAtlas?[Sizes.Length];
     private readonly HashSet<string>?[] seen = new HashSet<string>?[Sizes.Length];
@@ -21,6 +22,7 @@ internal sealed class FontFace : IDisposable
     public FontFace(byte[] fontData, IReadOnlySet<int> baseSet)
     {
         data = TrueTypeCollection.FirstFace(fontData);
+        advances = new GlyphAdvances(data);
         this.baseSet = baseSet;
     }
 
@@ -51,10 +53,12 @@ internal sealed class FontFace : IDisposable
         return atlas;
     }
 
+    /// <summary>The width Raylib gives the text drawn at <paramref name="size"/>; from the font's metrics, so no atlas is made or waited for.</summary>
     public float Measure(string text, float size)
     {
         if (text.Length == 0) return 0;
-        return Raylib.MeasureTextEx(Want(text, IndexFor(size)).Font, text, size, 0).X;
+        int index = IndexFor(size);
+        return advances.Measure(text, Sizes[index], size) ?? Raylib.MeasureTextEx(Want(text, index).Font, text, size, 0).X;
     }
 
     public void Draw(string text, Vector2 topLeft, float size, Color color)
@@ -70,10 +74,11 @@ internal sealed class FontFace : IDisposable
         Raylib.DrawTextPro(font, text, centre, extent / 2, degrees, size, 0, color);
     }
 
-    /// <summary>Starts rasterising, on the thread pool, the atlas that text of <paramref name="size"/> will be drawn from.</summary>
-    public void Prepare(float size) => AtlasFor(size).Prepare();
-
-    private GlyphAtlas AtlasFor(float size) => AtlasAt(IndexFor(size));
+    /// <summary>Starts rasterising, on the thread pool, every atlas that lacks characters wanted for drawing.</summary>
+    public void PrepareWanted()
+    {
+        foreach (var a in atlases) a?.Prepare();
+    }
 
     private int IndexFor(float size)
     {

@@ -39,29 +39,18 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     public void Want(string text, bool isBold, float size) => Face(isBold).Want(text, size);
 
     /// <summary>
-    /// Before a frame is drawn: records every label's characters, then starts rasterising on the thread pool the
-    /// atlases the labels' sizes will be drawn from, so they are made side by side instead of one after another as
-    /// the drawing reaches them. A label shrunk to fit, or characters added later, make their atlas the usual way.
+    /// Before a frame is drawn, once every label has told its characters (<see cref="Want"/>): starts rasterising
+    /// on the thread pool the atlases that lack some, so they are made side by side instead of one after another as
+    /// the drawing reaches them. Characters added later make their atlas the usual way.
     /// </summary>
-    public void Prepare(Node root, float pixelScale)
+    public void PrepareWanted()
     {
-        PixelScale = pixelScale;
-        var labels = new List<Text>();
-        Collect(root, labels);
-        foreach (var t in labels) Want(t.Value, t.Bold, SizeOf(t));
-        foreach (var t in labels) Face(t.Bold).Prepare(SizeOf(t));
+        regular.PrepareWanted();
+        if (!ReferenceEquals(regular, bold)) bold.PrepareWanted();
     }
 
     /// <summary>The size a label is drawn at when it needs no shrinking.</summary>
     public static float SizeOf(Text t) => t.FontSize * (t.World?.TextScale ?? 1f) * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y));
-
-    /// <summary>The labels the renderer's first pass visits.</summary>
-    private static void Collect(Node n, List<Text> labels)
-    {
-        if (!n.ActiveSelf || n.IsDestroyed || n.Alpha <= 0) return;
-        if (n is Text { Value.Length: > 0 } t) labels.Add(t);
-        foreach (var c in n.Children) Collect(c, labels);
-    }
 
     public float Measure(string text, float size, bool isBold) => Face(isBold).Measure(text, size);
 

@@ -33,6 +33,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
     {
         if (!dirty || pending is { } p && p.Count == codepoints.Count) return;
         Discard();
+        codepoints.TrimToBudget();
         var set = codepoints.ToArray();
         pending = (set.Length, Task.Run(() => RasterisedGlyphs.Make(fontData, PixelSize, set)));
     }
@@ -63,6 +64,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
             glyphs = RasterisedGlyphs.Make(fontData, PixelSize, codepoints.ToArray());
         }
         if (glyphs is null || glyphs.Upload() is not { } fresh) return; // keep the previous atlas
+        StartTrace.Mark($"atlas {PixelSize} px uploaded, {codepoints.Count} characters");
         Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Bilinear);
         if (loaded)
         {

@@ -41,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
         palette.BeginFrame();
         DrawnNodes = 0;
         Want(world.Root);
+        ctx.Fonts.PrepareWanted(); // a new screen's atlases, side by side
         DrawNode(world.Root, 1f);
         if (world.Navigator.Ring is { } focused) DrawFocusRing(focused, pixelScale);
         ctx.Scissors.Base = null;

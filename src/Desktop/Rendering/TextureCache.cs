@@ -20,6 +20,7 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
         if (byKey.TryGetValue(key, out var known)) return known;
         var bytes = readPacked(key) ?? (Path.HasExtension(key) ? null : readPacked(key + ".png"));
         var made = bytes is null ? null : Make(bytes, key);
+        StartTrace.Mark($"picture {key} made");
         if (bytes is null) logError($"Picture {key} is not among the packed resources.");
         byKey[key] = made;
         return made;
@@ -71,9 +72,9 @@ internal sealed class TextureCache(Func<string, byte[]?> readPacked, Action<stri
         }
         int corner = (int)MathF.Round(image.Height * cornerPermille / 1000f);
         if (corner > 0) CutCorners(ref image, Math.Min(corner, Math.Min(image.Width, image.Height) / 2));
+        MipmapChain.Add(ref image); // made here: the software renderer's own mipmapping compiles a program on first use
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -17,6 +17,8 @@ internal sealed class CanvasTarget : IDisposable
     private RenderTexture2D canvas;
     private RenderTexture2D frame; // supersample 1: the window's picture, kept so that a frame can redraw only a part of it
     private bool partial;
+    private bool toWindow; // this frame is drawn into the window itself (the first frame: nothing is kept yet)
+    private bool anyDrawn;
     private readonly int width, height;
     private Color clearColor = Color.Black;
 
@@ -57,14 +59,19 @@ internal sealed class CanvasTarget : IDisposable
             PixelScale = box.Scale;
             PixelOffset = new Vector2(box.OffsetX, box.OffsetY);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            // The first frame goes straight to the window: making the kept picture, and the software renderer's
+            // program for copying it, would come out of the first frame's time; the next frame draws it whole.
+            toWindow = !anyDrawn;
+            anyDrawn = true;
             bool fresh = frame.Id == 0 || frame.Texture.Width != w || frame.Texture.Height != h;
-            if (fresh)
+            if (fresh && !toWindow)
             {
                 if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
                 frame = Raylib.LoadRenderTexture(w, h);
             }
             partial = damage is not null && !fresh;
-            Raylib.BeginTextureMode(frame);
+            if (toWindow) Raylib.BeginDrawing();
+            else Raylib.BeginTextureMode(frame);
             if (partial)
             {
                 var d = damage!.Value;
@@ -96,7 +103,7 @@ internal sealed class CanvasTarget : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             if (partial) Raylib.EndScissorMode();
-            Raylib.EndTextureMode();
+            if (!toWindow) Raylib.EndTextureMode();
             return;
         }
         Raylib.EndTextureMode();
@@ -110,6 +117,11 @@ internal sealed class CanvasTarget : IDisposable
     /// <summary>Shows the frame: the canvas scaled into the window's letterbox (when it was drawn off screen), then the swap.</summary>
     public void Present(Letterbox box, Rgba bars)
     {
+        if (Direct && toWindow)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         if (Direct)
         {
             // Copied as it is (the kept picture's alpha is below 1 where translucent widgets were drawn) by a

@@ -100,7 +100,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
         var queue = GlfwInputHooks.Install(out var hookProblem);
         input = new InputPump(queue);
         if (queue is null) log.Log($"Input sampled once per frame (taps shorter than a frame can be lost): {hookProblem}");
+        StartTrace.Mark("window set up, waiting for the world");
         var world = awaitWorld();
+        StartTrace.Mark("world ready");
         if (world.CanvasSize != canvasSize) throw new ArgumentException("The world's canvas is not the size the window was set up for", nameof(canvasSize));
         this.world = world;
         var runner = script is null ? null : new ScriptRunner(script, this, log.Log);
@@ -135,8 +137,10 @@ public sealed class GameWindow : IDisposable, IScriptHost
                 if (runner.Outcome is { } outcome) return ScriptEnded(outcome);
             }
             long t0 = Stopwatch.GetTimestamp();
+            if (frames == 0) StartTrace.Mark("first tick starts");
             beforeTick();
             world.Tick(dt);
+            if (frames == 0) StartTrace.Mark("first tick done");
             NoteNewScenes(world);
             elapsed += dt;
             frames++;
@@ -153,12 +157,15 @@ public sealed class GameWindow : IDisposable, IScriptHost
                 lastDrawnBox = box;
                 if (!target.Begin(background, box, letterbox, only)) only = null;
                 else PartialFrames++;
-                if (frames == 1) fonts.Prepare(world.Root, target.PixelScale); // the first frame's atlases, side by side
+                if (frames == 1) StartTrace.Mark("first frame: drawing starts");
                 renderer.Draw(world, target.PixelScale, target.PixelOffset, only);
+                if (frames == 1) StartTrace.Mark("first frame: drawing calls made");
                 target.End();
+                if (frames == 1) StartTrace.Mark("first frame: drawn (the renderer has filled its pixels)");
                 long t2 = Stopwatch.GetTimestamp();
                 target.Present(box, letterbox); // waits for the frame's end and takes the next events
                 Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
+                if (frames == 1) StartTrace.Mark("first frame: shown");
                 if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
             }
             // Until the next frame is due, or an answer arrives; then the events that came in meanwhile.
