@@ -29,7 +29,7 @@ public static class ShellScene
         var edition = (GameType)platform.Config.eGameType;
         var theme = EditionTheme.For((int)edition);
         var widgets = ShellLayout.Build(scene.Root, (int)edition, showsTitleArt: EditionTable.For(edition).HasTitleArt);
-        ProgressNotice.Install(scene.Root, world, platform, theme); // before the boot, so it reads the store first
+        var notice = ProgressNotice.Install(scene.Root, world, platform, theme); // before the boot, so it reads the store first
         var nameDialog = NameDialog.Install(scene.Root, world, platform, theme);
         // The boot makes the profile and the table store after the content has arrived, so the shell is handed the
         // ways to them; the ad manager is made when the boot asks for the ads.
@@ -37,7 +37,7 @@ public static class ShellScene
         var nav = NavigationLinks.Of(world);
         links.Supply(new MyInfoShellProfile(myInfo.GetInstance, nav), new GamesServiceSignIn(platform.Games), () => AdManager.GetInstance().RequestAds());
         Func<ProfileParts> profile = () => myInfo.GetInstance().Parts;
-        var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance);
+        var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance, notice.Tell);
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, parts));
         mgr.SignInFlow.Dialog = nameDialog;
         ShellPopups.Install(mgr, world, platform, top, theme);

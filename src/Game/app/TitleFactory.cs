@@ -32,7 +32,7 @@ public static class TitleFactory
             var record = TitleRecordButtons.Build(root, PlayerRecords.Of(world), platform, edition, shell.Popups, profile);
             record.ProgressLines = () => RecordProgress.Lines(info, tables, EditionTable.For(edition));
             record.ReviewStarter = due => ReviewSession.Start(due, world, profile, tables);
-            record.LearnStarter = () => new TitleModes(profile, edition, tables).Start(PlayModes.Learn);
+            record.LearnStarter = () => new TitleModes(profile, edition, tables, () => world, shell.Notice).Start(PlayModes.Learn);
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
             var run = new TitleRun(top, AdManager.GetInstance(), () => info.questionList, tables);

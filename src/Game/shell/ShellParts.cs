@@ -8,8 +8,9 @@ namespace ChosungTiles.Game.shell;
 
 /// <summary>
 /// What the shell works with, handed in by its scene factory: the platform, the links to the other parts, the
-/// world, the run's shared values, and the ways to the profile's parts and the table store (both are made by the
-/// boot once the content has arrived, so the shell gets functions, not the objects).
+/// world, the run's shared values, the ways to the profile's parts and the table store (both are made by the
+/// boot once the content has arrived, so the shell gets functions, not the objects), and the notice dialog's
+/// message queue.
 /// </summary>
 public sealed record ShellParts(GamePlatform Platform, ShellLinks Links, NavigationLinks Nav, World World, TopData Top,
-    Func<ProfileParts> Profile, Func<LocalDataMgr> Tables);
+    Func<ProfileParts> Profile, Func<LocalDataMgr> Tables, Action<string> Notice);

@@ -42,7 +42,7 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
         boot = new BootSequence(w, parts, houseAds, cache, deadline, this, AfterTitleArt);
         navigation = new ShellNavigation(w, platform, nav, world, parts.Top, parts.Profile);
-        TitleParts = new TitleShell(navigation.Popups, this, CheckDailyBonus, () => w.Terms.term_root.ActiveInHierarchy);
+        TitleParts = new TitleShell(navigation.Popups, this, CheckDailyBonus, () => w.Terms.term_root.ActiveInHierarchy) { Notice = parts.Notice };
         bTEST = test;
         Test_Client = platform.Config.Test_Client;
         // The list banners of the menus find the catalogue through the world, as they find the shell.

@@ -39,7 +39,7 @@ public class PlayModeTableTests
         Assert.Contains(new AnalyticsEvent("Clear", "Clear_Review", 1L), q.Game.Messaging.Events);
         Assert.Equal("Exit_Review", QuizLeave.ExitParameter(6));
 
-        q.W.Do("leave by the mode's route", () => new QuizReturns(() => q.Profile.Parts).ByMode(6));
+        q.W.Do("leave by the mode's route", () => new QuizReturns(q.W, () => q.Profile.Parts).ByMode(6));
         q.W.Until("the quiz scene is gone", () => !q.W.Scenes.IsLoaded(QuestionMgr.SceneName), frames: 3);
         Assert.False(q.W.Scenes.IsLoaded(QuestionMgr.SceneName));
         Assert.Equal(myInfo.ST_LEVELMENU, q.Profile.CurrentState);

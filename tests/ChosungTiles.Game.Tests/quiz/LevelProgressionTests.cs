@@ -204,7 +204,7 @@ public class LevelProgressionTests
                 p.ClearCategoryLevel(category, 1);
                 // The menu the quiz was started from, underneath it.
                 ChosungTiles.Game.app.MenuFactories.RegisterCategoryMenu(Engine.World.Current);
-                ChosungTiles.Game.shell.navigation.SceneSwitch.LoadOnce(ChosungTiles.Game.screens.category.CategoryMenuScene.Name);
+                ChosungTiles.Game.shell.navigation.SceneSwitch.LoadOnce(Engine.World.Current, ChosungTiles.Game.screens.category.CategoryMenuScene.Name);
             });
         Assert.Contains("클리어 하시면", q.W.TextOf("_RewardText"));
         Assert.False(q.W.IsShown("RewardReady_Img"));

@@ -31,8 +31,8 @@ public static class ReviewSession
         p.currentLevelClearFlag = true;
         p.currentLevelLastFlag = false;
         p.CurrentState = myInfo.ST_INGAME;
-        SceneSwitch.LoadAlways(QuestionMgr.SceneName);
-        SceneSwitch.Unload("title");
+        SceneSwitch.LoadAlways(world, QuestionMgr.SceneName);
+        SceneSwitch.Unload(world, "title");
         profile.TopBar.ShowBackBtn();
         return true;
     }

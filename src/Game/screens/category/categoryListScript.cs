@@ -86,6 +86,6 @@ public sealed class categoryListScript : Behaviour, IScrollCell
         family.Selected = family.IsKpop ? categorykpopIndex : categoryIndex;
         profile.currentLevelClearFlag = clearLevelFlag;
         profile.currentLevelLastFlag = lastLevelFlag;
-        SceneSwitch.LoadAlways("question");
+        SceneSwitch.LoadAlways(World, "question");
     }
 }

@@ -86,7 +86,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         if (bbanner || level < 0) return;
         family.Selected = level + 1;
         parts.Run.CurrentState = family.Mode.MenuState;
-        SceneSwitch.LoadOnce(CategoryMenuScene.Name);
-        SceneSwitch.Unload(CategorySelectMenuScene.Name);
+        SceneSwitch.LoadOnce(World, CategoryMenuScene.Name);
+        SceneSwitch.Unload(World, CategorySelectMenuScene.Name);
     }
 }

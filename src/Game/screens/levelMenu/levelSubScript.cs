@@ -65,6 +65,6 @@ public sealed class levelSubScript : Behaviour
         profile.currnetLevelNum = Level;
         profile.currentLevelClearFlag = clearLevelFlag;
         profile.currentLevelLastFlag = lastLevelFlag;
-        SceneSwitch.LoadAlways("question");
+        SceneSwitch.LoadAlways(World, "question");
     }
 }

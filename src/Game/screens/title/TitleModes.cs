@@ -1,15 +1,19 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
-using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.title;
 
-/// <summary>The title's mode buttons: each sets the play mode and state and moves to its screen.</summary>
-public sealed class TitleModes(ProfileParts parts, GameType edition, LocalDataMgr tables)
+/// <summary>
+/// The title's mode buttons: each sets the play mode and state and moves to its screen in <paramref name="world"/>
+/// (read when a button is pressed, so a screen can hand in its own); a mode without its questions is said with
+/// <paramref name="notice"/>.
+/// </summary>
+public sealed class TitleModes(ProfileParts parts, GameType edition, LocalDataMgr tables, Func<World> world, Action<string> notice)
 {
     public void Level() => Start(PlayModes.Level);
     public void LevelS1() => Start(PlayModes.LevelS1);
@@ -23,7 +27,7 @@ public sealed class TitleModes(ProfileParts parts, GameType edition, LocalDataMg
         if (!ModeContent.IsPlayable(mode, parts.Progress, tables))
         {
             parts.Sound.PlaySound("Button_Eft");
-            ProgressNotice.TellCurrent(ContentTexts.ModeMissing);
+            notice(ContentTexts.ModeMissing);
             return;
         }
         Start(mode.Number, mode.EntryState(EditionTable.For(edition)), mode.EntryScene);
@@ -36,9 +40,9 @@ public sealed class TitleModes(ProfileParts parts, GameType edition, LocalDataMg
         parts.Run.CurrentState = state;
         // The top bar's badge follows the level mode the player enters.
         parts.TopBar.SetMyIcon(mode);
-        if (scene == "question") SceneSwitch.LoadAlways(scene);
-        else SceneSwitch.LoadOnce(scene);
-        SceneSwitch.Unload(TitleScene.Name);
+        if (scene == "question") SceneSwitch.LoadAlways(world(), scene);
+        else SceneSwitch.LoadOnce(world(), scene);
+        SceneSwitch.Unload(world(), TitleScene.Name);
         parts.TopBar.ShowBackBtn();
     }
 }

@@ -50,7 +50,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
             return;
         }
         Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
-        if (owner.World.Scenes.IsRegistered(rewardAdMenuMgr.SceneName)) SceneSwitch.LoadOnce(rewardAdMenuMgr.SceneName);
+        if (owner.World.Scenes.IsRegistered(rewardAdMenuMgr.SceneName)) SceneSwitch.LoadOnce(owner.World, rewardAdMenuMgr.SceneName);
         else Platform.Log.Error("titleMgr: the reward-ad offer is not registered");
     }
 

@@ -39,7 +39,7 @@ public sealed partial class titleMgr : Behaviour
         this.shell = shell;
         this.run = run;
         this.edition = edition;
-        titleModes = new TitleModes(profile, edition, run.Tables);
+        titleModes = new TitleModes(profile, edition, run.Tables, () => World, shell.Notice);
         warning = new TitleWarningBanner(this, w.Warning);
         popups = new TitlePopups(this, w, WarningMsg, shell, profile, platform, run);
         fixedCards = new TitleFixedCards(this, w.FixedCards, platform);

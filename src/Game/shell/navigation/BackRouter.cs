@@ -101,8 +101,8 @@ public sealed class BackRouter : ISubMenuState
         var parent = menu.ParentState is { } up ? MenuScreens.For(up) : null;
         if (parent != null && world.Scenes.IsLoaded(menu.Scene))
         {
-            SceneSwitch.Unload(menu.Scene);
-            SceneSwitch.LoadOnce(parent.Scene);
+            SceneSwitch.Unload(world, menu.Scene);
+            SceneSwitch.LoadOnce(world, parent.Scene);
             parts.Run.CurrentState = parent.State;
             return;
         }
@@ -134,8 +134,8 @@ public sealed class BackRouter : ISubMenuState
 
     private void LeaveMenuForTitle(string menuScene)
     {
-        SceneSwitch.Unload(menuScene);
-        SceneSwitch.LoadOnce("title");
+        SceneSwitch.Unload(world, menuScene);
+        SceneSwitch.LoadOnce(world, "title");
         bOpenMenu = false;
         cbFN = null;
         var parts = profile();

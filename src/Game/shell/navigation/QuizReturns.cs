@@ -1,14 +1,15 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
 
 namespace ChosungTiles.Game.shell.navigation;
 
 /// <summary>The ways back from the quiz scene when the player gives up: to the title (rank mode) or to the mode's menu.</summary>
-public sealed class QuizReturns(Func<ProfileParts> profile)
+public sealed class QuizReturns(World world, Func<ProfileParts> profile)
 {
     public void ExitRank()
     {
-        SceneSwitch.LoadOnce("title");
-        SceneSwitch.Unload("question");
+        SceneSwitch.LoadOnce(world, "title");
+        SceneSwitch.Unload(world, "question");
         var parts = profile();
         parts.Sound.PlayBgm("Bgm_Lobby", true);
         parts.Run.CurrentState = myInfo.ST_TITLE;
@@ -30,7 +31,7 @@ public sealed class QuizReturns(Func<ProfileParts> profile)
 
     private void ReturnToMenu(int state)
     {
-        SceneSwitch.Unload("question");
+        SceneSwitch.Unload(world, "question");
         var parts = profile();
         parts.Sound.PlayBgm("Bgm_Lobby", true);
         parts.Run.CurrentState = state;

@@ -4,29 +4,37 @@ using ChosungTiles.Game.platform;
 namespace ChosungTiles.Game.shell.navigation;
 
 /// <summary>
-/// Scene changes of the menus and the exits. A screen that is loaded (or about to be) is not loaded a second
-/// time, except the quiz, which always is; a scene nobody registered is logged instead of failing the press.
+/// Scene changes of the menus and the exits in the world handed in. A screen that is loaded (or about to be) is
+/// not loaded a second time, except the quiz, which always is; a scene nobody registered is logged instead of
+/// failing the press.
 /// </summary>
 public static class SceneSwitch
 {
-    public static void LoadOnce(string name)
+    public static void LoadOnce(World world, string name)
     {
-        var scenes = World.Current.Scenes;
+        var scenes = world.Scenes;
         if (scenes.IsLoaded(name) && !scenes.IsPending(name)) return;
         if (scenes.IsPending(name) && !scenes.IsLoaded(name)) return;
-        Load(name);
+        Load(world, name);
     }
 
-    public static void LoadAlways(string name) => Load(name);
+    public static void LoadAlways(World world, string name) => Load(world, name);
 
-    public static void Unload(string name) => World.Current.Scenes.Unload(name);
+    public static void Unload(World world, string name) => world.Scenes.Unload(name);
 
-    private static void Load(string name)
+    // The quiz's leave and rank end (QuizLeave, RankEndPanel) are not handed a world yet: they switch the current one's.
+    private static World QuizWorld => World.Current;
+
+    public static void LoadOnce(string name) => LoadOnce(QuizWorld, name);
+    public static void LoadAlways(string name) => LoadAlways(QuizWorld, name);
+    public static void Unload(string name) => Unload(QuizWorld, name);
+
+    private static void Load(World world, string name)
     {
-        var scenes = World.Current.Scenes;
+        var scenes = world.Scenes;
         if (!scenes.IsRegistered(name))
         {
-            GamePlatform.Current.Log.Error($"the screen \"{name}\" is not registered");
+            GamePlatform.Of(world).Log.Error($"the screen \"{name}\" is not registered");
             return;
         }
         scenes.LoadAdditive(name);

@@ -26,7 +26,7 @@ public sealed class ShellNavigation
     public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, TopData top, Func<ProfileParts> profile)
     {
         this.profile = profile;
-        Returns = new QuizReturns(profile);
+        Returns = new QuizReturns(world, profile);
         this.w = w;
         this.nav = nav;
         log = platform.Log;
