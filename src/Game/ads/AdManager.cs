@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.ads;
 
@@ -32,7 +33,7 @@ public sealed partial class AdManager : Behaviour
     public const string KeyAdvertDay = "ADVERT_D";
 
     /// <summary>The warning screens show when a rewarded video could not be started.</summary>
-    public const string NoAdsMessage = "오늘 광고를 모두 소진했거나 에러가 발생했습니다.";
+    public static string NoAdsMessage => Strings.AdsNoneLeft;
 
     private readonly GamePlatform platform;
     private readonly MainThreadQueue mainThread = new();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.ads;
 
@@ -47,5 +48,5 @@ internal sealed class AdWaitLabels
 
     /// <summary>Whole seconds left, rounded up, with the unit: "4초" for 3.2 s and for 4.0 s, "1초" for 0.3 s.</summary>
     public static string SecondsText(float secondsLeft) =>
-        ((int)MathF.Ceiling(secondsLeft)).ToString(CultureInfo.InvariantCulture) + "초";
+        string.Format(CultureInfo.InvariantCulture, Strings.AdsWaitSeconds, (int)MathF.Ceiling(secondsLeft));
 }

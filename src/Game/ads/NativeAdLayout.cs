@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.ads;
@@ -31,10 +32,10 @@ public static class NativeAdLayout
             FontSize = TypeSize.Caption, MinFontSize = 15, Wrap = true, LineSpacing = 1.15f, Bold = true, Color = Rgba.Hex("#111827"),
             Align = TextAlign.Left, Size = new Vec2(textW, 46), LocalPosition = new Vec2(textX, headerY + 10),
         });
-        UiKit.Label(frame, "NativeAd_Sponsored", "추천 앱", TypeSize.Min, new Vec2(textX, headerY - 24), new Vec2(textW, 22), Rgba.Hex("#6B7280"), align: TextAlign.Left);
+        UiKit.Label(frame, "NativeAd_Sponsored", Strings.AdsNativeSponsored, TypeSize.Min, new Vec2(textX, headerY - 24), new Vec2(textW, 22), Rgba.Hex("#6B7280"), align: TextAlign.Left);
 
         var tag = frame.Add(new Image("NativeAd_Tag") { Size = new Vec2(tagW, 28), LocalPosition = new Vec2(tagX, top - 16), Color = Rgba.Hex("#FACC15"), CornerRadius = 6 });
-        tag.Add(new Text("NativeAd_TagTxt", "광고") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.Hex("#111827"), Size = new Vec2(52, 26) });
+        tag.Add(new Text("NativeAd_TagTxt", Strings.AdsNativeTag) { FontSize = TypeSize.Min, Bold = true, Color = Rgba.Hex("#111827"), Size = new Vec2(52, 26) });
         v.IMG_Info = frame.Add(new Image("IMG_Info") { Size = new Vec2(28, 28), LocalPosition = new Vec2(w / 2 - Pad - 14, top - 16), Color = Rgba.White, CornerRadius = 4 });
 
         float room = h - 2 * Pad - HeaderH - FooterH - 2 * Gap;

@@ -10,13 +10,13 @@ namespace ChosungTiles.Game.data;
 public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint)
 {
     /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기"), in the interface's language.</summary>
-    public string RewardWord => EditionTexts.Text(RewardWordEntry);
+    public string RewardWord => TableText.Of(RewardWordEntry);
 
     /// <summary>The string table's entry of <see cref="RewardWord"/>.</summary>
     public string RewardWordEntry { get; init; } = nameof(Strings.EditionRewardWordGoldBars);
 
     /// <summary>The ribbon of the free-currency video popup, in the interface's language.</summary>
-    public string RewardAdTitle => EditionTexts.Text(RewardAdTitleEntry);
+    public string RewardAdTitle => TableText.Of(RewardAdTitleEntry);
 
     /// <summary>The string table's entry of <see cref="RewardAdTitle"/>.</summary>
     public string RewardAdTitleEntry { get; init; } = nameof(Strings.EditionRewardAdGoldBars);
@@ -74,7 +74,7 @@ public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintO
     public bool TitleShowsRewardPoints { get; init; }
 
     /// <summary>The quiz screen's help text, which names the edition's currency, in the interface's language.</summary>
-    public string QuizGuideText => EditionTexts.Text(QuizGuideEntry);
+    public string QuizGuideText => TableText.Of(QuizGuideEntry);
 
     /// <summary>The string table's entry of <see cref="QuizGuideText"/>.</summary>
     public string QuizGuideEntry { get; init; } = nameof(Strings.EditionGuideGold);

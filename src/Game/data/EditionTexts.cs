@@ -10,8 +10,4 @@ public static class EditionTexts
 
     /// <summary>The quiz screen's help text where the currency is keys.</summary>
     public static string GuideKeys => Strings.EditionGuideKeys;
-
-    /// <summary>The text of the string table's entry <paramref name="entry"/> (an entry name the edition table holds).</summary>
-    public static string Text(string entry) =>
-        Strings.ResourceManager.GetString(entry, Strings.Culture) ?? throw new ArgumentException($"no text '{entry}' in the string table", nameof(entry));
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.profile;
 
@@ -23,7 +24,7 @@ public sealed record CloudSyncSteps(Func<string> SaveText, Action LoadDataLogo, 
 public sealed class CloudSync(GamePlatform platform, CloudSyncSteps steps, Func<string> playerId)
 {
     public const string SaveSuccess = "Success";
-    public const string UnreachableText = "클라우드에 연결할 수 없습니다.\n진행 상황은 이 기기에 저장됩니다.";
+    public static string UnreachableText => Strings.CloudUnreachable;
     public const float FirstRetrySeconds = 15f, LongestRetrySeconds = 120f;
 
     private readonly CloudCopies copies = new(platform.Prefs, platform.Log);

@@ -1,4 +1,5 @@
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.profile;
 
@@ -10,23 +11,26 @@ public static class Nicknames
 {
     public const int MinLength = 2, MaxLength = 12;
 
-    private static readonly string[] Adjectives =
-        ["씩씩한", "재빠른", "느긋한", "똑똑한", "용감한", "반짝이는", "졸린", "명랑한", "차분한", "날쌘", "엉뚱한", "다정한"];
+    // Word lists in the interface's language ("씩씩한" + "다람쥐", "Brave" + "Otter"), twelve each.
+    private static string[] Adjectives => Strings.NicknameAdjectives.Split(',');
+    private static string[] Animals => Strings.NicknameAnimals.Split(',');
 
-    private static readonly string[] Animals =
-        ["다람쥐", "고양이", "부엉이", "수달", "펭귄", "여우", "토끼", "고래", "판다", "거북이", "참새", "호랑이"];
-
-    public static string Suggest(IRandom random) =>
-        Adjectives[random.Next(Adjectives.Length)] + Animals[random.Next(Animals.Length)] + random.Next(10, 100);
+    public static string Suggest(IRandom random)
+    {
+        string[] adjectives = Adjectives, animals = Animals;
+        return adjectives[random.Next(adjectives.Length)] + animals[random.Next(animals.Length)] + random.Next(10, 100);
+    }
 
     /// <summary>Why the typed name cannot be a nickname, or null when it can (after trimming).</summary>
     public static string? Problem(string typed)
     {
         var name = typed.Trim();
-        if (name.Length < MinLength) return $"닉네임은 {MinLength}자 이상이어야 해요.";
-        if (name.Length > MaxLength) return $"닉네임은 {MaxLength}자까지 쓸 수 있어요.";
+        if (name.Length < MinLength) return Format(Strings.NicknameTooShort, MinLength);
+        if (name.Length > MaxLength) return Format(Strings.NicknameTooLong, MaxLength);
         if (name.Any(c => char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format))
-            return "닉네임에 쓸 수 없는 글자가 있어요.";
+            return Strings.NicknameBadCharacter;
         return null;
     }
+
+    private static string Format(string text, int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, n);
 }

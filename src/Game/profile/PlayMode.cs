@@ -31,7 +31,20 @@ public sealed class PlayMode
     public required int MenuState { get; init; }
     public required ReturnRoute ReturnRoute { get; init; }
     /// <summary>The menu's heading.</summary>
-    public string MenuTitle { get; init; } = "";
+    /// <summary>
+    /// The mode's title on its menu and in the record: the text of <see cref="MenuTitleEntry"/> in the interface's
+    /// language, or a text the row gives as it stands.
+    /// </summary>
+    public string MenuTitle
+    {
+        get => menuTitle ?? (MenuTitleEntry.Length == 0 ? "" : text.TableText.Of(MenuTitleEntry));
+        init => menuTitle = value;
+    }
+
+    private readonly string? menuTitle;
+
+    /// <summary>The string table's entry of <see cref="MenuTitle"/>; none for a mode without a menu.</summary>
+    public string MenuTitleEntry { get; init; } = "";
 
     /// <summary>The stage table (level family) or category table (category family).</summary>
     public string MainTable { get; init; } = "";

@@ -1,5 +1,6 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.profile;
 
@@ -16,7 +17,7 @@ public static class PlayModes
     {
         Number = myInfo.LEVEL_MODE, Name = "LEVEL_MODE", Family = ModeFamily.Level,
         EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELMENU, MenuState = myInfo.ST_LEVELMENU, ReturnRoute = ReturnRoute.ModeMenu,
-        MenuTitle = "레벨 모드", MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
+        MenuTitleEntry = nameof(Strings.ModeLevelTitle), MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
         Season1Counter = ClearCounter.ClearLevelS1, ExitEvent = "Exit_Level", ClearEvent = "Clear_Stage",
         RewardOccasion = stage => stage <= 10 ? "Time" : "Time2",
     };
@@ -32,7 +33,7 @@ public static class PlayModes
     {
         Number = myInfo.CATEGORY_MODE, Name = "CATEGORY_MODE", Family = ModeFamily.Category,
         EntryScene = "categorySelectMenu", EntryState = CategoryEntryState, MenuState = myInfo.ST_CATEGORYMENU, ReturnRoute = ReturnRoute.ModeMenu,
-        MenuTitle = "분야별 게임 (CATEGORY)", MainTable = LocalDataMgr.CategoryMainTable, QuestionTable = LocalDataMgr.CategoryQuestionDataTable,
+        MenuTitleEntry = nameof(Strings.ModeCategoryTitle), MainTable = LocalDataMgr.CategoryMainTable, QuestionTable = LocalDataMgr.CategoryQuestionDataTable,
         SelectedCategory = run => run.currentCategoryIndex, SelectCategory = (run, c) => run.currentCategoryIndex = c,
         CategoryStatus = p => p.categoryStatus, CategoryRewards = p => p.cate_goldRewardStatus,
         ExitEvent = "Exit_Category", ClearEvent = "Clear_Category", RewardOccasion = _ => "Time2",
@@ -42,7 +43,7 @@ public static class PlayModes
     {
         Number = myInfo.KPOP_MODE, Name = "KPOP_MODE", Family = ModeFamily.Category,
         EntryScene = "categorySelectMenu", EntryState = CategoryEntryState, MenuState = myInfo.ST_KPOPMENU, ReturnRoute = ReturnRoute.ModeMenu,
-        MenuTitle = "K-POP 게임 (K-POP QUIZ)", MainTable = LocalDataMgr.CategorykpopMainTable, QuestionTable = LocalDataMgr.CategorykpopQuestionDataTable,
+        MenuTitleEntry = nameof(Strings.ModeKpopTitle), MainTable = LocalDataMgr.CategorykpopMainTable, QuestionTable = LocalDataMgr.CategorykpopQuestionDataTable,
         SelectedCategory = run => run.currentCategorykpopIndex, SelectCategory = (run, c) => run.currentCategorykpopIndex = c,
         CategoryStatus = p => p.categorykpopStatus, CategoryRewards = p => p.catekpop_goldRewardStatus,
         ExitEvent = "Exit_Kpop", ClearEvent = "Clear_Kpop", RewardOccasion = _ => "Time2",
@@ -52,7 +53,7 @@ public static class PlayModes
     {
         Number = myInfo.LEVEL_S1_MODE, Name = "LEVEL_S1_MODE", Family = ModeFamily.Level, InEdition = e => e.HasSeason1,
         EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELS1MENU, MenuState = myInfo.ST_LEVELS1MENU, ReturnRoute = ReturnRoute.ModeMenu,
-        MenuTitle = "시즌1 모드", MainTable = LocalDataMgr.S1LevelMainTable, QuestionTable = LocalDataMgr.S1QuestionDataTable,
+        MenuTitleEntry = nameof(Strings.ModeSeason1Title), MainTable = LocalDataMgr.S1LevelMainTable, QuestionTable = LocalDataMgr.S1QuestionDataTable,
         Season1Counter = ClearCounter.ClearLevel, ExitEvent = "Exit_S1_Level", ClearEvent = "Clear_S1_Stage",
         RewardOccasion = stage => stage <= 10 ? "Time" : "Time2",
     };
@@ -66,7 +67,7 @@ public static class PlayModes
     {
         Number = record.RecordModes.Learn, Name = "LEARN_MODE", Family = ModeFamily.Level, InEdition = e => e.HasLearnerMode,
         EntryScene = "levelMenu", EntryState = _ => myInfo.ST_LEVELMENU, MenuState = myInfo.ST_LEVELMENU, ReturnRoute = ReturnRoute.ModeMenu,
-        MenuTitle = "배우기 (LEARN)", MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
+        MenuTitleEntry = nameof(Strings.LearnMenuTitle), MainTable = LocalDataMgr.LevelMainTable, QuestionTable = LocalDataMgr.QuestionDataTable,
         OwnCounter = ClearCounter.ClearLevelLearn, HintClockFactor = 2, ShowsMeaning = true,
         ExitEvent = "Exit_Learn", ClearEvent = "Clear_Learn_Stage",
     };
@@ -79,7 +80,7 @@ public static class PlayModes
     {
         Number = record.RecordModes.Review, Name = "REVIEW_MODE", Family = ModeFamily.Review,
         EntryScene = "question", EntryState = _ => myInfo.ST_INGAME, MenuState = myInfo.ST_TITLE, ReturnRoute = ReturnRoute.Title,
-        MenuTitle = "복습",
+        MenuTitleEntry = nameof(Strings.ModeReviewTitle),
     };
 
     /// <summary>The rows every world starts with.</summary>

@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.rewards;
@@ -54,11 +55,11 @@ public sealed class POP_RBAlert : IRBAlertView
         if (parts.Popups.IsTitlePopupOpen(PopupKey)) return;
         parts.Popups.AddTitlePopup(PopupKey, Root, ExitBtn_Delegate);
         cFunc = _cFunc;
-        txt_Title.Value = "리워드브릿지";
-        txt_Info.Value = "리워드브릿지 연동이 되지 않아\nRB 포인트를 획득할 수 없습니다.";
-        txt_Interlock.Value = "연동하기";
-        txt_AlwaysNot.Value = "다시 안 보기";
-        txt_TodayNot.Value = "하루 안 보기";
+        txt_Title.Value = Strings.RewardsTitle;
+        txt_Info.Value = Strings.RewardsAlertInfo;
+        txt_Interlock.Value = Strings.RewardsAlertLink;
+        txt_AlwaysNot.Value = Strings.RewardsAlertNever;
+        txt_TodayNot.Value = Strings.RewardsAlertToday;
         Root.SetAsLastSibling();
         UiKit.ShowPopup(Root);
     }

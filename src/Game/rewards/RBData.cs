@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.rewards;
 
@@ -155,7 +156,7 @@ public sealed partial class RBData : IRewardPointsRequest
     public void OpenRB(bool _bOpen, long _lSN, ERBError _eError)
     {
         Client?.RBInterlock();
-        if (_bOpen) Client?.Popup?.CreateToast("오류가 발생하였습니다.");
+        if (_bOpen) Client?.Popup?.CreateToast(Strings.RewardsError);
         else Client?.GoRewardBridge();
     }
 }

@@ -4,6 +4,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.rewards;
 
@@ -148,7 +149,7 @@ public sealed partial class RBManager : Behaviour
     {
         if (!Platform.App.IsNetworkReachable)
         {
-            Popup?.CreateToast("인터넷에 연결해주세요.");
+            Popup?.CreateToast(Strings.RewardsNoInternet);
             return;
         }
         if (Games.IsSignedIn) GetMemberSN(GetSNDelegate);

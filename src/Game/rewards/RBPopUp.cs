@@ -5,6 +5,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.rewards;
 
@@ -16,7 +17,8 @@ namespace ChosungTiles.Game.rewards;
 public sealed partial class RBPopUp : Behaviour, IRBPopupView
 {
     public const string PopupKey = "RBPopUp";
-    public const string JoinLabel = "리워드 브릿지 가입하기", CheckLabel = "리워드 브릿지 확인하러 가기";
+    public static string JoinLabel => Strings.RewardsJoin;
+    public static string CheckLabel => Strings.RewardsCheck;
 
     private readonly RBPopUpWidgets w;
     private readonly Node toastRoot;
@@ -88,8 +90,8 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
         ledger.TodayDataSet();
         var c = ledger.c;
         w.txt_UserSN.Value = Platform.Prefs.GetString("RBSNS", "0");
-        w.txt_TodayRB.Value = $"오늘 적립한 RB 포인트 {c.nTodayRB} / {RBData.NMaxTodayRB}";
-        w.txt_AdViewRB.Value = "무료 " + RBData.NAdViewOnceRB + " RB 포인트 (" + c.nAdViewRBCnt + "/" + RBData.NMaxAdViewRBCnt + ")";
+        w.txt_TodayRB.Value = Format(Strings.RewardsToday, c.nTodayRB, RBData.NMaxTodayRB);
+        w.txt_AdViewRB.Value = Format(Strings.RewardsFreePoints, RBData.NAdViewOnceRB, c.nAdViewRBCnt, RBData.NMaxAdViewRBCnt);
         if (c.nAdViewRBCnt >= RBData.NMaxAdViewRBCnt)
         {
             w.btn_AdViewRB.Interactable = false;
@@ -130,7 +132,7 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
             ClickExit();
             parts.Client.GoRewardBridge();
         }
-        else if (!_bOpen) CreateToast("오류가 발생하였습니다.");
+        else if (!_bOpen) CreateToast(Strings.RewardsError);
         else
         {
             Platform.Messaging.LogEvent("RB", "리워드브릿지클릭", 1);
@@ -143,7 +145,7 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
     {
         if ((parts.Profile()?.Wallet.GetMyGold() ?? 0) < RBData.NBuyCoin)
         {
-            Warning("골드가 부족합니다.");
+            Warning(Format(Strings.QuizNotEnough, Strings.CurrencyGold));
             return;
         }
         parts.Ledger().GetRB(RBType.Buy);
@@ -170,7 +172,7 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
         if (w.Root.ActiveSelf && !parts.Popups.IsTitlePopupOpen(PopupKey)) parts.Popups.AddTitlePopup(PopupKey, w.Root, ClickExit);
         if (!bTime) return;
         float elapsed = Now - fTimer;
-        if (w.obj_AdWait.ActiveSelf) w.txt_AdWait.Value = ((int)(fTime - elapsed)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 초";
+        if (w.obj_AdWait.ActiveSelf) w.txt_AdWait.Value = Format(Strings.RewardsWaitSeconds, (int)(fTime - elapsed));
         if (elapsed < fTime) return;
         bTime = false;
         if (parts.Ledger().c.nAdViewRBCnt <= 4)
@@ -211,4 +213,6 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
         if (titleMgr.Instance is { } title) title.WarningMsg(text);
         else Instance?.CreateToast(text);
     }
+
+    private static string Format(string text, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
 }

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.rewards;
@@ -24,7 +25,7 @@ public static class RBPopUpLayout
         var card = UiKit.Popup(root, "RBPopUp", new Vec2(620, 860), t);
         var shade = card.Parent!;
         shade.SortOrder = 20;
-        UiKit.Label(card, "RBPopUp_Title", "리워드브릿지", TypeSize.Heading, new Vec2(0, 365), new Vec2(460, 60), t.CardInk, bold: true);
+        UiKit.Label(card, "RBPopUp_Title", Strings.RewardsTitle, TypeSize.Heading, new Vec2(0, 365), new Vec2(460, 60), t.CardInk, bold: true);
         var badge = card.Add(new Image("RBPopUp_Badge")
         {
             Shape = ShapeKind.Circle, Size = new Vec2(120, 120), LocalPosition = new Vec2(0, 250), Color = Gold, GradientBottom = Rgba.Hex("#D97706"),
@@ -35,29 +36,29 @@ public static class RBPopUpLayout
         exit.Add(new Text("btn_Exit_Txt", "X") { FontSize = TypeSize.Button, Bold = true, Color = t.CardInk, Size = new Vec2(64, 64) });
 
         var view = card.Add(new Node("obj_RBView") { Size = new Vec2(620, 560), LocalPosition = new Vec2(0, -120) });
-        UiKit.Label(view, "RBView_SNLabel", "회원번호", TypeSize.Caption, new Vec2(0, 200), new Vec2(500, 40), t.CardInk.WithAlpha(0.7f));
+        UiKit.Label(view, "RBView_SNLabel", Strings.RewardsMemberNumber, TypeSize.Caption, new Vec2(0, 200), new Vec2(500, 40), t.CardInk.WithAlpha(0.7f));
         var sn = UiKit.Label(view, "txt_UserSN", "0", TypeSize.Heading, new Vec2(0, 150), new Vec2(540, 60), t.CardInk, bold: true);
         var today = UiKit.Label(view, "txt_TodayRB", "", TypeSize.Body, new Vec2(0, 88), new Vec2(540, 48), t.CardInk.WithAlpha(0.85f));
         var word = EditionTable.CurrencyWord(edition);
-        var buy = UiKit.Button(view, "btn_BuyRB", $"{RBData.NBuyCoin} {word}로 {RBData.nBuyOnceRB} RB 포인트 받기", new Vec2(0, 0), new Vec2(540, 96), t.Accent, t.OnAccent,
+        var buy = UiKit.Button(view, "btn_BuyRB", string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.RewardsBuy, RBData.NBuyCoin, word, RBData.nBuyOnceRB), new Vec2(0, 0), new Vec2(540, 96), t.Accent, t.OnAccent,
             TypeSize.Body);
         var ad = UiKit.Button(view, "btn_AdViewRB", "", new Vec2(0, -116), new Vec2(540, 96), Gold, Navy, TypeSize.Body);
         var adLabel = ad.Add(new Text("txt_AdViewRB", "") { FontSize = TypeSize.Body, Bold = true, Color = Navy, Size = new Vec2(500, 80) });
         var wait = ad.Add(new Image("obj_AdWait") { Size = new Vec2(540, 96), Color = Rgba.Hex("#1F2340"), CornerRadius = 28, BlockPointer = true });
         var waitText = wait.Add(new Text("txt_AdWait", "") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.White, Size = new Vec2(500, 80) });
         wait.SetActive(false);
-        var guide = UiKit.Button(view, "btn_Guide", "리워드브릿지 안내", new Vec2(0, -232), new Vec2(320, 72), t.CardInk.WithAlpha(0.1f), t.CardInk,
+        var guide = UiKit.Button(view, "btn_Guide", Strings.RewardsGuideButton, new Vec2(0, -232), new Vec2(320, 72), t.CardInk.WithAlpha(0.1f), t.CardInk,
             TypeSize.Caption);
 
         var manual = card.Add(new Node("obj_RBManual") { Size = new Vec2(620, 560), LocalPosition = new Vec2(0, -120) });
-        UiKit.Label(manual, "RBManual_Info", "리워드브릿지는 게임에서 모은 RB 포인트를 적립해 주는 서비스입니다.", TypeSize.Body, new Vec2(0, 150),
+        UiKit.Label(manual, "RBManual_Info", Strings.RewardsManualInfo, TypeSize.Body, new Vec2(0, 150),
             new Vec2(540, 130), t.CardInk, wrap: true);
-        UiKit.Label(manual, "RBManual_Ways", "레벨 클리어 · 랭킹전 · 오늘의 퀴즈 · 광고 보기로 하루 최대 100 RB까지 모을 수 있어요.", TypeSize.Caption,
+        UiKit.Label(manual, "RBManual_Ways", Strings.RewardsManualWays, TypeSize.Caption,
             new Vec2(0, 40), new Vec2(540, 100), t.CardInk.WithAlpha(0.8f), wrap: true);
-        UiKit.Label(manual, "RBManual_Link", "게임 계정을 연동하면 적립이 시작됩니다.", TypeSize.Caption, new Vec2(0, -50), new Vec2(540, 50),
+        UiKit.Label(manual, "RBManual_Link", Strings.RewardsManualLink, TypeSize.Caption, new Vec2(0, -50), new Vec2(540, 50),
             t.CardInk.WithAlpha(0.8f));
         var join = UiKit.Button(manual, "btn_Join", "", new Vec2(0, -170), new Vec2(540, 100), Gold, Navy);
-        var joinText = join.Add(new Text("txt_Join", "리워드 브릿지 가입하기") { FontSize = TypeSize.Button, Bold = true, Color = Navy, Size = new Vec2(500, 84) });
+        var joinText = join.Add(new Text("txt_Join", RBPopUp.JoinLabel) { FontSize = TypeSize.Button, Bold = true, Color = Navy, Size = new Vec2(500, 84) });
 
         shade.SetActive(false);
         return new RBPopUpWidgets(shade, view, manual, buy, ad, guide, join, exit, joinText, adLabel, sn, today, wait, waitText);

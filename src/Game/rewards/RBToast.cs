@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.rewards;
@@ -10,7 +11,8 @@ namespace ChosungTiles.Game.rewards;
 public sealed class RBToast
 {
     public const float ShowSeconds = 2.0f;
-    public const string GameCapText = "해당게임의 RB최대치를\n획득하셨습니다.", UserCapText = "오늘 획득 가능한 RB를\n모두 얻었습니다.";
+    public static string GameCapText => Strings.RewardsGameCap;
+    public static string UserCapText => Strings.RewardsUserCap;
 
     public readonly Node Root;
     public readonly Image img_GetRB;

@@ -1,3 +1,4 @@
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.TestSupport.Fakes;
 
@@ -23,5 +24,22 @@ public class NicknamesTests
         Assert.All(names, n => Assert.Null(Nicknames.Problem(n)));
         Assert.DoesNotContain(Environment.UserName, names);
         Assert.True(names.Distinct().Count() > 10);
+    }
+
+    [Fact]
+    public void With_the_English_interface_suggestions_are_English_words_and_the_reasons_are_English()
+    {
+        try
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.English);
+            var random = new SeededRandom();
+            var names = Enumerable.Range(0, 40).Select(_ => Nicknames.Suggest(random)).ToList();
+            Assert.All(names, n => Assert.True(Nicknames.Problem(n) == null && n.All(char.IsAsciiLetterOrDigit), n));
+            Assert.Equal("A nickname needs at least 2 characters.", Nicknames.Problem("a"));
+        }
+        finally
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.Korean);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.rewards;
 using ChosungTiles.TestSupport.ads;
 using ChosungTiles.TestSupport.rewards;
@@ -96,5 +97,31 @@ public sealed class RBPopUpTests
         g.Settle();
         Assert.Empty(g.Requests);
         Assert.Equal("골드가 부족합니다.", g.Popup.Toasts.Single().Find<Text>("TXT_Message")!.Value);
+    }
+}
+
+/// <summary>The reward-points popup, its guide, its alert and its toasts with the English interface.</summary>
+public sealed class RBPopUpEnglishTests
+{
+    [Fact]
+    public void The_popup_its_guide_and_the_alert_speak_English()
+    {
+        var g = new RewardsGame(gold: 39, language: "en");
+        g.Link(9);
+        g.Popup.OpenRBView();
+        Assert.Equal(("Free 1 RB (0/5)", "RB points today: 0 / 100"), (g.Popup.txt_AdViewRB.Value, g.Popup.Widgets.txt_TodayRB.Value));
+        Assert.StartsWith("Get ", g.Game.World.TextOf("btn_BuyRB_Txt"));
+        Assert.EndsWith(" gold", g.Game.World.TextOf("btn_BuyRB_Txt"));
+        g.Popup.ClickBuyRB();
+        g.Settle();
+        Assert.Equal("Not enough gold.", g.Popup.Toasts.Single().Find<Text>("TXT_Message")!.Value);
+
+        g.Popup.ClickGuide();
+        Assert.Equal("Open Reward Bridge", g.Popup.txt_Join.Value);
+        g.Popup.CreateGetRBPoint(0, ERBToast.MAX_User);
+        Assert.Equal("You have earned all the RB\nyou can today.", g.Popup.Toasts.Last().Find<Text>("txt_Message")!.Value);
+
+        g.Alert.PopUpCreate(_ => { });
+        Assert.Equal(("Reward Bridge", "Link", "Not today"), (g.Alert.txt_Title.Value, g.Alert.txt_Interlock.Value, g.Alert.txt_TodayNot.Value));
     }
 }

@@ -35,11 +35,11 @@ public sealed class RewardsGame
     /// <summary>Answers the client's requests; null answers as a network failure.</summary>
     public Func<WebRequest, FakeWebAnswer?> Service { get; set; } = _ => null;
 
-    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true)
+    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true, string language = "ko")
     {
         Games = new FakeGamesService { IsSignedIn = signedIn, Id = playerId, SignInAnswer = true, ReportsSucceed = false };
         Game = TestGame.Create(GameType.QXGAME_NEW, c => c with { RewardBridge = config ?? Config }, today: today,
-            prefs: p => CopyInto(p, prefs), games: Games, ads: ads);
+            prefs: p => CopyInto(p, prefs), games: Games, ads: ads, language: language);
         Game.Web.Handler = r => Service(r);
         Game.TopData.bRewardBridge = regionChecked;
         Game.Profile.myGoldCount = gold;

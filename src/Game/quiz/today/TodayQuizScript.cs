@@ -21,7 +21,7 @@ public sealed class TodayQuizScript : Behaviour
 {
     public const string PopupName = "TodayQuiz";
     public const int Reward = TodayClearPanel.Reward, DoubledReward = TodayClearPanel.DoubledReward;
-    public const string NoAdsMessage = AdManager.NoAdsMessage;
+    public static string NoAdsMessage => AdManager.NoAdsMessage;
 
     public questionClass? cQuestion;
     public string sQuiz = "";
