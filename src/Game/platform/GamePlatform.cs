@@ -30,9 +30,8 @@ public sealed class GamePlatform
     /// <summary>The clipboard and the pictures folder for sharing a result; none unless the host supplies them.</summary>
     public IShareSink Share { get => field ??= new NullShareSink(Log); init; }
 
-    public static GamePlatform Current => Of(World.Current);
-
     /// <summary>The platform of <paramref name="world"/>, for a scene's composition that hands it on.</summary>
+    // Stays: the world is where the host installs its platform, and the composition and the given entry points read it here.
     public static GamePlatform Of(World world) =>
         world.TryGetSingleton<GamePlatform>() ?? throw new InvalidOperationException("The platform has not been installed in this world");
 

@@ -25,7 +25,7 @@ public class LearnerModeTests
     {
         // A learner past the typing drill.
         var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(),
-            setup: _ => GamePlatform.Current.Prefs.SetInt(TypingDrill.DoneKey, 1));
+            setup: p => GamePlatform.Of(p.World).Prefs.SetInt(TypingDrill.DoneKey, 1));
         Assert.False(q.W.IsShown(TypingDrill.RootName));
         q.W.Step(0.5);
         Assert.Equal("EN  gloss 1", q.W.TextOf("meaning_Txt"));
