@@ -19,4 +19,7 @@ public interface IQuizShell
 
     /// <summary>Counts a rating-prompt opportunity (first clear of a stage).</summary>
     void GoodCheck();
+
+    /// <summary>Shows a message in the shell's notice dialog (after the one on screen).</summary>
+    void Notice(string text);
 }

@@ -172,7 +172,7 @@ public sealed class LevelEnd
         w.levelUp_Native.SetActive(false);
         if (state.Mode.IsReview && !services.Review.HasMore)
         {
-            QuizLeave.GameExit(profile);
+            QuizLeave.GameExit(host.World, profile);
             return;
         }
         if (!state.Mode.IsReview) run.currnetLevelNum += 1;
@@ -188,7 +188,7 @@ public sealed class LevelEnd
         if (state.qList.Count == 0)
         {
             services.Log.Error($"QuestionMgr: level {run.currnetLevelNum} has no questions; back to the menu");
-            ProgressNotice.TellCurrent(ContentTexts.LevelMissing);
+            services.Shell.Notice(ContentTexts.LevelMissing);
             ReturnToMenu();
             return;
         }

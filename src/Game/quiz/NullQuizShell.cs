@@ -13,4 +13,5 @@ public sealed class NullQuizShell(ILog log) : IQuizShell
     public bool LeaveQuiz() { absent.Report(); return false; }
     public void GoodCheck() => absent.Report();
     public void GamePause(bool pause) => absent.Report();
+    public void Notice(string text) => absent.Report();
 }

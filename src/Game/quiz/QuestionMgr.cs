@@ -64,7 +64,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         if (state.qList.Count == 0)
         {
             services.Log.Error($"QuestionMgr: level {state.Run.currnetLevelNum} of mode {state.PlayMode} has no questions; back to the menu");
-            ProgressNotice.TellCurrent(ContentTexts.LevelMissing);
+            services.Shell.Notice(ContentTexts.LevelMissing);
             // The shell's leave action knows every mode's way back (rank mode returns to the title, which is gone).
             ExitGame();
             return;
@@ -253,7 +253,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     }
 
     /// <summary>Leaves rank mode for the title.</summary>
-    public void GameExit() => QuizLeave.GameExit(services.Profile);
+    public void GameExit() => QuizLeave.GameExit(World, services.Profile);
 
     protected override void OnDestroy()
     {

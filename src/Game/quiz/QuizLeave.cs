@@ -1,3 +1,4 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
@@ -17,17 +18,17 @@ public static class QuizLeave
         if (ExitParameter(p.currentPlayMode) is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
     }
 
-    /// <summary>Leaves rank mode for the title.</summary>
-    public static void GameExit(ProfileParts parts)
+    /// <summary>Leaves rank mode for the title of <paramref name="world"/>.</summary>
+    public static void GameExit(World world, ProfileParts parts)
     {
         var p = parts.Run;
         parts.TopBar.ShowOptionBtn();
         p.CurrentState = myInfo.ST_TITLE;
         parts.TopBar.SetMyIcon(p.currentPlayMode);
         myInfo.questionMgr = null;
-        SceneSwitch.LoadOnce("title");
+        SceneSwitch.LoadOnce(world, "title");
         p.currentScrollList?.RefillCells(0);
-        SceneSwitch.Unload(QuestionMgr.SceneName);
+        SceneSwitch.Unload(world, QuestionMgr.SceneName);
         parts.Sound.PlayBgm("Bgm_Lobby", true);
     }
 }

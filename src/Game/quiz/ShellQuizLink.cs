@@ -21,6 +21,8 @@ public sealed class ShellQuizLink(TopUIMgr shell) : IQuizShell
 
     public void GamePause(bool pause) => shell.GamePause(pause);
 
+    public void Notice(string text) => shell.TitleParts.Notice(text);
+
     private static void ClosePopup(string key)
     {
         if (key == GuidePanel.PopupKey && myInfo.questionMgr is QuestionMgr quiz) quiz.GuideButtonOff();

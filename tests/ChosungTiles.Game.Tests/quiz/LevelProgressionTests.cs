@@ -251,7 +251,7 @@ public class LevelProgressionTests
     }
 
     [Fact]
-    public void A_quiz_without_questions_leaves_through_the_shell()
+    public void A_quiz_without_questions_says_so_and_leaves_through_the_shell()
     {
         var game = TestGame.Create(GameType.QXGAME_NEW);
         var shell = new CountingLeaveShell();
@@ -259,6 +259,7 @@ public class LevelProgressionTests
         QuizGame.StartByDevEntry(game, myInfo.CATEGORY_MODE, 1, 99);
         game.World.StepFrames(3);
         Assert.Equal(1, shell.Left);
+        Assert.Equal([ChosungTiles.Game.ui.ContentTexts.LevelMissing], shell.Notices);
     }
 
     private static void SetCleared(myInfo p, int levels)

@@ -53,10 +53,12 @@ internal sealed class RecordingPoints(List<string> requests) : IRewardPointsRequ
     public void RequestRewardPoints(string kind) => requests.Add(kind);
 }
 
-/// <summary>A shell that only counts its leave action; popups and the rating count are ignored.</summary>
+/// <summary>A shell that counts its leave action and keeps its notices; popups and the rating count are ignored.</summary>
 internal sealed class CountingLeaveShell : IQuizShell
 {
     public int Left { get; private set; }
+    public List<string> Notices { get; } = [];
+    public void Notice(string text) => Notices.Add(text);
     public void RegisterPopup(string key, Node popup) { }
     public void UnregisterPopup(string key) { }
     public bool LeaveQuiz() { Left++; return true; }

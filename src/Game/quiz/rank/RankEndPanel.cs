@@ -1,3 +1,4 @@
+using ChosungTiles.Engine;
 using System.Globalization;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
@@ -18,10 +19,13 @@ public sealed class RankEndPanel
     private readonly QuizServices services;
     private readonly IQuestionFlow flow;
     private readonly RankScoreReports scores;
+    private readonly Behaviour host;
     private bool reported;
 
-    public RankEndPanel(RankWidgets r, QuestionWidgets w, QuizServices services, IQuestionFlow flow, RankScoreReports scores)
+    /// <summary>The panel of the quiz screen <paramref name="host"/>, whose world its buttons switch.</summary>
+    public RankEndPanel(RankWidgets r, QuestionWidgets w, QuizServices services, IQuestionFlow flow, RankScoreReports scores, Behaviour host)
     {
+        this.host = host;
         this.r = r;
         this.w = w;
         this.services = services;
@@ -112,7 +116,7 @@ public sealed class RankEndPanel
     public void RankMode_End_Yes_Btn_Delegate()
     {
         services.Profile.Sound.PlaySound("Button_Eft");
-        QuizLeave.GameExit(services.Profile);
+        QuizLeave.GameExit(host.World, services.Profile);
     }
 
     /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>
@@ -120,7 +124,7 @@ public sealed class RankEndPanel
     {
         services.Profile.Sound.PlaySound("Button_Eft");
         // The engine unloads the newest scene of a name, so the old screen goes first and the new one follows.
-        SceneSwitch.Unload(QuestionMgr.SceneName);
-        SceneSwitch.LoadAlways(QuestionMgr.SceneName);
+        SceneSwitch.Unload(host.World, QuestionMgr.SceneName);
+        SceneSwitch.LoadAlways(host.World, QuestionMgr.SceneName);
     }
 }

@@ -46,7 +46,7 @@ public sealed class RankMode : IRankMode
         hints.Revealed += draw.Shown;
         addTime = new RankAddTimePill(r);
         Scores = new RankScoreReports(services.Games, services.Prefs, services.Log);
-        endPanel = new RankEndPanel(r, w, services, flow, Scores) { ShareResult = parts.Warning.Warning };
+        endPanel = new RankEndPanel(r, w, services, flow, Scores, host) { ShareResult = parts.Warning.Warning };
     }
 
 

@@ -82,10 +82,6 @@ public sealed class ProgressNotice : Behaviour
         if (waiting.Count > 0) Show(waiting.Dequeue());
     }
 
-    /// <summary>Tells the dialog of the current world, if it has one.</summary>
-    // The quiz (QuestionMgr, LevelEnd) says a missing level here without the shell's notice handed to it.
-    public static void TellCurrent(string text) => World.CurrentSingleton<ProgressNotice>()?.Tell(text);
-
     /// <summary>Shows a message in the dialog, after the one on screen if there is one.</summary>
     public void Tell(string text)
     {

@@ -22,13 +22,6 @@ public static class SceneSwitch
 
     public static void Unload(World world, string name) => world.Scenes.Unload(name);
 
-    // The quiz's leave and rank end (QuizLeave, RankEndPanel) are not handed a world yet: they switch the current one's.
-    private static World QuizWorld => World.Current;
-
-    public static void LoadOnce(string name) => LoadOnce(QuizWorld, name);
-    public static void LoadAlways(string name) => LoadAlways(QuizWorld, name);
-    public static void Unload(string name) => Unload(QuizWorld, name);
-
     private static void Load(World world, string name)
     {
         var scenes = world.Scenes;

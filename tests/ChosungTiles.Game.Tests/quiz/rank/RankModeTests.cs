@@ -176,5 +176,6 @@ public class RankModeTests
         public bool LeaveQuiz() => false;
         public void GoodCheck() { }
         public void GamePause(bool pause) { if (!pause) Resumes++; }
+        public void Notice(string text) { }
     }
 }
