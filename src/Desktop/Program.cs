@@ -104,8 +104,12 @@ var exitCode = window.Run(() =>
     {
         var world = assembly.World.GetAwaiter().GetResult();
         world.MakeCurrent();
+        // The world was made on the assembly's worker thread, whose language setting stays there: the window's
+        // thread, which runs the game, takes the same choice (the command line's, else the player's).
+        var platform = ChosungTiles.Game.platform.GamePlatform.Of(world);
+        ChosungTiles.Game.platform.InterfaceLanguage.Apply(ChosungTiles.Game.platform.InterfaceLanguage.Choose(platform.Prefs, platform.App));
         app.PauseChanged += world.ApplicationPause;
-        if (ChosungTiles.Game.platform.GamePlatform.Of(world).Share is DesktopShareSink share) share.Attach(fonts, app.ReadPackedResource);
+        if (platform.Share is DesktopShareSink share) share.Attach(fonts, app.ReadPackedResource);
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },

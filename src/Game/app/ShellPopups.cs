@@ -21,7 +21,8 @@ public static class ShellPopups
     {
         var options = OptionLayout.Build(shell.Option_Root, t, platform, shell, top, myInfo.GetInstance);
         var nav = NavigationLinks.Of(world);
-        nav.OptionOn = _ => options.OptionOn();
+        // The popup's content is made again when the player picks another language: the live one opens.
+        nav.OptionOn = _ => (OptionLayout.Live(shell.Option_Root) ?? options).OptionOn();
         // The quit dialog's ad covers its drawn goodbye once an ad has loaded; the clear panels get theirs from the filler.
         var quitAd = NativeAdLayout.Build(shell.Quit_Native, t, AdManager.GetInstance);
         nav.ShowQuitNativeAd = _ => quitAd.ClickNativeAdSample();

@@ -26,13 +26,13 @@ public partial class EnglishScreensTests
 
     /// <summary>
     /// Texts that show the content's own words (stage and category names, the notice, the first categories under the
-    /// category button), words of the play modes and editions kept elsewhere (mode headings, the reward-ad title), or
-    /// the logo's letter tiles.
+    /// category button), words of the play modes and editions kept elsewhere (mode headings, the reward-ad title),
+    /// the logo's letter tiles, or the language row's "한국어" (each language by its own name).
     /// </summary>
     private static bool ShowsContentWords(Text text) =>
         text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name.StartsWith("Stats_Progress", StringComparison.Ordinal)
         || text.Name is "TXT_Notice" or "levelList_txt" or "SubTItle" or "_TitleText" or "StartGame_Btn_Sub" or "levelMenuTitle_Txt"
-            or "TXT_sub" or "_RewardText" or "categoryName_Txt";
+            or "TXT_sub" or "_RewardText" or "categoryName_Txt" or "Language_Ko_Btn_Txt";
 
     private static MenuGame Title(GameType edition, bool dailyBonus = false, Action<MemoryPreferenceStore>? prefs = null)
     {

@@ -19,4 +19,7 @@ public sealed class OptionWidgets
     public Text Motion_Btn_Txt = null!, Contrast_Btn_Txt = null!, TextSize_Btn_Txt = null!;
     /// <summary>The switch colours: lit when on, muted when off.</summary>
     public Rgba SwitchOn, SwitchOff;
+    /// <summary>The language row's buttons by language code, and their looks: lit for the language spoken, muted for the other.</summary>
+    public Dictionary<string, Button> LanguageButtons { get; } = new(StringComparer.Ordinal);
+    public Rgba LanguageLit, LanguageUnlit, LanguageUnlitInk;
 }

@@ -47,6 +47,13 @@ public sealed class option_mgr : Behaviour
     public int pushOnOff { get => switches.pushOnOff; set => switches.pushOnOff = value; }
     public OptionWidgets Widgets => w;
 
+    /// <summary>The popup's root, shown and hidden as one; the manager's own node is the content on it.</summary>
+    public Node? PopupRoot { get; init; }
+    private Node Popup => PopupRoot ?? Node;
+
+    /// <summary>Makes the popup again once a language was chosen (in that language).</summary>
+    public Action<string> LanguageChosen { get; set; } = _ => { };
+
     private myInfo Profile => profile();
     private ShellLinks Links => ShellLinks.Of(World);
     private ui.ComfortSettings Comfort => ui.ComfortSettings.Of(World, platform);
@@ -75,11 +82,35 @@ public sealed class option_mgr : Behaviour
     public void OptionOn()
     {
         FirstShow();
-        shell.AddTitlePopup(PopupKey, Node, ExitBtn_Delegate);
+        shell.AddTitlePopup(PopupKey, Popup, ExitBtn_Delegate);
         Links.CheckLogInOut = CheckLogInOut;
         w.credit_Root.SetActive(false);
         CheckLogInOut(false);
         ShowComfort();
+        ShowLanguage();
+    }
+
+    /// <summary>The language row lights the language the interface speaks.</summary>
+    private void ShowLanguage()
+    {
+        foreach (var (code, button) in w.LanguageButtons)
+        {
+            bool lit = code == InterfaceLanguage.Current;
+            button.Color = lit ? w.LanguageLit : w.LanguageUnlit;
+            if (button.Find(button.Name + "_Txt") is Text label) label.Color = lit ? Rgba.White : w.LanguageUnlitInk;
+        }
+    }
+
+    /// <summary>
+    /// 한국어 or English: keeps the choice (the command line's --Language still wins at the next start), and the screens
+    /// made from now on speak it; the popup itself is made again at once.
+    /// </summary>
+    public void LanguageBtn_Delegate(string code)
+    {
+        Profile.PlaySound("Button_Eft");
+        if (code == InterfaceLanguage.Current) return;
+        InterfaceLanguage.Choose(prefs, code);
+        LanguageChosen(code);
     }
 
     /// <summary>The volumes and the calmer-motion switch as they are saved.</summary>
@@ -202,7 +233,7 @@ public sealed class option_mgr : Behaviour
         if (ReferenceEquals(Links.CheckLogInOut.Target, this)) Links.CheckLogInOut = null;
         Profile.PlaySound("Button_Eft");
         shell.CheckDailyBonus();
-        Node.SetActive(false);
+        Popup.SetActive(false);
     }
 
     /// <summary>The shell's quit dialog, drawn over the options.</summary>
