@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using ChosungTiles.Desktop;
 using ChosungTiles.Desktop.Window;
 using Raylib_cs;
 
@@ -25,9 +26,11 @@ internal sealed class BareRaylib : IDisposable
 
     public static BareRaylib Open(string regularFile, string boldFile)
     {
+        StartTrace.Mark("bare: main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameWindow.Width, GameWindow.Height, Title);
+        StartTrace.Mark("bare: window open");
         Raylib.SetTargetFPS(GameWindow.FramesPerSecond);
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3131, 0x33)).Concat(Title.Select(c => (int)c)).Distinct().ToArray();
         return new BareRaylib(

@@ -1,3 +1,4 @@
+using ChosungTiles.Desktop;
 using ChosungTiles.Desktop.Window;
 
 namespace ChosungTiles.Desktop.Bench;
@@ -12,7 +13,9 @@ internal static class BareWindow
     public static int Run(string regularFile, string boldFile)
     {
         using var bare = BareRaylib.Open(regularFile, boldFile);
+        StartTrace.Mark("bare: fonts loaded");
         bare.DrawFrame(bothWeights: true);
+        StartTrace.Mark("bare: first frame shown");
         Console.WriteLine($"First frame drawn {GameWindow.ProcessUptimeMs():F0} ms after the process started");
         return 0;
     }

@@ -8,6 +8,7 @@ using ChosungTiles.Desktop.Window;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.ui;
 
+ChosungTiles.Desktop.StartTrace.Mark("main");
 if (CommandLine.AsksForHelp(args))
 {
     Console.WriteLine(CommandLine.Usage);
@@ -20,66 +21,49 @@ if (CommandLine.AsksForVersion(args))
 }
 foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warning);
 
-// Settings and fonts first: both can end the run with a clear message before a window opens.
-// fontconfig is asked while the settings are read; its answers are used only if no Font setting wins.
-var fontconfig = FontconfigPrefetch.Start();
-// The in-process services take longest to start: they begin now, unless the command line or a variable turns them
-// off, and are stopped if the settings file does. Nothing waits for them but a request to their address.
+// Settings, fonts, the data folder, the log and the game's parts are made on a worker while the window opens;
+// the window stays hidden until they pass, so a problem with them ends the run with its message and no window.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
-bool servicesOff = bool.TryParse(CommandLine.EarlyValue(args, "EmbeddedServices", Environment.GetEnvironmentVariable), out var wanted) && !wanted;
-using var starting = servicesOff ? EmbeddedServices.NotStarted : EmbeddedServices.Start(resourcesFolder);
-GameSettings settings;
-AutomationOptions automation;
-IReadOnlyList<ScriptStep>? script;
+var preparing = BeforeWindow.Start(args, resourcesFolder);
+GameWindow? opened = null;
+WindowUnavailableException? noWindow = null;
 try
 {
-    settings = GameSettings.Load(args);
-    automation = AutomationOptions.From(settings.Configuration);
-    script = automation.Script.Length > 0 ? ScriptParser.Load(automation.Script) : null;
-}
-catch (Exception e) when (e is SettingsException or ArgumentException or ScriptException)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-if (FontCheck.Find(settings, Console.Error, fontconfig.Match) is not { } fontFiles) return 3;
-
-DataFolders folders;
-try
-{
-    folders = DataFolders.Resolve(settings.DataDir, settings.EditionName).Create();
-}
-catch (DataFolderException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 4;
-}
-var clock = settings.ClockStartTime is { } start ? new SystemClock(start) : new SystemClock();
-using var log = new FileLog(folders.DataFolder, settings.Verbose, clock);
-log.Log($"Chosung Tiles {settings.EditionName}, fonts {fontFiles.Regular} / {fontFiles.Bold} ({fontFiles.Source})");
-
-// The font files are read and the game (platform, world, scenes) is put together on the thread pool while the
-// window opens; only Raylib's calls stay on this thread.
-var services = settings.EmbeddedServices ? starting : null;
-if (services is null) starting.Decline();
-var fontsReading = Task.Run(() => FontSet.Load(fontFiles));
-var canvasSize = new Vec2(720, 1280); // the reference canvas
-var soundHandOver = new SoundHandOver();
-var wake = new FrameWake(); // answers of background work tick the world at once, between drawn frames
-var answers = new ChosungTiles.Desktop.GamesService.AnswerQueue(wake.Notify);
-var assembly = GameAssembly.StartOnWorker(settings, services, folders, log, clock, resourcesFolder, soundHandOver, canvasSize, answers, wake);
-GameWindow opened;
-try
-{
-    opened = GameWindow.Open("초성 타일", log, settings.Verbose);
+    // Raylib's own messages with --Verbose=true or CHOSUNG_Verbose=true (the settings file is not read yet).
+    bool verbose = bool.TryParse(CommandLine.EarlyValue(args, "Verbose", Environment.GetEnvironmentVariable), out var v) && v;
+    opened = GameWindow.Open("초성 타일", verbose, hidden: true);
 }
 catch (WindowUnavailableException e)
 {
-    log.Error(e.Message);
-    Console.Error.WriteLine(e.Message);
+    noWindow = e;
+}
+ChosungTiles.Desktop.StartTrace.Mark("window open (hidden)");
+var before = preparing.GetAwaiter().GetResult();
+ChosungTiles.Desktop.StartTrace.Mark("settings, fonts, data folder and log ready");
+using var starting = before.Starting;
+if (before.ExitCode is { } failed)
+{
+    opened?.Dispose();
+    return failed;
+}
+var settings = before.Settings;
+var automation = before.Automation;
+using var log = before.Log;
+if (noWindow is not null || opened is null)
+{
+    var message = noWindow?.Message ?? WindowUnavailableException.Explain(Environment.GetEnvironmentVariable);
+    log.Error(message);
+    Console.Error.WriteLine(message);
     return 5;
 }
+var canvasSize = BeforeWindow.CanvasSize;
+var wake = before.Wake;
+var answers = before.Answers;
+var assembly = before.Assembly;
+var soundHandOver = before.SoundHandOver;
+var fontsReading = before.Fonts;
 using var window = opened;
+window.Show(log, settings.Verbose);
 window.TraceInput = settings.Verbose;
 // Terminate and interrupt signals close the window like its close button; otherwise the embedded web host's
 // console lifetime takes them, stops only itself, and the game runs on.
@@ -113,6 +97,6 @@ var exitCode = window.Run(() =>
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },
-    focusChanged: app.SetWindowFocused, script: script, wake: wake);
+    focusChanged: app.SetWindowFocused, script: before.Script, wake: wake);
 // A boot that showed a content failure ends with its own code, so scripts and launchers see that it did not start.
 return exitCode == 0 && app.Failed ? DesktopAppHost.StartFailedExitCode : exitCode;

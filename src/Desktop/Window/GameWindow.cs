@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
 {
     public const int Width = 540, Height = 960, FramesPerSecond = 30;
     private InputPump input = new(null);
-    private readonly ILog log;
+    private ILog log;
     private bool quit;
     private int framesPerSecond = FramesPerSecond;
     private readonly HashSet<string> scenesSeen = new(StringComparer.Ordinal);
@@ -31,21 +31,38 @@ public sealed class GameWindow : IDisposable, IScriptHost
     private GameWindow(ILog log) { this.log = log; }
 
     /// <summary>Opens the window; Raylib's own messages only with <paramref name="verbose"/>.</summary>
+    /// <param name="hidden">not shown until <see cref="Show"/> (the start's other checks may still end the run).</param>
     /// <exception cref="WindowUnavailableException">no window could be opened (no display, no OpenGL).</exception>
-    public static GameWindow Open(string title, ILog log, bool verbose)
+    public static GameWindow Open(string title, bool verbose, bool hidden = false)
     {
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, out var probe) is { } problem) throw new WindowUnavailableException(problem);
         using (probe)
         {
             Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags(hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(Width, Height, title);
         }
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(WindowUnavailableException.Explain(Environment.GetEnvironmentVariable));
         Raylib.SetWindowMinSize(MinimumWindow.Width, MinimumWindow.Height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(0); // the loop paces itself: it may tick between drawn frames
-        return new GameWindow(log);
+        return new GameWindow(NoLog.Instance);
+    }
+
+    /// <summary>Shows a window opened hidden, and logs from now on to <paramref name="runLog"/>.</summary>
+    public void Show(ILog runLog, bool verbose)
+    {
+        log = runLog;
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Until the run's log exists.</summary>
+    private sealed class NoLog : ILog
+    {
+        public static readonly NoLog Instance = new();
+        public void Log(string message) { }
+        public void Error(string message) { }
     }
 
     public bool IsReady => Raylib.IsWindowReady();
