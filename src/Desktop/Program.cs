@@ -91,7 +91,8 @@ var exitCode = window.Run(() =>
         // The world was made on the assembly's worker thread, whose language setting stays there: the window's
         // thread, which runs the game, takes the same choice (the command line's, else the player's).
         var platform = ChosungTiles.Game.platform.GamePlatform.Of(world);
-        ChosungTiles.Game.platform.InterfaceLanguage.Apply(ChosungTiles.Game.platform.InterfaceLanguage.Choose(platform.Prefs, platform.App));
+        platform.ApplyLanguage();
+        GameWindow.SetTitle(ChosungTiles.Desktop.Texts.DesktopStrings.WindowTitle);
         app.PauseChanged += world.ApplicationPause;
         if (platform.Share is DesktopShareSink share) share.Attach(fonts, app.ReadPackedResource);
         return world;

@@ -1,3 +1,4 @@
+using ChosungTiles.Desktop.Texts;
 using ChosungTiles.Engine;
 
 namespace ChosungTiles.Desktop.Ads;
@@ -24,22 +25,22 @@ internal static class SimulatedAdLayout
         });
 
         back.Add(new Image("IMG_AdBadge") { Size = new Vec2(84, 44), LocalPosition = new Vec2(-294, 590), Color = Rgba.Hex("#00000066"), CornerRadius = 10 })
-            .Add(new Text("TXT_AdBadge", "광고") { FontSize = 24, Size = new Vec2(80, 40), Color = Rgba.White, Bold = true });
+            .Add(new Text("TXT_AdBadge", DesktopStrings.AdBadge) { FontSize = 24, Size = new Vec2(80, 40), Color = Rgba.White, Bold = true });
 
         var ring = back.Add(new Image("IMG_AdCountdown") { Shape = ShapeKind.Ring, Size = new Vec2(88, 88), LocalPosition = new Vec2(292, 578), Color = Rgba.White, RingWidth = 6 });
         var countdown = ring.Add(new Text("TXT_AdCountdown", "") { FontSize = 40, Size = new Vec2(80, 80), Color = Rgba.White, Bold = true });
 
         Tiles(back, "ㅊㅅㅌㅇ", 250);
-        back.Add(new Text("TXT_AdTitle", "초성 타일 프리미엄") { FontSize = 64, Size = new Vec2(640, 90), LocalPosition = new Vec2(0, 60), Color = Rgba.White, Bold = true, ShadowColor = Rgba.Hex("#00000055") });
-        back.Add(new Text("TXT_AdSubtitle", "모든 카테고리와 무제한 힌트를 광고 없이!") { FontSize = 32, Size = new Vec2(620, 100), LocalPosition = new Vec2(0, -40), Color = Muted, Wrap = true });
+        back.Add(new Text("TXT_AdTitle", DesktopStrings.AdTitle) { FontSize = 64, Size = new Vec2(640, 90), LocalPosition = new Vec2(0, 60), Color = Rgba.White, Bold = true, ShadowColor = Rgba.Hex("#00000055") });
+        back.Add(new Text("TXT_AdSubtitle", DesktopStrings.AdSubtitle) { FontSize = 32, Size = new Vec2(620, 100), LocalPosition = new Vec2(0, -40), Color = Muted, Wrap = true });
         back.Add(new Image("IMG_AdOffer") { Size = new Vec2(420, 84), LocalPosition = new Vec2(0, -170), Color = Yellow, CornerRadius = 42, Shadow = 8 })
-            .Add(new Text("TXT_AdOffer", "지금 다운로드") { FontSize = 34, Size = new Vec2(400, 76), Color = Navy, Bold = true });
+            .Add(new Text("TXT_AdOffer", DesktopStrings.AdOffer) { FontSize = 34, Size = new Vec2(400, 76), Color = Navy, Bold = true });
 
         var skip = back.Add(new Button("BTN_AdSkip") { Size = new Vec2(220, 72), LocalPosition = new Vec2(0, -520), Color = Rgba.Hex("#00000055"), CornerRadius = 36, OutlineColor = Muted, OutlineWidth = 2 });
-        skip.Add(new Text("BTN_AdSkip_Txt", "건너뛰기") { FontSize = 30, Size = new Vec2(200, 64), Color = Rgba.White, Bold = true });
+        skip.Add(new Text("BTN_AdSkip_Txt", DesktopStrings.AdSkip) { FontSize = 30, Size = new Vec2(200, 64), Color = Rgba.White, Bold = true });
 
         var reward = back.Add(new Button("BTN_AdReward") { Size = new Vec2(360, 96), LocalPosition = new Vec2(0, -500), Color = Coral, CornerRadius = 48, Shadow = 8 });
-        reward.Add(new Text("BTN_AdReward_Txt", "보상 받기") { FontSize = 38, Size = new Vec2(340, 88), Color = Rgba.White, Bold = true });
+        reward.Add(new Text("BTN_AdReward_Txt", DesktopStrings.AdReward) { FontSize = 38, Size = new Vec2(340, 88), Color = Rgba.White, Bold = true });
 
         var controller = back.AddBehaviour(new SimulatedAdController(network, countdown, ring, skip, reward));
         back.BackAction = controller.Back;

@@ -1,3 +1,4 @@
+using ChosungTiles.Desktop.Texts;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 
@@ -6,13 +7,18 @@ namespace ChosungTiles.Desktop.Ads;
 /// <summary>One native campaign of the simulated network: its texts, its pictures' name in the packed resources and its address.</summary>
 internal sealed record NativeCampaign(string Picture, string Headline, string Advertiser, string CallToAction, string Page)
 {
-    /// <summary>The campaigns, shown in turn; the pictures are ads/native/NAME_main.png and NAME_icon.png.</summary>
-    public static readonly NativeCampaign[] All =
+    /// <summary>
+    /// The campaigns, shown in turn, with their texts in the interface's language; the pictures are
+    /// ads/native/NAME_main.png and NAME_icon.png.
+    /// </summary>
+    public static NativeCampaign[] All =>
     [
-        new("01", "조선부터 현대까지, 초성으로 푸는 역사 퀴즈", "초성 타일 역사편", "무료 설치", "history"),
-        new("02", "좋아하는 노래 제목, 초성만 보고 맞혀 보세요", "초성 타일 K-POP", "지금 설치", "kpop"),
-        new("03", "하루 한 문제, 오늘의 퀴즈로 두뇌 깨우기", "초성 타일 시즌2", "플레이", "season2"),
+        new("01", DesktopStrings.NativeHeadline1, DesktopStrings.NativeAdvertiser1, DesktopStrings.NativeAction1, "history"),
+        new("02", DesktopStrings.NativeHeadline2, DesktopStrings.NativeAdvertiser2, DesktopStrings.NativeAction2, "kpop"),
+        new("03", DesktopStrings.NativeHeadline3, DesktopStrings.NativeAdvertiser3, DesktopStrings.NativeAction3, "season2"),
     ];
+
+    public const int Count = 3;
 
     public const string AdChoicesPicture = "ads/native/adchoices.png";
 }
@@ -41,7 +47,7 @@ internal sealed class SimulatedNativeAdLoader(SimulatedAdNetwork network, IAppHo
             return;
         }
         var campaign = NativeCampaign.All[next];
-        next = (next + 1) % NativeCampaign.All.Length;
+        next = (next + 1) % NativeCampaign.Count;
         var main = app?.ReadPackedResource($"ads/native/{campaign.Picture}_main.png");
         if (main == null)
         {

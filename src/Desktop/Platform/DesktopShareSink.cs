@@ -1,5 +1,6 @@
 using ChosungTiles.Desktop.Fonts;
 using ChosungTiles.Desktop.Rendering;
+using ChosungTiles.Desktop.Texts;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using Raylib_cs;
@@ -30,13 +31,15 @@ public sealed class DesktopShareSink(ILog log, Func<string?>? environment = null
         string? path = fonts is null ? null : WritePicture(card, Path.Combine(PicturesFolder(), Path.GetFileName(fileName)));
         string message = (path, copied) switch
         {
-            ({ } p, true) => $"그림을 {Shown(Path.GetDirectoryName(p)!)}에 저장하고\n글을 클립보드에 복사했어요.",
-            ({ } p, false) => $"그림을 {Shown(Path.GetDirectoryName(p)!)}에 저장했어요.",
-            (null, true) => "그림은 저장하지 못했지만 글은 클립보드에 복사했어요.",
-            _ => "공유하지 못했어요. 사진 폴더에 쓸 수 있는지 확인해 주세요.",
+            ({ } p, true) => Format(DesktopStrings.ShareSavedAndCopied, Shown(Path.GetDirectoryName(p)!)),
+            ({ } p, false) => Format(DesktopStrings.ShareSaved, Shown(Path.GetDirectoryName(p)!)),
+            (null, true) => DesktopStrings.ShareCopiedOnly,
+            _ => DesktopStrings.ShareFailed,
         };
         return new ShareOutcome(path, copied, message);
     }
+
+    private static string Format(string text, string folder) => string.Format(System.Globalization.CultureInfo.CurrentCulture, text, folder);
 
     /// <summary>The pictures folder: an absolute <c>XDG_PICTURES_DIR</c>, else Pictures in the home folder.</summary>
     public string PicturesFolder()

@@ -38,7 +38,7 @@ internal static class EffectRenderer
         var band = new Rectangle(r.X + dx, cy - 90, r.Width, 180);
         Raylib.DrawRectangleRec(new Rectangle(band.X, band.Y + 8, band.Width, band.Height), new Color(0, 0, 0, (int)(60 * alpha)));
         ShapePainter.RoundedRect(band, 0, effect.Accent.ToColor(alpha * 0.95f), effect.Accent.Darker(0.8f).ToColor(alpha * 0.95f));
-        var caption = effect.Caption.Length > 0 ? effect.Caption : "시작";
+        var caption = effect.Caption.Length > 0 ? effect.Caption : Texts.DesktopStrings.EffectStart;
         float size = 64;
         float w = ctx.Fonts.Measure(caption, size, true);
         ctx.Fonts.Draw(caption, new Vector2(MathF.Round(r.X + dx + (r.Width - w) / 2), MathF.Round(cy - size / 2)), size, true, Rgba.White.ToColor(alpha));

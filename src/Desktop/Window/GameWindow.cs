@@ -88,6 +88,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <summary>Ends the loop after the current frame (the app host's quit).</summary>
     public void RequestQuit() => quit = true;
 
+    /// <summary>The window's title, once the interface's language is known.</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     public void SetFrameRate(int fps)
     {
         framesPerSecond = fps <= 0 ? FramesPerSecond : fps;

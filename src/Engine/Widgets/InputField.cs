@@ -1,4 +1,5 @@
 using ChosungTiles.Engine.TextInput;
+using ChosungTiles.Engine.Widgets;
 
 namespace ChosungTiles.Engine;
 
@@ -16,12 +17,12 @@ public class InputField : Image
         Color = Rgba.White;
         Label = Add(new Text("Text") { Align = TextAlign.Left, Color = Rgba.Hex("#1F2937"), FontSize = 34, Bold = true });
         Placeholder = Add(new Text("Placeholder") { Align = TextAlign.Left, Color = Rgba.Hex("#9CA3AF"), FontSize = 30 });
-        ModeLabel = Add(new Text("ModeIndicator", "한") { FontSize = 24, Color = Rgba.Hex("#6B7280"), Bold = true });
+        ModeLabel = Add(new Text("ModeIndicator", WidgetStrings.InputModeKorean) { FontSize = 24, Color = Rgba.Hex("#6B7280"), Bold = true });
     }
 
     public Text Label { get; }
     public Text Placeholder { get; }
-    /// <summary>The small "한"/"A" indicator of the typing mode.</summary>
+    /// <summary>The small "한"/"A" indicator of the typing mode ("KO"/"EN" in the English interface).</summary>
     public Text ModeLabel { get; }
     public string PlaceholderText { get => Placeholder.Value; set => Placeholder.Value = value; }
     public int MaxLength { get; set; } = 20;
@@ -49,7 +50,7 @@ public class InputField : Image
     {
         Commit();
         KoreanMode = !KoreanMode;
-        ModeLabel.Value = KoreanMode ? "한" : "A";
+        ModeLabel.Value = KoreanMode ? WidgetStrings.InputModeKorean : WidgetStrings.InputModeLatin;
     }
 
     /// <summary>Finishes the syllable being composed.</summary>

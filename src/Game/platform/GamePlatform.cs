@@ -39,6 +39,12 @@ public sealed class GamePlatform
     public void Install(World world)
     {
         world.SetSingleton(this);
-        InterfaceLanguage.Apply(InterfaceLanguage.Choose(Prefs, App));
+        ApplyLanguage();
     }
+
+    /// <summary>
+    /// Makes the interface's language (the command line's, else the player's choice) the texts' language on the
+    /// running thread: a host that puts the world together on one thread and runs it on another applies it there too.
+    /// </summary>
+    public void ApplyLanguage() => InterfaceLanguage.Apply(InterfaceLanguage.Choose(Prefs, App));
 }

@@ -37,6 +37,16 @@ public sealed class ShareWindowTests : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    [WindowFact]
+    public void With_the_English_interface_the_window_thread_draws_English()
+    {
+        // The game is put together on a worker thread; the texts made on the window's thread must follow --Language too.
+        var script = Path.Combine(folder, "english.script");
+        File.WriteAllLines(script, ["waitfor term_Btn_1 20", "expect term_Title Terms of use", "quit"]);
+        var run = GameProcess.Run(Path.Combine(folder, "data"), new Dictionary<string, string?>(), "--Language=en", $"--Script={script}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+    }
+
     private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
