@@ -15,8 +15,8 @@ public static class GameScenes
     /// <summary>Builds the shell scene and gives the quiz the shell's navigation.</summary>
     public static void BuildShell(Scene scene)
     {
-        ShellScene.Build(scene);
-        if (TopUIMgr.Instance is { } shell) QuizLinks.Of(shell.World).Shell = new ShellQuizLink(shell);
+        var shell = ShellScene.Build(scene);
+        QuizLinks.Of(shell.World).Shell = new ShellQuizLink(shell);
     }
 
     public static void RegisterAll(World world)

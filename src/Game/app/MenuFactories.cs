@@ -48,7 +48,7 @@ public static class MenuFactories
                 world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), parts, edition, family);
         });
         // The quiz refreshes the menu under it when a category's level is cleared.
-        quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels();
+        quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels(world);
     }
 
     public static void RegisterRewardAd(World world) =>

@@ -4,6 +4,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.rewards;
+using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.shell.navigation;
@@ -19,7 +20,7 @@ public static class ShellScene
 {
     public const int SortOrder = 100;
 
-    public static void Build(Scene scene)
+    public static TopUIMgr Build(Scene scene)
     {
         var world = scene.Root.World ?? World.Current;
         var platform = GamePlatform.Of(world);
@@ -41,6 +42,8 @@ public static class ShellScene
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, parts));
         mgr.SignInFlow.Dialog = nameDialog;
         ShellPopups.Install(mgr, world, platform, top, theme);
-        RewardsInstall.Install(mgr, world, theme, edition, scene.Root, top, () => world.TryGetSingleton<myInfo>()?.Parts, AdManager.GetInstance);
+        RewardsInstall.Install(mgr, world, theme, edition, scene.Root, top, () => world.TryGetSingleton<myInfo>()?.Parts, AdManager.GetInstance,
+            () => ControllerSlot<titleMgr>.Get(world) is { } title ? title.WarningMsg : null);
+        return mgr;
     }
 }

@@ -3,7 +3,6 @@ using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.text;
 
@@ -208,10 +207,11 @@ public sealed partial class RBPopUp : Behaviour, IRBPopupView
 
     private void PlaySound() => parts.Click();
 
-    private static void Warning(string text)
+    /// <summary>On the title its warning line says it; elsewhere a toast.</summary>
+    private void Warning(string text)
     {
-        if (titleMgr.Instance is { } title) title.WarningMsg(text);
-        else Instance?.CreateToast(text);
+        if (parts.TitleWarning() is { } warn) warn(text);
+        else CreateToast(text);
     }
 
     private static string Format(string text, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);

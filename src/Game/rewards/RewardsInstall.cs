@@ -25,14 +25,14 @@ public static class RewardsInstall
     /// the ad manager (made on first use) when the popups need them.
     /// </summary>
     public static RBManager Install(TopUIMgr shell, World world, EditionTheme t, GameType edition, Node shellRoot, TopData top,
-        Func<ProfileParts?> profile, Func<AdManager> ads)
+        Func<ProfileParts?> profile, Func<AdManager> ads, Func<Action<string>?> titleWarning)
     {
         var platform = GamePlatform.Of(world);
         var bar = shell.Widgets.TopBarOf(edition);
         var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
         var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn, Run = () => profile()?.Run });
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
-        var parts = new RewardsParts(shell.Popups, top, platform, client, profile, () => RBData.Of(world), ads);
+        var parts = new RewardsParts(shell.Popups, top, platform, client, profile, () => RBData.Of(world), ads) { TitleWarning = titleWarning };
         var popup = shellRoot.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(widgets, shellRoot, parts));
         client.Popup = popup;
         var ledger = LedgerLinks.Of(world);

@@ -14,6 +14,9 @@ namespace ChosungTiles.Game.rewards;
 public sealed record RewardsParts(ITitlePopups Popups, TopData Top, GamePlatform Platform, RBManager Client,
     Func<ProfileParts?> Profile, Func<RBData> Ledger, Func<AdManager> Ads)
 {
+    /// <summary>The live title's warning line, or null away from the title (the popup then shows a toast).</summary>
+    public Func<Action<string>?> TitleWarning { get; init; } = () => null;
+
     /// <summary>The button click sound, when the profile exists.</summary>
     public void Click() => Profile()?.Sound.PlaySound("Button_Eft");
 }

@@ -13,6 +13,12 @@ public sealed partial class TopUIMgr
     /// <summary>The shell of the current world, or null before the shell scene is built.</summary>
     public static TopUIMgr? Instance => World.CurrentSingleton<TopUIMgr>();
 
+    /// <summary>The info record of a classic edition (null in QXGAME_NEW or before it arrived).</summary>
+    public static infoData? NetData => Instance?.infodata;
+
+    /// <summary>The info record of QXGAME_NEW (null in the classic editions or before it arrived).</summary>
+    public static infoNewData? NetNewData => Instance?.infonewdata;
+
     // ---- widgets ----
     public ShellWidgets Widgets => w;
     public Node Obj_qxgame_bg => w.General.bg;

@@ -49,12 +49,6 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
         world.SetSingleton(houseAds);
     }
 
-    /// <summary>The info record of a classic edition (null in QXGAME_NEW or before it arrived).</summary>
-    public static infoData? NetData => Instance?.infodata;
-
-    /// <summary>The info record of QXGAME_NEW (null in the classic editions or before it arrived).</summary>
-    public static infoNewData? NetNewData => Instance?.infonewdata;
-
     /// <summary>The back key's view of a menu's open sub-menu; the level menu's scene factory hands it in.</summary>
     public ISubMenuState SubMenus => navigation.Back;
 

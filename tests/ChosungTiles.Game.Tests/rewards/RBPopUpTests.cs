@@ -98,6 +98,18 @@ public sealed class RBPopUpTests
         Assert.Empty(g.Requests);
         Assert.Equal("골드가 부족합니다.", g.Popup.Toasts.Single().Find<Text>("TXT_Message")!.Value);
     }
+
+    [Fact]
+    public void Over_the_title_the_warning_goes_to_the_titles_warning_line_handed_to_the_popup()
+    {
+        var said = new List<string>();
+        var g = new RewardsGame(gold: 39, titleWarning: said.Add);
+        g.Link(9);
+        g.Popup.ClickBuyRB();
+        g.Settle();
+        Assert.Equal(["골드가 부족합니다."], said);
+        Assert.Empty(g.Popup.Toasts);
+    }
 }
 
 /// <summary>The reward-points popup, its guide, its alert and its toasts with the English interface.</summary>

@@ -31,6 +31,18 @@ public class TitleTests
         Assert.False(g.W.IsShown("Obj_Warning"));
     }
 
+    [Fact]
+    public void The_reward_points_popup_over_the_title_warns_on_the_titles_line_instead_of_a_toast()
+    {
+        var g = MenuGame.Create();
+        g.Open(TitleScene.Name);
+        g.Profile.myGoldCount = 0;
+        var popup = ChosungTiles.Game.rewards.RBPopUp.Instance!;
+        popup.ClickBuyRB();
+        Assert.Equal("골드가 부족합니다.", g.W.TextOf("TXT_Warning"));
+        Assert.Empty(popup.Toasts);
+    }
+
     [Theory]
     [InlineData(",1,위인,10,1,50\n,2,나라와 임금,10,2,50\n,3,전쟁과 전투,10,3,50\n", "위인, 나라와 임금")]
     [InlineData(",1,음식,10,1,50\n,2,동물,10,2,50\n,3,속담,10,3,50\n", "음식, 동물, 속담")]

@@ -35,7 +35,8 @@ public sealed class RewardsGame
     /// <summary>Answers the client's requests; null answers as a network failure.</summary>
     public Func<WebRequest, FakeWebAnswer?> Service { get; set; } = _ => null;
 
-    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true, string language = "ko")
+    public RewardsGame(bool signedIn = true, DateTime? today = null, MemoryPreferenceStore? prefs = null, RewardBridgeConfig? config = null, int gold = 500, IAdNetwork? ads = null, string playerId = "player 7/가", bool regionChecked = true, string language = "ko",
+        Action<string>? titleWarning = null)
     {
         Games = new FakeGamesService { IsSignedIn = signedIn, Id = playerId, SignInAnswer = true, ReportsSucceed = false };
         Game = TestGame.Create(GameType.QXGAME_NEW, c => c with { RewardBridge = config ?? Config }, today: today,
@@ -50,7 +51,7 @@ public sealed class RewardsGame
         Client = root.AddBehaviour(new RBManager(Button, Game.Platform, Game.TopData));
         // No shell here: the popups register in a registry of their own.
         var parts = new RewardsParts(new PopupRegistry(), Game.TopData, Game.Platform, Client, () => world.TryGetSingleton<ChosungTiles.Game.profile.myInfo>()?.Parts,
-            () => RBData.Of(world), ChosungTiles.Game.ads.AdManager.GetInstance);
+            () => RBData.Of(world), ChosungTiles.Game.ads.AdManager.GetInstance) { TitleWarning = () => titleWarning };
         Popup = root.Add(new Node("RBPopUpController")).AddBehaviour(new RBPopUp(RBPopUpLayout.Build(root, t, GameType.QXGAME_NEW), root, parts));
         Client.Popup = Popup;
         Client.SignInRequest = answer => Games.SignIn(answer); // the shell's sign-in, as the games service answers it

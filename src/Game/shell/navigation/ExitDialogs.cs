@@ -1,3 +1,4 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.text;
@@ -21,9 +22,11 @@ public sealed class ExitDialogs
 
     private readonly QuizReturns returns;
     private readonly Func<ProfileParts> profile;
+    private readonly World world;
 
-    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav, QuizReturns returns, Func<ProfileParts> profile)
+    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav, QuizReturns returns, Func<ProfileParts> profile, World world)
     {
+        this.world = world;
         this.returns = returns;
         this.profile = profile;
         this.w = w;
@@ -95,10 +98,10 @@ public sealed class ExitDialogs
         var parts = profile();
         var run = parts.Run;
         parts.TopBar.SetMyIcon(run.currentPlayMode);
-        if (myInfo.questionMgr != null)
+        if (LiveQuiz != null)
         {
             RunningQuiz?.QuestionExit();
-            myInfo.questionMgr = null;
+            ControllerSlot<Behaviour>.Set(world, null);
         }
         if (run.CurrentState == myInfo.ST_TITLE) app.Quit();
         else if (run.CurrentState == myInfo.ST_INGAME)
@@ -108,7 +111,10 @@ public sealed class ExitDialogs
         }
     }
 
-    private IQuizControl? RunningQuiz => myInfo.questionMgr switch
+    /// <summary>The live quiz screen controller of the shell's world (<c>myInfo.questionMgr</c>).</summary>
+    private Behaviour? LiveQuiz => ControllerSlot<Behaviour>.Get(world);
+
+    private IQuizControl? RunningQuiz => LiveQuiz switch
     {
         null => null,
         IQuizControl quiz => quiz,

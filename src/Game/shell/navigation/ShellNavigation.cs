@@ -30,7 +30,7 @@ public sealed class ShellNavigation
         this.w = w;
         this.nav = nav;
         log = platform.Log;
-        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile);
+        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile, world);
         Back = new BackRouter(Popups, Dialogs, nav, world, top, profile);
         Rating = new RatingPrompt(w.Dialogs, platform, top);
         foreach (var bar in w.TopBars)
