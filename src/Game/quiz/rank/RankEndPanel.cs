@@ -56,7 +56,7 @@ public sealed class RankEndPanel
         var points = score.ToString(CultureInfo.InvariantCulture);
         w.ska_eff.Caption = points;
         flow.StartEffect(EffectState.clear2);
-        r.RankMode_info_txt.Value = points + " POINT";
+        r.RankMode_info_txt.Value = score == 1 ? Strings.RankPointsOne : QuizTexts.Format(Strings.RankPoints, points);
         w.Answer.answer_Input.Blur();
         w.Answer.Obj_Keyboard.SetActive(false);
         UiKit.ShowPopup(r.RankMode_End_Root);
