@@ -1,8 +1,6 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.boot;
 using ChosungTiles.Game.shell.content;
 using ChosungTiles.Game.shell.houseads;

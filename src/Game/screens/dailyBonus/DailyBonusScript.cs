@@ -2,7 +2,6 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 
 namespace ChosungTiles.Game.screens.dailyBonus;

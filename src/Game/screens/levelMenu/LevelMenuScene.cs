@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.learn;
 using ChosungTiles.Game.profile;

@@ -1,5 +1,4 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.data;
 using ChosungTiles.Game.shell.effects;
 using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;

@@ -1,11 +1,9 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.rewardAd;
-using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.text;
 

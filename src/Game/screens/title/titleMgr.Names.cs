@@ -2,7 +2,6 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.quiz.today;
 using ChosungTiles.Game.screens.leaderboard;
 using ChosungTiles.Game.shell;
-using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.title;

@@ -1,6 +1,5 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.profile;
-using ChosungTiles.Game.ads;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.screens.common;

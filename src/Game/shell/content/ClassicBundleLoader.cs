@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 
