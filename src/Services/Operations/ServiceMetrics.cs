@@ -5,7 +5,8 @@ namespace ChosungTiles.Services.Operations;
 
 /// <summary>
 /// The host's own measurements beside ASP.NET Core's request counts and latencies: time spent in the database,
-/// requests turned away (rate limits, forgery checks) and SQLite opens that had to be tried again.
+/// requests turned away (rate limits, forgery checks), SQLite opens that had to be tried again, and how the
+/// SQLite writer groups its commits.
 /// </summary>
 public static class ServiceMetrics
 {
@@ -21,6 +22,12 @@ public static class ServiceMetrics
 
     public static readonly Counter<long> SqliteOpenRetries = Meter.CreateCounter<long>(
         "chosung.db.sqlite_open_retries", description: "SQLite connections that failed to open and were opened again");
+
+    public static readonly Counter<long> SqliteCheckpointFailures = Meter.CreateCounter<long>(
+        "chosung.db.sqlite_checkpoint_failures", description: "Background copies of the SQLite write-ahead log into the database that failed (tried again)");
+
+    public static readonly Histogram<int> SqliteWriteGroup = Meter.CreateHistogram<int>(
+        "chosung.db.sqlite_write_group", description: "Transactions committed together by the SQLite writer, per commit");
 
     /// <summary>Records one unit of database work that started at <paramref name="startTimestamp"/> (<see cref="Stopwatch.GetTimestamp"/>).</summary>
     public static void DatabaseWork(long startTimestamp, string kind) =>

@@ -15,9 +15,10 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly NpgsqlDataSource? postgres;
     private readonly string? sqlite;
-    // SQLite has one writer at a time; writers of this process queue here instead of in SQLite's busy handler,
-    // which sleeps and retries and so makes the slowest writes far slower than the rest.
-    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+    // SQLite has one writer at a time; writers of this process queue for it in the process instead of in SQLite's
+    // busy handler (which sleeps and retries and so makes the slowest writes far slower than the rest), and the
+    // ones that queued together commit together.
+    private readonly SqliteWriter? sqliteWriter;
 
     private Database(DatabaseKind kind, NpgsqlDataSource? postgres, string? sqlite)
     {
@@ -25,6 +26,7 @@ public sealed class Database : IAsyncDisposable
         this.postgres = postgres;
         this.sqlite = sqlite;
         Dialect = new SqlDialect(kind);
+        if (sqlite != null) sqliteWriter = new SqliteWriter(async ct => (SqliteConnection)await OpenAsync(ct).ConfigureAwait(false));
     }
 
     public DatabaseKind Kind { get; }
@@ -66,7 +68,8 @@ public sealed class Database : IAsyncDisposable
             try
             {
                 await connection.OpenAsync(ct).ConfigureAwait(false);
-                // Write-ahead log: readers never wait for the writer, and a commit survives the process being killed.
+                // Write-ahead log: readers never wait for the writer, and a commit survives the process being killed
+                // (it is on the disk for certain, power cuts included, after the next checkpoint: SqliteCheckpoints).
                 using var pragmas = connection.CreateCommand();
                 pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;";
                 await pragmas.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
@@ -90,28 +93,25 @@ public sealed class Database : IAsyncDisposable
     private const int MaxSqliteOpenAttempts = 3;
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one transaction and commits it. SQLite takes its write lock at the start
-    /// (so two writers never deadlock on an upgrade); PostgreSQL locks rows as the statements say.
+    /// Runs <paramref name="work"/> in one transaction and commits it; answers once the commit is done. SQLite
+    /// takes its write lock at the start (so two writers never deadlock on an upgrade) and may commit the work
+    /// together with other writers' (see <see cref="SqliteWriter"/>): work that fails undoes only its own changes.
+    /// PostgreSQL locks rows as the statements say.
     /// </summary>
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // The connection opens (and runs its pragmas) before the SQLite writer queue is joined: only the
-        // transaction itself holds the one writer's place.
-        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
-        if (Kind == DatabaseKind.Sqlite) await sqliteWriter.WaitAsync(ct).ConfigureAwait(false);
         try
         {
-            await using var transaction = connection is SqliteConnection lite
-                ? lite.BeginTransaction(deferred: false)
-                : await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
+            if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, ct).ConfigureAwait(false);
+            await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, ct).ConfigureAwait(false);
             var result = await work(connection, transaction).ConfigureAwait(false);
             await transaction.CommitAsync(ct).ConfigureAwait(false);
             return result;
         }
         finally
         {
-            if (Kind == DatabaseKind.Sqlite) sqliteWriter.Release();
             Operations.ServiceMetrics.DatabaseWork(start, "write");
         }
     }
@@ -133,6 +133,7 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (sqliteWriter != null) await sqliteWriter.DisposeAsync().ConfigureAwait(false);
         if (postgres != null) await postgres.DisposeAsync().ConfigureAwait(false);
     }
 }
