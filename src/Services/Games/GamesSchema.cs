@@ -72,5 +72,34 @@ public static class GamesSchema
                 used_at BIGINT);
             CREATE INDEX link_codes_by_expiry ON link_codes (expires_at)
             """),
+        // Shapes for the score report, which every writer waits for on SQLite: a rank run's row is found by its
+        // start time and id (the run id names both), so new rows go to the end of one tree and old ones are
+        // purged from its start; the per-score counts that a rank sums are kept in their key's order.
+        new(3, d => $"""
+            CREATE TABLE rank_runs_by_time (
+                started_at BIGINT NOT NULL,
+                id TEXT NOT NULL,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                board TEXT NOT NULL,
+                reported_at BIGINT,
+                score BIGINT,
+                outcome INTEGER,
+                best BIGINT,
+                rank_at_report BIGINT,
+                score_limit BIGINT,
+                PRIMARY KEY (started_at, id)){d.WithoutRowId};
+            INSERT INTO rank_runs_by_time (started_at, id, player_id, board, reported_at, score, outcome, best, rank_at_report, score_limit)
+                SELECT started_at, id, player_id, board, reported_at, score, outcome, best, rank_at_report, score_limit FROM rank_runs;
+            DROP TABLE rank_runs;
+            ALTER TABLE rank_runs_by_time RENAME TO rank_runs;
+            CREATE TABLE score_counts_by_key (
+                board TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (board, score)){d.WithoutRowId};
+            INSERT INTO score_counts_by_key (board, score, players) SELECT board, score, players FROM score_counts;
+            DROP TABLE score_counts;
+            ALTER TABLE score_counts_by_key RENAME TO score_counts
+            """),
     ];
 }

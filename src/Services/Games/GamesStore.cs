@@ -58,7 +58,7 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
             """, new { hash = Hash(token), now = NowMs }), ct);
 
     public Task SignOutAsync(string token, CancellationToken ct = default) =>
-        db.ReadAsync(c => c.ExecuteAsync("DELETE FROM tokens WHERE token_hash = @hash", new { hash = Hash(token) }), ct);
+        db.InTransactionAsync((c, tx) => c.ExecuteAsync("DELETE FROM tokens WHERE token_hash = @hash", new { hash = Hash(token) }, tx), ct);
 
     /// <summary>Deletes expired tokens, link codes that are used or expired, and rank runs older than a run may wait.</summary>
     public async Task<int> PurgeExpiredAsync(CancellationToken ct = default)
@@ -143,8 +143,8 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
                 """
                 SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
                     rank_at_report AS RankAtReport, score_limit AS ScoreLimit
-                FROM rank_runs WHERE id = @Id
-                """, new { run.Id }), ct).ConfigureAwait(false);
+                FROM rank_runs WHERE started_at = @StartedAtMs AND id = @Id
+                """, new { run.StartedAtMs, run.Id }), ct).ConfigureAwait(false);
             return first.Score == score
                 ? new ScoreResult((ScoreOutcome)first.Outcome!.Value, first.Best ?? 0, first.RankAtReport ?? 0, first.ScoreLimit ?? 0)
                 : new ScoreResult(ScoreOutcome.AlreadyReported, 0, 0, 0);
@@ -152,58 +152,93 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     }
 
     /// <summary>
-    /// Records the run's outcome with its report. A run reported before makes the insert of its row find it: the
-    /// transaction is then rolled back (best scores included) and the first report answers.
+    /// Records the run's outcome with its report, in as few statements as the outcome needs (every SQLite writer
+    /// waits for them): one read of the player's best on both boards and of the rank, then the run's row and, when
+    /// the score beats a best, both boards' scores and counts in one batch. A run reported before makes the insert
+    /// of its row find it: the transaction is then rolled back (best scores included) and the first report answers.
     /// </summary>
     private async Task<ScoreResult> ReportOnceAsync(RunTicket run, long score, int utcOffsetMinutes, CancellationToken ct)
     {
         var now = NowMs;
-        var (playerId, board, runId) = (run.PlayerId, run.Board, run.Id);
+        var elapsed = Math.Max(0, now - run.StartedAtMs);
+        var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : elapsed / options.MinMsPerPoint;
+        var outcome = elapsed > options.RankRunLifetime.TotalMilliseconds ? ScoreOutcome.Expired
+            : score > limit ? ScoreOutcome.TooFast
+            : ScoreOutcome.Accepted;
+        var week = WeekBoards.For(run.Board, run.StartedAtMs, utcOffsetMinutes);
+        var values = new DynamicParameters(new
+        {
+            runId = run.Id, playerId = run.PlayerId, board = run.Board, week, startedAt = run.StartedAtMs, now, score, outcome = (int)outcome,
+        });
         return await db.InTransactionAsync(async (c, tx) =>
         {
-            var elapsed = Math.Max(0, now - run.StartedAtMs);
-            var limit = options.MinMsPerPoint <= 0 ? long.MaxValue : elapsed / options.MinMsPerPoint;
-            ScoreResult result;
-            if (elapsed > options.RankRunLifetime.TotalMilliseconds) result = new ScoreResult(ScoreOutcome.Expired, 0, 0, 0);
-            else if (score > limit) result = new ScoreResult(ScoreOutcome.TooFast, 0, 0, limit);
-            else
+            var result = outcome switch
             {
-                var best = await KeepBestAsync(c, tx, board, playerId, score, now).ConfigureAwait(false);
-                await KeepBestAsync(c, tx, WeekBoards.For(board, run.StartedAtMs, utcOffsetMinutes), playerId, score, now).ConfigureAwait(false);
-                result = new ScoreResult(ScoreOutcome.Accepted, best, await RankOfScoreAsync(c, tx, board, best).ConfigureAwait(false), 0);
+                ScoreOutcome.Expired => new ScoreResult(outcome, 0, 0, 0),
+                ScoreOutcome.TooFast => new ScoreResult(outcome, 0, 0, limit),
+                _ => null,
+            };
+            var sql = new StringBuilder(RecordRunSql);
+            int expectedChanges = 1;
+            if (result == null)
+            {
+                // The rank of the new best is the same before and after this report's own writes: they change the
+                // counts at the old best and at the new one, never above it.
+                var standing = await c.QuerySingleAsync<(long? AllTime, long? Week, long Above)>(StandingsSql, values, tx).ConfigureAwait(false);
+                var best = Math.Max(score, standing.AllTime ?? score);
+                result = new ScoreResult(ScoreOutcome.Accepted, best, 1 + standing.Above, 0);
+                expectedChanges += BestScoreWrites(sql, values, ("board", standing.AllTime), ("week", standing.Week), score);
             }
-            var recorded = await c.ExecuteAsync(
-                """
-                INSERT INTO rank_runs (id, player_id, board, started_at, reported_at, score, outcome, best, rank_at_report, score_limit)
-                VALUES (@runId, @playerId, @board, @startedAt, @now, @score, @outcome, @Best, @Rank, @Limit) ON CONFLICT (id) DO NOTHING
-                """, new { runId, playerId, board, startedAt = run.StartedAtMs, now, score, outcome = (int)result.Outcome, result.Best, result.Rank, result.Limit },
-                tx).ConfigureAwait(false);
-            if (recorded != 1) throw new RunReportedMeanwhile();
+            values.AddDynamicParams(new { result.Best, result.Rank, result.Limit });
+            if (await c.ExecuteAsync(sql.ToString(), values, tx).ConfigureAwait(false) != expectedChanges) throw new RunReportedMeanwhile();
             return result;
         }, ct).ConfigureAwait(false);
     }
 
     private sealed class RunReportedMeanwhile : Exception;
 
-    /// <summary>Stores <paramref name="score"/> when it beats the player's best on the board; answers the best.</summary>
-    private async Task<long> KeepBestAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, string playerId, long score, long now)
+    /// <summary>Inserts the run's row unless it has one: one change when it is new, none when it was reported before.</summary>
+    private const string RecordRunSql = """
+        INSERT INTO rank_runs (started_at, id, player_id, board, reported_at, score, outcome, best, rank_at_report, score_limit)
+        VALUES (@startedAt, @runId, @playerId, @board, @now, @score, @outcome, @Best, @Rank, @Limit) ON CONFLICT (started_at, id) DO NOTHING;
+        """;
+
+    private string StandingsSql => field ??= $"""
+        SELECT (SELECT score FROM scores WHERE board = @board AND player_id = @playerId),
+            (SELECT score FROM scores WHERE board = @week AND player_id = @playerId),
+            (SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE board = @board
+                AND score > {db.Dialect.Greatest("@score", "COALESCE((SELECT score FROM scores WHERE board = @board AND player_id = @playerId), @score)")})
+        FROM players WHERE id = @playerId{db.Dialect.ForUpdate}
+        """;
+
+    /// <summary>
+    /// Adds to <paramref name="sql"/> the writes that keep <paramref name="score"/> as the best on each board where
+    /// it beats the stored best (or there is none): one upsert of the boards' scores and one of their per-score
+    /// counts. Answers how many rows they change (each upserted row counts one).
+    /// </summary>
+    private static int BestScoreWrites(StringBuilder sql, DynamicParameters values, (string Parameter, long? Stored) allTime, (string Parameter, long? Stored) week, long score)
     {
-        var old = await c.QuerySingleOrDefaultAsync<long?>(
-            "SELECT score FROM scores WHERE board = @board AND player_id = @playerId" + db.Dialect.ForUpdate, new { board, playerId }, tx).ConfigureAwait(false);
-        if (old is null)
+        var scoreRows = new List<string>();
+        var countRows = new List<string>();
+        foreach (var (parameter, stored) in new[] { allTime, week })
         {
-            await c.ExecuteAsync("INSERT INTO scores (board, player_id, score, achieved_at) VALUES (@board, @playerId, @score, @now)",
-                new { board, playerId, score, now }, tx).ConfigureAwait(false);
-            await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
+            if (stored is { } old && old >= score) continue;
+            scoreRows.Add($"(@{parameter}, @playerId, @score, @now)");
+            countRows.Add($"(@{parameter}, @score, 1)");
+            if (stored is { } replaced)
+            {
+                values.Add(parameter + "Old", replaced);
+                countRows.Add($"(@{parameter}, @{parameter}Old, -1)");
+            }
         }
-        else if (score > old)
-        {
-            await c.ExecuteAsync("UPDATE scores SET score = @score, achieved_at = @now WHERE board = @board AND player_id = @playerId",
-                new { board, playerId, score, now }, tx).ConfigureAwait(false);
-            await CountAsync(c, tx, board, old.Value, -1).ConfigureAwait(false);
-            await CountAsync(c, tx, board, score, +1).ConfigureAwait(false);
-        }
-        return Math.Max(score, old ?? score);
+        if (scoreRows.Count == 0) return 0;
+        sql.Append($"""
+            INSERT INTO scores (board, player_id, score, achieved_at) VALUES {string.Join(", ", scoreRows)}
+            ON CONFLICT (board, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at;
+            INSERT INTO score_counts (board, score, players) VALUES {string.Join(", ", countRows)}
+            ON CONFLICT (board, score) DO UPDATE SET players = score_counts.players + excluded.players;
+            """);
+        return scoreRows.Count + countRows.Count;
     }
 
     /// <summary>The best <paramref name="count"/> of a board; equal scores share a rank, the earlier one listed first.</summary>
@@ -249,13 +284,6 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
 
     public static string BoardKey(string board, string playerId) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard-row\n" + board + "\n" + playerId)).AsSpan(0, 12));
-
-    private static Task<int> CountAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, long score, int delta) =>
-        c.ExecuteAsync(
-            """
-            INSERT INTO score_counts (board, score, players) VALUES (@board, @score, @delta)
-            ON CONFLICT (board, score) DO UPDATE SET players = score_counts.players + @delta
-            """, new { board, score, delta }, tx);
 
     private static async Task<long> RankOfScoreAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction? tx, string board, long score) =>
         1 + await c.ExecuteScalarAsync<long>(

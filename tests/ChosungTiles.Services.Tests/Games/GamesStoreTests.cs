@@ -214,6 +214,42 @@ public sealed class GamesStoreTests(Databases databases) : IAsyncLifetime
         await store.SubmitScoreAsync(other, "rank", second, 10, kst);
         Assert.Equal(10, Assert.Single(await store.TopAsync("rank@20270104", 20)).Score);
         Assert.Equal([40L, 10L], (await store.TopAsync("rank", 20)).Select(e => e.Score));
+
+        // Below the all-time best, a score still leads the new week, and a better one that week replaces it there
+        // (the 25 no longer counts: the other player is second of two, not third).
+        foreach (var score in new long[] { 25, 30 })
+        {
+            var next = await store.StartRunAsync(seoul, "rank");
+            time.Advance(TimeSpan.FromSeconds(60));
+            var answer = await store.SubmitScoreAsync(seoul, "rank", next, score, kst);
+            Assert.Equal((ScoreOutcome.Accepted, 40L, 1L), (answer.Outcome, answer.Best, answer.Rank));
+        }
+        Assert.Equal([30L, 10L], (await store.TopAsync("rank@20270104", 20)).Select(e => e.Score));
+        Assert.Equal(2, (await store.StandingAsync("rank@20270104", other.PlayerId))!.Rank);
+        Assert.Equal([40L, 10L], (await store.TopAsync("rank", 20)).Select(e => e.Score));
+        Assert.Equal(2, (await store.StandingAsync("rank", other.PlayerId))!.Rank);
+    }
+
+    [DatabaseTheory]
+    [InlineData(DatabaseKind.Sqlite)]
+    [InlineData(DatabaseKind.Postgres)]
+    public async Task A_database_of_the_previous_version_keeps_its_runs_and_score_counts(DatabaseKind kind)
+    {
+        var cs = await databases.NewConnectionStringAsync(kind);
+        await using (var old = Database.Create(cs))
+        {
+            Assert.Equal(2, await SchemaMigrator.MigrateAsync(old, GamesSchema.Module, GamesSchema.Steps.Take(2).ToList()));
+            await old.InTransactionAsync(async (c, tx) => await Dapper.SqlMapper.ExecuteAsync(c, """
+                INSERT INTO players (id, name, name_key, key_hash, created_at) VALUES ('p1', 'a', 'a', 'k', 1);
+                INSERT INTO rank_runs (id, player_id, board, started_at, reported_at, score, outcome, best, rank_at_report, score_limit)
+                    VALUES ('run1', 'p1', 'rank', 1000, 2000, 7, 1, 7, 1, 0);
+                INSERT INTO score_counts (board, score, players) VALUES ('rank', 7, 1), ('rank', 3, 2)
+                """, transaction: tx));
+        }
+        var store = await StoreAsync(cs);
+        await using var read = await store.Database.OpenAsync();
+        Assert.Equal(("run1", 7L), await Dapper.SqlMapper.QuerySingleAsync<(string, long)>(read, "SELECT id, best FROM rank_runs WHERE started_at = 1000"));
+        Assert.Equal([(3L, 2L), (7L, 1L)], await Dapper.SqlMapper.QueryAsync<(long, long)>(read, "SELECT score, players FROM score_counts ORDER BY score"));
     }
 
     [Theory]
