@@ -36,13 +36,21 @@ public static class Romanizer
         public string Final = "";     // zero, one or two jamo
     }
 
-    public static string Romanize(string hangul, bool nouns = true)
+    public static string Romanize(string hangul, bool nouns = true) => RomanizeWords(hangul, nouns, soundChanges: true);
+
+    /// <summary>
+    /// Each syllable spelled on its own, with no sound change where syllables meet (사물놀이 samulnori, where
+    /// <see cref="Romanize"/> writes samullori): the spelling a learner may meet in older glosses and signs.
+    /// </summary>
+    public static string LetterByLetter(string hangul) => RomanizeWords(hangul, nouns: true, soundChanges: false);
+
+    private static string RomanizeWords(string hangul, bool nouns, bool soundChanges)
     {
         var words = hangul.Split(' ');
-        return string.Join(" ", words.Select(w => RomanizeWord(w, nouns)));
+        return string.Join(" ", words.Select(w => RomanizeWord(w, nouns, soundChanges)));
     }
 
-    private static string RomanizeWord(string word, bool nouns)
+    private static string RomanizeWord(string word, bool nouns, bool soundChanges)
     {
         var output = new StringBuilder();
         var run = new List<(Syllable s, char c)>();
@@ -54,18 +62,18 @@ public static class Romanizer
                 run.Add((new Syllable { Initial = InitialJamo[code / 588].ToString(), Vowel = code % 588 / 28, Final = Finals[code % 28] }, c));
                 continue;
             }
-            Flush(run, output, nouns);
+            Flush(run, output, nouns, soundChanges);
             output.Append(c);
         }
-        Flush(run, output, nouns);
+        Flush(run, output, nouns, soundChanges);
         return output.ToString();
     }
 
-    private static void Flush(List<(Syllable s, char c)> run, StringBuilder output, bool nouns)
+    private static void Flush(List<(Syllable s, char c)> run, StringBuilder output, bool nouns, bool soundChanges)
     {
         if (run.Count == 0) return;
         var syllables = run.Select(r => r.s).ToList();
-        for (int i = 0; i + 1 < syllables.Count; i++) Join(syllables[i], syllables[i + 1], nouns, nnAfter: NnSuffixes.Contains(run[i + 1].c) && i + 1 >= 2);
+        for (int i = 0; soundChanges && i + 1 < syllables.Count; i++) Join(syllables[i], syllables[i + 1], nouns, nnAfter: NnSuffixes.Contains(run[i + 1].c) && i + 1 >= 2);
         var b = new StringBuilder();
         foreach (var s in syllables) b.Append(Spell(s));
         output.Append(b);

@@ -72,6 +72,7 @@ public sealed class AnswerReveal
     public void rightAnswerHint()
     {
         parts.Recorder.Revealed();
+        parts.Board.RevealMeaning();
         parts.Verdict.ShowBought();
         State.VerdictPending = true;
         host.Invoke(flow.NextQuestion, 1f);

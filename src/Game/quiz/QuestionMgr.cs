@@ -134,6 +134,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         {
             c.Tutorial.Finish(); // answered past it: not shown again
             c.Parts.Recorder.Solved();
+            c.Parts.Board.RevealMeaning();
             state.bInputPossible = false;
             // Rank mode moves on at once; otherwise the hint rows keep their look until the next question shows.
             if (state.IsRankMode) HintsAfterRightAnswer();

@@ -25,7 +25,8 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
         tiles.hint1_Txt.Value = q.hint1;
         tiles.Meaning?.SetActive(learner);
         tiles.Romanization?.SetActive(false);
-        if (learner && tiles.Meaning != null) tiles.Meaning.Value = q.MeaningEn.Length > 0 ? "EN  " + q.MeaningEn : "EN  -";
+        meaning = q.MeaningEn;
+        if (learner) ShowMeaning(learn.MeaningMask.Mask(meaning, q.answer));
         TileRows.Show(q.question, tiles.quiz01_HighRoot, new TileRow(tiles.quiz_01, tiles.quiz_01_Glyph, tiles.quiz_01_Row),
             new TileRow(tiles.quiz_02, tiles.quiz_02_Glyph, tiles.quiz_02_Row), QuestionLayout.OneRowHeight, QuestionLayout.TwoRowHeight,
             spriteList, log);
@@ -45,12 +46,30 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
         foreach (var mark in header.ProgressMarks) mark.SetActive(false);
     }
 
-    /// <summary>The learner's romanisation help: the answer in Latin letters under its meaning.</summary>
+    /// <summary>The English meaning of the question on screen, as it stands in the content.</summary>
+    private string meaning = "";
+
+    private void ShowMeaning(string text)
+    {
+        if (tiles.Meaning != null) tiles.Meaning.Value = text.Length > 0 ? "EN  " + text : "EN  -";
+    }
+
+    /// <summary>
+    /// The learner's meaning in full: until the romanisation is bought or the question solved, the words that spell
+    /// the answer in Latin letters are masked.
+    /// </summary>
+    public void RevealMeaning()
+    {
+        if (tiles.Meaning?.ActiveSelf == true) ShowMeaning(meaning);
+    }
+
+    /// <summary>The learner's romanisation help: the answer in Latin letters under its meaning, which now shows in full.</summary>
     public void ShowRomanization(string answer)
     {
         if (tiles.Romanization == null) return;
         tiles.Romanization.Value = learn.Romanizer.Romanize(answer);
         tiles.Romanization.SetActive(true);
+        RevealMeaning();
     }
 
     /// <summary>Whether the romanisation of the current question is on screen.</summary>

@@ -13,10 +13,10 @@ namespace ChosungTiles.Game.Tests.learn;
 public class LearnerModeTests
 {
     // Fixture questions: second hint after 30 s for 20; QXGAME sells the first-letter help for 50 gold.
-    private static FixtureTables WithMeanings()
+    private static FixtureTables WithMeanings(Func<int, string>? meaning = null)
     {
         var lines = Fixtures.QuestionData(15).TrimEnd('\n').Split('\n');
-        var rows = lines.Skip(1).Select((row, i) => row + ",gloss " + (i + 1));
+        var rows = lines.Skip(1).Select((row, i) => row + "," + (meaning?.Invoke(i) ?? "gloss " + (i + 1)));
         return FixtureTables.Default with { questionData = string.Join('\n', [lines[0] + ",meaning_en", .. rows]) + "\n" };
     }
 
@@ -48,6 +48,27 @@ public class LearnerModeTests
         var words = WordListPopup.OfProfile(q.Profile);
         Assert.Equal(5, words.Count);
         Assert.Equal(new LearnedWord("사과", "gloss 1", "sagwa"), words[0]);
+    }
+
+    [Fact]
+    public void A_meaning_that_spells_the_answer_is_masked_until_the_romanisation_is_bought_or_the_question_solved()
+    {
+        // The fixture's first answers: 사과 (sagwa), 바나나 (banana), 포도.
+        string[] meanings = ["Sagwa (apple)", "banana", "grape"];
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(i => meanings[i % 3]),
+            setup: p => GamePlatform.Of(p.World).Prefs.SetInt(TypingDrill.DoneKey, 1));
+        q.W.Step(0.5);
+        Assert.Equal("EN  ●●● (apple)", q.W.TextOf("meaning_Txt"));
+        q.W.Click("BTN_HintOne");
+        q.W.Click("BTN_HintYes");
+        Assert.Equal(("sagwa", "EN  Sagwa (apple)"), (q.W.TextOf("romanization_Txt"), q.W.TextOf("meaning_Txt")));
+
+        q.AnswerRight();
+        Assert.Equal("EN  ●●●", q.W.TextOf("meaning_Txt"));   // the next question starts masked again
+        q.Answer("바나나");
+        Assert.True(q.W.IsShown("Result_Root"));
+        Assert.Equal("EN  banana", q.W.TextOf("meaning_Txt")); // solved: in full while the verdict shows
+        q.W.Until("the third question", () => q.W.TextOf("meaning_Txt") == "EN  grape", frames: 40);
     }
 
     [Fact]
