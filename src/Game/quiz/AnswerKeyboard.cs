@@ -4,7 +4,7 @@ namespace ChosungTiles.Game.quiz;
 
 /// <summary>
 /// The answer field's keyboards: the on-screen keyboard shows until a physical keyboard is used, unless the player
-/// chose with the keyboard button; typing always goes to the answer.
+/// chose with the keyboard button or it is pinned (the typing drill lights its keys); typing always goes to the answer.
 /// </summary>
 public sealed class AnswerKeyboard
 {
@@ -12,6 +12,9 @@ public sealed class AnswerKeyboard
     private bool keyboardChosen;
 
     private readonly List<(Node node, float y, float shift)> spread = [];
+
+    /// <summary>While true the on-screen keyboard shows even after a physical key (unless the player hid it with the button).</summary>
+    public Func<bool> Pinned { get; set; } = () => false;
 
     /// <param name="spread">rows that move down by their shift while the on-screen keyboard is hidden</param>
     public AnswerKeyboard(AnswerWidgets w, IEnumerable<(Node node, float shift)>? spread = null)
@@ -44,7 +47,10 @@ public sealed class AnswerKeyboard
 
     public void Update(World world)
     {
-        if (!keyboardChosen && world.Input.KeyboardSeen && w.Obj_Keyboard.ActiveSelf) ShowKeyboard(false);
+        bool shown = w.Obj_Keyboard.ActiveSelf;
+        if (keyboardChosen) { }
+        else if (Pinned()) { if (!shown) ShowKeyboard(true); }
+        else if (world.Input.KeyboardSeen && shown) ShowKeyboard(false);
         // A press on a button takes the focus away; the answer takes it back unless a dialog is open, and an open
         // dialog (the confirm dialog, the level-clear panel, the help, the give-up dialog) takes it away. A player who
         // moved the keyboard focus to a button with Tab keeps it there (typed letters still go to the answer).

@@ -73,7 +73,7 @@ public sealed class QuizAssembly
         [
             (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),
             (w.Answer.answer_Input, -190), (w.Answer.BTN_Keyboard, -190),
-        ]);
+        ]) { Pinned = () => Drill.IsRunning };
         Rank = state.IsRankMode
             ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, Parts, Hints, mgr, mgr, services, new InfoRecordRankHints(services.Edition))
             : new NoRankMode(services.Log);

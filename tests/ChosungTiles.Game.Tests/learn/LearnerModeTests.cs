@@ -163,6 +163,20 @@ public class LearnerModeTests
     }
 
     [Fact]
+    public void The_on_screen_keyboard_stays_while_the_drill_runs_though_the_learner_types_on_a_physical_one()
+    {
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings());
+        q.W.TypeKeys("r");
+        q.W.Step(1);
+        Assert.Equal("ㅏ", q.W.TextOf("TypingDrill_Prompt"));
+        Assert.True(q.W.IsShown("Obj_Keyboard"));
+
+        q.W.Click("BTN_TypingDrillSkip");
+        q.W.Step(0.2);
+        Assert.False(q.W.IsShown("Obj_Keyboard"));   // after the drill, a physical keyboard hides it as before
+    }
+
+    [Fact]
     public void A_wrong_key_does_not_advance_the_drill_and_the_lights_lead_back()
     {
         var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings());
