@@ -21,8 +21,8 @@ public partial class EnglishQuizTests
     private static partial Regex Hangul();
 
     // The quiz's own words stay Korean: the tiles, the hints and answers from the content, the stage's name in the title and the next level's line,
-    // what the player typed, and the answer field's own mark of Hangul typing (한).
-    [GeneratedRegex(@"^(today_)?quiz_0[12]_\d+_Txt$|^(today_)?hint\d(open|_Txt)?$|^ModeIndicator$|^oneHint_Txt$|^title_Txt$|^levelUp_info_Txt$|^TXT_ClearAnswer$|^(today_)?answer_Input$|^KEY_[a-z]_Txt$|^TypingHelp_(Key_._Jamo|Line0|Line1)$")]
+    // and what the player typed (the test tables' stage names have no English column).
+    [GeneratedRegex(@"^(today_)?quiz_0[12]_\d+_Txt$|^(today_)?hint\d(open|_Txt)?$|^oneHint_Txt$|^title_Txt$|^levelUp_info_Txt$|^TXT_ClearAnswer$|^(today_)?answer_Input$|^KEY_[a-z]_Txt$|^TypingHelp_(Key_._Jamo|Line0|Line1)$")]
     private static partial Regex QuizWords();
 
     /// <summary>Shown texts under <paramref name="under"/> (or anywhere) that are cut or Korean without being quiz words.</summary>

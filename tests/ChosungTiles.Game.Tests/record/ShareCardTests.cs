@@ -65,4 +65,26 @@ public class ShareCardTests
         Assert.Contains($"{score}점 (최고 20점)", card.Text());
         Assert.Equal("chosung-tiles-rank-2027-01-02.png", card.FileName);
     }
+
+    [Fact]
+    public void With_the_English_interface_the_share_text_and_card_are_English()
+    {
+        var share = new CapturingShare();
+        var g = MenuGame.Create(GameType.QXGAME_NEW, today: new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Local), ads: new FakeAdNetwork(), share: share,
+            language: "en");
+        g.Open(TitleScene.Name);
+        g.W.Click("TodayQuiz_Btn");
+        g.W.Type("사과");
+        g.W.PressKey(Key.Enter);
+        g.W.Until("the clear panel shows", () => g.W.IsShown("Clear_Root"), 60);
+        g.W.Click("BTN_TodayShare");
+
+        var lines = share.Text.Split('\n');
+        Assert.Equal("Chosung Tiles Season 2 · Today's quiz · March 14, 2025", lines[0]);
+        Assert.StartsWith("🟨🟨🟩 2 hints", lines[2]);
+        Assert.Equal("1-day streak", lines[3]);
+        var drawn = Texts(share.Card!.Root).ToList();
+        Assert.Contains("March 14, 2025", drawn);
+        Assert.Contains(drawn, t => t.StartsWith("2 hints", StringComparison.Ordinal) && t.EndsWith("1-day streak", StringComparison.Ordinal));
+    }
 }
