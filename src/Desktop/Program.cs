@@ -83,6 +83,7 @@ DesktopPlatform.LoadPackedSounds(app, sound);
 
 var theme = EditionTheme.For(settings.Game.eGameType);
 using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, canvasSize, theme.Accent);
+var title = new WindowTitle(GameWindow.SetTitle);
 // The window's own set-up runs before the world is awaited (the worker may still wait for the services' address).
 var exitCode = window.Run(() =>
     {
@@ -92,12 +93,11 @@ var exitCode = window.Run(() =>
         // thread, which runs the game, takes the same choice (the command line's, else the player's).
         var platform = ChosungTiles.Game.platform.GamePlatform.Of(world);
         platform.ApplyLanguage();
-        GameWindow.SetTitle(ChosungTiles.Desktop.Texts.DesktopStrings.WindowTitle);
         app.PauseChanged += world.ApplicationPause;
         if (platform.Share is DesktopShareSink share) share.Attach(fonts, app.ReadPackedResource);
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
-    beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); },
+    beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); title.Follow(); },
     focusChanged: app.SetWindowFocused, script: before.Script, wake: wake);
 // A boot that showed a content failure ends with its own code, so scripts and launchers see that it did not start.
 return exitCode == 0 && app.Failed ? DesktopAppHost.StartFailedExitCode : exitCode;

@@ -49,6 +49,26 @@ public partial class DesktopTextsTests
     }
 
     [Fact]
+    public void The_window_title_follows_a_language_switch_and_is_set_only_when_it_changes()
+    {
+        var set = new List<string>();
+        var title = new ChosungTiles.Desktop.Window.WindowTitle(set.Add);
+        try
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.Korean);
+            title.Follow();
+            title.Follow();
+            InterfaceLanguage.Apply(InterfaceLanguage.English);
+            title.Follow();
+            Assert.Equal(["초성 타일", "Chosung Tiles"], set);
+        }
+        finally
+        {
+            InterfaceLanguage.Apply(InterfaceLanguage.Korean);
+        }
+    }
+
+    [Fact]
     public void In_the_English_interface_the_stand_in_ads_the_share_notice_and_the_answer_field_speak_English()
     {
         try
