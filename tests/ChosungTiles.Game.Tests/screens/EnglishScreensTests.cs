@@ -13,6 +13,7 @@ using ChosungTiles.Game.screens.stats;
 using ChosungTiles.Game.screens.title;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.screens;
+using ChosungTiles.TestSupport.Support;
 
 namespace ChosungTiles.Game.Tests.screens;
 
@@ -24,20 +25,28 @@ public partial class EnglishScreensTests
     [GeneratedRegex(@"[\u1100-\u11FF\u3130-\u318F\uAC00-\uD7A3]")]
     private static partial Regex Hangul();
 
-    /// <summary>
-    /// Texts that show the content's own words (stage and category names, the notice, the first categories under the
-    /// category button), words of the play modes and editions kept elsewhere (mode headings, the reward-ad title),
-    /// the logo's letter tiles, or the language row's "한국어" (each language by its own name).
-    /// </summary>
+    /// <summary>The logo's letter tiles, the content's notice, and the language row's "한국어" (each language by its own name).</summary>
     private static bool ShowsContentWords(Text text) =>
-        text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name.StartsWith("Stats_Progress", StringComparison.Ordinal)
-        || text.Name is "TXT_Notice" or "levelList_txt" or "SubTItle" or "_TitleText" or "StartGame_Btn_Sub" or "levelMenuTitle_Txt"
-            or "TXT_sub" or "_RewardText" or "categoryName_Txt" or "Language_Ko_Btn_Txt";
+        text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name is "TXT_Notice" or "Language_Ko_Btn_Txt";
 
-    private static MenuGame Title(GameType edition, bool dailyBonus = false, Action<MemoryPreferenceStore>? prefs = null)
+    /// <summary>The test tables with English names as long as the content allows (32 characters) on every stage and category.</summary>
+    private static readonly FixtureTables LongEnglishNames = FixtureTables.Default with
     {
-        var g = MenuGame.Create(edition, prefs, dailyBonus: dailyBonus, language: InterfaceLanguage.English,
-            games: new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true });
+        levelMain = "starttable,levelindex,levelName,hintPoint,levelName_en\n,1,초급,10,Open ports and the Korean Empire\n"
+            + ",2,중급,20,Later Three Kingdoms to Goryeo\n,3,고급,30,Japanese and Manchu invasions\n",
+        s1_levelMain = "starttable,levelindex,levelName,hintPoint,levelName_en\n,1,초급,10,Colonial rule to the present\n,2,중급,20,Auditions and variety shows\n",
+        categoryMain = "starttable,index,levelName,hintPoint,icon,reward,levelName_en\n,1,과일과 채소,20,0,100,Open ports and the Korean Empire\n"
+            + ",2,동물 친구들,30,1,https://example.com/prize,Auditions and variety shows\n",
+        categorykpopMain = "starttable,index,levelName,hintPoint,icon,reward,levelName_en\n,1,아이돌 노래,25,2,200,Auditions and variety shows\n"
+            + ",2,드라마 OST,35,3,300,Colonial rule to the present\n",
+    };
+
+    private static MenuGame Create(GameType edition, bool dailyBonus = false, IGamesService? games = null) =>
+        MenuGame.Create(edition, tables: LongEnglishNames, dailyBonus: dailyBonus, language: InterfaceLanguage.English, games: games);
+
+    private static MenuGame Title(GameType edition, bool dailyBonus = false)
+    {
+        var g = Create(edition, dailyBonus, new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true });
         g.Open(TitleScene.Name);
         g.W.StepFrames(2);
         return g;
@@ -95,23 +104,23 @@ public partial class EnglishScreensTests
         ads.W.StepFrames(2);
         yield return ("reward ad offer", ads.W, "BTN_Watch");
 
-        var menu = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        var menu = Create(edition);
         menu.Open(LevelMenuScene.Name, myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU);
         menu.W.StepFrames(2);
         yield return ("level menu", menu.W, "levelMenuTitle_Txt");
 
-        var categories = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        var categories = Create(edition);
         categories.Open(CategorySelectMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYSELECTMENU);
         categories.W.StepFrames(2);
         yield return ("category select", categories.W, "categorySelectScrollList");
 
-        var category = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        var category = Create(edition);
         category.Profile.currentCategoryIndex = 1;
         category.Open(CategoryMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYMENU);
         category.W.StepFrames(2);
         yield return ("category menu", category.W, "categoryScrollList");
 
-        var shell = MenuGame.Create(edition, language: InterfaceLanguage.English);
+        var shell = Create(edition);
         shell.Shell.term_root.SetActive(true);
         yield return ("terms", shell.W, "term_root");
     }

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.screens.common;
 using ChosungTiles.Game.shell.houseads;
@@ -44,7 +45,9 @@ public static class CategoryMenuLayout
         var levelIconBack_Img = levelist.Add(new Image("levelIconBack_Img") { Shape = ShapeKind.Circle, Size = new Vec2(84, 84), LocalPosition = new Vec2(-Width / 2 + 62, 0), Color = t.CardInk.WithAlpha(0.1f) });
         var levelIcon_Img = levelIconBack_Img.Add(new Image("levelIcon_Img") { Shape = ShapeKind.Circle, Size = new Vec2(80, 80), Color = Rgba.White });
         var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#1F2937"), Size = new Vec2(40, 40), LocalPosition = new Vec2(0, 2) });
-        var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(-40, 0), new Vec2(340, 52), t.CardInk, bold: true, align: TextAlign.Left);
+        // English category names run longer: the name takes the room up to the chip on the right.
+        var (nameX, nameW) = InterfaceLanguage.IsEnglish ? (-37f, 375f) : (-40f, 340f);
+        var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(nameX, 0), new Vec2(nameW, 52), t.CardInk, bold: true, align: TextAlign.Left);
         var NotClear_Img = levelist.Add(new Image("NotClear_Img") { Size = new Vec2(116, 56), LocalPosition = new Vec2(Width / 2 - 86, 0), Color = t.Accent.WithAlpha(0.18f), CornerRadius = 28, OutlineColor = t.Accent, OutlineWidth = 2 });
         var clearCount_Txt = NotClear_Img.Add(new Text("clearCount_Txt", "") { FontSize = TypeSize.Body, Bold = true, Color = t.CardInk, Size = new Vec2(104, 48) });
         var Clear_Img = levelist.Add(new Image("Clear_Img") { Size = new Vec2(116, 56), LocalPosition = new Vec2(Width / 2 - 86, 0), Color = EditionTheme.Right, CornerRadius = 28 });
@@ -167,7 +170,8 @@ public static class CategoryMenuLayout
         // The lock cover lets presses through to the level, which ignores them while locked.
         var _LockImage = _Stage_Btn.Add(new Image("_LockImage") { Size = new Vec2(Width, LevelRowHeight - 8), Color = new Rgba(15, 23, 42, 120), CornerRadius = 24 });
         // The lock sits just left of the "잠김" caption in the state chip.
-        MenuArt.Lock(_LockImage, "_Lock", new Vec2(Width / 2 - 160, 2), 36, Rgba.White);
+        // Clear of the state word beside it, which is longer in English ("Locked").
+        MenuArt.Lock(_LockImage, "_Lock", new Vec2(Width / 2 - (InterfaceLanguage.IsEnglish ? 176 : 160), 2), 36, Rgba.White);
         cell.AddBehaviour(new categoryListScript(new CategoryLevelWidgets(_Stage_Btn, _FrameImage, _StageNumText, _ClearImage, _StageState_Txt, _ClearIcon, _LockImage,
             [t.Accent, t.Accent2, EditionTheme.Right, Rgba.Hex("#3B82F6")]), parts, family));
         return cell;

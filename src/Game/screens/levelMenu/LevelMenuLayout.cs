@@ -54,7 +54,9 @@ public static class LevelMenuLayout
         });
         // The badge pictures keep a light disc in their middle for the number.
         var levelIconNum_Txt = levelIcon_Img.Add(new Text("levelIconNum_Txt", "1") { FontSize = TypeSize.Body, Bold = true, Color = Rgba.Hex("#1F2937"), Size = new Vec2(40, 40), LocalPosition = new Vec2(0, 2) });
-        var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(-40, 16), new Vec2(340, 48), t.CardInk, bold: true, align: TextAlign.Left);
+        // English stage names run longer: the name takes the room up to the chip on the right.
+        var (nameX, nameW) = InterfaceLanguage.IsEnglish ? (-37f, 375f) : (-40f, 340f);
+        var levelList_txt = UiKit.Label(levelist, "levelList_txt", "", TypeSize.Button, new Vec2(nameX, 16), new Vec2(nameW, 48), t.CardInk, bold: true, align: TextAlign.Left);
         var levelRange_Txt = UiKit.Label(levelist, "levelRange_Txt", "", TypeSize.Caption, new Vec2(-40, -22), new Vec2(340, 32), t.CardInk.WithAlpha(0.6f), align: TextAlign.Left);
         var track = levelist.Add(new Image("progressTrack_Img") { Size = new Vec2(150, 10), LocalPosition = new Vec2(-135, -44), Color = t.CardInk.WithAlpha(0.1f), CornerRadius = 5 });
         var progress_Img = track.Add(new Image("progress_Img") { Size = new Vec2(150, 10), Color = t.Accent, CornerRadius = 5, Fill = FillMethod.Horizontal, FillAmount = 0 });

@@ -1,4 +1,5 @@
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.screens.stats;
@@ -10,8 +11,8 @@ namespace ChosungTiles.Game.screens.stats;
 public static class StatsLayout
 {
     public const int ProgressRowCount = 14;
-    /// <summary>A progress row's width, and the place and width of its label beside the bar.</summary>
-    public const float ProgressRowWidth = 600, ProgressLabelX = -178, ProgressLabelWidth = 244;
+    /// <summary>A progress row's width (a heading's label takes all of it).</summary>
+    public const float ProgressRowWidth = 600;
     private const float CardW = 660, CardH = 1080, CardY = -48, ChartBase = -372, ChartHeight = 220;
 
     public static StatsPopup Build(Node parent, EditionTheme t, IStatsSource source)
@@ -47,7 +48,8 @@ public static class StatsLayout
             solveBars[i] = VerticalBar(record, $"Stats_SolveBar{i}", new Vec2(-250 + i * 100, ChartBase), 64, ChartHeight, StatsTexts.SolveBarLabels[i], t);
 
         var rows = new BarView[ProgressRowCount];
-        for (int i = 0; i < rows.Length; i++) rows[i] = ProgressRow(progress, $"Stats_Progress{i}", new Vec2(0, 372 - i * 52), t);
+        var columns = InterfaceLanguage.IsEnglish ? ProgressColumns.English : ProgressColumns.Korean;
+        for (int i = 0; i < rows.Length; i++) rows[i] = ProgressRow(progress, $"Stats_Progress{i}", new Vec2(0, 372 - i * 52), columns, t);
         var progressNote = UiKit.Label(progress, "Stats_ProgressNote", "", TypeSize.Body, new Vec2(0, 0), new Vec2(560, 120), t.CardInk, wrap: true);
         var previous = UiKit.Button(progress, "Stats_ProgressPrevious", "◀", new Vec2(-150, -372), new Vec2(96, 60), t.BackgroundTop.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         var pageLabel = UiKit.Label(progress, "Stats_ProgressPage", "", TypeSize.Caption, new Vec2(0, -372), new Vec2(180, 40), t.CardInk);
@@ -66,7 +68,7 @@ public static class StatsLayout
         var w = new StatsWidgets
         {
             Tabs = tabs, Pages = [record, progress, rank], Figures = figures, Streak = streak, SolveBars = solveBars,
-            ProgressRows = rows, ProgressNote = progressNote, ProgressPrevious = previous, ProgressNext = next, ProgressPage = pageLabel, RankBest = rankBest, RankBars = rankBars, RankNote = rankNote,
+            ProgressRows = rows, ProgressColumns = columns, ProgressNote = progressNote, ProgressPrevious = previous, ProgressNext = next, ProgressPage = pageLabel, RankBest = rankBest, RankBars = rankBars, RankNote = rankNote,
         };
         var m = new StatsPopup(t, w, source);
         for (int i = 0; i < tabs.Length; i++)
@@ -95,14 +97,14 @@ public static class StatsLayout
     }
 
     /// <summary>A progress line: the label on the left, the bar, and "done / total" on the right.</summary>
-    private static BarView ProgressRow(Node parent, string name, Vec2 pos, EditionTheme t)
+    private static BarView ProgressRow(Node parent, string name, Vec2 pos, ProgressColumns c, EditionTheme t)
     {
         var row = parent.Add(new Node(name) { LocalPosition = pos, Size = new Vec2(ProgressRowWidth, 48) });
         // The stage name gets the most room (names like "2023~2025 데뷔와 히트곡"), the bar what is left.
-        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(ProgressLabelX, 0), new Vec2(ProgressLabelWidth, 44), t.CardInk, align: TextAlign.Left);
-        var track = row.Add(new Image(name + "_Track") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.BackgroundTop.WithAlpha(0.1f), CornerRadius = 11 });
-        var bar = row.Add(new Image(name + "_Bar") { Size = new Vec2(230, 22), LocalPosition = new Vec2(70, 0), Color = t.Accent, CornerRadius = 11, FillAmount = 0 });
-        var count = UiKit.Label(row, name + "_Count", "", TypeSize.Caption, new Vec2(250, 0), new Vec2(110, 44), t.CardInk, bold: true, align: TextAlign.Right);
+        var label = UiKit.Label(row, name + "_Label", "", TypeSize.Caption, new Vec2(c.LabelX, 0), new Vec2(c.LabelWidth, 44), t.CardInk, align: TextAlign.Left);
+        var track = row.Add(new Image(name + "_Track") { Size = new Vec2(c.BarWidth, 22), LocalPosition = new Vec2(c.BarX, 0), Color = t.BackgroundTop.WithAlpha(0.1f), CornerRadius = 11 });
+        var bar = row.Add(new Image(name + "_Bar") { Size = new Vec2(c.BarWidth, 22), LocalPosition = new Vec2(c.BarX, 0), Color = t.Accent, CornerRadius = 11, FillAmount = 0 });
+        var count = UiKit.Label(row, name + "_Count", "", TypeSize.Caption, new Vec2(c.CountX, 0), new Vec2(c.CountWidth, 44), t.CardInk, bold: true, align: TextAlign.Right);
         return new BarView(row, track, bar, label, count);
     }
 }

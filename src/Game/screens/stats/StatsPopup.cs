@@ -102,8 +102,9 @@ public sealed class StatsPopup(EditionTheme theme, StatsWidgets w, IStatsSource 
             row.Label.Value = line.Label;
             row.Label.Bold = line.IsHeading;
             // A heading has no bar or count beside it: it takes the row's whole width (long mode names).
-            row.Label.Size = new Vec2(line.IsHeading ? StatsLayout.ProgressRowWidth : StatsLayout.ProgressLabelWidth, row.Label.Size.Y);
-            row.Label.LocalPosition = new Vec2(line.IsHeading ? 0 : StatsLayout.ProgressLabelX, 0);
+            var columns = w.ProgressColumns;
+            row.Label.Size = new Vec2(line.IsHeading ? StatsLayout.ProgressRowWidth : columns.LabelWidth, row.Label.Size.Y);
+            row.Label.LocalPosition = new Vec2(line.IsHeading ? 0 : columns.LabelX, 0);
             row.Track.SetActive(!line.IsHeading);
             row.Bar.SetActive(!line.IsHeading);
             row.Bar.FillAmount = line.Fill;

@@ -116,7 +116,7 @@ public static class TitleLayout
     /// <summary>The category button's subtitle: the edition's own first categories, as many as fit the line.</summary>
     public static string CategorySubtitle(LocalDataMgr store)
     {
-        const int maxLength = 14;
+        int maxLength = InterfaceLanguage.IsEnglish ? 24 : 14;
         var rows = store.GetRowList(LocalDataMgr.CategoryMainTable);
         var names = new List<string>();
         for (int m = 1; m <= Math.Min(3, rows?.Count ?? 0); m++)
@@ -133,7 +133,13 @@ public static class TitleLayout
     {
         var b = UiKit.Button(root, name, "", pos, size, fill, ink);
         b.Add(new Text(name + "_Txt", title) { FontSize = TypeSize.Heading, Bold = true, Color = ink, Size = new Vec2(size.X - 30, 56), LocalPosition = new Vec2(0, 20) });
-        b.Add(new Text(name + "_Sub", sub) { FontSize = TypeSize.Caption, Color = ink.WithAlpha(0.75f), Size = new Vec2(size.X - 30, 36), LocalPosition = new Vec2(0, -32) });
+        // An English subtitle may take two lines (long category names).
+        bool english = InterfaceLanguage.IsEnglish;
+        b.Add(new Text(name + "_Sub", sub)
+        {
+            FontSize = TypeSize.Caption, Color = ink.WithAlpha(0.75f), Size = new Vec2(size.X - 30, english ? 58 : 36), LocalPosition = new Vec2(0, english ? -36 : -32),
+            Wrap = english, LineSpacing = english ? 1.1f : 1.25f,
+        });
         return b;
     }
 
