@@ -54,7 +54,7 @@ public class LearnerModeTests
     public void A_meaning_that_spells_the_answer_is_masked_until_the_romanisation_is_bought_or_the_question_solved()
     {
         // The fixture's first answers: 사과 (sagwa), 바나나 (banana), 포도.
-        string[] meanings = ["Sagwa (apple)", "banana", "grape"];
+        string[] meanings = ["Sagwa (apple)", "banana", "podo (grape)"];
         var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, gold: 100, tables: WithMeanings(i => meanings[i % 3]),
             setup: p => GamePlatform.Of(p.World).Prefs.SetInt(TypingDrill.DoneKey, 1));
         q.W.Step(0.5);
@@ -68,7 +68,12 @@ public class LearnerModeTests
         q.Answer("바나나");
         Assert.True(q.W.IsShown("Result_Root"));
         Assert.Equal("EN  banana", q.W.TextOf("meaning_Txt")); // solved: in full while the verdict shows
-        q.W.Until("the third question", () => q.W.TextOf("meaning_Txt") == "EN  grape", frames: 40);
+        q.W.Until("the third question", () => q.W.TextOf("meaning_Txt") == "EN  ●●● (grape)", frames: 40);
+
+        q.W.Click("BTN_RightAnswer");   // the paid answer solves it too
+        q.W.Click("BTN_HintYes");
+        q.W.Until("the bought answer's verdict", () => q.W.IsShown("Result_Root"), frames: 40);
+        Assert.Equal("EN  podo (grape)", q.W.TextOf("meaning_Txt"));
     }
 
     [Fact]
