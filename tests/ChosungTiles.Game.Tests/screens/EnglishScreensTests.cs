@@ -11,6 +11,9 @@ using ChosungTiles.Game.screens.notebook;
 using ChosungTiles.Game.screens.rewardAd;
 using ChosungTiles.Game.screens.stats;
 using ChosungTiles.Game.screens.title;
+using ChosungTiles.Game.shell.boot;
+using ChosungTiles.Game.shell.content;
+using ChosungTiles.Game.ui;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.screens;
 using ChosungTiles.TestSupport.Support;
@@ -119,10 +122,34 @@ public partial class EnglishScreensTests
         category.Open(CategoryMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYMENU);
         category.W.StepFrames(2);
         yield return ("category menu", category.W, "categoryScrollList");
+        category.W.Click("BTN_CategoryReward");
+        yield return ("category reward", category.W, "GoldReward_Btn");
+        category.W.Click("GoldReward_Btn");
+        yield return ("category reward refused", category.W, "BTN_CloseAlert");
 
         var shell = Create(edition);
         shell.Shell.term_root.SetActive(true);
         yield return ("terms", shell.W, "term_root");
+        shell.Shell.term_root.SetActive(false);
+        shell.W.TryGetSingleton<NameDialog>()!.Open("JollyTiger29", SignInFlow.NameTakenText, canCancel: true, _ => { });
+        shell.W.StepFrames(1);
+        yield return ("name dialog", shell.W, NameDialog.RootName);
+        shell.W.TryGetSingleton<NameDialog>()!.Close();
+
+        // The longest notices of the notice dialog, one after the other, and a start-up failure over the loading screen.
+        foreach (var notice in new[] { ProgressNotice.LoadLostText, ProgressNotice.CannotSaveText, SignInFlow.GuestForNowText, ContentTexts.ModeMissing })
+        {
+            var told = Create(edition);
+            told.W.TryGetSingleton<ProgressNotice>()!.Tell(notice);
+            told.W.StepFrames(1);
+            yield return ("notice", told.W, ProgressNotice.RootName);
+        }
+        var failed = Create(edition);
+        failed.Shell.maker_logo_Back.SetActive(true);
+        var error = (Text)failed.Shell.maker_logo_Back.Find("error_txt")!;
+        error.Value = BootFailure.ConnectErrorText;
+        error.SetActive(true);
+        yield return ("start-up failure", failed.W, "error_txt");
     }
 
     [Theory]
