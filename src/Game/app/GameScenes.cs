@@ -3,6 +3,7 @@ using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.app;
 
@@ -12,11 +13,14 @@ namespace ChosungTiles.Game.app;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Builds the shell scene and gives the quiz the shell's navigation.</summary>
+    /// <summary>Builds the shell scene and gives the quiz the shell's navigation and its content info record.</summary>
     public static void BuildShell(Scene scene)
     {
         var shell = ShellScene.Build(scene);
-        QuizLinks.Of(shell.World).Shell = new ShellQuizLink(shell);
+        var link = new ShellQuizLink(shell, ControllerSlot<Behaviour>.Of(shell.World));
+        var quiz = QuizLinks.Of(shell.World);
+        quiz.Shell = link;
+        quiz.InfoRecords = link;
     }
 
     public static void RegisterAll(World world)

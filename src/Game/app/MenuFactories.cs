@@ -45,10 +45,10 @@ public static class MenuFactories
             var parts = myInfo.GetInstance().Parts;
             var family = new CategoryFamily(parts.Run, LocalDataMgr.GetInstance());
             return new categoryMenuMgr(CategoryMenuLayout.BuildMenu(root, EditionTheme.For((int)edition), parts, family),
-                world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), parts, edition, family);
+                world.TryGetSingleton<HouseAdCatalogue>(), GamePlatform.Of(world), parts, edition, family, ControllerSlot<categoryMenuMgr>.Of(world));
         });
         // The quiz refreshes the menu under it when a category's level is cleared.
-        quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels(world);
+        quiz.QuizLinks.Of(world).CategoryLabels = new OpenCategoryMenuLabels(ControllerSlot<categoryMenuMgr>.Of(world));
     }
 
     public static void RegisterRewardAd(World world) =>

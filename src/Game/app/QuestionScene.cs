@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.app;
 
@@ -17,7 +18,8 @@ public static class QuestionScene
         var world = scene.Root.World ?? World.Current;
         var platform = GamePlatform.Of(world);
         var edition = TopData.Instance.eGameType;
-        var services = QuizLinks.Of(world).ServicesFor(platform, edition, myInfo.GetInstance().Parts, LocalDataMgr.GetInstance());
+        var services = QuizLinks.Of(world).ServicesFor(platform, edition, myInfo.GetInstance().Parts, LocalDataMgr.GetInstance(),
+            ControllerSlot<Behaviour>.Of(world));
         QuestionMgr.BuildScene(scene, services);
     }
 

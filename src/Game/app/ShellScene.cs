@@ -38,12 +38,13 @@ public static class ShellScene
         var nav = NavigationLinks.Of(world);
         links.Supply(new MyInfoShellProfile(myInfo.GetInstance, nav), new GamesServiceSignIn(platform.Games), () => AdManager.GetInstance().RequestAds());
         Func<ProfileParts> profile = () => myInfo.GetInstance().Parts;
-        var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance, notice.Tell);
+        var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance, notice.Tell,
+            ControllerSlot<Behaviour>.Of(world));
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, parts));
         mgr.SignInFlow.Dialog = nameDialog;
         ShellPopups.Install(mgr, world, platform, top, theme);
         RewardsInstall.Install(mgr, world, theme, edition, scene.Root, top, () => world.TryGetSingleton<myInfo>()?.Parts, AdManager.GetInstance,
-            () => ControllerSlot<titleMgr>.Get(world) is { } title ? title.WarningMsg : null);
+            () => ControllerSlot<titleMgr>.Of(world).Value is { } title ? title.WarningMsg : null);
         return mgr;
     }
 }

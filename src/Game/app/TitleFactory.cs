@@ -11,6 +11,7 @@ using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.houseads;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.app;
 
@@ -36,6 +37,6 @@ public static class TitleFactory
             record.CloudSync = PlayerRecords.CloudOf(world).Sync;
             record.PracticeStarter = day => widgets.Today?.Obj_TodayQuiz.OpenPractice(day);
             var run = new TitleRun(top, AdManager.GetInstance(), () => info.questionList, tables);
-            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell, run);
+            return new titleMgr(widgets, world.TryGetSingleton<HouseAdCatalogue>(), platform, edition, profile, shell, run, ControllerSlot<titleMgr>.Of(world));
         });
 }

@@ -57,8 +57,8 @@ public sealed partial class myInfo
     /// <summary>The live quiz screen controller, set by the quiz screen while it runs; null outside a quiz.</summary>
     public static Behaviour? questionMgr
     {
-        get => World.HasCurrent ? ControllerSlot<Behaviour>.Get(World.Current) : null;
-        set => ControllerSlot<Behaviour>.Set(World.Current, value);
+        get => World.HasCurrent ? ControllerSlot<Behaviour>.Of(World.Current).Value : null;
+        set => ControllerSlot<Behaviour>.Of(World.Current).Value = value;
     }
 
     // Level catalogue.

@@ -172,7 +172,7 @@ public sealed class LevelEnd
         w.levelUp_Native.SetActive(false);
         if (state.Mode.IsReview && !services.Review.HasMore)
         {
-            QuizLeave.GameExit(host.World, profile);
+            QuizLeave.GameExit(host.World, profile, services.LiveQuiz);
             return;
         }
         if (!state.Mode.IsReview) run.currnetLevelNum += 1;
@@ -220,7 +220,7 @@ public sealed class LevelEnd
             p.CurrentState = mode.MenuState;
             if (mode.IsCategoryFamily) services.CategoryLabels.UpdateCategoryLabel();
         }
-        myInfo.questionMgr = null;
+        services.LiveQuiz.Value = null;
         p.currentScrollList?.RefillCells();
         host.World.Scenes.Unload(QuestionMgr.SceneName);
         profile.Sound.PlayBgm("Bgm_Lobby", true);

@@ -53,7 +53,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Hints.ShowPrices();
         ResetHints();
         c.Guide.ShowGuideText(services.Edition);
-        myInfo.questionMgr = this;
+        services.LiveQuiz.Value = this;
         services.Profile.Sound.PlayBgm("Bgm_InGame", true);
 
         if (!(state.IsRankMode && c.Rank.SetUp()))
@@ -254,10 +254,10 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
     }
 
     /// <summary>Leaves rank mode for the title.</summary>
-    public void GameExit() => QuizLeave.GameExit(World, services.Profile);
+    public void GameExit() => QuizLeave.GameExit(World, services.Profile, services.LiveQuiz);
 
     protected override void OnDestroy()
     {
-        if (Node.World is { } world) ControllerSlot<Behaviour>.Release(world, this);
+        services.LiveQuiz.Release(this);
     }
 }

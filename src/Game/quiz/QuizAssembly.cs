@@ -75,7 +75,7 @@ public sealed class QuizAssembly
             (w.Answer.answer_Input, -190), (w.Answer.BTN_Keyboard, -190),
         ]) { Pinned = () => Drill.IsRunning };
         Rank = state.IsRankMode
-            ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, Parts, Hints, mgr, mgr, services, new InfoRecordRankHints(services.Edition))
+            ? new RankMode(RankLayout.Build(w.Obj_RankRoot, w.Theme), w, state, Parts, Hints, mgr, mgr, services, new InfoRecordRankHints(services.Edition, services.InfoRecords))
             : new NoRankMode(services.Log);
     }
 }

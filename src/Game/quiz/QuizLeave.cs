@@ -2,6 +2,7 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -18,14 +19,14 @@ public static class QuizLeave
         if (ExitParameter(p.currentPlayMode) is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
     }
 
-    /// <summary>Leaves rank mode for the title of <paramref name="world"/>.</summary>
-    public static void GameExit(World world, ProfileParts parts)
+    /// <summary>Leaves rank mode for the title of <paramref name="world"/>, emptying its live-quiz slot.</summary>
+    public static void GameExit(World world, ProfileParts parts, ControllerSlot<Behaviour> liveQuiz)
     {
         var p = parts.Run;
         parts.TopBar.ShowOptionBtn();
         p.CurrentState = myInfo.ST_TITLE;
         parts.TopBar.SetMyIcon(p.currentPlayMode);
-        myInfo.questionMgr = null;
+        liveQuiz.Value = null;
         SceneSwitch.LoadOnce(world, "title");
         p.currentScrollList?.RefillCells(0);
         SceneSwitch.Unload(world, QuestionMgr.SceneName);

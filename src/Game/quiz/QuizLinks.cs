@@ -4,6 +4,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.record;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
 
@@ -43,10 +44,15 @@ public sealed class QuizLinks
     public RecordStore Record { get => record ??= worldRecord(); set => record = value; }
     private RecordStore? record;
 
+    /// <summary>The content info record the shell fetched; none until the shell puts its own in.</summary>
+    public rank.IInfoRecords InfoRecords { get; set; } = new rank.NoInfoRecords();
+
     /// <summary>The words of the review session being played.</summary>
     public review.ReviewQueue Review { get; } = new();
 
-    public QuizServices ServicesFor(GamePlatform platform, GameType edition, ProfileParts profile, LocalDataMgr tables) =>
+    /// <summary>The services of a new question screen; <paramref name="liveQuiz"/> is the world's live-quiz slot.</summary>
+    public QuizServices ServicesFor(GamePlatform platform, GameType edition, ProfileParts profile, LocalDataMgr tables, ControllerSlot<Behaviour> liveQuiz) =>
         new(edition, platform.Log, platform.Messaging, Ads, Shell, Points, NativeAd, CategoryLabels, platform.Config.InputMaxLength,
-            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share, platform.Prefs, Review);
+            platform.Random, platform.Games, platform.Config.RankLeaderboardId.For(edition), platform.Clock, Record, profile, tables, platform.Share, platform.Prefs, Review,
+            liveQuiz, InfoRecords);
 }

@@ -1,11 +1,15 @@
 using ChosungTiles.Engine;
-using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz.rank;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz;
 
-/// <summary>The shell as the quiz screen sees it: the popup registry, the leave action and the rating-prompt count.</summary>
-public sealed class ShellQuizLink(TopUIMgr shell) : IQuizShell
+/// <summary>
+/// The shell as the quiz screen sees it: the popup registry, the leave action, the rating-prompt count and the content
+/// info record. <paramref name="liveQuiz"/> is the world's live-quiz slot (closing the guide turns the screen's guide button off).
+/// </summary>
+public sealed class ShellQuizLink(TopUIMgr shell, ControllerSlot<Behaviour> liveQuiz) : IQuizShell, IInfoRecords
 {
     public void RegisterPopup(string key, Node popup) => shell.AddTitlePopup(key, popup, () => ClosePopup(key));
 
@@ -23,8 +27,12 @@ public sealed class ShellQuizLink(TopUIMgr shell) : IQuizShell
 
     public void Notice(string text) => shell.TitleParts.Notice(text);
 
-    private static void ClosePopup(string key)
+    public infoData? NetData => shell.infodata;
+
+    public infoNewData? NetNewData => shell.infonewdata;
+
+    private void ClosePopup(string key)
     {
-        if (key == GuidePanel.PopupKey && myInfo.questionMgr is QuestionMgr quiz) quiz.GuideButtonOff();
+        if (key == GuidePanel.PopupKey && liveQuiz.Value is QuestionMgr quiz) quiz.GuideButtonOff();
     }
 }

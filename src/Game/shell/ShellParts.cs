@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.shell.navigation;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.shell;
 
@@ -10,7 +11,7 @@ namespace ChosungTiles.Game.shell;
 /// What the shell works with, handed in by its scene factory: the platform, the links to the other parts, the
 /// world, the run's shared values, the ways to the profile's parts and the table store (both are made by the
 /// boot once the content has arrived, so the shell gets functions, not the objects), and the notice dialog's
-/// message queue.
+/// message queue, and the world's live-quiz slot (the quiz screen running under the shell, if any).
 /// </summary>
 public sealed record ShellParts(GamePlatform Platform, ShellLinks Links, NavigationLinks Nav, World World, TopData Top,
-    Func<ProfileParts> Profile, Func<LocalDataMgr> Tables, Action<string> Notice);
+    Func<ProfileParts> Profile, Func<LocalDataMgr> Tables, Action<string> Notice, ControllerSlot<Behaviour> LiveQuiz);

@@ -39,7 +39,7 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
         var deadline = new BootDeadline(platform.Config.BootDownloadSeconds, () => world.Time);
         houseAds = new HouseAdCatalogue(platform, cache, deadline);
         boot = new BootSequence(w, parts, houseAds, cache, deadline, this, AfterTitleArt);
-        navigation = new ShellNavigation(w, platform, nav, world, parts.Top, parts.Profile);
+        navigation = new ShellNavigation(w, platform, nav, world, parts.Top, parts.Profile, parts.LiveQuiz);
         TitleParts = new TitleShell(navigation.Popups, this, CheckDailyBonus, () => w.Terms.term_root.ActiveInHierarchy) { Notice = parts.Notice };
         bTEST = test;
         Test_Client = platform.Config.Test_Client;

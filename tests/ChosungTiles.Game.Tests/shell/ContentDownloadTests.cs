@@ -1,6 +1,7 @@
 using System.Text;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
+using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Fakes;
 
@@ -39,6 +40,8 @@ public class ContentDownloadTests
         Assert.Equal(ShellHarness.Csv("s1_questionData"), Encoding.UTF8.GetString(h.Store.s1_Questionbyte!));
         Assert.Equal("공지", h.Store.noticeStr);
         Assert.Equal(10, ContentJson.ToInt(TopUIMgr.NetNewData!.hint1sec));
+        // The quiz is handed the same record (rank mode's hint values).
+        Assert.Same(TopUIMgr.NetNewData, QuizLinks.Of(h.World).InfoRecords.NetNewData);
         Assert.Equal(1, h.TitleLoads);
         Assert.Equal(1f, h.Shell.loading_bar.FillAmount);
     }
@@ -156,6 +159,7 @@ public class ContentDownloadTests
         Assert.Equal([ShellHarness.ClassicBase + "infodat.json", bundleUrl], h.RequestedUrls);
         Assert.Equal("안녕", h.Store.noticeStr);
         Assert.Equal(30, TopUIMgr.NetData!.hint2cash);
+        Assert.Same(TopUIMgr.NetData, QuizLinks.Of(h.World).InfoRecords.NetData);
         Assert.Equal(ShellHarness.Csv("levelMain"), h.Store.cardInfoObj);
         Assert.Equal(ShellHarness.Csv("categoryQuestionData"), h.Store.categoryQuestionObj);
         Assert.Equal(edition == GameType.QXKPOP ? ShellHarness.Csv("categorykpopMain") : null, h.Store.categorykpopInfoObj);

@@ -116,7 +116,7 @@ public sealed class RankEndPanel
     public void RankMode_End_Yes_Btn_Delegate()
     {
         services.Profile.Sound.PlaySound("Button_Eft");
-        QuizLeave.GameExit(host.World, services.Profile);
+        QuizLeave.GameExit(host.World, services.Profile, services.LiveQuiz);
     }
 
     /// <summary>A fresh run on a new quiz screen (the mode stays rank mode).</summary>

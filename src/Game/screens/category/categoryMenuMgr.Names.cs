@@ -9,7 +9,7 @@ namespace ChosungTiles.Game.screens.category;
 public sealed partial class categoryMenuMgr
 {
     /// <summary>The category menu now alive in the current world.</summary>
-    public static categoryMenuMgr? current => World.HasCurrent ? ControllerSlot<categoryMenuMgr>.Get(World.Current) : null;
+    public static categoryMenuMgr? current => World.HasCurrent ? ControllerSlot<categoryMenuMgr>.Of(World.Current).Value : null;
 
     public static categoryMenuMgr? GetCurrent() => current;
 

@@ -22,10 +22,14 @@ public sealed partial class categoryMenuMgr : Behaviour
     private readonly ProfileParts parts;
     private readonly CategoryFamily family;
     private readonly GameType edition;
+    private readonly ControllerSlot<categoryMenuMgr> live;
 
-    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition, CategoryFamily family)
+    /// <param name="live">The world's slot of the open category menu, which the quiz refreshes after a clear.</param>
+    public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition, CategoryFamily family,
+        ControllerSlot<categoryMenuMgr> live)
     {
         w = widgets;
+        this.live = live;
         this.parts = parts;
         this.family = family;
         this.edition = edition;
@@ -69,13 +73,13 @@ public sealed partial class categoryMenuMgr : Behaviour
         numCategories = family.Count;
         curCategoryIndex = Math.Max(family.Selected - 1, 0);
         UpdateCategoryLabel();
-        ControllerSlot<categoryMenuMgr>.Set(World, this);
+        live.Value = this;
     }
 
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        if (Node.World is { } world) ControllerSlot<categoryMenuMgr>.Release(world, this);
+        live.Release(this);
         if (ReferenceEquals(parts.Run.currentScrollList, scrollList)) parts.Run.currentScrollList = null;
     }
 

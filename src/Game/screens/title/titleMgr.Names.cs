@@ -11,7 +11,7 @@ namespace ChosungTiles.Game.screens.title;
 public sealed partial class titleMgr
 {
     /// <summary>The title controller now alive in the current world, or null.</summary>
-    public static titleMgr? Instance => World.HasCurrent ? ControllerSlot<titleMgr>.Get(World.Current) : null;
+    public static titleMgr? Instance => World.HasCurrent ? ControllerSlot<titleMgr>.Of(World.Current).Value : null;
 
     // ---- widgets and card state ----
     public Button battleCard_Img => w.battleCard_Img;

@@ -30,11 +30,14 @@ public sealed partial class titleMgr : Behaviour
     private readonly GameType edition;
     private readonly TitleShell shell;
     private readonly TitleRun run;
+    private readonly ControllerSlot<titleMgr> live;
 
+    /// <param name="live">The world's slot of the live title, whose warning line the reward popup uses.</param>
     public titleMgr(TitleWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, GameType edition, ProfileParts profile,
-        TitleShell shell, TitleRun run)
+        TitleShell shell, TitleRun run, ControllerSlot<titleMgr> live)
     {
         w = widgets;
+        this.live = live;
         this.shell = shell;
         this.run = run;
         this.edition = edition;
@@ -68,7 +71,7 @@ public sealed partial class titleMgr : Behaviour
     protected override void Start()
     {
         shell.Popups.ClearTitlePopups();
-        ControllerSlot<titleMgr>.Set(World, this);
+        live.Value = this;
 
         var top = run.Top;
         var edition = Edition;
@@ -114,7 +117,7 @@ public sealed partial class titleMgr : Behaviour
         if (!World.HasCurrent) return;
         popups.Released();
         if (Node.World is not { } world) return;
-        ControllerSlot<titleMgr>.Release(world, this);
+        live.Release(this);
         if (run.Top.bRewardBridge) NavigationLinks.Of(world).RBVisible(false);
     }
 

@@ -22,11 +22,12 @@ public sealed class ExitDialogs
 
     private readonly QuizReturns returns;
     private readonly Func<ProfileParts> profile;
-    private readonly World world;
+    private readonly ControllerSlot<Behaviour> liveQuiz;
 
-    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav, QuizReturns returns, Func<ProfileParts> profile, World world)
+    public ExitDialogs(ShellDialogWidgets w, IAppHost app, NavigationLinks nav, QuizReturns returns, Func<ProfileParts> profile,
+        ControllerSlot<Behaviour> liveQuiz)
     {
-        this.world = world;
+        this.liveQuiz = liveQuiz;
         this.returns = returns;
         this.profile = profile;
         this.w = w;
@@ -101,7 +102,7 @@ public sealed class ExitDialogs
         if (LiveQuiz != null)
         {
             RunningQuiz?.QuestionExit();
-            ControllerSlot<Behaviour>.Set(world, null);
+            liveQuiz.Value = null;
         }
         if (run.CurrentState == myInfo.ST_TITLE) app.Quit();
         else if (run.CurrentState == myInfo.ST_INGAME)
@@ -112,7 +113,7 @@ public sealed class ExitDialogs
     }
 
     /// <summary>The live quiz screen controller of the shell's world (<c>myInfo.questionMgr</c>).</summary>
-    private Behaviour? LiveQuiz => ControllerSlot<Behaviour>.Get(world);
+    private Behaviour? LiveQuiz => liveQuiz.Value;
 
     private IQuizControl? RunningQuiz => LiveQuiz switch
     {

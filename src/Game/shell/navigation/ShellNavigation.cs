@@ -23,14 +23,15 @@ public sealed class ShellNavigation
     private readonly Func<ProfileParts> profile;
     public readonly RatingPrompt Rating;
 
-    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, TopData top, Func<ProfileParts> profile)
+    public ShellNavigation(ShellWidgets w, GamePlatform platform, NavigationLinks nav, World world, TopData top, Func<ProfileParts> profile,
+        ControllerSlot<Behaviour> liveQuiz)
     {
         this.profile = profile;
         Returns = new QuizReturns(world, profile);
         this.w = w;
         this.nav = nav;
         log = platform.Log;
-        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile, world);
+        Dialogs = new ExitDialogs(w.Dialogs, platform.App, nav, Returns, profile, liveQuiz);
         Back = new BackRouter(Popups, Dialogs, nav, world, top, profile);
         Rating = new RatingPrompt(w.Dialogs, platform, top);
         foreach (var bar in w.TopBars)

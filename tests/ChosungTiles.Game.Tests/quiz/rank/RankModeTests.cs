@@ -4,6 +4,8 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.quiz.rank;
+using ChosungTiles.Game.shell;
 using ChosungTiles.TestSupport.Support;
 using ChosungTiles.TestSupport.Fakes;
 
@@ -108,6 +110,32 @@ public class RankModeTests
         Assert.True(q.W.IsShown("BTN_RankEndYes"));
         Assert.True(q.W.IsShown("BTN_RankEndNo"));
         Assert.Contains(q.Game.Log.Lines, l => l == "Ranking : False");
+    }
+
+    [Theory]
+    [InlineData(GameType.QXGAME_NEW)]
+    [InlineData(GameType.QXHISTORY)]
+    public void The_hint_times_and_prices_come_from_the_info_record_handed_to_the_quiz(GameType edition)
+    {
+        var records = new GivenInfoRecords
+        {
+            NetData = new infoData { hint1sec = 17, hint2sec = 23, hint1cash = 4, hint2cash = 11 },
+            NetNewData = new infoNewData { hint1sec = "17", hint2sec = "23", hint1cash = "4", hint2cash = "11" },
+        };
+        var q = QuizGame.Start(edition, mode: myInfo.RANK_MODE, setup: p => QuizLinks.Of(p.World).InfoRecords = records);
+        q.AnswerRight();
+        Assert.Equal((17f, 23f, 4, 11), (q.Mgr.fHint1TimeLimit, q.Mgr.fHint2TimeLimit, q.Mgr.nHint2, q.Mgr.nHint3));
+
+        // Without a record (no shell) each question keeps its own values.
+        var plain = QuizGame.Start(edition, mode: myInfo.RANK_MODE);
+        plain.AnswerRight();
+        Assert.NotEqual(17f, plain.Mgr.fHint1TimeLimit);
+    }
+
+    private sealed class GivenInfoRecords : IInfoRecords
+    {
+        public infoData? NetData { get; init; }
+        public infoNewData? NetNewData { get; init; }
     }
 
     [Theory]
