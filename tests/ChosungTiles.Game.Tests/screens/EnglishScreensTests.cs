@@ -23,7 +23,12 @@ namespace ChosungTiles.Game.Tests.screens;
 /// <summary>The menus, popups and shell dialogs with <c>--Language=en</c>: English throughout, and every text fits its box.</summary>
 public partial class EnglishScreensTests
 {
-    public static TheoryData<GameType> Editions => [GameType.QXGAME, GameType.QXHISTORY, GameType.QXKPOP, GameType.QXGAME_NEW];
+    /// <summary>Every edition at the layouts' own text size and at the largest.</summary>
+    public static TheoryData<GameType, int> EditionsAndSizes => new()
+    {
+        { GameType.QXGAME, 100 }, { GameType.QXHISTORY, 100 }, { GameType.QXKPOP, 100 }, { GameType.QXGAME_NEW, 100 },
+        { GameType.QXGAME, 150 }, { GameType.QXHISTORY, 150 }, { GameType.QXKPOP, 150 }, { GameType.QXGAME_NEW, 150 },
+    };
 
     [GeneratedRegex(@"[\u1100-\u11FF\u3130-\u318F\uAC00-\uD7A3]")]
     private static partial Regex Hangul();
@@ -44,12 +49,18 @@ public partial class EnglishScreensTests
             + ",2,드라마 OST,35,3,300,Colonial rule to the present\n",
     };
 
-    private static MenuGame Create(GameType edition, bool dailyBonus = false, IGamesService? games = null) =>
-        MenuGame.Create(edition, tables: LongEnglishNames, dailyBonus: dailyBonus, language: InterfaceLanguage.English, games: games);
-
-    private static MenuGame Title(GameType edition, bool dailyBonus = false)
+    /// <summary>A game in English at the text size (applied at once, as the boot would later), with the long names.</summary>
+    private static MenuGame Create(GameType edition, int size, bool dailyBonus = false, IGamesService? games = null)
     {
-        var g = Create(edition, dailyBonus, new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true });
+        var g = MenuGame.Create(edition, tables: LongEnglishNames, dailyBonus: dailyBonus, language: InterfaceLanguage.English, games: games,
+            prefs: p => p.SetInt(ComfortSettings.KeyTextSize, size));
+        ComfortSettings.Of(g.W, g.Game.Platform).Apply();
+        return g;
+    }
+
+    private static MenuGame Title(GameType edition, int size, bool dailyBonus = false)
+    {
+        var g = Create(edition, size, dailyBonus, new FakeGamesService { IsSignedIn = true, HoldLeaderboards = true });
         g.Open(TitleScene.Name);
         g.W.StepFrames(2);
         return g;
@@ -59,9 +70,9 @@ public partial class EnglishScreensTests
         g.W.Root.Find(TitleRecordButtons.StatsButton)!.Parent!.Behaviours.OfType<TitleRecordButtons>().Single();
 
     /// <summary>Each screen as the player meets it, named for the failure message, with a widget that shows it is up.</summary>
-    private static IEnumerable<(string screen, World world, string shown)> Screens(GameType edition)
+    private static IEnumerable<(string screen, World world, string shown)> Screens(GameType edition, int size)
     {
-        var g = Title(edition);
+        var g = Title(edition, size);
         yield return ("title", g.W, "Level_Btn");
         g.Shell.Option_Btn_Delegate();
         g.W.StepFrames(2);
@@ -72,7 +83,7 @@ public partial class EnglishScreensTests
         g.W.Click("QuitGame_Btn");
         yield return ("quit dialog", g.W, "Quit_Root");
 
-        var record = Title(edition);
+        var record = Title(edition, size);
         for (int tab = 0; tab < 3; tab++)
         {
             RecordButtons(record).OpenStats();
@@ -81,43 +92,43 @@ public partial class EnglishScreensTests
             yield return ($"record tab {tab}", record.W, $"Stats_Tab{tab}");
         }
 
-        var notebook = Title(edition);
+        var notebook = Title(edition, size);
         RecordButtons(notebook).OpenNotebook();
         notebook.W.StepFrames(1);
         yield return ("notebook", notebook.W, "Notebook_Summary");
 
-        var board = Title(edition);
+        var board = Title(edition, size);
         board.W.Click("ViewRank_Btn");
         board.W.StepFrames(1);
         yield return ("leaderboard", board.W, "Obj_Leaderboard");
 
-        if (RecordButtons(Title(edition)).HasArchive)
+        if (RecordButtons(Title(edition, size)).HasArchive)
         {
-            var archive = Title(edition);
+            var archive = Title(edition, size);
             RecordButtons(archive).OpenArchive();
             archive.W.StepFrames(1);
             yield return ("archive", archive.W, "Archive_Month");
         }
 
-        var bonus = Title(edition, dailyBonus: true);
+        var bonus = Title(edition, size, dailyBonus: true);
         yield return ("daily bonus", bonus.W, "Obj_DailyBonus");
 
-        var ads = Title(edition);
+        var ads = Title(edition, size);
         ads.W.Click("ViewAds_Btn");
         ads.W.StepFrames(2);
         yield return ("reward ad offer", ads.W, "BTN_Watch");
 
-        var menu = Create(edition);
+        var menu = Create(edition, size);
         menu.Open(LevelMenuScene.Name, myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU);
         menu.W.StepFrames(2);
         yield return ("level menu", menu.W, "levelMenuTitle_Txt");
 
-        var categories = Create(edition);
+        var categories = Create(edition, size);
         categories.Open(CategorySelectMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYSELECTMENU);
         categories.W.StepFrames(2);
         yield return ("category select", categories.W, "categorySelectScrollList");
 
-        var category = Create(edition);
+        var category = Create(edition, size);
         category.Profile.currentCategoryIndex = 1;
         category.Open(CategoryMenuScene.Name, myInfo.CATEGORY_MODE, myInfo.ST_CATEGORYMENU);
         category.W.StepFrames(2);
@@ -127,7 +138,7 @@ public partial class EnglishScreensTests
         category.W.Click("GoldReward_Btn");
         yield return ("category reward refused", category.W, "BTN_CloseAlert");
 
-        var shell = Create(edition);
+        var shell = Create(edition, size);
         shell.Shell.term_root.SetActive(true);
         yield return ("terms", shell.W, "term_root");
         shell.Shell.term_root.SetActive(false);
@@ -139,12 +150,12 @@ public partial class EnglishScreensTests
         // The longest notices of the notice dialog, one after the other, and a start-up failure over the loading screen.
         foreach (var notice in new[] { ProgressNotice.LoadLostText, ProgressNotice.CannotSaveText, SignInFlow.GuestForNowText, ContentTexts.ModeMissing })
         {
-            var told = Create(edition);
+            var told = Create(edition, size);
             told.W.TryGetSingleton<ProgressNotice>()!.Tell(notice);
             told.W.StepFrames(1);
             yield return ("notice", told.W, ProgressNotice.RootName);
         }
-        var failed = Create(edition);
+        var failed = Create(edition, size);
         failed.Shell.maker_logo_Back.SetActive(true);
         var error = (Text)failed.Shell.maker_logo_Back.Find("error_txt")!;
         error.Value = BootFailure.ConnectErrorText;
@@ -153,20 +164,21 @@ public partial class EnglishScreensTests
     }
 
     [Theory]
-    [MemberData(nameof(Editions))]
-    public void In_English_every_shown_text_is_English_and_fits_its_box(GameType edition)
+    [MemberData(nameof(EditionsAndSizes))]
+    public void In_English_every_shown_text_is_English_and_fits_its_box(GameType edition, int size)
     {
         var faults = new List<string>();
-        foreach (var (screen, world, shown) in Screens(edition))
+        foreach (var (screen, world, shown) in Screens(edition, size))
         {
             Assert.True(world.IsShown(shown), $"{edition} {screen}: {shown} is not shown");
+            Assert.True(size / 100f == world.TextScale, $"{edition} {screen}: text scale {world.TextScale}");
             HighContrastPalette.Walk(world, (text, _, _) =>
             {
                 if (!text.Layout(world.TextMeasurer).Fits) faults.Add($"{screen}: cut {text.Name} \"{text.Value}\"");
                 if (Hangul().IsMatch(text.Value) && !ShowsContentWords(text)) faults.Add($"{screen}: Korean {text.Name} \"{text.Value}\"");
             });
         }
-        Assert.True(faults.Count == 0, $"{edition}:\n{string.Join("\n", faults)}");
+        Assert.True(faults.Count == 0, $"{edition} at {size} %:\n{string.Join("\n", faults)}");
     }
 
     [Fact]
