@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.profile;
@@ -144,6 +143,4 @@ public sealed class HintPanel
         sound.PlaySound("Button_Eft");
         dialog.Close();
     }
-
-    private static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
