@@ -55,7 +55,8 @@ public static class MenuFactories
         world.Scenes.Register(rewardAdMenuMgr.SceneName, scene =>
         {
             var popups = TopUIMgr.Instance?.TitleParts.Popups ?? new PopupRegistry();
-            RewardAdLayout.Build(scene, popups, TopData.Instance, GamePlatform.Of(world), myInfo.GetInstance().Parts, AdManager.GetInstance());
+            RewardAdLayout.Build(scene, popups, TopData.Instance, GamePlatform.Of(world), myInfo.GetInstance().Parts, AdManager.GetInstance(),
+                NavigationLinks.Of(world));
         });
 
     /// <summary>The level menu, both category menus and the reward-ad offer.</summary>

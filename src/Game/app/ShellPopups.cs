@@ -19,7 +19,8 @@ public static class ShellPopups
 {
     public static void Install(TopUIMgr shell, World world, GamePlatform platform, TopData top, EditionTheme t)
     {
-        var options = OptionLayout.Build(shell.Option_Root, t, platform, shell, top, myInfo.GetInstance);
+        var options = OptionLayout.Build(shell.Option_Root, t, platform, shell, top, myInfo.GetInstance,
+            ShellLinks.Of(world), () => ComfortSettings.Of(world, platform));
         var nav = NavigationLinks.Of(world);
         // The popup's content is made again when the player picks another language: the live one opens.
         nav.OptionOn = _ => (OptionLayout.Live(shell.Option_Root) ?? options).OptionOn();

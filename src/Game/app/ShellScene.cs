@@ -39,7 +39,7 @@ public static class ShellScene
         links.Supply(new MyInfoShellProfile(myInfo.GetInstance, nav), new GamesServiceSignIn(platform.Games), () => AdManager.GetInstance().RequestAds());
         Func<ProfileParts> profile = () => myInfo.GetInstance().Parts;
         var parts = new ShellParts(platform, links, nav, world, top, profile, LocalDataMgr.GetInstance, notice.Tell,
-            ControllerSlot<Behaviour>.Of(world));
+            ControllerSlot<Behaviour>.Of(world), () => ComfortSettings.Of(world, platform));
         var mgr = scene.Root.AddBehaviour(new TopUIMgr(widgets, parts));
         mgr.SignInFlow.Dialog = nameDialog;
         ShellPopups.Install(mgr, world, platform, top, theme);

@@ -54,7 +54,7 @@ public class QuizRecordTests
         q.Game.Clock.Now = q.Game.Clock.Now.AddDays(1);     // the word is due tomorrow
         int gold = q.Profile.myGoldCount;
         var due = record.Notebook.Due(DateOnly.FromDateTime(q.Game.Clock.Now));
-        Assert.True(ChosungTiles.Game.quiz.review.ReviewSession.Start(due, q.Game.World, q.Profile.Parts, q.Game.Data));
+        Assert.True(ChosungTiles.Game.quiz.review.ReviewSession.Start(due, q.Game.World, QuizLinks.Of(q.Game.World).Review, q.Profile.Parts, q.Game.Data));
         q.W.Until("the review has started", () => myInfo.questionMgr is QuestionMgr { isStart: true } m && m.qList.Count == 1, 90);
         Assert.Equal(missed, q.CurrentAnswer);
         q.AnswerRight();

@@ -17,12 +17,12 @@ public static class ReviewSession
     public const int BatchSize = 5;
 
     /// <summary>
-    /// Opens the question screen on the first words of <paramref name="due"/>, found in <paramref name="store"/>;
-    /// false when none can be played.
+    /// Opens the question screen of <paramref name="world"/> on the first words of <paramref name="due"/>, found in
+    /// <paramref name="store"/> and put in the world's review <paramref name="queue"/>; false when none can be played.
     /// </summary>
-    public static bool Start(IReadOnlyList<NotebookEntry> due, World world, ProfileParts profile, LocalDataMgr store)
+    public static bool Start(IReadOnlyList<NotebookEntry> due, World world, ReviewQueue queue, ProfileParts profile, LocalDataMgr store)
     {
-        if (!QuizLinks.Of(world).Review.Fill(due, store)) return false;
+        if (!queue.Fill(due, store)) return false;
 
         profile.Sound.PlaySound("Button_Eft");
         var p = profile.Run;

@@ -13,8 +13,8 @@ namespace ChosungTiles.Game.screens.category;
 /// with a claim button, or a download link) and the alert that says why a claim is refused.
 /// </summary>
 public sealed class CategoryRewardPanel(
-    Behaviour owner, CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition,
-    ProfileParts parts, GameType edition, CategoryFamily family)
+    CategoryMenuWidgets w, Func<int> categoryIndex, List<Rgba> byPosition, List<Rgba> byIcon, List<Rgba> bannerByPosition,
+    ProfileParts parts, GameType edition, CategoryFamily family, IAppHost app)
 {
     private CategoryRewardWidgets r => w.Reward;
 
@@ -124,7 +124,7 @@ public sealed class CategoryRewardPanel(
     {
         var profile = parts.Progress;
         parts.Sound.PlaySound("Button_Eft");
-        if (profile.IsClearCategory(family.Selected)) GamePlatform.Of(owner.World).App.OpenURL(family.Reward(M));
+        if (profile.IsClearCategory(family.Selected)) app.OpenURL(family.Reward(M));
         else OpenAlert(TextFill.Fill(Strings.CategoryDownloadNotYet, parts.Run.levelName));
     }
 

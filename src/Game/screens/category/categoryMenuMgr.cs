@@ -23,18 +23,20 @@ public sealed partial class categoryMenuMgr : Behaviour
     private readonly CategoryFamily family;
     private readonly GameType edition;
     private readonly ControllerSlot<categoryMenuMgr> live;
+    private readonly GamePlatform platform;
 
     /// <param name="live">The world's slot of the open category menu, which the quiz refreshes after a clear.</param>
     public categoryMenuMgr(CategoryMenuWidgets widgets, HouseAdCatalogue? houseAds, GamePlatform platform, ProfileParts parts, GameType edition, CategoryFamily family,
         ControllerSlot<categoryMenuMgr> live)
     {
         w = widgets;
+        this.platform = platform;
         this.live = live;
         this.parts = parts;
         this.family = family;
         this.edition = edition;
         RewardIconList = RewardBoxIconList = newRewardIconList = w.GiftColours;
-        reward = new CategoryRewardPanel(this, w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList, parts, edition, family);
+        reward = new CategoryRewardPanel(w, () => curCategoryIndex, RewardIconList, newRewardIconList, RewardBoxIconList, parts, edition, family, platform.App);
         card = new HouseAdRotator(this, w.battleCard_Img, houseAds, c => c.ad_banner_clear, c => c.arr_menubanner, wrapOverList: false, platform);
         w.BTN_PrevCategory.OnClick += PrevCategoryBtn_Delegate;
         w.BTN_NextCategory.OnClick += NextCategoryBtn_Delegate;
@@ -136,6 +138,6 @@ public sealed partial class categoryMenuMgr : Behaviour
             return;
         }
         parts.Sound.PlaySound("Button_Eft");
-        GamePlatform.Of(World).App.OpenURL(GamePlatform.Of(World).Config.StoreUrl);
+        platform.App.OpenURL(platform.Config.StoreUrl);
     }
 }

@@ -18,7 +18,7 @@ public static class DailyBonusLayout
     private const float CellW = 132, CellH = 176, Gap = 14;
 
     public static Node Build(Node parent, EditionTheme t, bool keys, TitleShell shell, ProfileParts profile, GamePlatform platform,
-        TopData top)
+        TopData top, NavigationLinks nav, DailyBonusLinks links)
     {
         var card = UiKit.Popup(parent, "Obj_DailyBonus", new Vec2(640, 760), t);
         var popup = card.Parent!;
@@ -44,7 +44,7 @@ public static class DailyBonusLayout
 
         m.BTN_Get = UiKit.Button(card, "BTN_Get", "", new Vec2(0, -280), new Vec2(360, 96), t.Accent2, Rgba.White);
         m.BTN_Get_Txt = m.BTN_Get.Add(new Text("BTN_Get_Txt", DailyBonusScript.GetLabel) { FontSize = TypeSize.Button, Bold = true, Color = Rgba.White, Size = new Vec2(330, 80) });
-        var script = popup.AddBehaviour(new DailyBonusScript(m, platform, shell, profile, top));
+        var script = popup.AddBehaviour(new DailyBonusScript(m, platform, shell, profile, top, nav, links));
         m.BTN_Get.OnClick += script.BTN_Get_Delegate;
         popup.SetActive(false);
         return popup;

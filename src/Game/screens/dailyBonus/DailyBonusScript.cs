@@ -32,9 +32,16 @@ public sealed class DailyBonusScript : Behaviour
 
     private readonly TitleShell shell;
     private readonly ProfileParts profile;
+    private readonly NavigationLinks nav;
+    private readonly DailyBonusLinks links;
 
-    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform, TitleShell shell, ProfileParts profile, TopData top)
+    /// <param name="nav">The shell's hooks: it collects through <see cref="GetBonus"/> once the popup is the only one open.</param>
+    /// <param name="links">Where the reward-points client is put in (daily-login points).</param>
+    public DailyBonusScript(DailyBonusWidgets widgets, GamePlatform platform, TitleShell shell, ProfileParts profile, TopData top,
+        NavigationLinks nav, DailyBonusLinks links)
     {
+        this.nav = nav;
+        this.links = links;
         Top = top;
         w = widgets;
         this.shell = shell;
@@ -100,8 +107,8 @@ public sealed class DailyBonusScript : Behaviour
     public void SetDailyBonus()
     {
         shell.Popups.AddTitlePopup(PopupKey, Node, ExitBonus);
-        NavigationLinks.Of(World).DailyBonusGetBonus = GetBonus;
-        if (Top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
+        nav.DailyBonusGetBonus = GetBonus;
+        if (Top.bRewardBridge) nav.RBVisible(false);
         board.Show(nToday, nBonus);
         FollowTerms();
     }
@@ -134,7 +141,7 @@ public sealed class DailyBonusScript : Behaviour
         SaveBonus();
         profile.Wallet.AddGold(nBonus[day]);
         BonusProduction(day);
-        if (streak.HasRewardAccount() && profile.Account.CheckLogin()) DailyBonusLinks.Of(World).Points.GetDailyLogin();
+        if (streak.HasRewardAccount() && profile.Account.CheckLogin()) links.Points.GetDailyLogin();
     }
 
     protected override void Update()
@@ -181,8 +188,7 @@ public sealed class DailyBonusScript : Behaviour
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
-        if (Node.World is not { } world) return;
-        var nav = NavigationLinks.Of(world);
+        if (Node.World is null) return;
         if (nav.DailyBonusGetBonus == GetBonus) nav.DailyBonusGetBonus = null;
     }
 

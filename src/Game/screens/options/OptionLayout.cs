@@ -27,13 +27,14 @@ public static class OptionLayout
     /// <summary>The manager of the popup's content now on screen.</summary>
     public static option_mgr? Live(Node optionRoot) => optionRoot.Find(ContentName)?.GetBehaviour<option_mgr>();
 
-    public static option_mgr Build(Node optionRoot, EditionTheme t, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile)
+    public static option_mgr Build(Node optionRoot, EditionTheme t, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile,
+        ShellLinks links, Func<ComfortSettings> comfort)
     {
         var frame = (Image)optionRoot.Children[0];
         var card = frame.Add(new Node(ContentName) { Size = frame.Size });
         var w = new OptionWidgets { SwitchOn = t.Accent2, SwitchOff = Rgba.Hex("#94A3B8") };
-        var m = new option_mgr(w, platform, shell, top, profile) { PopupRoot = optionRoot };
-        m.LanguageChosen = code => Remake(optionRoot, card, code, t, platform, shell, top, profile);
+        var m = new option_mgr(w, platform, shell, top, profile, links, comfort) { PopupRoot = optionRoot };
+        m.LanguageChosen = code => Remake(optionRoot, card, code, t, platform, shell, top, profile, links, comfort);
         float h = card.Size.Y;
 
         UiKit.Label(card, "Option_Title", Strings.OptionsTitle, TypeSize.Heading, new Vec2(0, h / 2 - 70), new Vec2(500, 60), t.CardInk, bold: true);
@@ -105,10 +106,10 @@ public static class OptionLayout
 
     /// <summary>Makes the popup's content again in the chosen language, where it was, with the focus on that language's button.</summary>
     private static void Remake(Node optionRoot, Node content, string code, EditionTheme t, GamePlatform platform, TopUIMgr shell, TopData top,
-        Func<myInfo> profile)
+        Func<myInfo> profile, ShellLinks links, Func<ComfortSettings> comfort)
     {
         content.Destroy();
-        var fresh = Build(optionRoot, t, platform, shell, top, profile);
+        var fresh = Build(optionRoot, t, platform, shell, top, profile, links, comfort);
         fresh.OptionOn();
         if (fresh.Widgets.LanguageButtons.TryGetValue(code, out var chosen)) optionRoot.World?.Navigator.FocusOn(chosen);
     }

@@ -28,12 +28,19 @@ public sealed class option_mgr : Behaviour
     private readonly Func<myInfo> profile;
     private bool bStarted;
 
+    private readonly ShellLinks links;
+    private readonly Func<ui.ComfortSettings> comfort;
+
     /// <summary>
     /// The popup of <paramref name="shell"/>; <paramref name="profile"/> reaches the profile, which the boot makes
-    /// after the shell.
+    /// after the shell; <paramref name="links"/> are the shell's sign-in links; <paramref name="comfort"/> reaches the
+    /// world's comfort settings (read from the store when first asked for).
     /// </summary>
-    public option_mgr(OptionWidgets widgets, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile)
+    public option_mgr(OptionWidgets widgets, GamePlatform platform, TopUIMgr shell, TopData top, Func<myInfo> profile,
+        ShellLinks links, Func<ui.ComfortSettings> comfort)
     {
+        this.links = links;
+        this.comfort = comfort;
         w = widgets;
         prefs = platform.Prefs;
         this.platform = platform;
@@ -55,8 +62,8 @@ public sealed class option_mgr : Behaviour
     public Action<string> LanguageChosen { get; set; } = _ => { };
 
     private myInfo Profile => profile();
-    private ShellLinks Links => ShellLinks.Of(World);
-    private ui.ComfortSettings Comfort => ui.ComfortSettings.Of(World, platform);
+    private ShellLinks Links => links;
+    private ui.ComfortSettings Comfort => comfort();
 
     protected override void Start() => FirstShow();
 

@@ -18,7 +18,8 @@ public static class RewardAdLayout
     public const int SceneSortOrder = 50;
 
     /// <summary>Lays the offer out on <paramref name="scene"/> and makes its controller with the parts handed in.</summary>
-    public static rewardAdMenuMgr Build(Scene scene, ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads)
+    public static rewardAdMenuMgr Build(Scene scene, ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads,
+        NavigationLinks nav)
     {
         var edition = top.eGameType;
         var t = EditionTheme.For((int)edition);
@@ -26,7 +27,7 @@ public static class RewardAdLayout
         bool keys = row.CurrencyIsKey;
         scene.Root.SortOrder = SceneSortOrder;
         var card = UiKit.Popup(scene.Root, "rewardAd_Root", new Vec2(620, 760), t);
-        var m = new rewardAdMenuMgr(popups, top, platform, profile, ads) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
+        var m = new rewardAdMenuMgr(popups, top, platform, profile, ads, nav) { InfoColor = t.CardInk.WithAlpha(0.75f), RefusedColor = EditionTheme.Wrong };
 
         m.TXT_sub = UiKit.Ribbon(card, "rewardAd_Ribbon", "TXT_sub", row.RewardAdTitle, t, y: 380, width: 440);
 

@@ -15,9 +15,10 @@ namespace ChosungTiles.Game.screens.rewardAd;
 /// The reward-ad offer, opened when the title's view-ads button is refused: a heading, the time left until local
 /// midnight (when the day's ad count starts again), and a second chance to watch a video once the short wait
 /// after the last one is over. The reward comes through the ad manager's callback; once the day's cap is
-/// reached the popup says so and offers nothing.
+/// reached the popup says so and offers nothing. <paramref name="nav"/> hides the shell's reward-points button while it shows.
 /// </summary>
-public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads)
+public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatform platform, ProfileParts profile, AdManager ads,
+    NavigationLinks nav)
     : Behaviour
 {
     public const string SceneName = "rewardAdPopup";
@@ -48,7 +49,7 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
         TXT_sub.Value = EditionTable.For(top.eGameType).RewardAdTitle;
         TXT_Value.Value = "+" + top.nGold.ToString(CultureInfo.InvariantCulture);
         popups.AddTitlePopup(PopupKey, Node, Close_Delegate);
-        if (top.bRewardBridge) NavigationLinks.Of(World).RBVisible(false);
+        if (top.bRewardBridge) nav.RBVisible(false);
         UpdateOffer();
     }
 

@@ -29,7 +29,7 @@ public static class TitleLayout
     /// <param name="leaderboardTabs">the rank-mode leaderboards of the title's leaderboard popup</param>
     /// <param name="shell">the shell's popup registry and sign-in, which the title's popups use</param>
     public static TitleWidgets Build(Node root, GameType edition, IReadOnlyList<LeaderboardTab> leaderboardTabs, TitleShell shell,
-        ProfileParts profile, GamePlatform platform, LocalDataMgr tables, TopData top)
+        ProfileParts profile, GamePlatform platform, LocalDataMgr tables, TopData top, NavigationLinks nav, DailyBonusLinks dailyBonusLinks)
     {
         var t = EditionTheme.For((int)edition);
         var bgs = MenuArt.EditionBackgrounds(root);
@@ -85,7 +85,7 @@ public static class TitleLayout
         var version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         var warning = Warning(root, t);
         NoticeBar.Build(root, t, tables.noticeStr);
-        var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey, shell, profile, platform, top);
+        var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey, shell, profile, platform, top, nav, dailyBonusLinks);
         var leaderboard = LeaderboardLayout.Build(root, t, leaderboardTabs, shell.Popups, profile.Sound, platform);
         return new TitleWidgets(bgs.ToArray(), original, rewardLogo, modeButtons, rank, viewRank, viewAds, todayWidgets, card, fixedCards, version, warning,
             dailyBonus, leaderboard);

@@ -55,9 +55,9 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     public void SetUpTodayQuiz()
     {
         if (w.Today?.Obj_TodayQuiz is not { } today) return;
-        var nav = NavigationLinks.Of(owner.World);
+        var nav = run.Nav;
         var services = new TodayQuizServices(Platform.Prefs, Platform.Clock, Platform.Log, Platform.Share, Platform.Config.InputMaxLength,
-            run.Top, profile.Wallet, profile.Sound, run.LevelQuestions, run.Tables, new quiz.AdManagerQuizAds(() => run.Ads), quiz.QuizLinks.Of(owner.World));
+            run.Top, profile.Wallet, profile.Sound, run.LevelQuestions, run.Tables, new quiz.AdManagerQuizAds(() => run.Ads), run.Quiz);
         today.Connect(services, new TodayQuizHost(Platform.Log)
         {
             Register = shell.Popups.AddTitlePopup,
@@ -83,7 +83,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     /// <summary>The title is going: the shell no longer opens its quiz.</summary>
     public void Released()
     {
-        var nav = NavigationLinks.Of(owner.World);
+        var nav = run.Nav;
         if (nav.OpenDueTodayQuiz == OpenDueTodayQuiz) nav.OpenDueTodayQuiz = null;
     }
 

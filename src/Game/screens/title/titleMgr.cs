@@ -109,16 +109,16 @@ public sealed partial class titleMgr : Behaviour
         popups.SetUpTodayQuiz();
 
         run.Ads.RegisterViewAdsLimitTimeText(TimeLabel(edition));
-        if (shell.Popups.OpenCount <= 0 && top.bRewardBridge) NavigationLinks.Of(World).RBVisible(true);
+        if (shell.Popups.OpenCount <= 0 && top.bRewardBridge) run.Nav.RBVisible(true);
     }
 
     protected override void OnDestroy()
     {
         if (!World.HasCurrent) return;
         popups.Released();
-        if (Node.World is not { } world) return;
+        if (Node.World is null) return;
         live.Release(this);
-        if (run.Top.bRewardBridge) NavigationLinks.Of(world).RBVisible(false);
+        if (run.Top.bRewardBridge) run.Nav.RBVisible(false);
     }
 
     private Text TimeLabel(GameType edition)

@@ -16,6 +16,7 @@ public sealed class BootSequence
     private readonly ShellWidgets w;
     private readonly GamePlatform platform;
     private readonly ShellLinks links;
+    private readonly Func<ui.ComfortSettings> comfort;
     private readonly HouseAdCatalogue houseAds;
     private readonly Behaviour host;
     private readonly Action checkDailyBonus;
@@ -37,6 +38,7 @@ public sealed class BootSequence
         this.w = w;
         platform = parts.Platform;
         links = parts.Links;
+        comfort = parts.Comfort;
         top = parts.Top;
         this.houseAds = houseAds;
         this.host = host;
@@ -65,7 +67,7 @@ public sealed class BootSequence
     public void Start()
     {
         TopBars.ShowEdition(Edition);
-        ui.ComfortSettings.Of(host.World, platform).Apply();
+        comfort().Apply();
         platform.Log.Log("@@@@@ TopUIMgr start: edition " + Edition);
         Terms.HideWhenAccepted();
         platform.App.KeepScreenOn(true);
