@@ -72,7 +72,9 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
 using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
     System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; window.RequestQuit(); });
 using var fonts = fontsReading.GetAwaiter().GetResult();
+ChosungTiles.Desktop.StartTrace.Mark("fonts read");
 using var sound = RaylibSoundDevice.Open(log);
+ChosungTiles.Desktop.StartTrace.Mark("sound open");
 soundHandOver.Attach(sound);
 
 var (web, app) = assembly.Parts.GetAwaiter().GetResult();
@@ -81,9 +83,11 @@ app.QuitHandler = window.RequestQuit;
 app.FrameRateHandler = window.SetFrameRate;
 DesktopPlatform.LoadPackedSounds(app, sound);
 
+ChosungTiles.Desktop.StartTrace.Mark("parts, packed sounds");
 var theme = EditionTheme.For(settings.Game.eGameType);
 using var renderer = new SceneRenderer(fonts, app.ReadPackedResource, log.Error, canvasSize, theme.Accent);
 var title = new WindowTitle(GameWindow.SetTitle);
+ChosungTiles.Desktop.StartTrace.Mark("renderer made");
 // The window's own set-up runs before the world is awaited (the worker may still wait for the services' address).
 var exitCode = window.Run(() =>
     {
@@ -98,6 +102,6 @@ var exitCode = window.Run(() =>
         return world;
     }, canvasSize, fonts, renderer, theme.BackgroundBottom, theme.Letterbox, automation,
     beforeTick: () => { web.Pump(); answers.Pump(); sound.Update(); title.Follow(); },
-    focusChanged: app.SetWindowFocused, script: before.Script, wake: wake);
+    focusChanged: app.SetWindowFocused, script: before.Script, wake: wake, bootEndScene: "title");
 // A boot that showed a content failure ends with its own code, so scripts and launchers see that it did not start.
 return exitCode == 0 && app.Failed ? DesktopAppHost.StartFailedExitCode : exitCode;

@@ -12,6 +12,10 @@ public static class StartTrace
 
     public static void Mark(string what)
     {
-        if (On) Console.Error.WriteLine($"start trace {(DateTime.Now - Start).TotalMilliseconds,7:F1} ms [thread {Environment.CurrentManagedThreadId}] {what}");
+        if (!On) return;
+        // The methods the JIT compiled so far (all threads / this thread) and its time on this thread.
+        long all = System.Runtime.JitInfo.GetCompiledMethodCount(), mine = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        Console.Error.WriteLine($"start trace {(DateTime.Now - Start).TotalMilliseconds,7:F1} ms [thread {Environment.CurrentManagedThreadId}] {what} (JIT: {all} methods, {mine} on this thread in {jitTime:F1} ms)");
     }
 }

@@ -17,8 +17,8 @@ internal sealed class CanvasTarget : IDisposable
     private RenderTexture2D canvas;
     private RenderTexture2D frame; // supersample 1: the window's picture, kept so that a frame can redraw only a part of it
     private bool partial;
-    private bool toWindow; // this frame is drawn into the window itself (the first frame: nothing is kept yet)
-    private bool anyDrawn;
+    private bool toWindow; // this frame is drawn whole into the window itself, nothing kept
+    private bool keptStale; // a frame was drawn into the window since the kept picture was drawn
     private readonly int width, height;
     private Color clearColor = Color.Black;
 
@@ -50,8 +50,11 @@ internal sealed class CanvasTarget : IDisposable
     /// </summary>
     /// <param name="damage">at supersample 1, the part of the canvas (canvas pixels) that changed since the last
     /// frame: only it is drawn again, over the kept picture; null for all of it.</param>
+    /// <param name="straightToWindow">at supersample 1, draws the frame whole into the window and keeps no picture
+    /// of it: for the first frames, which would otherwise pay for making the kept picture and the software renderer's
+    /// program for copying it (the next frame that keeps its picture draws it whole).</param>
     /// <returns>whether the frame draws only <paramref name="damage"/>.</returns>
-    public bool Begin(Rgba clear, Letterbox box, Rgba bars, Rectangle? damage = null)
+    public bool Begin(Rgba clear, Letterbox box, Rgba bars, Rectangle? damage = null, bool straightToWindow = false)
     {
         clearColor = new Color(clear.R, clear.G, clear.B, clear.A);
         if (Direct)
@@ -59,17 +62,15 @@ internal sealed class CanvasTarget : IDisposable
             PixelScale = box.Scale;
             PixelOffset = new Vector2(box.OffsetX, box.OffsetY);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            // The first frame goes straight to the window: making the kept picture, and the software renderer's
-            // program for copying it, would come out of the first frame's time; the next frame draws it whole.
-            toWindow = !anyDrawn;
-            anyDrawn = true;
+            toWindow = straightToWindow;
             bool fresh = frame.Id == 0 || frame.Texture.Width != w || frame.Texture.Height != h;
             if (fresh && !toWindow)
             {
                 if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
                 frame = Raylib.LoadRenderTexture(w, h);
             }
-            partial = damage is not null && !fresh;
+            partial = damage is not null && !fresh && !toWindow && !keptStale;
+            keptStale = toWindow; // the kept picture misses what this frame draws
             if (toWindow) Raylib.BeginDrawing();
             else Raylib.BeginTextureMode(frame);
             if (partial)

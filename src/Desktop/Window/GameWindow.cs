@@ -30,6 +30,17 @@ public sealed class GameWindow : IDisposable, IScriptHost
 
     private GameWindow(ILog log) { this.log = log; }
 
+    /// <summary>
+    /// While the game starts (until the scene that ends its start is loaded), the world ticks every millisecond
+    /// instead of once a frame: each step of the start that waits for the next tick (a routine's next step, an
+    /// answer checked on the next tick) costs a millisecond rather than a frame. Drawing keeps to the frame rate.
+    /// A start that has not ended after <see cref="BootTickSeconds"/> (no network, a failure shown) goes back to
+    /// ticking once a frame.
+    /// </summary>
+    private const double BootTickInterval = 0.001, BootTickSeconds = 10;
+
+    private const int TicksBeforeFirstFrame = 2;
+
     /// <summary>Opens the window; Raylib's own messages only with <paramref name="verbose"/>.</summary>
     /// <param name="hidden">not shown until <see cref="Show"/> (the start's other checks may still end the run).</param>
     /// <exception cref="WindowUnavailableException">no window could be opened (no display, no OpenGL).</exception>
@@ -111,12 +122,14 @@ public sealed class GameWindow : IDisposable, IScriptHost
     /// <param name="wake">woken by answers of background work: the loop then ticks before the next frame is due.</param>
     public int Run(Func<World> awaitWorld, Vec2 canvasSize, FontSet fonts, SceneRenderer renderer, Rgba background, Rgba letterbox,
         AutomationOptions automation, Action beforeTick, Action<bool> focusChanged, IReadOnlyList<ScriptStep>? script = null,
-        FrameWake? wake = null)
+        FrameWake? wake = null, string? bootEndScene = null)
     {
         var glRenderer = GraphicsInfo.RendererName();
+        StartTrace.Mark("renderer name");
         using var target = new CanvasTarget(canvasSize, automation.SupersampleFor(glRenderer));
         canvas = target;
         log.Log($"Drawing with {(glRenderer.Length > 0 ? glRenderer : "an unknown renderer")}, canvas supersampled {target.Supersample}x");
+        StartTrace.Mark("canvas target");
         var queue = GlfwInputHooks.Install(out var hookProblem);
         input = new InputPump(queue);
         if (queue is null) log.Log($"Input sampled once per frame (taps shorter than a frame can be lost): {hookProblem}");
@@ -130,7 +143,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         drawCanvas = (scale, offset) => renderer.Draw(world, scale, offset);
         bool shotTaken = automation.Screenshot.Length == 0;
         double elapsed = 0;
-        long frames = 0;
+        long frames = 0, drawnFrames = 0;
         var clock = Stopwatch.StartNew();
         var damages = new DamageTracker();
         var space = new CanvasSpace(canvasSize.X, canvasSize.Y);
@@ -138,6 +151,7 @@ public sealed class GameWindow : IDisposable, IScriptHost
         double lastTickAt = double.NaN;
         double nextFrameAt = double.NegativeInfinity; // when the next frame may be drawn
         wake ??= new FrameWake();
+        bool booting = bootEndScene is not null;
         while (!quit && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -168,29 +182,36 @@ public sealed class GameWindow : IDisposable, IScriptHost
             long t1 = Stopwatch.GetTimestamp();
             bool shotDue = !shotTaken && (automation.Frames > 0 ? frames >= automation.Frames : elapsed >= automation.ScreenshotAfter);
             // A tick woken by an answer before the frame is due draws nothing: it waits for the frame's own tick.
-            bool frameDue = frameStart >= nextFrameAt || shotDue;
+            // A scene loaded on a tick starts on the next one, so nothing is drawn before the second tick: drawn
+            // after the first alone, the shell showed itself before its start (the terms dialog for one frame on
+            // every start, the terms long accepted).
+            bool frameDue = (frameStart >= nextFrameAt && frames >= TicksBeforeFirstFrame) || shotDue;
             if (frameDue) nextFrameAt = Math.Max(nextFrameAt + 1.0 / framesPerSecond, frameStart);
             var damage = frameDue ? damages.Damage(world) : null;
-            if (frameDue && Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: frames == 1 || shotDue, frameStart))
+            if (frameDue && Redraws.ShouldDraw(SceneFingerprint.Of(world), box, forced: drawnFrames == 0 || shotDue, frameStart))
             {
+                drawnFrames++;
                 var only = damage is { } d && box == lastDrawnBox && d.Width > 0 ? space.ToPixels(d) : (Rectangle?)null;
                 lastDrawnBox = box;
-                if (!target.Begin(background, box, letterbox, only)) only = null;
+                // While the game starts, frames are drawn whole into the window: the first kept picture, and the
+                // software renderer's program that copies it, wait until the start has ended.
+                if (!target.Begin(background, box, letterbox, only, straightToWindow: booting || drawnFrames == 1)) only = null;
                 else PartialFrames++;
-                if (frames == 1) StartTrace.Mark("first frame: drawing starts");
+                if (drawnFrames == 1) StartTrace.Mark("first frame: drawing starts");
                 renderer.Draw(world, target.PixelScale, target.PixelOffset, only);
-                if (frames == 1) StartTrace.Mark("first frame: drawing calls made");
+                if (drawnFrames == 1) StartTrace.Mark("first frame: drawing calls made");
                 target.End();
-                if (frames == 1) StartTrace.Mark("first frame: drawn (the renderer has filled its pixels)");
+                if (drawnFrames == 1) StartTrace.Mark("first frame: drawn (the renderer has filled its pixels)");
                 long t2 = Stopwatch.GetTimestamp();
                 target.Present(box, letterbox); // waits for the frame's end and takes the next events
                 Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
-                if (frames == 1) StartTrace.Mark("first frame: shown");
-                if (frames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
+                if (drawnFrames == 1) StartTrace.Mark("first frame: shown");
+                if (drawnFrames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
             }
             // Until the next frame is due, or an answer arrives; then the events that came in meanwhile.
             double rest = nextFrameAt - clock.Elapsed.TotalSeconds;
-            wake.Wait(rest > 0 ? TimeSpan.FromSeconds(rest) : TimeSpan.Zero);
+            if (booting && (scenesSeen.Contains(bootEndScene!) || clock.Elapsed.TotalSeconds > BootTickSeconds)) booting = false;
+            wake.Wait(rest <= 0 ? TimeSpan.Zero : booting ? TimeSpan.FromSeconds(Math.Min(rest, BootTickInterval)) : TimeSpan.FromSeconds(rest));
             Raylib.PollInputEvents();
 
             if (shotDue)
