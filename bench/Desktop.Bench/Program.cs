@@ -10,6 +10,7 @@ using ChosungTiles.Desktop.Config;
 //   ... -- frames                                                  per-frame cost of the question screen only
 //   ... -- summary                                                 every figure as a ratio against the bare programs, in one run
 //   ... -- memory                                                  working set over 20 scripted levels against the bare loop
+//   ... -- memory title                                            resident memory at the title against the bare loop, split by what holds it
 //   ... -- idle                                                    processor time while idle: bare loop, title, question
 //   ... -- levelmenu                                                per-frame cost of the level menu, 10 against 1,000 stages
 if (args.Length == 3 && args[0] == "bare") return BareWindow.Run(args[1], args[2]);
@@ -26,6 +27,11 @@ if (args.Contains("frames"))
 if (args.Contains("summary"))
 {
     Summary.Run(fonts, typeof(BareWindow).Assembly.Location, startRuns: 5);
+    return 0;
+}
+if (args.Contains("memory") && args.Contains("title"))
+{
+    SessionMemory.AtTitle(fonts.Regular, fonts.Bold);
     return 0;
 }
 if (args.Contains("memory"))

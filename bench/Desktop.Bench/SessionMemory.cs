@@ -38,6 +38,7 @@ internal static class SessionMemory
         run.WaitFor("level 1", TimeSpan.FromMinutes(3));
         double afterFirst = ProcessProbe.ResidentMiB(run.Process.Id).Now;
         Console.WriteLine($"  after level 1: {ProcessProbe.Breakdown(run.Process.Id)}");
+        Console.WriteLine($"    {MemoryMap.Describe(run.Process.Id)}");
         for (int level = 10; level <= Levels; level += 10)
         {
             run.WaitFor($"level {level}", TimeSpan.FromMinutes(15));
@@ -46,9 +47,30 @@ internal static class SessionMemory
         run.WaitUntilReady(TimeSpan.FromMinutes(15));
         var (final, peak) = ProcessProbe.ResidentMiB(run.Process.Id);
         Console.WriteLine($"  at the end:    {ProcessProbe.Breakdown(run.Process.Id)}");
+        Console.WriteLine($"    {MemoryMap.Describe(run.Process.Id)}");
         Console.WriteLine($"Working set after {Levels} levels and back to the title, MiB: bare loop peak {barePeak:F0} / final {bareFinal:F0}; " +
                           $"game after level 1 {afterFirst:F0}, peak {peak:F0} ({peak / barePeak:F2} x), final {final:F0} ({final / bareFinal:F2} x, {(final / afterFirst - 1) * 100:+0;-0}% of after level 1)");
         return new Figures(barePeak, bareFinal, afterFirst, peak, final);
+    }
+
+    /// <summary>
+    /// Resident memory at the title (after the first start's dialogs, a few seconds settled) against the bare loop,
+    /// split by what holds it (<see cref="MemoryMap"/>): the quick check of where the game's memory goes.
+    /// </summary>
+    public static void AtTitle(string regularFont, string boldFont)
+    {
+        double[] bare;
+        using (var p = BareRaylib.StartLoop(regularFont, boldFont))
+        {
+            Thread.Sleep(5000);
+            bare = MemoryMap.Split(p.Id);
+            IdleCpu.End(p);
+        }
+        using var run = ScriptedGame.Start("title-memory", [.. IdleCpu.ToTitle, "wait 5"], holdSeconds: 20);
+        run.WaitUntilReady(TimeSpan.FromMinutes(3));
+        var game = MemoryMap.Split(run.Process.Id);
+        Console.WriteLine($"Resident memory at the title against the bare loop ({StartTimes.GameProgram()}):");
+        MemoryMap.PrintAgainst("bare loop", bare, "game", game);
     }
 
     private static (double Peak, double Final) Bare(string regularFont, string boldFont)
