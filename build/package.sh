@@ -11,6 +11,11 @@
 # usage: build/package.sh [RID ...]     (default: linux-x64 linux-arm64 win-x64 osx-arm64)
 # The version is Directory.Build.props' <Version>; CHANGELOG.md must have a "## [VERSION] - DATE" heading for it.
 # Needs: the .NET SDK, tar and gzip; dpkg-deb for the .deb; zip for the Windows and macOS archives.
+# Every build is checked for raylib's native library of its own platform and processor (the Raylib-cs package
+# brings it for linux-x64, win-x64 and osx-arm64). For linux-arm64 it brings none, and Debian 12 has no raylib
+# package (neither built nor as source) to take one from: RAYLIB_LINUX_ARM64=/path/to/libraylib.so (raylib 5.5,
+# built for aarch64) puts one beside the program after checking it; without it the arm64 build needs the
+# player's own libraylib.so.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -36,11 +41,62 @@ publish() { # RID -> artifacts/publish/RID
   # The services program is hosted inside the game: its own launcher and start-up files are not needed, nor symbols.
   rm -f "$out"/ChosungTiles.Services "$out"/ChosungTiles.Services.exe "$out"/ChosungTiles.Services.deps.json \
     "$out"/ChosungTiles.Services.runtimeconfig.json "$out"/*.pdb "$out"/*.xml
+  # Windows: the web host's IIS module comes with the ASP.NET Core runtime; the game serves nothing through IIS.
+  rm -f "$out"/aspnetcorev2_inprocess.dll
   cp LICENSE CHANGELOG.md "$out"/
-  if [ "$rid" = linux-arm64 ] && [ ! -e "$out/libraylib.so" ]; then
-    echo "package: warning: Raylib-cs ships no libraylib.so for linux-arm64; the arm64 build needs raylib 5.5's" \
-      "libraylib.so installed on the machine (or copied beside the program)" >&2
+  if [ "$rid" = linux-arm64 ] && [ ! -e "$out/libraylib.so" ] && [ -n "${RAYLIB_LINUX_ARM64:-}" ]; then
+    cp "$RAYLIB_LINUX_ARM64" "$out/libraylib.so"
   fi
+  check_native "$rid" "$out"
+  if [ "$rid" = "$(host_rid)" ]; then
+    local said
+    said=$("$out/ChosungTiles" --version)
+    [ "$said" = "Chosung Tiles $version" ] || { echo "package: $rid --version said \"$said\", not \"Chosung Tiles $version\"" >&2; exit 1; }
+  fi
+}
+
+host_rid() {
+  case "$(uname -s)-$(uname -m)" in
+    Linux-x86_64) echo linux-x64 ;; Linux-aarch64) echo linux-arm64 ;; Darwin-arm64) echo osx-arm64 ;; *) echo none ;;
+  esac
+}
+
+# The machine type in a native library's header, as "elf-62", "pe-8664" or "macho-100000c".
+binary_kind() {
+  local f=$1 magic
+  magic=$(od -An -tx1 -N4 "$f" | tr -d ' ')
+  case $magic in
+    7f454c46) echo "elf-$(od -An -tu2 -j18 -N2 "$f" | tr -d ' ')" ;;
+    4d5a*) echo "pe-$(od -An -tx2 -j"$(od -An -tu4 -j60 -N4 "$f" | tr -d ' ')" -N6 "$f" | awk '{print $3}')" ;;
+    cffaedfe) echo "macho-$(od -An -tx4 -j4 -N4 "$f" | tr -d ' ' | sed 's/^0*//')" ;;
+    *) echo "unknown-$magic" ;;
+  esac
+}
+
+check_native() { # RID FOLDER: raylib's library is there and built for the RID's system and processor
+  local rid=$1 out=$2 lib want kind symbol
+  case $rid in
+    linux-x64) lib=libraylib.so want=elf-62 ;;
+    linux-arm64) lib=libraylib.so want=elf-183 ;;
+    win-x64) lib=raylib.dll want=pe-8664 ;;
+    osx-arm64) lib=libraylib.dylib want=macho-100000c ;;
+    osx-x64) lib=libraylib.dylib want=macho-1000007 ;;
+    *) echo "package: $rid: raylib's library is not checked" >&2; return 0 ;;
+  esac
+  if [ ! -e "$out/$lib" ]; then
+    if [ "$rid" = linux-arm64 ]; then
+      echo "package: warning: no libraylib.so for linux-arm64 (Raylib-cs ships none, Debian 12 packages no raylib;" \
+        "set RAYLIB_LINUX_ARM64): the arm64 build needs raylib 5.5's libraylib.so on the player's machine" >&2
+      return 0
+    fi
+    echo "package: $rid has no $lib" >&2; exit 1
+  fi
+  kind=$(binary_kind "$out/$lib")
+  [ "$kind" = "$want" ] || { echo "package: $rid: $lib is $kind, not $want" >&2; exit 1; }
+  # raylib 5.5's own names that the game calls (older raylib builds lack some of them)
+  for symbol in InitWindow GenImageFontAtlas LoadFontData rlBlitFramebuffer rlBindFramebuffer LoadImageFromMemory; do
+    grep -qa "$symbol" "$out/$lib" || { echo "package: $rid: $lib has no $symbol" >&2; exit 1; }
+  done
 }
 
 tarball() { # RID
