@@ -11,6 +11,9 @@ public sealed class RBLinkButton
 {
     private static readonly Rgba Linked = Rgba.Hex("#F5B800"), Unlinked = Rgba.Hex("#9CA3AF");
 
+    /// <summary>Its place in the top bar: between the nickname and the currency chip.</summary>
+    public static readonly Vec2 TopBarPosition = new(-14, 0);
+
     public Button Root { get; }
     /// <summary>The connected and disconnected pictures; one of them shows.</summary>
     public Node tex_RBConnect { get; }

@@ -19,7 +19,7 @@ public sealed class RBLinkButtonTests
         var nick = h.Shell.myNewNickName_Txt;
         nick.Value = name;
         var (size, position) = (nick.Size, nick.LocalPosition);
-        var badge = new RBLinkButton(nick.Parent!, RewardsInstall.ButtonPosition) { Nickname = nick };
+        var badge = new RBLinkButton(nick.Parent!, RBLinkButton.TopBarPosition) { Nickname = nick };
         var m = new EstimateTextMeasurer();
 
         badge.Show(true);
@@ -43,7 +43,7 @@ public sealed class RBLinkButtonTests
         var h = new ShellHarness(GameType.QXGAME_NEW);
         h.Boot();
         var bar = h.Shell.myNewNickName_Txt.Parent!;
-        var badge = new RBLinkButton(bar, RewardsInstall.ButtonPosition);
+        var badge = new RBLinkButton(bar, RBLinkButton.TopBarPosition);
 
         var order = bar.ChildrenInDrawOrder().ToList();
         Assert.True(order.IndexOf(badge.Root) < order.FindIndex(n => n.Name.EndsWith(Game.shell.ShellLayout.DimSuffix, StringComparison.Ordinal)),

@@ -4,22 +4,21 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.rewards;
 using ChosungTiles.Game.screens.dailyBonus;
 using ChosungTiles.Game.shell;
 using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.rewards;
+namespace ChosungTiles.Game.app;
 
 /// <summary>
 /// Puts reward points into the shell: the client with its button in the top bar, the popup and its toasts, the
 /// link alert, and the ledger behind every place that earns points (quiz, rank mode, today's quiz, daily bonus).
+/// Part of the composition root: it connects the reward parts to the shell, the quiz and the daily bonus.
 /// </summary>
 public static class RewardsInstall
 {
-    /// <summary>Between the nickname and the currency chip of the top bar.</summary>
-    public static readonly Vec2 ButtonPosition = new(-14, 0);
-
     /// <summary>
     /// <paramref name="profile"/> and <paramref name="ads"/> reach the profile (made by the boot after the shell) and
     /// the ad manager (made on first use) when the popups need them.
@@ -29,7 +28,7 @@ public static class RewardsInstall
     {
         var platform = GamePlatform.Of(world);
         var bar = shell.Widgets.TopBarOf(edition);
-        var button = new RBLinkButton(bar.bg, ButtonPosition) { Nickname = bar.nick };
+        var button = new RBLinkButton(bar.bg, RBLinkButton.TopBarPosition) { Nickname = bar.nick };
         var client = shellRoot.AddBehaviour(new RBManager(button, platform, top) { Popups = shell.Popups, SignInRequest = shell.SignIn, Run = () => profile()?.Run });
         var widgets = RBPopUpLayout.Build(shellRoot, t, edition);
         var parts = new RewardsParts(shell.Popups, top, platform, client, profile, () => RBData.Of(world), ads) { TitleWarning = titleWarning };
