@@ -15,7 +15,12 @@ namespace ChosungTiles.Game.Tests.quiz;
 /// </summary>
 public partial class EnglishQuizTests
 {
-    public static TheoryData<GameType> Editions => [GameType.QXGAME, GameType.QXGAME_NEW, GameType.QXHISTORY, GameType.QXKPOP];
+    /// <summary>Every edition at the usual text size and at the largest (150 %).</summary>
+    public static TheoryData<GameType, int> Editions => new()
+    {
+        { GameType.QXGAME, 100 }, { GameType.QXGAME_NEW, 100 }, { GameType.QXHISTORY, 100 }, { GameType.QXKPOP, 100 },
+        { GameType.QXGAME, 150 }, { GameType.QXGAME_NEW, 150 }, { GameType.QXHISTORY, 150 }, { GameType.QXKPOP, 150 },
+    };
 
     [GeneratedRegex(@"[\u1100-\u11FF\u3130-\u318F\uAC00-\uD7A3]")]
     private static partial Regex Hangul();
@@ -52,71 +57,77 @@ public partial class EnglishQuizTests
 
     [Theory]
     [MemberData(nameof(Editions))]
-    public void The_question_screen_its_dialogs_and_the_level_end_speak_English_and_fit(GameType edition)
+    public void The_question_screen_its_dialogs_and_the_level_end_speak_English_and_fit(GameType edition, int textSize)
     {
         var q = QuizGame.Start(edition, gold: 1000, language: "en");
+        q.W.TextScale = textSize / 100f; // the quiz harness has no shell to read the setting
         q.W.Step(0.5);
-        Check(q.W, $"{edition} question with the tutorial");
+        Check(q.W, $"{edition} {textSize} % question with the tutorial");
         Assert.Equal(("Hint 2", "29s", "to open"), (q.W.TextOf("hint2_Caption"), q.W.TextOf("hint2_Txt"), q.W.TextOf("hint2_After_Txt")));
 
         q.W.Click("hint2");
-        Check(q.W, $"{edition} extra hint dialog");
+        Check(q.W, $"{edition} {textSize} % extra hint dialog");
         Assert.Equal("Extra hint", q.W.TextOf("hint_title_Txt"));
         q.W.Click("BTN_HintNo");
 
         q.W.Click("BTN_HintOne");
-        Check(q.W, $"{edition} first letter dialog");
+        Check(q.W, $"{edition} {textSize} % first letter dialog");
         q.W.Click("BTN_HintNo");
         q.W.Click("BTN_RightAnswer");
-        Check(q.W, $"{edition} answer dialog");
+        Check(q.W, $"{edition} {textSize} % answer dialog");
         Assert.Equal("Answer", q.W.TextOf("hint_title_Txt"));
         q.W.Click("BTN_HintNo");
 
         q.W.Click("BTN_Guide");
-        Check(q.W, $"{edition} guide");
+        Check(q.W, $"{edition} {textSize} % guide");
         q.W.Click("BTN_GuideClose");
         q.W.PressKey(Key.F1);
-        Check(q.W, $"{edition} typing help");
+        Check(q.W, $"{edition} {textSize} % typing help");
         q.W.PressKey(Key.F1);
 
         q.W.Click("BTN_Keyboard");
         q.Answer("가나다");
         q.W.Step(0.3);
-        Check(q.W, $"{edition} wrong answer with the keyboard");
+        Check(q.W, $"{edition} {textSize} % wrong answer with the keyboard");
         Assert.Equal("Wrong", q.W.TextOf("result_Txt"));
         q.W.Until("the verdict has gone", () => !q.W.IsShown("Result_Root"), 120);
 
         q.PlayLevel();
         q.W.Step(1);
-        Check(q.W, $"{edition} level end");
+        Check(q.W, $"{edition} {textSize} % level end");
         Assert.Equal(("Level clear!", "Continue"), (q.W.TextOf("levelUp_title_Txt"), q.W.TextOf("BTN_LevelUpNext_Txt")));
         Assert.StartsWith("Next: ", q.W.TextOf("levelUp_info_Txt"));
     }
 
     [Theory]
     [MemberData(nameof(Editions))]
-    public void A_rank_run_and_its_end_panel_speak_English_and_fit(GameType edition)
+    public void A_rank_run_and_its_end_panel_speak_English_and_fit(GameType edition, int textSize)
     {
         var q = QuizGame.Start(edition, mode: myInfo.RANK_MODE, games: new FakeGamesService(), language: "en");
+        q.W.TextScale = textSize / 100f;
         q.W.Step(2);
-        Check(q.W, $"{edition} rank run");
+        Check(q.W, $"{edition} {textSize} % rank run");
         q.AnswerRight();
         q.W.Until("the time is up", () => q.W.IsShown("RankMode_End_Root"), 30 * 80);
         q.W.Step(3);
-        Check(q.W, $"{edition} rank end panel");
+        Check(q.W, $"{edition} {textSize} % rank end panel");
         Assert.Equal(("Rank run over", "Play again"), (q.W.TextOf("RankMode_End_Title"), q.W.TextOf("BTN_RankEndNo_Txt")));
     }
 
-    [Fact]
-    public void Todays_quiz_and_its_clear_panel_speak_English_and_fit()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void Todays_quiz_and_its_clear_panel_speak_English_and_fit(int textSize)
     {
         const GameType edition = GameType.QXGAME_NEW; // the edition with today's quiz
         var g = MenuGame.Create(edition, language: "en", today: new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Local));
         g.Open(TitleScene.Name);
         g.W.StepFrames(2);
+        g.W.TextScale = textSize / 100f;
         g.W.Click("TodayQuiz_Btn");
         g.W.Step(0.5);
-        Check(g.W, $"{edition} today's quiz", "Obj_TodayQuiz");
+        Assert.Equal(textSize / 100f, g.W.TextScale);
+        Check(g.W, $"{edition} {textSize} % today's quiz", "Obj_TodayQuiz");
         Assert.StartsWith("Friday, March 14", g.W.TextOf("TXT_TodayDate"));
 
         var quiz = titleMgr.Instance!.Obj_TodayQuiz!;
@@ -124,7 +135,7 @@ public partial class EnglishQuizTests
         g.W.PressKey(Key.Enter);
         g.W.Until("the clear panel shows", () => g.W.IsShown("Clear_Root"), 60);
         g.W.Step(1);
-        Check(g.W, $"{edition} today's clear panel", "Obj_TodayQuiz");
+        Check(g.W, $"{edition} {textSize} % today's clear panel", "Obj_TodayQuiz");
         Assert.Equal(("Right!", "Collect"), (g.W.TextOf("Clear_Title"), g.W.TextOf("BTN_TodayClear_Txt")));
     }
 }
