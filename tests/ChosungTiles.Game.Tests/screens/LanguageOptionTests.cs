@@ -55,6 +55,10 @@ public class LanguageOptionTests
             g.W.StepFrames(1);
             Assert.True(g.W.IsShown("Option_Root"));
             Assert.Equal(("Quit game", "OFF"), (g.W.TextOf("QuitGame_Btn_Txt"), g.W.TextOf("Sound_Btn_Txt")));
+            // The title under the options was made again when they closed after the change: it speaks English too.
+            g.W.StepFrames(2);
+            Assert.Equal("Level Mode", g.W.TextOf("Level_Btn_Txt"));
+            Assert.Single(g.W.Scenes.Loaded, s => s.Name == TitleScene.Name);
 
             // A screen made from now on speaks English.
             g.Open(LevelMenuScene.Name, myInfo.LEVEL_MODE, myInfo.ST_LEVELMENU);

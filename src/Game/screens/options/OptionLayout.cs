@@ -110,6 +110,7 @@ public static class OptionLayout
     {
         content.Destroy();
         var fresh = Build(optionRoot, t, platform, shell, top, profile, links, comfort);
+        fresh.LanguageChanged = true;
         fresh.OptionOn();
         if (fresh.Widgets.LanguageButtons.TryGetValue(code, out var chosen)) optionRoot.World?.Navigator.FocusOn(chosen);
     }

@@ -2,7 +2,9 @@ using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.screens.title;
 using ChosungTiles.Game.shell;
+using ChosungTiles.Game.shell.navigation;
 using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
@@ -60,6 +62,9 @@ public sealed class option_mgr : Behaviour
 
     /// <summary>Makes the popup again once a language was chosen (in that language).</summary>
     public Action<string> LanguageChosen { get; set; } = _ => { };
+
+    /// <summary>Another language was chosen while the popup was open: the title under it is made again when it closes.</summary>
+    public bool LanguageChanged { get; set; }
 
     private myInfo Profile => profile();
     private ShellLinks Links => links;
@@ -241,6 +246,17 @@ public sealed class option_mgr : Behaviour
         Profile.PlaySound("Button_Eft");
         shell.CheckDailyBonus();
         Popup.SetActive(false);
+        if (LanguageChanged) RemakeTitle();
+    }
+
+    /// <summary>The title under the options, made before the language changed, is made again so it speaks the new one.</summary>
+    private void RemakeTitle()
+    {
+        LanguageChanged = false;
+        var scenes = World.Scenes;
+        if (!scenes.IsLoaded(TitleScene.Name) || scenes.IsPending(TitleScene.Name)) return;
+        SceneSwitch.Unload(World, TitleScene.Name);
+        SceneSwitch.LoadAlways(World, TitleScene.Name);
     }
 
     /// <summary>The shell's quit dialog, drawn over the options.</summary>
