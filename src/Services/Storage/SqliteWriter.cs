@@ -1,12 +1,11 @@
 using System.Data.Common;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace ChosungTiles.Services.Storage;
 
 /// <summary>
 /// The one writer of a SQLite database in this process, on one connection kept open. Transactions asked for
-/// while another runs wait in a queue, and the ones waiting are then run together in one database transaction
+/// while others are written wait in a queue, and the ones waiting are then run together in one database transaction
 /// (group commit), each under a savepoint of its own, so one that fails undoes only its own changes. Every one
 /// of them is answered after that commit, failures included: nothing is acknowledged before it is stored, and
 /// a burst of writers pays for one commit (and one write of each page they share) instead of one each.
@@ -17,36 +16,66 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private const int MaxGroup = 64;
 
     private readonly Func<CancellationToken, Task<SqliteConnection>> open;
-    private readonly Channel<Pending> queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task loop;
     private readonly SqliteCheckpoints checkpoints;
+    private readonly Lock gate = new();
+    private readonly Queue<Pending> waiting = new();
+    private bool writing; // a caller or a thread-pool thread is writing groups; whoever finds it false writes next
+    private bool disposed;
+    private TaskCompletionSource? drained;
     private SqliteConnection? connection;
 
     public SqliteWriter(Func<CancellationToken, Task<SqliteConnection>> open)
     {
         this.open = open;
         checkpoints = new SqliteCheckpoints(open);
-        loop = Task.Run(RunAsync);
     }
 
-    public Task<T> RunAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    public async Task<T> RunAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
         var pending = new Pending<T>(work, ct);
-        if (!queue.Writer.TryWrite(pending)) throw new ObjectDisposedException(nameof(Database));
-        return pending.Answer;
+        bool lead;
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, typeof(Database));
+            waiting.Enqueue(pending);
+            lead = !writing;
+            writing = true;
+        }
+        if (lead)
+        {
+            // The writer was idle: this caller writes the group it heads itself (no thread switch on the way), and
+            // leaves the groups that queued meanwhile to the thread pool, so its own answer does not wait for them.
+            await WriteGroupAsync().ConfigureAwait(false);
+            if (!StopIfIdle()) _ = Task.Run(WriteWhileQueuedAsync);
+        }
+        return await pending.Answer.ConfigureAwait(false);
     }
 
-    private async Task RunAsync()
+    private async Task WriteWhileQueuedAsync()
     {
-        var group = new List<Pending>(MaxGroup);
-        while (await queue.Reader.WaitToReadAsync().ConfigureAwait(false))
+        do await WriteGroupAsync().ConfigureAwait(false);
+        while (!StopIfIdle());
+    }
+
+    /// <summary>True when nothing waits: the writer is then idle, and the next caller writes.</summary>
+    private bool StopIfIdle()
+    {
+        lock (gate)
         {
-            group.Clear();
-            while (group.Count < MaxGroup && queue.Reader.TryRead(out var next))
-                if (!next.CancelIfAsked()) group.Add(next);
-            if (group.Count > 0) await RunGroupAsync(group).ConfigureAwait(false);
+            if (waiting.Count > 0) return false;
+            writing = false;
+            drained?.TrySetResult();
+            return true;
         }
-        if (connection != null) await connection.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private Task WriteGroupAsync()
+    {
+        var group = new List<Pending>();
+        lock (gate)
+            while (group.Count < MaxGroup && waiting.TryDequeue(out var next)) group.Add(next);
+        group.RemoveAll(pending => pending.CancelIfAsked());
+        return group.Count > 0 ? RunGroupAsync(group) : Task.CompletedTask;
     }
 
     private async Task RunGroupAsync(List<Pending> group)
@@ -83,8 +112,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
         {
             // The transaction did not commit: none of the group is stored. The connection starts afresh.
             foreach (var pending in group) pending.Fail(e);
-            if (connection != null) await connection.DisposeAsync().ConfigureAwait(false);
-            connection = null;
+            await CloseAsync().ConfigureAwait(false);
         }
     }
 
@@ -107,10 +135,30 @@ internal sealed class SqliteWriter : IAsyncDisposable
         }
     }
 
+    private async Task CloseAsync()
+    {
+        try
+        {
+            if (connection != null) await connection.DisposeAsync().ConfigureAwait(false);
+        }
+        catch (SqliteException)
+        {
+            // Already broken: it goes either way.
+        }
+        connection = null;
+    }
+
+    /// <summary>Takes no more work, answers what is queued, then closes the connection.</summary>
     public async ValueTask DisposeAsync()
     {
-        queue.Writer.TryComplete();
-        await loop.ConfigureAwait(false);
+        Task idle;
+        lock (gate)
+        {
+            disposed = true;
+            idle = writing ? (drained = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task : Task.CompletedTask;
+        }
+        await idle.ConfigureAwait(false);
+        await CloseAsync().ConfigureAwait(false);
         await checkpoints.DisposeAsync().ConfigureAwait(false);
     }
 
