@@ -103,6 +103,6 @@ public sealed partial class TopUIMgr : Behaviour, ITitleSignIn
 
     protected override void OnDestroy()
     {
-        if (World.HasCurrent) boot.Push.Unregister();
+        boot.Push.Unregister();
     }
 }

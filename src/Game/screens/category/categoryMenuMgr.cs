@@ -80,7 +80,6 @@ public sealed partial class categoryMenuMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!World.HasCurrent) return;
         live.Release(this);
         if (ReferenceEquals(parts.Run.currentScrollList, scrollList)) parts.Run.currentScrollList = null;
     }

@@ -187,8 +187,6 @@ public sealed class DailyBonusScript : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!World.HasCurrent) return;
-        if (Node.World is null) return;
         if (nav.DailyBonusGetBonus == GetBonus) nav.DailyBonusGetBonus = null;
     }
 

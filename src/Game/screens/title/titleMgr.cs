@@ -114,9 +114,7 @@ public sealed partial class titleMgr : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!World.HasCurrent) return;
         popups.Released();
-        if (Node.World is null) return;
         live.Release(this);
         if (run.Top.bRewardBridge) run.Nav.RBVisible(false);
     }
