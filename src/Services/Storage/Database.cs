@@ -13,14 +13,15 @@ namespace ChosungTiles.Services.Storage;
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
-    private readonly NpgsqlDataSource? postgres;
+    // Typed as the base class, and made in a method of its own, so a SQLite run never loads the PostgreSQL driver.
+    private readonly DbDataSource? postgres;
     private readonly string? sqlite;
     // SQLite has one writer at a time; writers of this process queue for it in the process instead of in SQLite's
     // busy handler (which sleeps and retries and so makes the slowest writes far slower than the rest), and the
     // ones that queued together commit together.
     private readonly SqliteWriter? sqliteWriter;
 
-    private Database(DatabaseKind kind, NpgsqlDataSource? postgres, string? sqlite)
+    private Database(DatabaseKind kind, DbDataSource? postgres, string? sqlite)
     {
         Kind = kind;
         this.postgres = postgres;
@@ -44,7 +45,7 @@ public sealed class Database : IAsyncDisposable
     {
         if (string.IsNullOrWhiteSpace(connectionString)) throw new ArgumentException("The database connection string is empty.");
         if (KindOf(connectionString) == DatabaseKind.Postgres)
-            return new Database(DatabaseKind.Postgres, NpgsqlDataSource.Create(connectionString), null);
+            return new Database(DatabaseKind.Postgres, PostgresSource(connectionString), null);
 
         var builder = new SqliteConnectionStringBuilder(connectionString.Contains('=') ? connectionString : $"Data Source={connectionString}")
         {
@@ -58,6 +59,9 @@ public sealed class Database : IAsyncDisposable
         }
         return new Database(DatabaseKind.Sqlite, null, builder.ToString());
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static DbDataSource PostgresSource(string connectionString) => NpgsqlDataSource.Create(connectionString);
 
     public async Task<DbConnection> OpenAsync(CancellationToken ct = default)
     {

@@ -1,5 +1,4 @@
 using Dapper;
-using Npgsql;
 
 namespace ChosungTiles.Services.Storage;
 
@@ -24,7 +23,7 @@ public static class SchemaMigrator
     public static Task<int[]> MigrateAllAsync(Database db, IReadOnlyList<SchemaModule> modules, CancellationToken ct = default) =>
         db.InTransactionAsync(async (connection, tx) =>
         {
-            if (connection is NpgsqlConnection)
+            if (db.Kind == DatabaseKind.Postgres)
                 await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@lockKey)", new { lockKey = MigrationLock }, tx).ConfigureAwait(false);
             await connection.ExecuteAsync(
                 "CREATE TABLE IF NOT EXISTS schema_versions (module TEXT PRIMARY KEY, version INTEGER NOT NULL)", transaction: tx).ConfigureAwait(false);
