@@ -1,6 +1,5 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Game.platform;
-using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.learn;

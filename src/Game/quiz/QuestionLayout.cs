@@ -150,7 +150,7 @@ public static class QuestionLayout
         var after = UiKit.Label(button, name + "_After_Txt", Strings.QuizHintOpensAfter, TypeSize.Body, new Vec2(-290 + CountdownWidth + 60, -14), new Vec2(120, 44), Rgba.White, align: TextAlign.Left);
 
         var closed = button.Add(new Image(name + "_close") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = t.Accent, CornerRadius = 28 });
-        CurrencyIcon(closed, name + "_price_Icon", new Vec2(-40, 0), t, edition);
+        CurrencyIcon.Build(closed, name + "_price_Icon", new Vec2(-40, 0), t, edition);
         var price = closed.Add(new Text(name + "_price_Txt") { FontSize = TypeSize.Body, Bold = true, Color = t.OnAccent, Size = new Vec2(80, 44), LocalPosition = new Vec2(20, 0) });
         var openMark = button.Add(new Image(name + "_openMark") { Size = new Vec2(150, 56), LocalPosition = new Vec2(228, -4), Color = Rgba.White, CornerRadius = 28 });
         UiKit.Label(openMark, name + "_openMark_Txt", Strings.QuizHintOpenFree, TypeSize.Caption, Vec2.Zero, new Vec2(136, 40), t.TileGlyph, bold: true);
@@ -163,25 +163,6 @@ public static class QuestionLayout
             lockIcon = box.Add(new Image(name + "_lock") { Shape = ShapeKind.Padlock, Size = new Vec2(52, 52), LocalPosition = new Vec2(0, 0), Color = Rgba.White });
         }
         return new TimedHintParts(box, button, label, after, closed, openMark, opened, price, quick, t.Accent2, cover, lockIcon);
-    }
-
-    /// <summary>The edition's currency picture: a gold bar, or a key in the history edition.</summary>
-    public static Image CurrencyIcon(Node parent, string name, Vec2 pos, EditionTheme t, GameType edition)
-    {
-        if (EditionTable.For(edition).CurrencyIsKey)
-        {
-            var key = parent.Add(new Image(name) { Shape = ShapeKind.None, Size = new Vec2(40, 32), LocalPosition = pos });
-            key.Add(new Image(name + "_Bow") { Shape = ShapeKind.Ring, RingWidth = 5, Size = new Vec2(20, 20), LocalPosition = new Vec2(-10, 0), Color = t.Currency });
-            key.Add(new Image(name + "_Blade") { Shape = ShapeKind.Rect, Size = new Vec2(20, 6), LocalPosition = new Vec2(8, 0), Color = t.Currency });
-            key.Add(new Image(name + "_Tooth") { Shape = ShapeKind.Rect, Size = new Vec2(5, 9), LocalPosition = new Vec2(14, -6), Color = t.Currency });
-            return key;
-        }
-        // The outline keeps the bar visible on a chip of the same yellow (the general edition's accent).
-        return parent.Add(new Image(name)
-        {
-            Size = new Vec2(36, 24), LocalPosition = pos, Color = t.Currency, CornerRadius = 4, GradientBottom = t.Currency.Darker(0.85f),
-            OutlineColor = t.Currency.Darker(0.6f), OutlineWidth = 2,
-        });
     }
 
     private static HelpWidgets Helps(Node root, EditionTheme t, GameType edition)
@@ -263,7 +244,7 @@ public static class QuestionLayout
         UiKit.Label(level, "levelUp_title_Txt", Strings.QuizLevelEndTitle, TypeSize.Title, new Vec2(0, 320), new Vec2(560, 70), t.TileGlyph, bold: true);
         var info = UiKit.Label(level, "levelUp_info_Txt", "", TypeSize.Body, new Vec2(0, 236), new Vec2(560, 80), t.CardInk, bold: true, wrap: true);
         // The icon (36 wide, scaled 1.6) ends at x -32; "x 10" starts just right of it.
-        var gold = CurrencyIcon(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
+        var gold = CurrencyIcon.Build(level, "levelUp_gold_Img", new Vec2(-61, 160), t, edition);
         gold.LocalScale = new Vec2(1.6f, 1.6f);
         var count = UiKit.Label(level, "levelUp_count_Txt", "", TypeSize.Heading, new Vec2(62, 160), new Vec2(160, 56), t.CardInk, bold: true, align: TextAlign.Left);
         // A cleared badge fills the middle; the native-ad box, when a source fills it, covers the badge.

@@ -58,7 +58,7 @@ public static class ShellLayout
             Size = new Vec2(190, 56), LocalPosition = new Vec2(120, 0), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28,
         });
         // The edition's own currency: a gold bar, or the history edition's key.
-        var currency = quiz.QuestionLayout.CurrencyIcon(chip, name + "_GoldIcon", new Vec2(-66, 0), t,
+        var currency = CurrencyIcon.Build(chip, name + "_GoldIcon", new Vec2(-66, 0), t,
             t == EditionTheme.History ? platform.GameType.QXHISTORY : platform.GameType.QXGAME);
         currency.LocalScale = new Vec2(1.15f, 1.15f);
         var gold = chip.Add(new Text($"my{tag}Gold_Txt", "0")

@@ -108,7 +108,7 @@ public static class TodayQuizLayout
     {
         var chip = card.Add(new Image("TodayReward_Chip") { Size = new Vec2(300, 60), LocalPosition = new Vec2(0, RewardY), Color = t.Accent.WithAlpha(0.16f), CornerRadius = 30 });
         UiKit.Label(chip, "TodayReward_Caption", Strings.TodayRewardCaption, TypeSize.Caption, new Vec2(-70, 0), new Vec2(130, 40), t.CardInk, bold: true);
-        QuestionLayout.CurrencyIcon(chip, "TodayReward_Icon", new Vec2(30, 0), t, edition);
+        CurrencyIcon.Build(chip, "TodayReward_Icon", new Vec2(30, 0), t, edition);
         m.TXT_TodayReward = UiKit.Label(chip, "TXT_TodayReward", "50", TypeSize.Body, new Vec2(96, 0), new Vec2(90, 44), t.CardInk, bold: true, align: TextAlign.Left);
     }
 
@@ -127,7 +127,7 @@ public static class TodayQuizLayout
         UiKit.Label(m.Clear_Root, "Clear_Title", Strings.TodayClearTitle, TypeSize.Title, new Vec2(0, 240), new Vec2(500, 72), EditionTheme.Right, bold: true);
         m.TXT_ClearAnswer = UiKit.Label(m.Clear_Root, "TXT_ClearAnswer", "", TypeSize.Heading, new Vec2(0, 170), new Vec2(560, 56), t.CardInk, bold: true);
         var badge = m.Clear_Root.Add(new Image("Clear_Badge") { Shape = ShapeKind.Circle, Size = new Vec2(190, 190), LocalPosition = new Vec2(0, 40), Color = t.Accent.WithAlpha(0.16f) });
-        var icon = QuestionLayout.CurrencyIcon(badge, "Clear_Gold_Img", new Vec2(0, 28), t, edition);
+        var icon = CurrencyIcon.Build(badge, "Clear_Gold_Img", new Vec2(0, 28), t, edition);
         icon.LocalScale = new Vec2(2f, 2f);
         m.gold_Count_txt = UiKit.Label(badge, "gold_Count_txt", "", TypeSize.Heading, new Vec2(0, -40), new Vec2(180, 56), t.CardInk, bold: true);
         UiKit.Label(m.Clear_Root, "Clear_AdInfo", TodayClearPanel.AdInfo, TypeSize.Caption, new Vec2(0, -85), new Vec2(560, 34), t.CardInk.WithAlpha(0.65f));

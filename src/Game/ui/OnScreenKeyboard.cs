@@ -1,9 +1,8 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.TextInput;
 using ChosungTiles.Game.text;
-using ChosungTiles.Game.ui;
 
-namespace ChosungTiles.Game.quiz;
+namespace ChosungTiles.Game.ui;
 
 /// <summary>
 /// The on-screen two-set keyboard under the answer field: letter keys feed the field's own composition, with a
