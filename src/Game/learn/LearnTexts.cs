@@ -41,6 +41,9 @@ public static class LearnTexts
         _ => Strings.LearnDrillRoundWords,
     };
 
+    /// <summary>The question screen's guide in the learner's mode.</summary>
+    public static string Guide => Strings.LearnGuide;
+
     public static string RomanizationButton => Strings.LearnRomanizationButton;
     public static string RomanizationTitle => Strings.LearnRomanizationTitle;
     public static string RomanizationPaid(int price, string currency) => Format(Strings.LearnRomanizationPaid, price, currency);

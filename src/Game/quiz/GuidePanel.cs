@@ -23,7 +23,17 @@ public sealed class GuidePanel
         w.BTN_GuideClose.OnClick += GuideButtonOff;
     }
 
-    public void ShowGuideText(GameType edition) => w.guide_Txt.Value = EditionTable.For(edition).QuizGuideText;
+    /// <summary>The edition's guide; the learner's mode has its own (meaning line, romanisation, slower clocks) and the drill button.</summary>
+    public void ShowGuideText(GameType edition, bool learner = false)
+    {
+        if (!learner)
+        {
+            w.guide_Txt.Value = EditionTable.For(edition).QuizGuideText;
+            return;
+        }
+        w.guide_Txt.Value = learn.LearnTexts.Guide;
+        QuestionLayout.ArrangeGuideForLearner(w);
+    }
 
     public void GuideButtonOn()
     {

@@ -275,10 +275,26 @@ public static class QuestionLayout
         var text = UiKit.Label(guide, "guide_Txt", "", TypeSize.Caption + 2, new Vec2(0, 60), new Vec2(560, 560), t.CardInk, wrap: true);
         UiKit.Button(guide, TypingGuideButton, Strings.QuizGuideTypingButton, new Vec2(-150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
         UiKit.Button(guide, TutorialGuideButton, Strings.QuizGuideTutorialButton, new Vec2(150, -268), new Vec2(270, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body);
-        // The typing drill, shown by the quiz in the learner's mode only, between the text and the two buttons.
-        UiKit.Button(guide, DrillGuideButton, learn.LearnTexts.DrillGuideButton, new Vec2(0, -186), new Vec2(560, 64), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Caption).SetActive(false);
+        // The typing drill, shown in the learner's mode only (ArrangeGuideForLearner), in the type of the two buttons.
+        UiKit.Button(guide, DrillGuideButton, learn.LearnTexts.DrillGuideButton, LearnerDrillPosition, new Vec2(560, 76), t.CardInk.WithAlpha(0.12f), t.CardInk, TypeSize.Body).SetActive(false);
         var close = UiKit.Button(guide, "BTN_GuideClose", Strings.QuizClose, new Vec2(0, -370), new Vec2(300, 88), t.Accent, t.OnAccent);
         shade.SetActive(false);
         return new GuideWidgets(shade, text, close);
+    }
+
+    private static readonly Vec2 LearnerDrillPosition = new(0, -202);
+
+    /// <summary>
+    /// The learner's guide: the drill button in a row of its own above the typing help and tutorial, which move down
+    /// with the close button; the text ends above the drill (12 px between each).
+    /// </summary>
+    public static void ArrangeGuideForLearner(GuideWidgets g)
+    {
+        g.guide_Txt.LocalPosition = new Vec2(0, 94);
+        g.guide_Txt.Size = new Vec2(560, 492);
+        g.Guide_Root.Find(DrillGuideButton)?.SetActive(true);
+        foreach (var (name, x) in new[] { (TypingGuideButton, -150f), (TutorialGuideButton, 150f) })
+            if (g.Guide_Root.Find(name) is { } button) button.LocalPosition = new Vec2(x, -290);
+        g.BTN_GuideClose.LocalPosition = new Vec2(0, -384);
     }
 }

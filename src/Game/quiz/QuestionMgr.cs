@@ -52,7 +52,7 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         state.bInputPossible = true;
         c.Hints.ShowPrices();
         ResetHints();
-        c.Guide.ShowGuideText(services.Edition);
+        c.Guide.ShowGuideText(services.Edition, state.Mode.ShowsMeaning);
         services.LiveQuiz.Value = this;
         services.Profile.Sound.PlayBgm("Bgm_InGame", true);
 
@@ -80,7 +80,6 @@ public sealed partial class QuestionMgr : Behaviour, IQuestionFlow, IQuizControl
         c.Parts.Ads.RegisterLimitTimeText(w.Header.viewAds_time_Txt);
         StartEffect(EffectState.start);
         c.Keyboard.Start(World);
-        if (state.Mode.ShowsMeaning) w.Guide.Guide_Root.Find(QuestionLayout.DrillGuideButton)?.SetActive(true);
         // Before the first learner's level the typing drill comes first; the tutorial waits for another question screen.
         bool drill = state.Mode.ShowsMeaning && services.Profile.Progress.GetClearLevel(state.PlayMode) == 0 && c.Drill.StartIfNew();
         if (!state.IsRankMode && !drill) c.Tutorial.ShowIfNew();

@@ -1,10 +1,13 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.learn;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
+using ChosungTiles.Game.quiz;
 using ChosungTiles.Game.record;
 using ChosungTiles.Game.screens.wordlist;
+using ChosungTiles.Game.ui;
 using ChosungTiles.Game.Tests.quiz;
 using ChosungTiles.TestSupport.Support;
 
@@ -215,6 +218,63 @@ public class LearnerModeTests
         q.W.Click("BTN_HintOne");
         Assert.Equal(("Romanization hint", "Spend 50 gold to see the answer in Latin letters?"), (q.W.TextOf("hint_title_Txt"), q.W.TextOf("hint_Txt")));
         Assert.Equal(("Hint 2", "Extra hint"), (q.W.TextOf("hint2_Caption"), q.W.TextOf("hint3_Txt")));
+    }
+
+    /// <summary>The guide's shown texts and buttons: each text fits its box and no two boxes overlap.</summary>
+    private static void AssertGuideFits(World world, string what)
+    {
+        var root = world.FindActive("Guide_Root_Card")!;
+        var boxes = root.Children.Where(n => n.ActiveSelf && n.Name != "guide_title_Txt").ToList();
+        foreach (var n in boxes.Append(root.Find("guide_title_Txt")!))
+            foreach (var text in n is Text t ? [t] : n.Children.OfType<Text>())
+                Assert.True(text.Layout(world.TextMeasurer).Fits, $"{what}: {text.Name} is cut");
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Rect a = boxes[i].WorldRect, b = boxes[j].WorldRect;
+                bool overlap = a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+                Assert.False(overlap, $"{what}: {boxes[i].Name} overlaps {boxes[j].Name}");
+            }
+    }
+
+    [Theory]
+    [InlineData("ko", 100)]
+    [InlineData("ko", 150)]
+    [InlineData("en", 100)]
+    [InlineData("en", 150)]
+    public void The_learners_guide_tells_of_the_meaning_the_romanisation_and_the_slow_clocks_and_fits(string language, int textSize)
+    {
+        var q = QuizGame.Start(GameType.QXGAME_NEW, RecordModes.Learn, level: 0, tables: WithMeanings(), language: language,
+            setup: p => GamePlatform.Of(p.World).Prefs.SetInt(TypingDrill.DoneKey, 1));
+        q.W.TextScale = textSize / 100f;
+        q.W.Step(0.5);
+        q.W.Click("BTN_Guide");
+        var guide = q.W.TextOf("guide_Txt")!;
+        var (meaning, romanization, clocks, points) = language == "en"
+            ? ("EN line", "Romanization", "twice as long", "no rank or reward points")
+            : ("EN 줄은 정답의 영어 뜻", "로마자 보기", "두 배 늦게", "랭킹 점수와 리워드 포인트는 쌓이지 않으며");
+        foreach (var part in new[] { meaning, romanization, clocks, points }) Assert.Contains(part, guide);
+        Assert.DoesNotContain(language == "en" ? "first letter" : "첫글자", guide);
+        if (language == "ko") Assert.Contains("twice as long", guide);   // English beside the Korean
+        Assert.True(q.W.IsShown(QuestionLayout.DrillGuideButton));
+        Assert.Equal(TypeSize.Body, ((Text)q.W.FindActive(QuestionLayout.DrillGuideButton + "_Txt")!).FontSize);
+        AssertGuideFits(q.W, $"{language} {textSize} %");
+
+        q.W.Click(QuestionLayout.DrillGuideButton);
+        Assert.True(q.W.IsShown(TypingDrill.RootName));
+    }
+
+    [Theory]
+    [InlineData(GameType.QXGAME, "ko")]
+    [InlineData(GameType.QXGAME_NEW, "en")]
+    public void The_other_modes_keep_the_editions_guide_without_the_drill(GameType edition, string language)
+    {
+        var q = QuizGame.Start(edition, myInfo.LEVEL_MODE, level: 0, tables: WithMeanings(), language: language);
+        q.W.Click("BTN_Guide");
+        Assert.Equal(EditionTable.For(edition).QuizGuideText, q.W.TextOf("guide_Txt"));
+        Assert.Contains(language == "en" ? "The extra hint shows the first letter." : "추가힌트는 첫글자를 알려주며", q.W.TextOf("guide_Txt"));
+        Assert.False(q.W.IsShown(QuestionLayout.DrillGuideButton));
+        AssertGuideFits(q.W, $"{edition} {language}");
     }
 
     [Theory]
