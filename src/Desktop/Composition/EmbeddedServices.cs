@@ -77,6 +77,7 @@ public sealed class EmbeddedServices : IDisposable
                     return;
                 }
                 log.Log($"Built-in services at {running.BaseAddress}");
+                _ = WarmUpAsync();
                 try
                 {
                     var open = running.OpenGamesDatabaseAsync(gamesDatabase);
@@ -108,13 +109,36 @@ public sealed class EmbeddedServices : IDisposable
     public HttpClient HttpClient => client ??= new HttpClient(new WaitForStart(this) { InnerHandler = new SocketsHttpHandler() })
         { Timeout = Timeout.InfiniteTimeSpan };
 
+    private static readonly HttpRequestOptionsKey<bool> WarmUp = new("ChosungTiles.WarmUp");
+
+    /// <summary>
+    /// One request to the services' liveness address as soon as they listen, through the game's own client: the
+    /// first request through the web server and the HTTP client (their code made ready, a connection opened) costs
+    /// some tens of milliseconds, which otherwise fall on the start's first real request, the info record.
+    /// </summary>
+    private async Task WarmUpAsync()
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, BaseAddress + "healthz");
+            request.Options.Set(WarmUp, true);
+            using var response = await HttpClient.SendAsync(request).ConfigureAwait(false);
+            StartTrace.Mark($"services warmed up: {(int)response.StatusCode}");
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or ObjectDisposedException)
+        {
+            // only a warm-up: the game's own requests report their failures
+        }
+    }
+
     private bool Serves(Uri? uri) => port != 0 && uri is { Port: var p, Host: "127.0.0.1" } && p == port;
 
     private sealed class WaitForStart(EmbeddedServices services) : DelegatingHandler
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            if (services.Serves(request.RequestUri)) await services.ready.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            if (services.Serves(request.RequestUri) && !request.Options.TryGetValue(WarmUp, out _))
+                await services.ready.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
             return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         }
     }
