@@ -47,6 +47,9 @@ static double Boot(int edition, string baseAddress, string dataFolder, MemoryPre
         Config = new GameConfig
         {
             eGameType = edition, bRBFlag = false,
+            // The boot's download deadline counts world time, and frames here run back to back: 15 s of world time
+            // pass in a few milliseconds, before the server can answer. The bench measures the work, not the limit.
+            BootDownloadSeconds = 600,
             ContentBaseUrl_QXGAME = ServicesHost.ContentBaseUrl(baseAddress, 0),
             ContentBaseUrl_QXHISTORY = ServicesHost.ContentBaseUrl(baseAddress, 1),
             ContentBaseUrl_QXKPOP = ServicesHost.ContentBaseUrl(baseAddress, 2),
