@@ -31,7 +31,7 @@ public sealed class ClearCounters(StoredProgress progress, RunState run, LocalDa
     /// </summary>
     public void ClampToTotals()
     {
-        foreach (var mode in PlayModes.LevelModesOf(edition()))
+        foreach (var mode in run.Modes.LevelModesOf(edition()))
         {
             var counter = CounterOf(mode);
             int total = TotalLevels(mode), stored = counter.Get(progress);
@@ -43,7 +43,7 @@ public sealed class ClearCounters(StoredProgress progress, RunState run, LocalDa
     private int TotalLevels(PlayMode mode) => (store.GetRowList(mode.MainTable)?.Count ?? 0) * 5;
 
     // A mode argument outside the level family (0 before any mode is chosen, rank mode) reads level mode's counter.
-    private PlayMode LevelMode(int _nLV) => PlayModes.For(run.Mode(_nLV)) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
+    private PlayMode LevelMode(int _nLV) => run.Modes.For(run.Mode(_nLV)) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
 
     private ClearCounter CounterOf(PlayMode mode) => mode.OwnCounter ?? (edition().HasSeason1 ? mode.Season1Counter : ClearCounter.ClearLevel);
 }

@@ -43,10 +43,10 @@ public sealed class LevelCatalogue(LocalDataMgr store)
     public List<questionClass>[] questionListS1 { get => Of(PlayModes.LevelS1).Questions; set => Of(PlayModes.LevelS1).Questions = value; }
 
     /// <summary>Builds the lists of every level mode the edition offers (a table shared by two modes once).</summary>
-    public void Build(EditionConstants row)
+    public void Build(EditionConstants row, PlayModeTable modes)
     {
         var built = new HashSet<string>();
-        foreach (var mode in PlayModes.LevelModesOf(row))
+        foreach (var mode in modes.LevelModesOf(row))
         {
             if (!built.Add(mode.MainTable)) continue;
             var stages = Of(mode);
@@ -56,5 +56,5 @@ public sealed class LevelCatalogue(LocalDataMgr store)
     }
 
     /// <summary>The price of the answer hint for the level being played.</summary>
-    public int HintPoint(RunState run) => PlayModes.For(run.currentPlayMode).HintPoint(this, store, run);
+    public int HintPoint(RunState run) => run.Modes.For(run.currentPlayMode).HintPoint(this, store, run);
 }

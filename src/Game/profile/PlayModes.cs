@@ -1,13 +1,12 @@
-using ChosungTiles.Engine;
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.text;
 
 namespace ChosungTiles.Game.profile;
 
 /// <summary>
-/// The play modes, one row each, keyed by the stored mode integers. Code asks <c>PlayModes.For(mode)</c> for a
-/// mode's rules instead of testing its number. A new mode is one more row (<see cref="Add"/> puts one in the
-/// current world's table).
+/// The built-in play modes, one row each, keyed by the stored mode integers. The run's table
+/// (<see cref="PlayModeTable"/>, <c>RunState.Modes</c>) starts with these rows; code asks it for a mode's rules
+/// instead of testing the mode's number.
 /// </summary>
 public static class PlayModes
 {
@@ -92,33 +91,4 @@ public static class PlayModes
         Number = number, Name = "NONE", Family = ModeFamily.None, EntryScene = "", EntryState = _ => myInfo.ST_TITLE,
         MenuState = myInfo.ST_TITLE, ReturnRoute = ReturnRoute.None,
     };
-
-    /// <summary>Every row of the current world's table, the built-in ones first.</summary>
-    public static IReadOnlyList<PlayMode> All => WorldRows ?? BuiltIn;
-
-    // Stays a lookup: every folder asks a mode's rules by its stored number, and rows a test adds live in its own world.
-    private static List<PlayMode>? WorldRows => World.HasCurrent ? World.Current.Singleton(() => new PlayModeRows()).Rows : null;
-
-    /// <summary>The row of <paramref name="mode"/>; an unknown number answers a row without levels.</summary>
-    public static PlayMode For(int mode)
-    {
-        foreach (var row in All)
-            if (row.Number == mode) return row;
-        return None(mode);
-    }
-
-    /// <summary>Adds a mode to the current world's table; its number must be new.</summary>
-    public static void Add(PlayMode row)
-    {
-        if (All.Any(r => r.Number == row.Number)) throw new ArgumentException($"play mode {row.Number} already exists", nameof(row));
-        (WorldRows ?? throw new InvalidOperationException("a play mode is added to a game world, and none is made on this thread")).Add(row);
-    }
-
-    /// <summary>The level-family modes an edition offers.</summary>
-    public static IEnumerable<PlayMode> LevelModesOf(EditionConstants edition) => All.Where(m => m.IsLevelFamily && m.InEdition(edition));
-
-    private sealed class PlayModeRows
-    {
-        public readonly List<PlayMode> Rows = [.. BuiltIn];
-    }
 }

@@ -22,9 +22,12 @@ public sealed class RunState
     public string gID = "";
     public string myNickName = "";
 
+    /// <summary>The play modes the run knows: the built-in rows and any added.</summary>
+    public PlayModeTable Modes { get; } = new();
+
     /// <summary>A mode argument: 0 stands for the mode being played.</summary>
     public int Mode(int _nLV) => _nLV == 0 ? currentPlayMode : _nLV;
 
     /// <summary>The category mode whose progress category operations use: the one played, else general categories.</summary>
-    public PlayMode CategoryMode => PlayModes.For(currentPlayMode) is { IsCategoryFamily: true } mode ? mode : PlayModes.Category;
+    public PlayMode CategoryMode => Modes.For(currentPlayMode) is { IsCategoryFamily: true } mode ? mode : PlayModes.Category;
 }

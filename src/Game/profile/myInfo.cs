@@ -91,7 +91,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAc
     private void Create()
     {
         store.Initialze();
-        catalogue.Build(EditionTable.For(Edition));
+        catalogue.Build(EditionTable.For(Edition), run.Modes);
     }
 
     // Enter or Space closes the waiting title art as a touch does, for a player on the keyboard alone.
@@ -187,7 +187,7 @@ public sealed partial class myInfo : Behaviour, IPlayProgress, ITopBar, ICloudAc
     public void SetMyIcon(int _nLV)
     {
         int mode = _nLV == 0 ? currentPlayMode : _nLV;
-        if (PlayModes.For(mode).IsLevelFamily) BadgeMode = mode;
+        if (run.Modes.For(mode).IsLevelFamily) BadgeMode = mode;
         topBar.ShowBadge(GetClearLevel(BadgeMode));
     }
 

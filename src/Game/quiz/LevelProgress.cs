@@ -9,7 +9,7 @@ public sealed class LevelProgress(IPlayProgress progress, RunState run, LocalDat
 {
     public const string NoNextLevel = "없음";
 
-    private PlayMode Mode => PlayModes.For(run.currentPlayMode);
+    private PlayMode Mode => run.Modes.For(run.currentPlayMode);
 
     /// <summary>How many levels of the current mode (or category) are cleared; also sets the last-of-stage flag.</summary>
     public int ClearCountAndLastFlag()

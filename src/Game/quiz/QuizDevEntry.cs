@@ -18,7 +18,7 @@ public static class QuizDevEntry
     {
         var p = profile.Run;
         var progress = profile.Progress;
-        var row = PlayModes.For(mode);
+        var row = p.Modes.For(mode);
         if (row.Family == ModeFamily.None)
             throw new ArgumentOutOfRangeException(nameof(mode), mode, "the development entry starts level (1, 5), rank (2) and category (3, 4) modes");
         p.currentPlayMode = mode;

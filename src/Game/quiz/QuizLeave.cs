@@ -9,14 +9,11 @@ namespace ChosungTiles.Game.quiz;
 /// <summary>Leaving the quiz screen: the exit record and the return from rank mode to the title.</summary>
 public static class QuizLeave
 {
-    /// <summary>The "Exit" event's parameter for a play mode, or null for a mode that records nothing.</summary>
-    public static string? ExitParameter(int mode) => PlayModes.For(mode).ExitEvent;
-
     /// <summary>Records "Exit" with the mode's parameter set to the question on screen; only while in the quiz.</summary>
     public static void QuestionExit(IMessagingService messaging, string questionIndex, RunState p)
     {
         if (p.CurrentState != myInfo.ST_INGAME) return;
-        if (ExitParameter(p.currentPlayMode) is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
+        if (p.Modes.For(p.currentPlayMode).ExitEvent is { } parameter) messaging.LogEvent("Exit", parameter, questionIndex);
     }
 
     /// <summary>Leaves rank mode for the title of <paramref name="world"/>, emptying its live-quiz slot.</summary>

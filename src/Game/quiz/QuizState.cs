@@ -31,7 +31,7 @@ public sealed class QuizState(RunState run)
     public RunState Run => run;
     public int PlayMode => run.currentPlayMode;
     /// <summary>The rules of the mode being played.</summary>
-    public PlayMode Mode => PlayModes.For(PlayMode);
+    public PlayMode Mode => Run.Modes.For(PlayMode);
     public bool IsLevelMode => Mode.IsLevelFamily;
     public bool IsCategoryMode => Mode.IsCategoryFamily;
     public bool IsRankMode => Mode.IsRank;

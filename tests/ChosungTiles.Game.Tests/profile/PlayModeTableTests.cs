@@ -26,7 +26,7 @@ public class PlayModeTableTests
     {
         var q = QuizGame.Start(GameType.QXGAME, mode: 6, level: 4, setup: p =>
         {
-            PlayModes.Add(Review());
+            p.Run.Modes.Add(Review());
             p.currentPlayMode = 6;
             while (p.GetClearLevel(6) < 4) p.AddClearLevel(6);
         });
@@ -37,7 +37,7 @@ public class PlayModeTableTests
         Assert.Equal(5, q.Profile.GetClearLevel(6));
         Assert.Equal(["Time2"], q.PointRequests);
         Assert.Contains(new AnalyticsEvent("Clear", "Clear_Review", 1L), q.Game.Messaging.Events);
-        Assert.Equal("Exit_Review", QuizLeave.ExitParameter(6));
+        Assert.Equal("Exit_Review", q.Profile.Run.Modes.For(6).ExitEvent);
 
         q.W.Do("leave by the mode's route", () => new QuizReturns(q.W, () => q.Profile.Parts).ByMode(6));
         q.W.Until("the quiz scene is gone", () => !q.W.Scenes.IsLoaded(QuestionMgr.SceneName), frames: 3);
@@ -46,17 +46,18 @@ public class PlayModeTableTests
     }
 
     [Fact]
-    public void Added_rows_belong_to_their_world_a_number_is_one_row_and_an_unknown_number_has_no_levels()
+    public void Added_rows_belong_to_their_run_a_number_is_one_row_and_an_unknown_number_has_no_levels()
     {
         var game = ChosungTiles.TestSupport.Support.TestGame.Create(GameType.QXGAME);
-        Assert.Equal(ModeFamily.None, PlayModes.For(6).Family);
-        PlayModes.Add(Review());
-        Assert.Throws<ArgumentException>(() => PlayModes.Add(Review()));
-        Assert.Equal("REVIEW_MODE", PlayModes.For(6).Name);
-        ChosungTiles.TestSupport.Support.TestGame.Create(GameType.QXGAME);
-        Assert.Equal(ModeFamily.None, PlayModes.For(6).Family);
+        var modes = game.Profile.Run.Modes;
+        Assert.Equal(ModeFamily.None, modes.For(6).Family);
+        modes.Add(Review());
+        Assert.Throws<ArgumentException>(() => modes.Add(Review()));
+        Assert.Equal("REVIEW_MODE", modes.For(6).Name);
+        var other = ChosungTiles.TestSupport.Support.TestGame.Create(GameType.QXGAME);
+        Assert.Equal(ModeFamily.None, other.Profile.Run.Modes.For(6).Family);
 
-        var none = PlayModes.For(0);
+        var none = modes.For(0);
         Assert.Equal((ModeFamily.None, ReturnRoute.None, null), (none.Family, none.ReturnRoute, none.ExitEvent));
         Assert.Equal(0, none.LevelCount(game.Profile, game.Profile.Run));
         Assert.Equal(PlayModes.BuiltIn.Select(m => m.Number), [myInfo.LEVEL_MODE, myInfo.RANK_MODE, myInfo.CATEGORY_MODE, myInfo.KPOP_MODE, myInfo.LEVEL_S1_MODE, ChosungTiles.Game.record.RecordModes.Review, ChosungTiles.Game.record.RecordModes.Learn]);

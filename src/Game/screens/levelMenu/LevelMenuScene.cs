@@ -24,7 +24,7 @@ public static class LevelMenuScene
         var theme = EditionTheme.For((int)edition);
         var widgets = LevelMenuLayout.Build(root, theme);
         // The learner's menu has the word list beside its heading; the other level menus do not.
-        bool learner = PlayModes.For(parts.Run.currentPlayMode).ShowsMeaning;
+        bool learner = parts.Run.Modes.For(parts.Run.currentPlayMode).ShowsMeaning;
         if (learner)
         {
             var list = wordlist.WordListPopup.Build(root, theme, learnedWords, () => parts.Sound.PlaySound("Button_Eft"));

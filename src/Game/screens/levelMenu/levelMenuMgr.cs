@@ -41,7 +41,7 @@ public sealed class levelMenuMgr : Behaviour
     private RunState Run => Parts.Run;
 
     /// <summary>The level mode this menu lists: the one played, else level mode.</summary>
-    private PlayMode Mode => PlayModes.For(Run.currentPlayMode) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
+    private PlayMode Mode => Run.Modes.For(Run.currentPlayMode) is { IsLevelFamily: true } mode ? mode : PlayModes.Level;
 
     public int StageCount => Parts.Progress.StagesOf(Mode).Levels.Count;
 

@@ -10,7 +10,7 @@ public static class RecordProgress
     public static IReadOnlyList<ProgressLine> Lines(myInfo p, LocalDataMgr store, EditionConstants edition)
     {
         var lines = new List<ProgressLine>();
-        foreach (var mode in PlayModes.LevelModesOf(edition))
+        foreach (var mode in p.Run.Modes.LevelModesOf(edition))
         {
             var stages = p.StagesOf(mode);
             if (stages.Names.Count == 0) continue;
@@ -19,7 +19,7 @@ public static class RecordProgress
             for (int i = 0; i < stages.Names.Count; i++)
                 lines.Add(new ProgressLine(stages.DisplayName(i), LevelListRules.ClearedInRow(cleared, i), LevelListRules.LevelsPerStage));
         }
-        foreach (var mode in PlayModes.All.Where(m => m.IsCategoryFamily && m.InEdition(edition) && m.CategoryStatus != null))
+        foreach (var mode in p.Run.Modes.All.Where(m => m.IsCategoryFamily && m.InEdition(edition) && m.CategoryStatus != null))
         {
             var categories = store.GetRowList(mode.MainTable);
             if (categories == null || categories.Count == 0) continue;

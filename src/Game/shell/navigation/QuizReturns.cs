@@ -24,7 +24,7 @@ public sealed class QuizReturns(World world, Func<ProfileParts> profile)
     /// <summary>The return of the current play mode: its route, to the title or to its menu.</summary>
     public void ByMode(int playMode)
     {
-        var mode = PlayModes.For(playMode);
+        var mode = profile().Run.Modes.For(playMode);
         if (mode.ReturnRoute == ReturnRoute.Title) ExitRank();
         else if (mode.ReturnRoute == ReturnRoute.ModeMenu) ReturnToMenu(mode.MenuState);
     }
