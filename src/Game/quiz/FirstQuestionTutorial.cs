@@ -78,6 +78,14 @@ public sealed class FirstQuestionTutorial
         Present();
     }
 
+    /// <summary>Hidden for now without counting as seen (the typing drill takes the screen); true when it was showing.</summary>
+    public bool PutAway()
+    {
+        if (!root.ActiveSelf) return false;
+        root.SetActive(false);
+        return true;
+    }
+
     /// <summary>Done, skipped or answered past: hidden and never shown by itself again.</summary>
     public void Finish()
     {

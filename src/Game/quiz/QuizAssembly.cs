@@ -63,12 +63,19 @@ public sealed class QuizAssembly
             () => Union(w.hint2Parts.Root.WorldRect, w.hint3Parts.Root.WorldRect),
             () => Union(w.Answer.answer_Input.WorldRect, w.Answer.BTN_Keyboard.WorldRect),
         ]);
-        // The clocks wait while the drill runs, as for the typing help.
-        Drill = learn.TypingDrill.Build(screen, w.Theme, w.Answer.answer_Input, w.Answer.Obj_Keyboard, services.Prefs, on => state.bPause = on);
+        // The clocks wait while the drill runs, as for the typing help. The drill and the tutorial take turns: the
+        // drill puts a showing tutorial away and brings it back from its first step when it ends; the tutorial ends a
+        // running drill as its Skip would (the guide offers the drill again).
+        bool tutorialWaits = false;
+        Drill = learn.TypingDrill.Build(screen, w.Theme, w.Answer.answer_Input, w.Answer.Obj_Keyboard, services.Prefs, on =>
+        {
+            state.bPause = on;
+            if (!on && tutorialWaits) { tutorialWaits = false; Tutorial.Show(); }
+        });
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.DrillGuideButton) is { } drillButton)
-            drillButton.OnClick += () => { Guide.GuideButtonOff(); Drill.Begin(); };
+            drillButton.OnClick += () => { Guide.GuideButtonOff(); tutorialWaits |= Tutorial.PutAway(); Drill.Begin(); };
         if (w.Guide.Guide_Root.Find<Engine.Button>(QuestionLayout.TutorialGuideButton) is { } tutorialButton)
-            tutorialButton.OnClick += () => { Guide.GuideButtonOff(); Tutorial.Show(); };
+            tutorialButton.OnClick += () => { Guide.GuideButtonOff(); Drill.Finish(); Tutorial.Show(); };
         Keyboard = new AnswerKeyboard(w.Answer,
         [
             (w.hint2Parts.Root, -40), (w.hint3Parts.Root, -80), (w.Helps.BTN_HintOne, -130), (w.Helps.BTN_RightAnswer, -130),

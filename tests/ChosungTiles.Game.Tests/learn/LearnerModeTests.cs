@@ -264,6 +264,30 @@ public class LearnerModeTests
         Assert.True(q.W.IsShown(TypingDrill.RootName));
     }
 
+    [Fact]
+    public void The_drill_from_the_guide_and_the_first_question_tutorial_take_turns()
+    {
+        // Past the drill, on a later question screen: the tutorial shows for a player who has not seen it.
+        var q = QuizGame.Start(GameType.QXGAME, RecordModes.Learn, level: 0, tables: WithMeanings(),
+            setup: p => GamePlatform.Of(p.World).Prefs.SetInt(TypingDrill.DoneKey, 1));
+        Assert.True(q.W.IsShown(FirstQuestionTutorial.RootName));
+        q.W.Click("BTN_Guide");
+        q.W.Click(QuestionLayout.DrillGuideButton);
+        Assert.True(q.W.IsShown(TypingDrill.RootName));
+        Assert.False(q.W.IsShown(FirstQuestionTutorial.RootName));   // put away, not counted as seen
+        Assert.NotEqual(1, q.Game.Prefs.GetInt(FirstQuestionTutorial.PrefKey));
+
+        q.W.Click("BTN_TypingDrillSkip");
+        Assert.True(q.W.IsShown(FirstQuestionTutorial.RootName));    // back from its first step
+        Assert.Equal(FirstQuestionTutorial.Steps[0], q.W.TextOf("Tutorial_Txt"));
+
+        q.W.Click("BTN_Guide");
+        q.W.Click(QuestionLayout.DrillGuideButton);
+        q.W.Click("BTN_Guide");
+        q.W.Click(QuestionLayout.TutorialGuideButton);               // the tutorial ends the drill
+        Assert.Equal((false, true), (q.W.IsShown(TypingDrill.RootName), q.W.IsShown(FirstQuestionTutorial.RootName)));
+    }
+
     [Theory]
     [InlineData(GameType.QXGAME, "ko")]
     [InlineData(GameType.QXGAME_NEW, "en")]
