@@ -18,7 +18,8 @@ public static class CategoryMenuLayout
     private const float Width = 672;
     private const float HeadingY = 640 - UiKit.TopBarHeight - 56;
 
-    private static readonly List<Rgba> GiftColours =
+    // Each menu gets its own copy (its picture lists are public and may be changed), so no menu sees another's.
+    private static readonly Rgba[] GiftColours =
     [
         Rgba.Hex("#F97316"), Rgba.Hex("#22C55E"), Rgba.Hex("#3B82F6"), Rgba.Hex("#A855F7"), Rgba.Hex("#EC4899"), Rgba.Hex("#EAB308"),
     ];
@@ -103,7 +104,7 @@ public static class CategoryMenuLayout
         var closeAlert = UiKit.Button(alert, "BTN_CloseAlert", Strings.CategoryAlertOk, new Vec2(0, -120), new Vec2(260, 90), t.Accent, t.OnAccent);
         AlertPopup.SetActive(false);
         return new CategoryMenuWidgets(bgs.ToArray(), _TitleText, prev, next, banner, RewardFrame, RewardIcon, _RewardText, scrollList, CategoryLockImage,
-            battleCard_Img, reward, AlertPopup, _AlertMessageText, closeAlert, GiftColours);
+            battleCard_Img, reward, AlertPopup, _AlertMessageText, closeAlert, [.. GiftColours]);
     }
 
     private static CategoryRewardWidgets RewardPopup(Node root, EditionTheme t)
