@@ -25,6 +25,7 @@ foreach (var warning in CommandLine.Warnings(args)) Console.Error.WriteLine(warn
 // the window stays hidden until they pass, so a problem with them ends the run with its message and no window.
 var resourcesFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 var preparing = BeforeWindow.Start(args, resourcesFolder);
+GlfwInputHooks.ReadSymbolsEarly(Path.Combine(AppContext.BaseDirectory, "libraylib.so"));
 GameWindow? opened = null;
 WindowUnavailableException? noWindow = null;
 try

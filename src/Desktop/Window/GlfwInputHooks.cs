@@ -23,6 +23,27 @@ internal static unsafe class GlfwInputHooks
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
     private static delegate* unmanaged[Cdecl]<nint, uint, void> raylibChar;
 
+    private static (string Path, Task<Dictionary<string, ulong>> Symbols)? early;
+
+    /// <summary>
+    /// Starts reading the symbol table of the Raylib library expected at <paramref name="library"/> on the thread
+    /// pool, before the window opens: <see cref="Install"/> uses the result when that is the library loaded.
+    /// </summary>
+    public static void ReadSymbolsEarly(string library)
+    {
+        if (OperatingSystem.IsLinux() && File.Exists(library)) early = (library, Task.Run(() => ElfSymbols.Find(library, Needed)));
+    }
+
+    private static Dictionary<string, ulong> Symbols(string library)
+    {
+        if (early is { } e && e.Path == library)
+        {
+            try { return e.Symbols.GetAwaiter().GetResult(); }
+            catch (Exception x) when (x is IOException or UnauthorizedAccessException or EndOfStreamException) { } // read it again below
+        }
+        return ElfSymbols.Find(library, Needed);
+    }
+
     /// <summary>Installs the hooks for the open window; null (with the reason) when they cannot be.</summary>
     public static InputEventQueue? Install(out string problem)
     {
@@ -31,7 +52,7 @@ internal static unsafe class GlfwInputHooks
         {
             var library = RaylibPath();
             if (library is null) { problem = "the loaded Raylib library was not found"; return null; }
-            var offsets = ElfSymbols.Find(library, Needed);
+            var offsets = Symbols(library);
             var missing = Needed.Where(n => !offsets.ContainsKey(n)).ToList();
             if (missing.Count > 0) { problem = $"{library} does not list {string.Join(", ", missing)}"; return null; }
             if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "InitWindow", out var initWindow))
