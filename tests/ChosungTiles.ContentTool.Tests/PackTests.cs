@@ -150,6 +150,24 @@ public class PackTests
         Assert.False(File.Exists(Path.Combine(content, "versions.json")));
     }
 
+    [Theory]
+    [InlineData("QXGAME")]
+    [InlineData("QXGAME_NEW")]
+    public void Every_info_record_carries_an_English_notice_beside_the_Korean_one(string edition)
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp, withVersions: false);
+        var output = temp.Sub("out");
+        Packer(content).Pack(edition, output);
+
+        var (korean, english) = edition == "QXGAME_NEW"
+            ? (NewEditionInfo(output)["notice"], NewEditionInfo(output)["notice_en"])
+            : (ClassicInfo(output).GetProperty("notice").GetString()!, ClassicInfo(output).GetProperty("notice_en").GetString()!);
+        Assert.Equal(InfoRecords.Notice(edition), korean);
+        Assert.Equal(InfoRecords.NoticeEnglish(edition), english);
+        Assert.True(english.Length > 0 && english.All(char.IsAscii), english);
+    }
+
     private static JsonElement ClassicInfo(string output)
     {
         var bytes = File.ReadAllBytes(Path.Combine(output, "infodat.json"));

@@ -53,9 +53,10 @@ internal sealed class EditionPacker(PackOptions options)
         int fileVersion = versions.VersionOf(edition, "bundle", Concatenate(tables));
         var bundlePath = Editions.BundleInVersionFolder(edition) ? $"{fileVersion}/{fileName}" : fileName;
         bool bom = Editions.InfoRecordHasBom(edition);
-        var notice = InfoRecords.Notice(edition);
-        var info = InfoRecords.Classic(edition, fileName, fileVersion, notice, options.NormalizedBaseUrl, bom);
-        var testInfo = InfoRecords.Classic(edition, fileName, fileVersion, InfoRecords.TestNoticePrefix + notice, options.NormalizedBaseUrl, bom);
+        var (notice, english) = (InfoRecords.Notice(edition), InfoRecords.NoticeEnglish(edition));
+        var info = InfoRecords.Classic(edition, fileName, fileVersion, notice, english, options.NormalizedBaseUrl, bom);
+        var testInfo = InfoRecords.Classic(edition, fileName, fileVersion, InfoRecords.TestNoticePrefix + notice,
+            InfoRecords.TestNoticePrefixEnglish + english, options.NormalizedBaseUrl, bom);
         files[bundlePath] = bundle;
         files["infodat.json"] = info;
         files["infodat_test.json"] = testInfo;
@@ -80,7 +81,7 @@ internal sealed class EditionPacker(PackOptions options)
             byte[] stamp = [.. pictures[slot.Picture], .. Encoding.UTF8.GetBytes("\n" + slot.Link)];
             slotVersions[slot.VersionField] = versions.VersionOf(edition, slot.VersionField, stamp);
         }
-        files["MXML/GameDataInfo/index.json"] = InfoRecords.NewEdition(InfoRecords.Notice(edition), tableVersions, slotVersions);
+        files["MXML/GameDataInfo/index.json"] = InfoRecords.NewEdition(InfoRecords.Notice(edition), InfoRecords.NoticeEnglish(edition), tableVersions, slotVersions);
         files["MXML/GameBanner"] = InfoRecords.Banner(options.NormalizedBaseUrl);
     }
 

@@ -15,7 +15,7 @@ internal sealed record RankHints(int Hint1Sec, int Hint2Sec, int Hint3Sec, int H
 /// <summary>Writes the info records and the banner info as JSON with fields in declaration order.</summary>
 internal static class InfoRecords
 {
-    public const string TestNoticePrefix = "[테스트 서버] ";
+    public const string TestNoticePrefix = "[테스트 서버] ", TestNoticePrefixEnglish = "[Test server] ";
 
     public static string Notice(string edition) => edition switch
     {
@@ -25,8 +25,17 @@ internal static class InfoRecords
         _ => "초성 타일에 오신 것을 환영합니다! 매일 출석하고 보너스 골드를 받으세요.",
     };
 
+    /// <summary>The notice for the English interface ("notice_en", ASCII), which a client without it passes over.</summary>
+    public static string NoticeEnglish(string edition) => edition switch
+    {
+        Editions.QXHISTORY => "Welcome to Chosung Tiles History! Collect keys to open the hints of the questions you are stuck on.",
+        Editions.QXKPOP => "Welcome to Chosung Tiles K-POP! Raise your light stick and take on the K-POP categories.",
+        Editions.QXGAME_NEW => "Season 1 is open! And do not miss the new daily quiz every day.",
+        _ => "Welcome to Chosung Tiles! Come every day and collect bonus gold.",
+    };
+
     /// <summary>The classic record: numbers as JSON numbers, slots grouped links first, then images.</summary>
-    public static byte[] Classic(string edition, string fileName, int fileVersion, string notice, string baseUrl, bool withBom)
+    public static byte[] Classic(string edition, string fileName, int fileVersion, string notice, string noticeEnglish, string baseUrl, bool withBom)
     {
         var hints = RankHints.For(edition);
         var slots = HouseAds.SlotsOf(edition);
@@ -35,6 +44,7 @@ internal static class InfoRecords
             w.WriteString("filename", fileName);
             w.WriteNumber("filever", fileVersion);
             w.WriteString("notice", notice);
+            w.WriteString("notice_en", noticeEnglish);
             w.WriteNumber("hint1sec", hints.Hint1Sec);
             w.WriteNumber("hint2sec", hints.Hint2Sec);
             w.WriteNumber("hint3sec", hints.Hint3Sec);
@@ -54,13 +64,14 @@ internal static class InfoRecords
     /// The newer edition's record, every field text. The client drops the first and the last byte of the
     /// response, so the object is served as a one-element JSON array: "[" + object + "]".
     /// </summary>
-    public static byte[] NewEdition(string notice, IReadOnlyDictionary<string, int> tableVersions, IReadOnlyDictionary<string, int> slotVersions)
+    public static byte[] NewEdition(string notice, string noticeEnglish, IReadOnlyDictionary<string, int> tableVersions, IReadOnlyDictionary<string, int> slotVersions)
     {
         var hints = RankHints.For(Editions.QXGAME_NEW);
         var json = Write(w =>
         {
             w.WriteString("no", "1");
             w.WriteString("notice", notice);
+            w.WriteString("notice_en", noticeEnglish);
             w.WriteString("hint1sec", Text(hints.Hint1Sec));
             w.WriteString("hint2sec", Text(hints.Hint2Sec));
             w.WriteString("hint3sec", Text(hints.Hint3Sec));

@@ -48,6 +48,12 @@ public sealed partial class LocalDataMgr : Behaviour
     /// <summary>The notice line of the content info record, set by the shell.</summary>
     public string noticeStr = "";
 
+    /// <summary>The record's notice for the English interface, empty when it has none.</summary>
+    public string NoticeEnglish { get; set; } = "";
+
+    /// <summary>The notice in the interface's language: the English one when the interface speaks English and there is one.</summary>
+    public string Notice => InterfaceLanguage.IsEnglish && NoticeEnglish.Length > 0 ? NoticeEnglish : noticeStr;
+
     /// <summary>Parses the current edition's tables from their sources; later calls do nothing.</summary>
     public void Initialze()
     {

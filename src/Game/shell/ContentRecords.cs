@@ -9,6 +9,8 @@ public sealed class infoData
     public string filename = "";
     public int filever;
     public string notice = "";
+    /// <summary>The notice for the English interface; optional (empty: the Korean one shows).</summary>
+    public string notice_en = "";
     public int hint1sec, hint2sec, hint3sec, hint1cash, hint2cash;
     public string interstitial_ad_link_1 = "", interstitial_ad_link_2 = "", interstitial_ad_link_3 = "";
     public string interstitial_ad_img_1 = "", interstitial_ad_img_2 = "", interstitial_ad_img_3 = "";
@@ -25,6 +27,8 @@ public sealed class infoNewData
 {
     public string no = "";
     public string notice = "";
+    /// <summary>The notice for the English interface; optional (empty: the Korean one shows).</summary>
+    public string notice_en = "";
     public string hint1sec = "", hint2sec = "", hint3sec = "", hint1cash = "", hint2cash = "";
     public string levelMain = "", questionData = "", s1_levelMain = "", s1_questionData = "", categoryMain = "",
         categoryQuestionData = "", categorykpopMain = "", categorykpopQuestionData = "", todayData = "";

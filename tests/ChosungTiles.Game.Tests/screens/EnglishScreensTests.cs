@@ -33,9 +33,9 @@ public partial class EnglishScreensTests
     [GeneratedRegex(@"[\u1100-\u11FF\u3130-\u318F\uAC00-\uD7A3]")]
     private static partial Regex Hangul();
 
-    /// <summary>The logo's letter tiles, the content's notice, and the language row's "한국어" (each language by its own name).</summary>
+    /// <summary>The logo's letter tiles and the language row's "한국어" (each language by its own name).</summary>
     private static bool ShowsContentWords(Text text) =>
-        text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name is "TXT_Notice" or "Language_Ko_Btn_Txt";
+        text.Name.Contains("_Glyph", StringComparison.Ordinal) || text.Name is "Language_Ko_Btn_Txt";
 
     /// <summary>The test tables with English names as long as the content allows (32 characters) on every stage and category.</summary>
     private static readonly FixtureTables LongEnglishNames = FixtureTables.Default with
@@ -179,6 +179,19 @@ public partial class EnglishScreensTests
             });
         }
         Assert.True(faults.Count == 0, $"{edition} at {size} %:\n{string.Join("\n", faults)}");
+    }
+
+    [Theory]
+    [InlineData(InterfaceLanguage.English, "Season 1 is open!", "Season 1 is open!")]
+    [InlineData(InterfaceLanguage.Korean, "Season 1 is open!", "시즌 1이 열렸습니다!")]
+    [InlineData(InterfaceLanguage.English, "", "시즌 1이 열렸습니다!")] // a record without an English notice
+    public void The_titles_notice_is_the_records_English_one_in_English(string language, string english, string shown)
+    {
+        var g = MenuGame.Create(language: language);
+        g.Game.Data.noticeStr = "시즌 1이 열렸습니다!";
+        g.Game.Data.NoticeEnglish = english;
+        g.Open(TitleScene.Name);
+        Assert.Equal(shown, g.W.TextOf("TXT_Notice"));
     }
 
     [Fact]

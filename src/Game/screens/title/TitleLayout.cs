@@ -84,7 +84,7 @@ public static class TitleLayout
 
         var version = UiKit.Label(root, "TXT_Version", "", TypeSize.Caption, new Vec2(0, VersionY), new Vec2(660, 34), t.Ink.WithAlpha(0.6f));
         var warning = Warning(root, t);
-        NoticeBar.Build(root, t, tables.noticeStr);
+        NoticeBar.Build(root, t, tables.Notice);
         var dailyBonus = DailyBonusLayout.Build(root, t, EditionTable.For(edition).CurrencyIsKey, shell, profile, platform, top, nav, dailyBonusLinks);
         var leaderboard = LeaderboardLayout.Build(root, t, leaderboardTabs, shell.Popups, profile.Sound, platform);
         return new TitleWidgets(bgs.ToArray(), original, rewardLogo, modeButtons, rank, viewRank, viewAds, todayWidgets, card, fixedCards, version, warning,

@@ -70,12 +70,14 @@ public sealed class InfoRecordFetch
             infonewdata = ContentJson.TryParse<infoNewData>(text, out error);
             if (infonewdata == null) return BadInfo("the info record is not valid: " + error);
             Store.noticeStr = infonewdata.notice ?? "";
+            Store.NoticeEnglish = infonewdata.notice_en ?? "";
         }
         else
         {
             infodata = ContentJson.TryParse<infoData>(text, out error);
             if (infodata == null) return BadInfo("the info record is not valid: " + error);
             Store.noticeStr = infodata.notice ?? "";
+            Store.NoticeEnglish = infodata.notice_en ?? "";
         }
         return true;
     }
