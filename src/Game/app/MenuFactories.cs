@@ -26,7 +26,8 @@ public static class MenuFactories
             var profile = myInfo.GetInstance();
             // The back key closes an open sub-menu first; without a shell nobody is told.
             ISubMenuState subMenus = TopUIMgr.Instance?.SubMenus ?? new NoSubMenuState();
-            return LevelMenuScene.Build(root, edition, profile.Parts, () => WordListPopup.OfProfile(profile), subMenus, world.TryGetSingleton<HouseAdCatalogue>());
+            return LevelMenuScene.Build(root, edition, profile.Parts, () => WordListPopup.OfProfile(profile), subMenus, world.TryGetSingleton<HouseAdCatalogue>(),
+                GamePlatform.Of(world));
         });
 
     public static void RegisterCategorySelectMenu(World world) =>
@@ -34,7 +35,8 @@ public static class MenuFactories
         {
             var parts = myInfo.GetInstance().Parts;
             var family = new CategoryFamily(parts.Run, LocalDataMgr.GetInstance());
-            var widgets = CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition), parts, family, world.TryGetSingleton<HouseAdCatalogue>());
+            var widgets = CategoryMenuLayout.BuildSelect(root, EditionTheme.For((int)edition), parts, family, world.TryGetSingleton<HouseAdCatalogue>(),
+                GamePlatform.Of(world));
             return new categorySelectMenuMgr(widgets, edition, parts.Run, family);
         });
 

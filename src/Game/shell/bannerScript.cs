@@ -15,13 +15,15 @@ public sealed class bannerScript : Behaviour
     public required Image battleCard_Img;
     /// <summary>The shell's house-ad catalogue; none in a screen test without the shell.</summary>
     public required HouseAdCatalogue? HouseAds { get; init; }
+    /// <summary>The platform the rotation draws its random start from and logs through.</summary>
+    public required GamePlatform Platform { get; init; }
     private HouseAdRotator? rotator;
 
     public int nCnt { get => Rotator.nCnt; set => Rotator.nCnt = value; }
     public LoadState eLoad { get => Rotator.eLoad; set => Rotator.eLoad = value; }
 
     private HouseAdRotator Rotator => rotator ??= new HouseAdRotator(this, battleCard_Img, HouseAds, c => c.ad_banner_list, c => c.arr_menubanner,
-            wrapOverList: false, GamePlatform.Of(World));
+            wrapOverList: false, Platform);
 
     protected override void Awake() => _ = Rotator;
 

@@ -80,7 +80,7 @@ public class LevelMenuWiringTests
         LearnedWord[] words = [new("사과", "apple", "sagwa")];
         var root = game.World.Root.Add(new Node("levelMenu") { Size = new Vec2(720, 1280) });
 
-        var menu = root.AddBehaviour(LevelMenuScene.Build(root, GameType.QXGAME, parts, () => words, new SubMenuLog(told), houseAds: null));
+        var menu = root.AddBehaviour(LevelMenuScene.Build(root, GameType.QXGAME, parts, () => words, new SubMenuLog(told), houseAds: null, game.Platform));
         game.World.StepFrames(1);
 
         Assert.Same(menu.scrollList, run.currentScrollList);

@@ -90,7 +90,7 @@ public class HouseAdTests
         h.Shell.maker_title_kpop_Back.SetActive(false);
         fill?.Invoke(h.Shell);
         var img = h.World.Root.Add(new Button("battleCard_Img") { Size = new Vec2(600, 200) });
-        var banner = img.AddBehaviour(new bannerScript { battleCard_Img = img, HouseAds = h.Shell.HouseAds });
+        var banner = img.AddBehaviour(new bannerScript { battleCard_Img = img, HouseAds = h.Shell.HouseAds, Platform = h.Platform });
         h.Frames(1);
         return (h, banner, img);
     }

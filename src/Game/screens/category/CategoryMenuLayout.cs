@@ -26,7 +26,8 @@ public static class CategoryMenuLayout
 
     // ---- category selection ----
 
-    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
+    public static CategorySelectWidgets BuildSelect(Node root, EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds,
+        GamePlatform platform)
     {
         var bgs = MenuArt.EditionBackgrounds(root);
         var subTitle = MenuArt.Heading(root, "SubTItle", "", t);
@@ -35,11 +36,11 @@ public static class CategoryMenuLayout
         {
             Size = new Vec2(Width + 24, top - bottom), LocalPosition = new Vec2(0, (top + bottom) / 2), CellHeight = SelectRowHeight, Spacing = 14,
         });
-        list.CellFactory = () => SelectCell(t, parts, family, houseAds);
+        list.CellFactory = () => SelectCell(t, parts, family, houseAds, platform);
         return new CategorySelectWidgets(bgs.ToArray(), subTitle, list);
     }
 
-    private static Node SelectCell(EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
+    private static Node SelectCell(EditionTheme t, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds, GamePlatform platform)
     {
         var cell = new Node("categorySelectCell") { Size = new Vec2(Width, SelectRowHeight) };
         var levelist = cell.Add(new Button("levelist") { Size = new Vec2(Width, SelectRowHeight - 8), Color = t.Card, CornerRadius = 26, Shadow = 6 });
@@ -58,7 +59,7 @@ public static class CategoryMenuLayout
         var battleCard_Img = MenuArt.BannerCard(cell, "battleCard_Img", Vec2.Zero, new Vec2(MenuArt.BannerWidth, MenuArt.BannerHeight), t);
         battleCard_Img.SetActive(false);
         cell.AddBehaviour(new categorySelectListScript(new CategorySelectRowWidgets(levelist, levelList_txt, levelIcon_Img, levelIconBack_Img, levelIconNum_Txt,
-            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img), parts, family, houseAds));
+            Clear_Img, NotClear_Img, clearCount_Txt, block_Img, battleCard_Img), parts, family, houseAds, platform));
         return cell;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChosungTiles.Engine;
+using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.ui;
 using ChosungTiles.Game.shell;
@@ -20,9 +21,11 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
     private readonly ProfileParts parts;
     private readonly CategoryFamily family;
     private readonly HouseAdCatalogue? houseAds;
+    private readonly GamePlatform platform;
 
-    public categorySelectListScript(CategorySelectRowWidgets widgets, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds)
+    public categorySelectListScript(CategorySelectRowWidgets widgets, ProfileParts parts, CategoryFamily family, HouseAdCatalogue? houseAds, GamePlatform platform)
     {
+        this.platform = platform;
         w = widgets;
         this.parts = parts;
         this.family = family;
@@ -49,7 +52,7 @@ public sealed class categorySelectListScript : Behaviour, IScrollCell
         w.battleCard_Img.SetActive(true);
         levelist.SetActive(false);
         w.block_Img.SetActive(false);
-        if (banner == null) banner = w.battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = w.battleCard_Img, HouseAds = houseAds });
+        if (banner == null) banner = w.battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = w.battleCard_Img, HouseAds = houseAds, Platform = platform });
         else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img)) banner.ShowBattleCardlist_Img();
     }
 

@@ -19,7 +19,7 @@ public static class LevelMenuScene
     /// <paramref name="learnedWords"/> gives the learner's words now, <paramref name="subMenus"/> hears of an open sub-menu.
     /// </summary>
     public static levelMenuMgr Build(Node root, GameType edition, ProfileParts parts, Func<IReadOnlyList<LearnedWord>> learnedWords, ISubMenuState subMenus,
-        HouseAdCatalogue? houseAds)
+        HouseAdCatalogue? houseAds, GamePlatform platform)
     {
         var theme = EditionTheme.For((int)edition);
         var widgets = LevelMenuLayout.Build(root, theme);
@@ -31,7 +31,7 @@ public static class LevelMenuScene
             var open = UiKit.Button(root, WordListButton, LearnTexts.WordListButton, new Vec2(262, 640 - UiKit.TopBarHeight - 56), new Vec2(132, 56), theme.Card.WithAlpha(0.9f), theme.CardInk, TypeSize.Caption);
             open.OnClick += () => { parts.Sound.PlaySound("Button_Eft"); list.Open(); };
         }
-        return new levelMenuMgr(widgets, theme, parts, edition, subMenus) { HouseAds = houseAds };
+        return new levelMenuMgr(widgets, theme, parts, edition, subMenus) { HouseAds = houseAds, Platform = platform };
     }
 }
 

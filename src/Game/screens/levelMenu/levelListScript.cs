@@ -67,7 +67,7 @@ public sealed class levelListScript : Behaviour, IScrollCell
         w.block_Img.SetActive(false);
         if (banner == null)
         {
-            banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img, HouseAds = menu.HouseAds });
+            banner = battleCard_Img.AddBehaviour(new bannerScript { battleCard_Img = battleCard_Img, HouseAds = menu.HouseAds, Platform = menu.Platform });
         }
         else if (!banner.IsInvoking(banner.ShowBattleCardlist_Img))
         {

@@ -38,6 +38,8 @@ public sealed class levelMenuMgr : Behaviour
 
     /// <summary>The shell's house-ad catalogue for the list banner; none in a screen test without the shell.</summary>
     public HouseAdCatalogue? HouseAds { get; init; }
+    /// <summary>The platform the list banner uses.</summary>
+    public required GamePlatform Platform { get; init; }
     private RunState Run => Parts.Run;
 
     /// <summary>The level mode this menu lists: the one played, else level mode.</summary>
