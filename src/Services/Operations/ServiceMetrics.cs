@@ -27,7 +27,8 @@ public static class ServiceMetrics
         "chosung.db.sqlite_checkpoint_failures", description: "Background copies of the SQLite write-ahead log into the database that failed (tried again)");
 
     public static readonly Histogram<int> SqliteWriteGroup = Meter.CreateHistogram<int>(
-        "chosung.db.sqlite_write_group", description: "Transactions committed together by the SQLite writer, per commit");
+        "chosung.db.sqlite_write_group", unit: null, description: "Transactions committed together by the SQLite writer, per commit",
+        tags: null, advice: new InstrumentAdvice<int> { HistogramBucketBoundaries = [1, 2, 4, 8, 16, 32, 64] });
 
     /// <summary>Records one unit of database work that started at <paramref name="startTimestamp"/> (<see cref="Stopwatch.GetTimestamp"/>).</summary>
     public static void DatabaseWork(long startTimestamp, string kind) =>
