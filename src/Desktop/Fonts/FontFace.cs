@@ -6,8 +6,9 @@ namespace ChosungTiles.Desktop.Fonts;
 /// <summary>
 /// One weight of the font: atlases at a few pixel sizes, each made on first use. Text is drawn from the smallest
 /// atlas at least as large as the wanted size and scaled down a little, which keeps every size crisp. Each atlas
-/// holds the base characters and those drawn or measured at its size, so the large sizes (the tiles' consonants)
-/// do not carry every hint's syllables: memory grows with what a size shows, not with everything ever shown.
+/// holds the characters drawn at its size (the small ones also the base characters), so the large sizes (the tiles'
+/// consonants) do not carry every hint's syllables: memory grows with what a size shows, not with everything ever
+/// shown. Widths come from the font's metrics (<see cref="GlyphAdvances"/>), so measuring makes no atlas.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -88,7 +89,13 @@ internal sealed class FontFace : IDisposable
         return i;
     }
 
-    private GlyphAtlas AtlasAt(int i) => atlases[i] ??= new GlyphAtlas(data, Sizes[i], baseSet);
+    /// <summary>
+    /// Atlases from this size up start empty instead of with the base characters: at these sizes (headings, the
+    /// tiles' consonants) a screen shows a few characters, and 146 of them made two 2048x1024 pictures on the first frame.
+    /// </summary>
+    private const int EmptyFromPixels = 60;
+
+    private GlyphAtlas AtlasAt(int i) => atlases[i] ??= new GlyphAtlas(data, Sizes[i], Sizes[i] >= EmptyFromPixels ? [] : baseSet);
 
     public void Dispose()
     {

@@ -4,7 +4,7 @@ namespace ChosungTiles.Desktop.Fonts;
 
 /// <summary>
 /// The CPU half of Raylib's font loading (glyph bitmaps, their packed atlas picture and rectangles), done the way
-/// LoadFontFromMemory does it; any thread. <see cref="Upload"/>, the GPU half, runs on the window's thread.
+/// LoadFontFromMemory does it but for the packing (<see cref="AtlasPacker"/>, which leaves no glyph out); any thread. <see cref="Upload"/>, the GPU half, runs on the window's thread.
 /// </summary>
 internal sealed unsafe class RasterisedGlyphs
 {
@@ -32,8 +32,7 @@ internal sealed unsafe class RasterisedGlyphs
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(data, fontData.Length, pixelSize, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        var atlas = AtlasPacker.Pack(glyphs, codepoints.Length, Padding, out var recs);
         // Drawing and measuring read only the atlas and the rectangles: the glyphs keep no pictures of their own
         // (Raylib's loader would keep a copy of each, as much memory again as the atlas).
         for (int i = 0; i < codepoints.Length; i++)
