@@ -23,8 +23,9 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
 
     private readonly Func<CancellationToken, Task<SqliteConnection>> open;
     private readonly CancellationTokenSource stopping = new();
+    private readonly SemaphoreSlim written = new(0, 1);
     private readonly Task loop;
-    private long commits;
+    private int due; // 1 from a commit until the checkpoint that follows it starts
 
     public SqliteCheckpoints(Func<CancellationToken, Task<SqliteConnection>> open)
     {
@@ -32,31 +33,34 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
         loop = Task.Run(RunAsync);
     }
 
-    /// <summary>The writer committed: the next round checkpoints.</summary>
-    public void Committed() => Interlocked.Increment(ref commits);
+    /// <summary>The writer committed: a checkpoint follows within <see cref="Interval"/> (nothing runs while nothing is written).</summary>
+    public void Committed()
+    {
+        if (Interlocked.Exchange(ref due, 1) == 0) written.Release();
+    }
 
     private async Task RunAsync()
     {
-        using var timer = new PeriodicTimer(Interval);
-        long checkpointed = 0;
         try
         {
-            while (await timer.WaitForNextTickAsync(stopping.Token).ConfigureAwait(false))
+            while (true)
             {
-                var committed = Interlocked.Read(ref commits);
-                if (committed == checkpointed) continue;
+                await written.WaitAsync(stopping.Token).ConfigureAwait(false);
+                await Task.Delay(Interval, stopping.Token).ConfigureAwait(false);
+                // Commits from here on wake the next round; the ones before are in the log this checkpoint copies.
+                Interlocked.Exchange(ref due, 0);
                 try
                 {
                     await using var connection = await open(stopping.Token).ConfigureAwait(false);
                     await using var checkpoint = connection.CreateCommand();
                     checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                     await checkpoint.ExecuteNonQueryAsync(stopping.Token).ConfigureAwait(false);
-                    checkpointed = committed;
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
                 {
                     // Tried again next round; until then the writer's own checkpoint keeps the log bounded.
                     Operations.ServiceMetrics.SqliteCheckpointFailures.Add(1);
+                    Committed();
                 }
             }
         }
@@ -70,5 +74,6 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
         await stopping.CancelAsync().ConfigureAwait(false);
         await loop.ConfigureAwait(false);
         stopping.Dispose();
+        written.Dispose();
     }
 }

@@ -63,4 +63,20 @@ public sealed class SqliteWriterTests(Databases databases)
             Assert.Equal(1, await c.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM notes WHERE id = @i", new { i }));
         }
     }
+
+    [Fact]
+    public async Task Writes_reach_the_database_file_soon_after_without_the_writer_checkpointing()
+    {
+        var cs = await databases.NewConnectionStringAsync(DatabaseKind.Sqlite);
+        var file = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder(cs).DataSource;
+        await using var db = Database.Create(cs);
+        await SchemaMigrator.MigrateAsync(db, "notes", [new(1, _ => "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT NOT NULL)")]);
+        var before = new FileInfo(file).Length;
+        // About 500 pages: far below the writer's own checkpoint, so only the one beside it copies them.
+        await db.InTransactionAsync((c, tx) => c.ExecuteAsync("INSERT INTO notes (id, body) VALUES (@id, @body)",
+            Enumerable.Range(1, 2000).Select(id => new { id, body = new string('x', 1000) }), tx));
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (new FileInfo(file).Length < before + 1_000_000 && patience.Elapsed < TimeSpan.FromSeconds(20)) await Task.Delay(20);
+        Assert.True(new FileInfo(file).Length >= before + 1_000_000, $"games.db is {new FileInfo(file).Length} bytes, was {before}");
+    }
 }
