@@ -15,6 +15,8 @@ public sealed class FirstQuestionTutorial
 {
     public const string PrefKey = "TUTORIAL";
     public const string RootName = "Tutorial_Root";
+    /// <summary>The tutorial's draw order: one under the shade of <see cref="UiKit.Popup"/> (10).</summary>
+    private const int BelowPopups = 9;
 
     /// <summary>The three steps' lines, in the interface's language.</summary>
     public static IReadOnlyList<string> Steps => [Strings.QuizTutorialTiles, Strings.QuizTutorialHints, Strings.QuizTutorialAnswer];
@@ -44,7 +46,9 @@ public sealed class FirstQuestionTutorial
     /// <param name="targets">the tiles' card, the hint rows and the answer field, in canvas rectangles</param>
     public static FirstQuestionTutorial Build(Node screen, EditionTheme t, IPreferenceStore prefs, Func<Rect>[] targets)
     {
-        var root = screen.Add(new Node(RootName) { Size = new Vec2(720, 1280), SortOrder = 12 });
+        // Above the question's widgets, below the shade of every popup of the screen (dialogs, guide, typing help:
+        // 10 and up), so a popup opened meanwhile covers it and it is back as it was when the popup closes.
+        var root = screen.Add(new Node(RootName) { Size = new Vec2(720, 1280), SortOrder = BelowPopups });
         var ring = root.Add(new Image("Tutorial_Ring") { Shape = ShapeKind.RoundedRect, Color = new Rgba(0, 0, 0, 0), OutlineColor = t.Accent, OutlineWidth = 6, CornerRadius = 28 });
         var card = root.Add(new Image("Tutorial_Card") { Size = new Vec2(520, 112), LocalPosition = new Vec2(0, 506), Color = UiKit.ToastFill, CornerRadius = 24, Shadow = 8 });
         var line = card.Add(new Text("Tutorial_Txt") { FontSize = TypeSize.Min, Bold = true, Color = Rgba.White, Size = new Vec2(340, 96), LocalPosition = new Vec2(-75, 0), Wrap = true, Align = TextAlign.Left });

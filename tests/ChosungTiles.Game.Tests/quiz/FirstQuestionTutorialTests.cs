@@ -1,3 +1,4 @@
+using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.quiz;
 
@@ -31,4 +32,62 @@ public class FirstQuestionTutorialTests
         q.W.Click("BTN_TutorialSkip");
         Assert.False(q.W.IsShown(FirstQuestionTutorial.RootName));
     }
+
+    /// <summary>What opens each popup of the question screen (a node to click, or a key), the popup's shade and what closes it.</summary>
+    public static TheoryData<string, string, string> Popups => new()
+    {
+        { "hint2", "hint_Root", "BTN_HintNo" },            // the extra hint
+        { "BTN_HintOne", "hint_Root", "BTN_HintNo" },      // the first letter
+        { "BTN_RightAnswer", "hint_Root", "BTN_HintNo" },  // the answer
+        { "BTN_Guide", "Guide_Root", "BTN_GuideClose" },
+        { "F1", TypingHelp.RootName, "F1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void A_popup_opened_during_the_tutorial_covers_it_and_it_goes_on_at_its_step_once_the_popup_closes(string opener, string popup, string closer)
+    {
+        var q = QuizGame.Start(level: 0, gold: 1000); // enough for the extra hint's dialog
+        q.W.Click("BTN_TutorialNext");
+        var ring = q.W.Get<Image>("Tutorial_Ring").WorldRect;
+        var nextAt = q.W.Get<Button>("BTN_TutorialNext").WorldRect.Center;
+        var skipAt = q.W.Get<Button>("BTN_TutorialSkip").WorldRect.Center;
+
+        Press(q.W, opener);
+        var shade = q.W.Get<Node>(popup);
+        Assert.Same(shade, q.W.TopModal());
+        // Drawn under the popup's shade, so a press where its buttons are lands on the popup.
+        var order = DrawOrder(q.W.Root).ToList();
+        Assert.True(order.IndexOf(q.W.Get<Node>("Tutorial_Card")) < order.IndexOf(shade), $"the tutorial's card is drawn over {popup}");
+        Assert.True(order.IndexOf(q.W.Get<Node>("Tutorial_Ring")) < order.IndexOf(shade), $"the tutorial's ring is drawn over {popup}");
+        foreach (var at in new[] { nextAt, skipAt })
+            Assert.True(q.W.Pointer.HitTest(at)?.IsWithin(shade) == true, $"a press at {at} reaches {q.W.Pointer.HitTest(at)} over {popup}");
+        q.W.ClickAt(nextAt);
+        q.W.ClickAt(skipAt);
+        // The keyboard stays in the popup.
+        Assert.All(q.W.Navigator.Order(), n => Assert.True(n.IsWithin(shade), $"{n.Name} can be reached from {popup}"));
+        for (int i = 0; i < 6; i++)
+        {
+            q.W.PressKey(Key.Tab);
+            Assert.True(q.W.Navigator.Current?.IsWithin(shade) == true, $"Tab went to {q.W.Navigator.Current?.Name} from {popup}");
+        }
+
+        Press(q.W, closer);
+        Assert.False(q.W.IsShown(popup));
+        Assert.True(q.W.IsShown(FirstQuestionTutorial.RootName));
+        Assert.Equal(FirstQuestionTutorial.Steps[1], q.W.TextOf("Tutorial_Txt"));
+        Assert.Equal(ring, q.W.Get<Image>("Tutorial_Ring").WorldRect);
+        Assert.NotEqual(1, q.Game.Prefs.GetInt(FirstQuestionTutorial.PrefKey));
+        q.W.Click("BTN_TutorialNext");
+        Assert.Equal(FirstQuestionTutorial.Steps[2], q.W.TextOf("Tutorial_Txt"));
+    }
+
+    private static void Press(World w, string what)
+    {
+        if (Enum.TryParse<Key>(what, out var key)) w.PressKey(key);
+        else w.Click(what);
+        w.Step(0.5);
+    }
+
+    private static IEnumerable<Node> DrawOrder(Node n) => n.ChildrenInDrawOrder().SelectMany(c => DrawOrder(c).Prepend(c));
 }
