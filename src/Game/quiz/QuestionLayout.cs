@@ -21,6 +21,7 @@ public static class QuestionLayout
     /// <summary>Local height of the tile block for one and for two rows.</summary>
     public const float OneRowHeight = 317f, TwoRowHeight = 359.6f;
     private const float CountdownWidth = 76;
+    private const float HeaderY = 502, TitleWidth = 408;
     private const float TileAreaY = -45, CardY = 272, CardHeight = 316, HintRowHeight = 96;
     private const float Hint2Y = 50, Hint3Y = -56, HelpY = -156, AnswerY = -252, KeyboardY = -472;
 
@@ -50,7 +51,9 @@ public static class QuestionLayout
 
     private static QuizHeaderWidgets Header(Node root, EditionTheme t, GameType edition)
     {
-        var title = UiKit.Label(root, "title_Txt", "", TypeSize.Heading, new Vec2(0, 502), new Vec2(440, 56), t.Ink, bold: true);
+        // Between the guide button and the view-ads button, 12 px clear of the nearer one (the view-ads button's left
+        // edge is at 216); a long title shrinks (QuizBoard.Title) rather than reach under the button.
+        var title = UiKit.Label(root, "title_Txt", "", TypeSize.Heading, new Vec2(0, HeaderY), new Vec2(TitleWidth, 56), t.Ink, bold: true);
         var marks = new Image[QuestionMgr.QuestionsPerLevel];
         for (int i = 0; i < marks.Length; i++)
         {
@@ -60,8 +63,8 @@ public static class QuestionLayout
             marks[i].SetActive(false);
         }
 
-        var guide = UiKit.Button(root, "BTN_Guide", "?", new Vec2(-300, 502), new Vec2(64, 56), t.Card.WithAlpha(0.9f), t.CardInk);
-        var viewAds = UiKit.Button(root, "BTN_ViewAds", "", new Vec2(282, 502), new Vec2(132, 56), t.Card.WithAlpha(0.9f), t.CardInk);
+        var guide = UiKit.Button(root, "BTN_Guide", "?", new Vec2(-300, HeaderY), new Vec2(64, 56), t.Card.WithAlpha(0.9f), t.CardInk);
+        var viewAds = UiKit.Button(root, "BTN_ViewAds", "", new Vec2(282, HeaderY), new Vec2(132, 56), t.Card.WithAlpha(0.9f), t.CardInk);
         viewAds.Add(new Text("BTN_ViewAds_Txt", "▶ +" + EditionTable.For(edition).nGold)
         {
             FontSize = TypeSize.Caption, Bold = true, Color = t.CardInk, Size = new Vec2(120, 48),

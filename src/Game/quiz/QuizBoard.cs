@@ -14,10 +14,19 @@ public sealed class QuizBoard(QuizHeaderWidgets header, TileWidgets tiles, Editi
     /// <summary>The tile picture of each consonant: the drawn glyph, same index as <see cref="ConsonantTiles.ganada"/>.</summary>
     public readonly string[] spriteList = ConsonantTiles.ganada.ToArray();
 
+    /// <summary>
+    /// The level's title: one line, shrunk as far as the smallest type if need be; only a title too long even for
+    /// that (a long stage name in English) takes two lines.
+    /// </summary>
     public string Title
     {
         get => header.title_Txt.Value;
-        set => header.title_Txt.Value = value;
+        set
+        {
+            var title = header.title_Txt;
+            title.Value = value;
+            title.Wrap = title.World is { } world && world.TextMeasurer.Measure(value, title.MinFontSize, title.Bold) > title.Size.X;
+        }
     }
 
     public void ShowQuestion(questionClass q, bool learner = false)
