@@ -67,7 +67,7 @@ internal sealed class CanvasTarget : IDisposable
             if (fresh && !toWindow)
             {
                 if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
-                frame = Raylib.LoadRenderTexture(w, h);
+                frame = ColourOnlyTarget(w, h);
             }
             partial = damage is not null && !fresh && !toWindow && !keptStale;
             keptStale = toWindow; // the kept picture misses what this frame draws
@@ -179,6 +179,29 @@ internal sealed class CanvasTarget : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// A render texture with a colour picture only: Raylib's own gives each one a depth buffer as large again, which
+    /// a 2D frame never uses (for the window's picture at 1080x1920 that is 8 MiB of the renderer's memory).
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint id = Rlgl.LoadFramebuffer();
+        if (id == 0) return Raylib.LoadRenderTexture(width, height);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (texture == 0 || !Rlgl.FramebufferComplete(id))
+        {
+            Rlgl.UnloadFramebuffer(id);
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private RenderTexture2D MakeCanvas()
