@@ -15,15 +15,18 @@ internal sealed class FontFace : IDisposable
     private static readonly int[] Sizes = [24, 30, 36, 44, 56, 68, 84, 104, 128, 160, 200];
     private readonly byte[] data;
     private readonly GlyphAdvances advances;
+    private readonly FallbackFonts? fallbacks;
     private readonly IReadOnlySet<int> baseSet;
     private readonly GlyphAtlas?[] atlases = new GlyphAtlas?[Sizes.Length];
     private readonly HashSet<string>?[] seen = new HashSet<string>?[Sizes.Length];
     private readonly int[] seenSinceRebuild = new int[Sizes.Length]; // the atlas's rebuild count when its seen set was started
 
-    public FontFace(byte[] fontData, IReadOnlySet<int> baseSet)
+    /// <param name="fallbacks">the fonts glyphs this one draws empty are taken from; null for none.</param>
+    public FontFace(byte[] fontData, IReadOnlySet<int> baseSet, FallbackFonts? fallbacks = null)
     {
         data = TrueTypeCollection.FirstFace(fontData);
-        advances = new GlyphAdvances(data);
+        this.fallbacks = fallbacks;
+        advances = new GlyphAdvances(data, fallbacks);
         this.baseSet = baseSet;
     }
 
@@ -95,7 +98,8 @@ internal sealed class FontFace : IDisposable
     /// </summary>
     private const int EmptyFromPixels = 60;
 
-    private GlyphAtlas AtlasAt(int i) => atlases[i] ??= new GlyphAtlas(data, Sizes[i], Sizes[i] >= EmptyFromPixels ? [] : baseSet);
+    private GlyphAtlas AtlasAt(int i) => atlases[i] ??= 
+        new GlyphAtlas(data, Sizes[i], Sizes[i] >= EmptyFromPixels ? [] : baseSet, fallbacks, advances.BaselinePixels(Sizes[i]));
 
     public void Dispose()
     {

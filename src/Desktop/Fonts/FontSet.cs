@@ -22,7 +22,9 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         for (int c = 0x3131; c <= 0x3163; c++) baseSet.Add(c); // compatibility jamo: the consonant tiles and keyboard
         var regularData = File.ReadAllBytes(files.Regular);
         var boldData = files.Bold == files.Regular ? regularData : File.ReadAllBytes(files.Bold);
-        return new FontSet(new FontFace(regularData, baseSet), new FontFace(boldData, baseSet)) { Files = files };
+        var regular = new FontFace(regularData, baseSet, FallbackFonts.For(files.Regular, bold: false));
+        var bold = files.Bold == files.Regular ? regular : new FontFace(boldData, baseSet, FallbackFonts.For(files.Bold, bold: true));
+        return new FontSet(regular, bold) { Files = files };
     }
 
     /// <summary>Target pixels per canvas unit of the surface being drawn on.</summary>

@@ -8,7 +8,8 @@ namespace ChosungTiles.Desktop.Fonts;
 /// Raylib measures text drawn from an atlas of a given pixel size: each glyph's advance scaled to the atlas's pixel
 /// height and cut to whole pixels, summed, then scaled to the drawn size. Measuring so needs no atlas, so laying
 /// out a screen never waits for glyphs to be rasterised. Text this cannot measure exactly (control characters,
-/// characters the font lacks, zero-width glyphs) gives null, and the caller measures through an atlas.
+/// characters the font lacks, zero-width glyphs) gives null, and the caller measures through an atlas. A character the
+/// font maps but draws empty is measured from the fallback font the atlas draws it from (<see cref="FallbackFonts"/>).
 /// </summary>
 internal sealed class GlyphAdvances
 {
@@ -16,14 +17,22 @@ internal sealed class GlyphAdvances
     private readonly int cmap = -1, hmtx = -1, longMetrics, loca, glyf, glyphs;
     private readonly bool longOffsets;
     private readonly float unitsPerPixelHeight; // ascent - descent, the divisor of the pixel height
+    private readonly float ascent;
+    private readonly FallbackFonts? fallbacks;
     private readonly Dictionary<int, short> advances = [];
 
-    public GlyphAdvances(byte[] fontData)
+    public GlyphAdvances(byte[] fontData, FallbackFonts? fallbacks = null)
     {
         font = fontData;
+        this.fallbacks = fallbacks;
         try
         {
             int hhea = Table("hhea"), head = Table("head"), maxp = Table("maxp");
+            if (hhea >= 0)
+            {
+                ascent = (short)U16(hhea + 4);
+                unitsPerPixelHeight = ascent - (short)U16(hhea + 6);
+            }
             hmtx = Table("hmtx");
             loca = Table("loca");
             glyf = Table("glyf"); // outlines as TrueType draws them; a font of CFF outlines is measured through atlases
@@ -31,7 +40,6 @@ internal sealed class GlyphAdvances
             if (hhea < 0 || hmtx < 0 || head < 0 || maxp < 0 || loca < 0 || glyf < 0) cmap = -1;
             else
             {
-                unitsPerPixelHeight = (short)U16(hhea + 4) - (short)U16(hhea + 6);
                 longMetrics = U16(hhea + 34);
                 longOffsets = U16(head + 50) != 0;
                 glyphs = U16(maxp + 4);
@@ -53,13 +61,32 @@ internal sealed class GlyphAdvances
         foreach (var rune in text.EnumerateRunes())
         {
             short advance = rune.Value < 32 ? (short)0 : Advance(rune);
-            if (advance <= 0) return null;
-            int pixels = (int)(advance * scale);
+            int pixels = advance > 0 ? (int)(advance * scale) : FallbackPixels(rune, atlasPixels);
             if (pixels <= 0) return null;
             width += pixels;
         }
         return width * (size / atlasPixels);
     }
+
+    /// <summary>
+    /// The advance, in whole atlas pixels, of a character this font draws empty, from the first fallback font that
+    /// draws it (the one its atlas glyph comes from); 0 when there is none or it cannot be told from the metrics.
+    /// </summary>
+    private int FallbackPixels(Rune rune, int atlasPixels)
+    {
+        if (fallbacks is null || !FallbackFonts.IsDrawable(rune.Value)) return 0;
+        foreach (var face in fallbacks.Faces)
+        {
+            var metrics = face.Metrics;
+            if (metrics.cmap < 0) return 0; // outlines this cannot read: whether it draws the glyph is left to the atlas
+            short advance = metrics.Advance(rune);
+            if (advance > 0) return (int)(advance * (atlasPixels / metrics.unitsPerPixelHeight));
+        }
+        return 0;
+    }
+
+    /// <summary>Where Raylib puts the baseline in a glyph of <paramref name="pixelSize"/>: the ascent at that pixel height, cut to whole pixels.</summary>
+    public int BaselinePixels(int pixelSize) => unitsPerPixelHeight > 0 ? (int)(ascent * (pixelSize / unitsPerPixelHeight)) : 0;
 
     /// <summary>The glyph's advance in font units; 0 when the font has no glyph for it.</summary>
     private short Advance(Rune rune)

@@ -11,7 +11,7 @@ namespace ChosungTiles.Desktop.Fonts;
 /// <see cref="Prepare"/> rasterises the current characters on the thread pool ahead of use (only the texture upload
 /// needs the window's thread); the result is used only if no character was added since.
 /// </summary>
-internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int> initial) : IDisposable
+internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int> initial, FallbackFonts? fallbacks = null, int baseline = 0) : IDisposable
 {
     private readonly GlyphSet codepoints = new(initial, GlyphSet.BudgetFor(pixelSize));
     private Font font;
@@ -35,7 +35,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
         Discard();
         codepoints.TrimToBudget();
         var set = codepoints.ToArray();
-        pending = (set.Length, Task.Run(() => RasterisedGlyphs.Make(fontData, PixelSize, set)));
+        pending = (set.Length, Task.Run(() => RasterisedGlyphs.Make(fontData, PixelSize, set, fallbacks, baseline)));
     }
 
     public Font Font
@@ -61,7 +61,7 @@ internal sealed class GlyphAtlas(byte[] fontData, int pixelSize, IEnumerable<int
         else
         {
             Discard();
-            glyphs = RasterisedGlyphs.Make(fontData, PixelSize, codepoints.ToArray());
+            glyphs = RasterisedGlyphs.Make(fontData, PixelSize, codepoints.ToArray(), fallbacks, baseline);
         }
         if (glyphs is null || glyphs.Upload() is not { } fresh) return; // keep the previous atlas
         StartTrace.Mark($"atlas {PixelSize} px uploaded, {codepoints.Count} characters");
