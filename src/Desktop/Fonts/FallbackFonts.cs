@@ -71,7 +71,9 @@ internal sealed class FallbackFace
         try
         {
             if (!File.Exists(path)) return null;
-            return new FallbackFace(path, TrueTypeCollection.FirstFace(File.ReadAllBytes(path)));
+            var face = new FallbackFace(path, TrueTypeCollection.FirstFace(File.ReadAllBytes(path)));
+            StartTrace.Mark($"fallback font read: {path}");
+            return face;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
