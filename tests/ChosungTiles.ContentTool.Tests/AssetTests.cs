@@ -39,8 +39,40 @@ public class AssetTests
         AppAssets.Write(temp.Path, TestContent.Fonts);
         foreach (var name in SoundSynth.Names) Assert.True(File.Exists(Path.Combine(temp.Path, "sounds", name + ".wav")));
         var pictures = Directory.GetFiles(Path.Combine(temp.Path, "banner"), "*.png", SearchOption.AllDirectories);
-        Assert.Equal(5, pictures.Length);
+        Assert.Equal(10, pictures.Length);
         foreach (var picture in pictures) Assert.Equal((600, 200), PngSize(File.ReadAllBytes(picture)));
+        // Every Korean fallback banner and native main picture has its English picture beside it.
+        var korean = Directory.GetFiles(temp.Path, "*.png", SearchOption.AllDirectories)
+            .Where(f => (f.Contains("/banner/") || f.EndsWith("_main.png")) && !f.EndsWith(".en.png")).ToList();
+        Assert.Equal(8, korean.Count);
+        foreach (var picture in korean)
+            Assert.False(File.ReadAllBytes(picture).AsSpan().SequenceEqual(File.ReadAllBytes(picture[..^4] + ".en.png")), picture);
+    }
+
+    [Theory]
+    [InlineData("QXGAME")]
+    [InlineData("QXHISTORY")]
+    [InlineData("QXKPOP")]
+    [InlineData("QXGAME_NEW")]
+    public void A_house_ad_is_painted_in_korean_and_in_english_with_ascii_texts(string edition)
+    {
+        var painter = new AdPainter(TestContent.Fonts);
+        foreach (var paint in new Func<bool, byte[]>[] { en => painter.StoreBanner(edition, en), en => painter.Interstitial(edition, en) })
+        {
+            var korean = paint(false);
+            var koreanTexts = painter.LastTexts.ToList();
+            var english = paint(true);
+            var englishTexts = painter.LastTexts.ToList();
+
+            Assert.Equal(PngSize(korean), PngSize(english));
+            Assert.False(korean.AsSpan().SequenceEqual(english));
+            Assert.Contains(koreanTexts, t => t.Any(c => c is >= '\uAC00' and <= '\uD7A3'));
+            Assert.Equal(koreanTexts.Count, englishTexts.Count);
+            Assert.All(englishTexts, t => Assert.True(t.Length > 0 && t.All(char.IsAscii), $"'{t}' is not plain English"));
+            Assert.True(korean.AsSpan().SequenceEqual(paint(false)), "the Korean picture must not change with the English one painted");
+        }
+        painter.StoreBanner(edition, english: true);
+        Assert.Contains("Free download", painter.LastTexts);
     }
 
     [Fact]

@@ -47,6 +47,29 @@ public class PackTests
     }
 
     [Fact]
+    public void Every_house_ad_picture_is_packed_with_its_english_picture_beside_it()
+    {
+        using var temp = new TestContent.TempDir();
+        var content = TestContent.CopyContent(temp, withVersions: false);
+        var painter = new Assets.AdPainter(TestContent.Fonts);
+        foreach (var edition in Editions.All)
+        {
+            Packer(content).Pack(edition, temp.Sub(edition));
+            var tree = TestContent.ReadTree(temp.Sub(edition));
+            foreach (var slot in HouseAds.SlotsOf(edition))
+            {
+                var english = HouseAds.EnglishPicture(slot.Picture);
+                Assert.Equal(slot.Picture[..^4] + ".en.png", english);
+                var (koreanPaint, englishPaint) = slot.Prefix == "interstitial_ad"
+                    ? (painter.Interstitial(slot.Promoted), painter.Interstitial(slot.Promoted, english: true))
+                    : (painter.StoreBanner(slot.Promoted), painter.StoreBanner(slot.Promoted, english: true));
+                Assert.True(tree[slot.Picture].AsSpan().SequenceEqual(koreanPaint), slot.Picture);
+                Assert.True(tree[english].AsSpan().SequenceEqual(englishPaint), english);
+            }
+        }
+    }
+
+    [Fact]
     public void A_changed_table_gets_the_next_version_and_unchanged_tables_keep_theirs()
     {
         using var temp = new TestContent.TempDir();

@@ -11,15 +11,22 @@ internal sealed class AdPainter(FontSet fonts)
     public const int BannerWidth = 600, BannerHeight = 200;
     public const int FullWidth = 720, FullHeight = 1280;
 
-    public byte[] StoreBanner(string edition)
+    private readonly List<string> _drawnTexts = [];
+
+    /// <summary>The texts of the last picture painted (the tiles' consonants aside), for checking its language.</summary>
+    public IReadOnlyList<string> LastTexts => _drawnTexts;
+
+    /// <summary>The banner advertising an edition, in Korean or (<paramref name="english"/>) in English.</summary>
+    public byte[] StoreBanner(string edition, bool english = false)
     {
-        var look = EditionLook.Of(edition);
-        return Banner(look, look.Name, look.Tagline, "무료 다운로드", look.SampleTiles[..Math.Min(2, look.SampleTiles.Length)], look.Badge);
+        var look = EditionLook.Of(edition, english);
+        return Banner(look, look.Name, look.Tagline, english ? "Free download" : "무료 다운로드", look.SampleTiles[..Math.Min(2, look.SampleTiles.Length)], look.Badge);
     }
 
     /// <summary>A 600x200 banner: tiles on the left, title, subtitle and a call-to-action pill on the right.</summary>
     public byte[] Banner(EditionLook look, string title, string subtitle, string action, string tiles, string? badge)
     {
+        _drawnTexts.Clear();
         using var surface = SKSurface.Create(new SKImageInfo(BannerWidth, BannerHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         Background(c, look, BannerWidth, BannerHeight);
@@ -38,15 +45,17 @@ internal sealed class AdPainter(FontSet fonts)
     }
 
     /// <summary>The full-screen ad: title block, a sample question with its hint, features and a large button.</summary>
-    public byte[] Interstitial(string edition)
+    public byte[] Interstitial(string edition, bool english = false)
     {
-        var look = EditionLook.Of(edition);
+        var look = EditionLook.Of(edition, english);
+        var words = english ? InterstitialWords.English : InterstitialWords.Korean;
+        _drawnTexts.Clear();
         using var surface = SKSurface.Create(new SKImageInfo(FullWidth, FullHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         Background(c, look, FullWidth, FullHeight);
 
-        Pill(c, "추천 게임", 48, 64, 26, look.Text.WithAlpha(40), look.Text, fonts.Bold);
-        Centered(c, "초성 타일", 250, 96, FullWidth - 96, fonts.Bold, look.Text);
+        Pill(c, words.Recommended, 48, 64, 26, look.Text.WithAlpha(40), look.Text, fonts.Bold);
+        Centered(c, words.Game, 250, 96, FullWidth - 96, fonts.Bold, look.Text);
         Centered(c, look.Badge, 345, 64, FullWidth - 96, fonts.Bold, look.Accent);
         Centered(c, look.Tagline, 420, 34, FullWidth - 96, fonts.Regular, look.Text);
 
@@ -57,7 +66,7 @@ internal sealed class AdPainter(FontSet fonts)
 
         using (var card = new SKPaint { Color = SKColors.White.WithAlpha(look.Text == SKColors.White ? (byte)36 : (byte)150), IsAntialias = true })
             c.DrawRoundRect(new SKRect(72, 672, FullWidth - 72, 760), 24, 24, card);
-        Centered(c, "힌트: " + look.SampleHint, 728, 32, FullWidth - 180, fonts.Regular, look.Text);
+        Centered(c, words.Hint + look.SampleHint, 728, 32, FullWidth - 180, fonts.Regular, look.Text);
 
         float y = 860;
         foreach (var feature in look.Features)
@@ -71,9 +80,16 @@ internal sealed class AdPainter(FontSet fonts)
         using (var shadow = new SKPaint { Color = SKColors.Black.WithAlpha(60), IsAntialias = true, ImageFilter = SKImageFilter.CreateBlur(8, 8) })
             c.DrawRoundRect(new SKRect(button.Left, button.Top + 8, button.Right, button.Bottom + 8), 55, 55, shadow);
         using (var fill = new SKPaint { Color = look.Accent, IsAntialias = true }) c.DrawRoundRect(button, 55, 55, fill);
-        Centered(c, "지금 무료로 플레이", button.MidY + 15, 42, button.Width - 40, fonts.Bold, look.OnAccent);
-        Centered(c, "터치하면 스토어로 이동합니다", 1240, 24, FullWidth - 96, fonts.Regular, look.Text.WithAlpha(200));
+        Centered(c, words.Play, button.MidY + 15, 42, button.Width - 40, fonts.Bold, look.OnAccent);
+        Centered(c, words.TapHint, 1240, 24, FullWidth - 96, fonts.Regular, look.Text.WithAlpha(200));
         return Encode(surface);
+    }
+
+    /// <summary>The full-screen ad's own words in one language.</summary>
+    private sealed record InterstitialWords(string Recommended, string Game, string Hint, string Play, string TapHint)
+    {
+        public static readonly InterstitialWords Korean = new("추천 게임", "초성 타일", "힌트: ", "지금 무료로 플레이", "터치하면 스토어로 이동합니다");
+        public static readonly InterstitialWords English = new("Recommended", "Chosung Tiles", "Hint: ", "Play free now", "Tap to open the store");
     }
 
     private static void Background(SKCanvas c, EditionLook look, int w, int h)
@@ -104,8 +120,9 @@ internal sealed class AdPainter(FontSet fonts)
     }
 
     /// <summary>A rounded label sized to its text; y is the top edge.</summary>
-    private static void Pill(SKCanvas c, string text, float x, float y, float size, SKColor fill, SKColor ink, SKTypeface face)
+    private void Pill(SKCanvas c, string text, float x, float y, float size, SKColor fill, SKColor ink, SKTypeface face)
     {
+        _drawnTexts.Add(text);
         using var font = new SKFont(face, size);
         float width = font.MeasureText(text) + size * 1.4f, height = size * 1.7f;
         using (var paint = new SKPaint { Color = fill, IsAntialias = true })
@@ -115,15 +132,17 @@ internal sealed class AdPainter(FontSet fonts)
     }
 
     /// <summary>One line of text at baseline y, shrunk until it fits the width (never below 22).</summary>
-    private static void Text(SKCanvas c, string text, float x, float y, float size, float maxWidth, SKTypeface face, SKColor color)
+    private void Text(SKCanvas c, string text, float x, float y, float size, float maxWidth, SKTypeface face, SKColor color)
     {
+        _drawnTexts.Add(text);
         using var font = FittingFont(text, size, maxWidth, face);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         c.DrawText(text, x, y, SKTextAlign.Left, font, paint);
     }
 
-    private static void Centered(SKCanvas c, string text, float y, float size, float maxWidth, SKTypeface face, SKColor color)
+    private void Centered(SKCanvas c, string text, float y, float size, float maxWidth, SKTypeface face, SKColor color)
     {
+        _drawnTexts.Add(text);
         using var font = FittingFont(text, size, maxWidth, face);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         c.DrawText(text, c.DeviceClipBounds.Width / 2f, y, SKTextAlign.Center, font, paint);

@@ -27,6 +27,43 @@ internal sealed record EditionLook(
             ["레벨 문제 300개", "음식과 동물과 속담 카테고리", "랭킹 모드로 실력 겨루기"]),
     };
 
+    /// <summary>
+    /// The edition as the English pictures show it: the same colours and consonant tiles, English words (the
+    /// edition names as the game's English interface writes them).
+    /// </summary>
+    public static EditionLook Of(string edition, bool english)
+    {
+        var look = Of(edition);
+        if (!english) return look;
+        return edition switch
+        {
+            Editions.QXHISTORY => look with
+            {
+                Name = "History Chosung Quiz", Badge = "History", Tagline = "Learn Korean history by initials",
+                SampleHint = "The letters King Sejong made",
+                Features = ["People and events, ancient to modern", "Relics and heritage sites", "Collect keys to open hints"],
+            },
+            Editions.QXKPOP => look with
+            {
+                Name = "K-POP Chosung Quiz", Badge = "K-POP", Tagline = "Grab your light stick and play!",
+                SampleHint = "The concert must-have that glows",
+                Features = ["Comeback and music show words", "A fandom culture category", "A new challenge every day"],
+            },
+            Editions.QXGAME_NEW => look with
+            {
+                Name = "Chosung Tiles NEW", Badge = "Season 1", Tagline = "A new season and a daily quiz!",
+                SampleHint = "250 brand-new questions",
+                Features = ["250 new questions in season 1", "A new daily quiz every day", "General and K-POP categories"],
+            },
+            _ => look with
+            {
+                Name = "Chosung Tiles", Badge = "Original", Tagline = "Guess the word from its initials!",
+                SampleHint = "A red, round fruit",
+                Features = ["300 level questions", "Food, animal and proverb categories", "Ranked mode to test your skill"],
+            },
+        };
+    }
+
     /// <summary>Text drawn on the accent colour: dark on the yellow accent, white on the others.</summary>
     public SKColor OnAccent => Accent == Hex("#FACC15") ? Hex("#1E3A8A") : SKColors.White;
 

@@ -4,7 +4,7 @@ namespace ChosungTiles.ContentTool.Assets;
 
 /// <summary>
 /// The pictures of the simulated network's native ads: per campaign a 600x200 main picture (3:1, the house-ad
-/// banner style) and a 128x128 icon, plus the 48x48 AdChoices mark shared by all (ads/native/...).
+/// banner style; with its English picture NAME_main.en.png) and a 128x128 icon, plus the 48x48 AdChoices mark shared by all (ads/native/...).
 /// </summary>
 internal static class NativeAdPictures
 {
@@ -17,13 +17,22 @@ internal static class NativeAdPictures
         ("03", Editions.QXGAME_NEW, "초성 타일 시즌2", "오늘의 퀴즈로 두뇌 깨우기", "플레이", "ㅅㅈ", "NEW"),
     ];
 
+    /// <summary>The same campaigns' words on the English main pictures (NAME_main.en.png).</summary>
+    private static readonly (string title, string subtitle, string action, string badge)[] EnglishWords =
+    [
+        ("History Chosung Quiz", "A history quiz from Joseon to today", "Install free", "History"),
+        ("K-POP Chosung Quiz", "Guess song titles from their initials", "Install now", "K-POP"),
+        ("Chosung Tiles Season 2", "Wake up your brain with today's quiz", "Play", "NEW"),
+    ];
+
     public static void AddTo(IDictionary<string, byte[]> files, FontSet fonts)
     {
         var painter = new AdPainter(fonts);
-        foreach (var c in Campaigns)
+        foreach (var (c, en) in Campaigns.Zip(EnglishWords))
         {
             var look = EditionLook.Of(c.edition);
             files[$"ads/native/{c.name}_main.png"] = painter.Banner(look, c.title, c.subtitle, c.action, c.tiles, c.badge);
+            files[$"ads/native/{c.name}_main.en.png"] = painter.Banner(look, en.title, en.subtitle, en.action, c.tiles, en.badge);
             files[$"ads/native/{c.name}_icon.png"] = Icon(look, c.tiles[..1], fonts);
         }
         files["ads/native/adchoices.png"] = AdChoices(fonts);

@@ -77,15 +77,15 @@ internal sealed class EditionPacker(PackOptions options)
         var slotVersions = new Dictionary<string, int>();
         foreach (var slot in HouseAds.SlotsOf(edition))
         {
-            // A slot moves on when its picture or its link changes.
-            byte[] stamp = [.. pictures[slot.Picture], .. Encoding.UTF8.GetBytes("\n" + slot.Link)];
+            // A slot moves on when its picture (in either language) or its link changes.
+            byte[] stamp = [.. pictures[slot.Picture], .. pictures[HouseAds.EnglishPicture(slot.Picture)], .. Encoding.UTF8.GetBytes("\n" + slot.Link)];
             slotVersions[slot.VersionField] = versions.VersionOf(edition, slot.VersionField, stamp);
         }
         files["MXML/GameDataInfo/index.json"] = InfoRecords.NewEdition(InfoRecords.Notice(edition), InfoRecords.NoticeEnglish(edition), tableVersions, slotVersions);
         files["MXML/GameBanner"] = InfoRecords.Banner(options.NormalizedBaseUrl);
     }
 
-    /// <summary>The 600x200 banner and 720x1280 full-screen picture of every edition this one advertises.</summary>
+    /// <summary>The 600x200 banner and 720x1280 full-screen picture of every edition this one advertises, each in Korean and in English.</summary>
     private Dictionary<string, byte[]> Pictures(string edition)
     {
         var painter = new AdPainter(options.Fonts);
@@ -94,6 +94,8 @@ internal sealed class EditionPacker(PackOptions options)
         {
             pictures[HouseAds.BannerPicture(app)] = painter.StoreBanner(app);
             pictures[HouseAds.InterstitialPicture(app)] = painter.Interstitial(app);
+            pictures[HouseAds.EnglishPicture(HouseAds.BannerPicture(app))] = painter.StoreBanner(app, english: true);
+            pictures[HouseAds.EnglishPicture(HouseAds.InterstitialPicture(app))] = painter.Interstitial(app, english: true);
         }
         return pictures;
     }

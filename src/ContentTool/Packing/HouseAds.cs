@@ -21,6 +21,12 @@ internal static class HouseAds
 
     public static string BannerPicture(string edition) => $"banner/banner_{edition}.png";
     public static string InterstitialPicture(string edition) => $"banner/interstitial_{edition}.png";
+    /// <summary>
+    /// The English picture packed beside a Korean one: "banner/banner_QXKPOP.png" → "banner/banner_QXKPOP.en.png"
+    /// (the game derives the same name from the Korean picture's address).
+    /// </summary>
+    public static string EnglishPicture(string picture) => picture.EndsWith(".png", StringComparison.Ordinal) ? picture[..^4] + ".en.png" : picture + ".en";
+
     public static string StoreLink(string edition) => LinkBase + edition.ToLowerInvariant().Replace('_', '-');
 
     public static IReadOnlyList<string> PromotedBy(string edition) => Editions.All.Where(e => e != edition).ToList();
