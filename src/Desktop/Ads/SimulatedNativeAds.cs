@@ -9,7 +9,7 @@ internal sealed record NativeCampaign(string Picture, string Headline, string Ad
 {
     /// <summary>
     /// The campaigns, shown in turn, with their texts in the interface's language; the pictures are
-    /// ads/native/NAME_main.png and NAME_icon.png.
+    /// ads/native/NAME_main.png (NAME_main.en.png in English) and NAME_icon.png.
     /// </summary>
     public static NativeCampaign[] All =>
     [
@@ -48,7 +48,9 @@ internal sealed class SimulatedNativeAdLoader(SimulatedAdNetwork network, IAppHo
         }
         var campaign = NativeCampaign.All[next];
         next = (next + 1) % NativeCampaign.Count;
-        var main = app?.ReadPackedResource($"ads/native/{campaign.Picture}_main.png");
+        // The English interface shows the English main picture, where the app carries one.
+        var main = (InterfaceLanguage.IsEnglish ? app?.ReadPackedResource($"ads/native/{campaign.Picture}_main.en.png") : null)
+            ?? app?.ReadPackedResource($"ads/native/{campaign.Picture}_main.png");
         if (main == null)
         {
             FailedToLoad?.Invoke("No fill: the native-ad pictures are not packed with the app");

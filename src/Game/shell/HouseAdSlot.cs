@@ -14,6 +14,15 @@ public sealed record HouseAdSlot(string Prefix, int Number)
     public string VersionKey => $"{Prefix}_version_{Number}";
     /// <summary>Base name of the slot's cached picture.</summary>
     public string PictureFile => ImgKey + ".png";
+
+    /// <summary>
+    /// The preference name of the slot's cached picture in one interface language: the record's version name for
+    /// Korean, with "_en" for the English picture (kept apart, so switching the language never shows the other one).
+    /// </summary>
+    public string CacheKey(bool english) => english ? VersionKey + "_en" : VersionKey;
+
+    /// <summary>Base name of the slot's cached picture in one interface language.</summary>
+    public string CacheFile(bool english) => english ? ImgKey + ".en.png" : PictureFile;
 }
 
 /// <summary>One house ad of a catalogue: picture address, target link and, once loaded, the PNG bytes.</summary>

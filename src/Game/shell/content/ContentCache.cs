@@ -23,13 +23,13 @@ public sealed class ContentCache(IPreferenceStore prefs, IFileCache cache, IAppH
     /// <summary>The slot links stored with the last successful picture download ("banner_list_link_2", ...).</summary>
     public readonly Dictionary<string, string> localAdLinks = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the version store (tables and house-ad slots).</summary>
+    /// <summary>Reads the version store (tables and house-ad slots, their Korean and English pictures).</summary>
     public void VersionDataLoad(IEnumerable<string> tables)
     {
         foreach (var table in tables) localVersions[table] = prefs.GetInt(table);
         foreach (var slot in HouseAdSlot.All)
         {
-            localVersions[slot.VersionKey] = prefs.GetInt(slot.VersionKey);
+            foreach (var key in new[] { slot.CacheKey(english: false), slot.CacheKey(english: true) }) localVersions[key] = prefs.GetInt(key);
             localAdLinks[slot.LinkKey] = prefs.GetString(slot.LinkKey);
         }
     }

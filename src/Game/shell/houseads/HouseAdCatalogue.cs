@@ -52,7 +52,7 @@ public sealed class HouseAdCatalogue
 
     /// <summary>True when a slot's local version is lower than its version in <paramref name="_data"/>.</summary>
     public bool CheckAdVersion(infoNewData _data) =>
-        HouseAdSlot.All.Any(s => cache.LocalVersion(s.VersionKey) < RecordFields.Int(_data, s.VersionKey));
+        HouseAdSlot.All.Any(s => cache.LocalVersion(CacheKey(s)) < RecordFields.Int(_data, s.VersionKey));
 
     /// <summary>True when a slot listed with a non-zero version has no cached picture, or a damaged one.</summary>
     public bool CheckAdLoad(infoNewData _data) =>
@@ -61,11 +61,15 @@ public sealed class HouseAdCatalogue
     private bool SlotNeedsPicture(infoNewData info, HouseAdSlot s)
     {
         int v = RecordFields.Int(info, s.VersionKey);
-        return v != 0 && (cache.LocalVersion(s.VersionKey) < v || CachedPicture(s) == null);
+        return v != 0 && (cache.LocalVersion(CacheKey(s)) < v || CachedPicture(s) == null);
     }
 
-    /// <summary>The slot's cached picture when it is there and whole.</summary>
-    private byte[]? CachedPicture(HouseAdSlot s) => cache.ReadIntact(s.VersionKey, cache.GetPath(s.PictureFile), PictureCheck.Problem);
+    /// <summary>The slot's cached picture in the interface's language when it is there and whole.</summary>
+    private byte[]? CachedPicture(HouseAdSlot s) => cache.ReadIntact(CacheKey(s), CacheFile(s), PictureCheck.Problem);
+
+    private static string CacheKey(HouseAdSlot s) => s.CacheKey(InterfaceLanguage.IsEnglish);
+
+    private string CacheFile(HouseAdSlot s) => cache.GetPath(s.CacheFile(InterfaceLanguage.IsEnglish));
 
     public int CountPicturesToFetch(infoNewData info, adNewData? data) =>
         HouseAdSlot.All.Count(s => SlotNeedsPicture(info, s) && HasAddress(RecordFields.Text(data, s.ImgKey)));
@@ -87,27 +91,48 @@ public sealed class HouseAdCatalogue
     /// <summary>
     /// The newer edition: downloads the pictures of slots that are new, missing or damaged, a few at a time, and
     /// keeps each one that is a whole picture; <paramref name="finished"/> runs at the end (or at the boot's deadline).
+    /// In English the English picture is asked for first, and the Korean one where the content has none.
     /// </summary>
     public IEnumerator adSet(infoNewData _info, adNewData? _data, LoadingProgress progress, Action finished)
     {
         var log = platform.Log;
         deadline.Start();
         var jobs = new List<(HouseAdSlot, string)>();
+        var askedInEnglish = new HashSet<HouseAdSlot>();
         foreach (var slot in HouseAdSlot.All)
         {
             if (!SlotNeedsPicture(_info, slot)) continue;
             var img = RecordFields.Text(_data, slot.ImgKey);
-            if (HasAddress(img)) jobs.Add((slot, img!));
             // Not on offer now: forget the version so the next start asks for the banner info again.
-            else cache.SetVersion(slot.VersionKey, 0);
+            if (!HasAddress(img)) { cache.SetVersion(CacheKey(slot), 0); continue; }
+            var preferred = HouseAdLanguage.Preferred(img)!;
+            if (preferred != img) askedInEnglish.Add(slot);
+            jobs.Add((slot, preferred));
         }
+        void Keep(HouseAdSlot slot, WebRequest req)
+        {
+            progress.FetchDone();
+            KeepPicture(slot, RecordFields.Int(_info, slot.VersionKey), RecordFields.Text(_data, slot.LinkKey), req);
+        }
+        void Late(IReadOnlyList<HouseAdSlot> late) =>
+            log.Error($"house-ad pictures {string.Join(", ", late.Select(s => s.ImgKey))} did not arrive within the boot's {deadline.Seconds} s; the cached ones are used");
+
+        var korean = new List<(HouseAdSlot, string)>();
         yield return ParallelFetch.Run(platform.Web, jobs, ParallelPictureFetches, deadline,
             (slot, req) =>
             {
-                progress.FetchDone();
-                KeepPicture(slot, RecordFields.Int(_info, slot.VersionKey), RecordFields.Text(_data, slot.LinkKey), req);
-            },
-            late => log.Error($"house-ad pictures {string.Join(", ", late.Select(s => s.ImgKey))} did not arrive within the boot's {deadline.Seconds} s; the cached ones are used"));
+                if (askedInEnglish.Contains(slot) && (req.IsNetworkError || req.IsHttpError || PictureCheck.Problem(req.Bytes) != null))
+                {
+                    korean.Add((slot, RecordFields.Text(_data, slot.ImgKey)!));
+                    return;
+                }
+                Keep(slot, req);
+            }, Late);
+        if (korean.Count > 0)
+        {
+            log.Log($"house-ad pictures {string.Join(", ", korean.Select(k => k.Item1.ImgKey))} have no English picture; the Korean ones are shown");
+            yield return ParallelFetch.Run(platform.Web, korean, ParallelPictureFetches, deadline, Keep, Late);
+        }
         finished();
     }
 
@@ -121,10 +146,10 @@ public sealed class HouseAdCatalogue
         }
         if (PictureCheck.Problem(req.Bytes) is { } problem)
         {
-            log.Error($"house-ad picture {slot.ImgKey} is refused ({problem}); the cached one, version {cache.LocalVersion(slot.VersionKey)}, stays");
+            log.Error($"house-ad picture {slot.ImgKey} is refused ({problem}); the cached one, version {cache.LocalVersion(CacheKey(slot))}, stays");
             return;
         }
-        if (!cache.Keep(slot.VersionKey, cache.GetPath(slot.PictureFile), version, req.Bytes))
+        if (!cache.Keep(CacheKey(slot), CacheFile(slot), version, req.Bytes))
         {
             log.Error("house-ad picture " + slot.ImgKey + " cannot be cached");
             return;
@@ -148,23 +173,35 @@ public sealed class HouseAdCatalogue
 
     /// <summary>
     /// Loads an entry's picture from its address when it has none yet, keeps it in the entry and reports the
-    /// bytes (null on failure, so the next time the entry comes up the load is tried again).
+    /// bytes (null on failure, so the next time the entry comes up the load is tried again). In English the
+    /// English picture beside the address is tried first; content without one shows the Korean picture.
     /// </summary>
     public IEnumerator LoadPicture(adData entry, Action<byte[]?> done)
     {
         if (entry.pic != null) { done(entry.pic); yield break; }
         if (!HasAddress(entry.img)) { done(null); yield break; }
-        using var req = platform.Web.Get(entry.img!);
-        yield return new WaitUntil(() => req.IsDone);
-        var problem = req.IsNetworkError || req.IsHttpError ? req.Error : PictureCheck.Problem(req.Bytes);
-        if (problem != null)
+        byte[]? picture = null;
+        string? problem = null;
+        if (InterfaceLanguage.IsEnglish && HouseAdLanguage.EnglishName(entry.img) is { } english)
+            yield return Fetch(english, (bytes, p) => (picture, problem) = (bytes, p));
+        if (picture == null) yield return Fetch(entry.img!, (bytes, p) => (picture, problem) = (bytes, p));
+        if (picture == null)
         {
             platform.Log.Error("house-ad picture " + entry.img + " failed: " + problem);
             done(null);
             yield break;
         }
-        entry.pic = req.Bytes;
+        entry.pic = picture;
         done(entry.pic);
+    }
+
+    /// <summary>One picture download: the bytes when they are a whole picture, else the problem.</summary>
+    private IEnumerator Fetch(string url, Action<byte[]?, string?> done)
+    {
+        using var req = platform.Web.Get(url);
+        yield return new WaitUntil(() => req.IsDone);
+        var problem = req.IsNetworkError || req.IsHttpError ? req.Error : PictureCheck.Problem(req.Bytes);
+        done(problem == null ? req.Bytes : null, problem);
     }
 
     /// <summary>Opens a house ad's link (http or https only; the app host refuses anything else).</summary>
@@ -176,12 +213,16 @@ public sealed class HouseAdCatalogue
     /// <summary>Opens the game's store page (the tap on the first fallback picture).</summary>
     public void OpenStorePage() => platform.App.OpenURL(platform.Config.StoreUrl);
 
+    /// <summary>The packed pictures of a folder, each in the interface's language where the app carries it.</summary>
     private List<byte[]> ReadPackedPictures(string folder)
     {
         var app = platform.App;
-        return app.ListPackedResources(folder)
-            .Where(p => p.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            .Select(app.ReadPackedResource)
+        var names = app.ListPackedResources(folder).Where(p => p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)).ToList();
+        var present = names.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        return names
+            .Where(p => !HouseAdLanguage.IsEnglish(p))
+            .Select(p => (InterfaceLanguage.IsEnglish && HouseAdLanguage.EnglishName(p) is { } en && present.Contains(en)
+                ? app.ReadPackedResource(en) : null) ?? app.ReadPackedResource(p))
             .OfType<byte[]>()
             .ToList();
     }
