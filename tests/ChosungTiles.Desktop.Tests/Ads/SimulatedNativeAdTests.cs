@@ -54,6 +54,25 @@ public class SimulatedNativeAdTests
     }
 
     [Theory]
+    [InlineData("ko", true, 'k')]
+    [InlineData("en", true, 'e')]
+    [InlineData("en", false, 'k')] // an app packed before the English pictures
+    public void The_main_picture_follows_the_interface_language_where_the_app_carries_it(string language, bool englishPacked, char shown)
+    {
+        var app = AppWithPictures();
+        app.InterfaceLanguage = language;
+        app.AddResource("ads/native/01_main.png", [1, (byte)'k']);
+        if (englishPacked) app.AddResource("ads/native/01_main.en.png", [1, (byte)'e']);
+        var w = new AdWorld(app: app);
+        w.Boot();
+        var view = View(w);
+
+        view.ClickNativeAdSample();
+        Assert.True(view.IsShowing);
+        Assert.Equal([1, (byte)shown], view.IMG_Main.TextureBytes);
+    }
+
+    [Theory]
     [InlineData(0.0, true)]   // never fills
     [InlineData(1.0, false)]  // fills, but the app carries no pictures
     public void Without_fill_or_pictures_the_view_stays_hidden(double fillRate, bool pictures)
