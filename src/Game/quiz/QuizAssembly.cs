@@ -30,6 +30,15 @@ public sealed class QuizAssembly
         return new Engine.Rect((left + right) / 2, (bottom + top) / 2, right - left, top - bottom);
     }
 
+    /// <summary>The question's header: its title, the progress marks, the guide and view-ads buttons and the ad clock under the latter.</summary>
+    private static Engine.Rect HeaderRect(QuestionWidgets w)
+    {
+        var h = w.Header;
+        return h.ProgressMarks.Aggregate(
+            Union(Union(h.title_Txt.WorldRect, h.BTN_Guide.WorldRect), Union(h.BTN_ViewAds.WorldRect, h.viewAds_time_Txt.WorldRect)),
+            (box, mark) => Union(box, mark.WorldRect));
+    }
+
     public QuizAssembly(QuestionWidgets w, QuizServices services, QuizState state, QuestionMgr mgr)
     {
         var texts = new QuizTexts(services.Edition);
@@ -62,7 +71,7 @@ public sealed class QuizAssembly
             () => screen.Find("Obj_QuestionCard")?.WorldRect ?? default,
             () => Union(w.hint2Parts.Root.WorldRect, w.hint3Parts.Root.WorldRect),
             () => Union(w.Answer.answer_Input.WorldRect, w.Answer.BTN_Keyboard.WorldRect),
-        ]);
+        ], () => HeaderRect(w));
         // The clocks wait while the drill runs, as for the typing help. The drill and the tutorial take turns: the
         // drill puts a showing tutorial away and brings it back from its first step when it ends; the tutorial ends a
         // running drill as its Skip would (the guide offers the drill again).

@@ -1,6 +1,7 @@
 using ChosungTiles.Engine;
 using ChosungTiles.Engine.Testing;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.Tests.quiz;
 
@@ -90,4 +91,47 @@ public class FirstQuestionTutorialTests
     }
 
     private static IEnumerable<Node> DrawOrder(Node n) => n.ChildrenInDrawOrder().SelectMany(c => DrawOrder(c).Prepend(c));
+}
+
+/// <summary>Each step's card beside its ring, clear of the header and the top bar, on the screen, in every edition, language and text size.</summary>
+public class FirstQuestionTutorialPlacementTests
+{
+    public static TheoryData<Game.platform.GameType, string, int> Cases()
+    {
+        var cases = new TheoryData<Game.platform.GameType, string, int>();
+        foreach (var edition in new[] { Game.platform.GameType.QXGAME, Game.platform.GameType.QXGAME_NEW, Game.platform.GameType.QXHISTORY, Game.platform.GameType.QXKPOP })
+            foreach (var language in new[] { "ko", "en" })
+                foreach (int size in new[] { 100, 125, 150 })
+                    cases.Add(edition, language, size);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_steps_card_covers_neither_its_ring_nor_the_header_nor_the_top_bar_and_stays_on_the_screen(Game.platform.GameType edition, string language, int textSize)
+    {
+        var q = QuizGame.Start(edition, level: 0, language: language);
+        q.W.TextScale = textSize / 100f; // the quiz harness has no shell to read the setting
+        q.W.Step(0.2);
+        var screen = q.W.Get<Node>(FirstQuestionTutorial.RootName).WorldRect;
+        var topBar = new Rect(0, screen.Top - UiKit.TopBarHeight / 2, screen.Width, UiKit.TopBarHeight);
+        var header = new[] { "title_Txt", "BTN_Guide", "BTN_ViewAds" }
+            .Concat(Enumerable.Range(1, 5).Select(i => "IMG_MarkBase" + i))
+            .Select(n => (n, q.W.Get<Node>(n).WorldRect)).ToList();
+        for (int step = 0; step < FirstQuestionTutorial.Steps.Count; step++)
+        {
+            Assert.Equal(FirstQuestionTutorial.Steps[step], q.W.TextOf("Tutorial_Txt"));
+            var card = q.W.Get<Image>("Tutorial_Card").WorldRect;
+            string what = $"{edition} {language} {textSize} % step {step + 1}: the card ({card.Bottom}..{card.Top})";
+            var others = header.Append(("the ring", q.W.Get<Image>("Tutorial_Ring").WorldRect)).Append(("the top bar", topBar));
+            foreach (var (name, box) in others)
+                Assert.False(Overlap(card, box), $"{what} overlaps {name} ({box.Bottom}..{box.Top})");
+            Assert.True(card.Left >= screen.Left && card.Right <= screen.Right && card.Bottom >= screen.Bottom && card.Top <= screen.Top, $"{what} leaves the screen");
+            Assert.True(q.W.Get<Text>("Tutorial_Txt").Layout(q.W.TextMeasurer).Fits, $"{what}: its line is cut");
+            q.W.Click("BTN_TutorialNext");
+        }
+        Assert.False(q.W.IsShown(FirstQuestionTutorial.RootName));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 }
