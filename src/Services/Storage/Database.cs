@@ -31,6 +31,9 @@ public sealed class Database : IAsyncDisposable
     }
 
     public DatabaseKind Kind { get; }
+
+    /// <summary>The SQLite checkpoints beside this database's writer; null on PostgreSQL.</summary>
+    internal SqliteCheckpoints? SqliteCheckpoints => sqliteWriter?.Checkpoints;
     public SqlDialect Dialect { get; }
 
     public static DatabaseKind KindOf(string connectionString)

@@ -27,6 +27,9 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
     private readonly Task loop;
     private int due; // 1 from a commit until the checkpoint that follows it starts
 
+    /// <summary>Raised after each checkpoint that ran (for tests that wait for one).</summary>
+    internal event Action? Checkpointed;
+
     public SqliteCheckpoints(Func<CancellationToken, Task<SqliteConnection>> open)
     {
         this.open = open;
@@ -55,6 +58,7 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
                     await using var checkpoint = connection.CreateCommand();
                     checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                     await checkpoint.ExecuteNonQueryAsync(stopping.Token).ConfigureAwait(false);
+                    Checkpointed?.Invoke();
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
                 {

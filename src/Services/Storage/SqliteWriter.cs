@@ -17,6 +17,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     private readonly Func<CancellationToken, Task<SqliteConnection>> open;
     private readonly SqliteCheckpoints checkpoints;
+
+    /// <summary>The checkpoints that run beside this writer.</summary>
+    internal SqliteCheckpoints Checkpoints => checkpoints;
     private readonly Lock gate = new();
     private readonly Queue<Pending> waiting = new();
     private bool writing; // a caller or a thread-pool thread is writing groups; whoever finds it false writes next

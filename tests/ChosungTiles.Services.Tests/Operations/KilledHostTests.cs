@@ -13,6 +13,7 @@ namespace ChosungTiles.Services.Tests.Operations;
 public sealed class KilledHostTests
 {
     private const int Clients = 8;
+    private const int KillAfter = 400; // answered writes before the kill
 
     [Fact]
     public async Task A_host_killed_in_the_middle_of_writes_keeps_every_write_it_answered()
@@ -24,9 +25,9 @@ public sealed class KilledHostTests
             File.WriteAllText(Path.Combine(folder, "content", "QXGAME", "infodat.json"), "{}");
             var database = "Data Source=" + Path.Combine(folder, "games.db");
             var port = FreePort();
-            using var host = StartHost(folder, database, port);
+            using var host = StartHost(folder, database, port, out var started);
             using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/"), Timeout = TimeSpan.FromSeconds(10) };
-            await WaitReadyAsync(http, host);
+            await WaitReadyAsync(http, host, started);
 
             var players = new List<SignInAnswer>();
             for (int i = 0; i < Clients; i++)
@@ -39,6 +40,7 @@ public sealed class KilledHostTests
             var savedMs = new long[Clients];
             var scored = new long[Clients];
             var answered = 0;
+            var enoughAnswered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             var refusals = new System.Collections.Concurrent.ConcurrentBag<string>();
             var clients = players.Select((player, i) => Task.Run(async () =>
             {
@@ -62,7 +64,7 @@ public sealed class KilledHostTests
                         using var score = await SendAsync(http, player.Token, "scores", new { score = n, runId });
                         if (score.StatusCode != HttpStatusCode.OK) { refusals.Add($"score {score.StatusCode}: {await score.Content.ReadAsStringAsync()}"); return; }
                         scored[i] = n;
-                        Interlocked.Increment(ref answered);
+                        if (Interlocked.Increment(ref answered) == KillAfter) enoughAnswered.TrySetResult();
                     }
                     catch (Exception e) when (e is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException)
                     {
@@ -72,13 +74,12 @@ public sealed class KilledHostTests
             })).ToList();
 
             // Killed while every client has a write in flight.
-            var patience = Stopwatch.StartNew();
-            while (Volatile.Read(ref answered) < 400 && patience.Elapsed < TimeSpan.FromSeconds(60) && !host.HasExited) await Task.Delay(10);
+            await Task.WhenAny(enoughAnswered.Task, host.WaitForExitAsync()).WaitAsync(TimeSpan.FromMinutes(1));
             Assert.False(host.HasExited, "The host stopped by itself.");
             host.Kill();
             await host.WaitForExitAsync();
             await Task.WhenAll(clients);
-            Assert.True(answered >= 400, $"Only {answered} writes were answered before the host was killed. {string.Join("; ", refusals.Take(3))}");
+            Assert.True(answered >= KillAfter, $"Only {answered} writes were answered before the host was killed. {string.Join("; ", refusals.Take(3))}");
 
             await using var db = Database.Create(database);
             await using var c = await db.OpenAsync();
@@ -100,7 +101,8 @@ public sealed class KilledHostTests
         }
     }
 
-    private static Process StartHost(string folder, string database, int port)
+    /// <param name="started">completes when the host says it has started (its migrations ran before it listens).</param>
+    private static Process StartHost(string folder, string database, int port, out Task started)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -111,34 +113,29 @@ public sealed class KilledHostTests
         {
             Path.Combine(AppContext.BaseDirectory, "ChosungTiles.Services.dll"), "--Content=" + Path.Combine(folder, "content"),
             $"--urls=http://127.0.0.1:{port}", "--GamesDatabase=" + database, "--RankMsPerPoint=0", "--Logging:LogLevel:Default=Warning",
+            "--Logging:LogLevel:Microsoft.Hosting.Lifetime=Information",
             "--RateLimits:scores:PerAddress=0", "--RateLimits:scores:PerAccount=0", "--RateLimits:saves:PerAddress=0", "--RateLimits:saves:PerAccount=0",
         })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        var startedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        started = startedSignal.Task;
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains("Application started", StringComparison.Ordinal) == true) startedSignal.TrySetResult();
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
-    private static async Task WaitReadyAsync(HttpClient http, Process host)
+    private static async Task WaitReadyAsync(HttpClient http, Process host, Task started)
     {
-        var patience = Stopwatch.StartNew();
-        while (patience.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Assert.False(host.HasExited, "The host did not start.");
-            try
-            {
-                using var ready = await http.GetAsync("readyz");
-                if (ready.IsSuccessStatusCode) return;
-            }
-            catch (HttpRequestException)
-            {
-            }
-            await Task.Delay(50);
-        }
-        Assert.Fail("The host was not ready within a minute.");
+        await Task.WhenAny(started, host.WaitForExitAsync()).WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.False(host.HasExited, "The host did not start.");
+        using var ready = await http.GetAsync("readyz");
+        Assert.True(ready.IsSuccessStatusCode, $"The host started but is not ready: {ready.StatusCode}");
     }
 
     private static async Task<HttpResponseMessage> SendAsync(HttpClient http, string token, string what, object body)

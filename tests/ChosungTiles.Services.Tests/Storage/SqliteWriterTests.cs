@@ -72,11 +72,22 @@ public sealed class SqliteWriterTests(Databases databases)
         await using var db = Database.Create(cs);
         await SchemaMigrator.MigrateAsync(db, "notes", [new(1, _ => "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT NOT NULL)")]);
         var before = new FileInfo(file).Length;
+        var checkpointed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Checked after each checkpoint: an earlier one (of the table's creation) may run first.
+        db.SqliteCheckpoints!.Checkpointed += () =>
+        {
+            if (new FileInfo(file).Length >= before + 1_000_000) checkpointed.TrySetResult();
+        };
         // About 500 pages: far below the writer's own checkpoint, so only the one beside it copies them.
         await db.InTransactionAsync((c, tx) => c.ExecuteAsync("INSERT INTO notes (id, body) VALUES (@id, @body)",
             Enumerable.Range(1, 2000).Select(id => new { id, body = new string('x', 1000) }), tx));
-        var patience = System.Diagnostics.Stopwatch.StartNew();
-        while (new FileInfo(file).Length < before + 1_000_000 && patience.Elapsed < TimeSpan.FromSeconds(20)) await Task.Delay(20);
-        Assert.True(new FileInfo(file).Length >= before + 1_000_000, $"games.db is {new FileInfo(file).Length} bytes, was {before}");
+        try
+        {
+            await checkpointed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"No checkpoint beside the writer copied the rows within 20 s: games.db is {new FileInfo(file).Length} bytes, was {before}");
+        }
     }
 }
