@@ -33,7 +33,6 @@ public static class StatsTexts
     public static string Seconds(double s) => s <= 0 ? "-" : TextFill.Fill(Strings.StatsSeconds, s.ToString("0.0", CultureInfo.InvariantCulture));
     public static string Points(int n) => TextFill.Fill(Strings.StatsPoints, Count(n));
     public static string Streak(int current, int best) => TextFill.Fill(Strings.StatsStreak, current, best);
-    public static string Countdown(TimeSpan left) => TextFill.Fill(Strings.StatsCountdown, Clock(left));
     public static string NextIn(TimeSpan left) => TextFill.Fill(Strings.StatsNextIn, Clock(left));
     public static string StreakShort(int days) => TextFill.Fill(Strings.StatsStreakShort, days);
     private static string Clock(TimeSpan left) =>
