@@ -62,22 +62,19 @@ internal sealed class MyInfoShellProfile(Func<myInfo> profile, NavigationLinks n
 /// <summary>Sign-in through the platform's games service.</summary>
 internal sealed class GamesServiceSignIn(IGamesService games) : IShellSignIn
 {
-    private IGamesService Games => games;
-
     // The local games service needs no set-up (saved games and its log are always on).
     public void Configure() { }
-    public bool IsSignedIn => Games.IsSignedIn;
+    public bool IsSignedIn => games.IsSignedIn;
 
     public void Authenticate(Action<bool, string, string> onDone)
     {
-        var games = Games;
         games.SignIn(ok => onDone(ok, ok ? games.PlayerId : "", ok ? games.PlayerName : ""));
     }
 
-    public void SignOut() => Games.SignOut();
-    public SignInFailure LastFailure => Games.LastSignInFailure;
-    public void UseName(string name) => Games.SignInName = name;
-    public string Name => Games.SignInName;
+    public void SignOut() => games.SignOut();
+    public SignInFailure LastFailure => games.LastSignInFailure;
+    public void UseName(string name) => games.SignInName = name;
+    public string Name => games.SignInName;
     // Without a games service nobody signs in, so there is no name to ask for.
-    public bool NeedsName => Games is not NullGamesService && Games.SignInName.Length == 0;
+    public bool NeedsName => games is not NullGamesService && games.SignInName.Length == 0;
 }
