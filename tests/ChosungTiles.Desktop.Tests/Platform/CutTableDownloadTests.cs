@@ -28,14 +28,11 @@ public sealed class CutTableDownloadTests
             await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\nContent-Type: text/csv\r\n\r\n"));
             await stream.WriteAsync(cut);
         });
-        using var client = new HttpWebClient(1 << 20, defaultTimeoutSeconds: 10, []);
+        using var answered = new SemaphoreSlim(0);
+        using var client = new HttpWebClient(1 << 20, defaultTimeoutSeconds: 10, [], answered: () => answered.Release());
         var request = client.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/MXML/GameDataCSV/levelMain");
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!request.IsDone && DateTime.UtcNow < deadline)
-        {
-            client.Pump();
-            await Task.Delay(5);
-        }
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(15)), "no answer within 15 s");
+        client.Pump();
         await serve;
         listener.Stop();
 

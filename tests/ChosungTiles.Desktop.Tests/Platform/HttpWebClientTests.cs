@@ -10,6 +10,7 @@ public sealed class HttpWebClientTests : IDisposable
     private readonly TempFolder data = new();
     private readonly LoopbackServer server;
     private readonly HttpWebClient client;
+    private readonly SemaphoreSlim answered = new(0); // one release per answer ready for Pump
 
     public HttpWebClientTests()
     {
@@ -47,21 +48,23 @@ public sealed class HttpWebClientTests : IDisposable
                     break;
             }
         });
-        client = new HttpWebClient(Limit, defaultTimeoutSeconds: 20, [data.Path]);
+        client = new HttpWebClient(Limit, defaultTimeoutSeconds: 20, [data.Path], answered: () => answered.Release());
     }
 
     public void Dispose()
     {
         client.Dispose();
+        answered.Dispose();
         server.Dispose();
         data.Dispose();
     }
 
     [Fact]
-    public async Task An_answer_completes_only_on_Pump_and_text_drops_the_byte_order_mark()
+    public void An_answer_completes_only_on_Pump_and_text_drops_the_byte_order_mark()
     {
         var request = client.Get(server.Origin + "/info");
-        await Until(() => client.AnswersWaiting == 1);
+        AwaitAnswer();
+        Assert.Equal(1, client.AnswersWaiting);
         Assert.False(request.IsDone);
 
         client.Pump();
@@ -92,19 +95,19 @@ public sealed class HttpWebClientTests : IDisposable
     }
 
     [Fact]
-    public async Task Post_sends_the_body_as_UTF8_with_its_content_type()
+    public void Post_sends_the_body_as_UTF8_with_its_content_type()
     {
         var request = client.Post(server.Origin + "/echo", "{\"rb\":3,\"id\":\"플레이어\"}", "application/json", timeoutSeconds: 3);
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.Equal("application/json|{\"rb\":3,\"id\":\"플레이어\"}", request.Text);
     }
 
     [Fact]
-    public async Task An_HTTP_error_status_keeps_code_and_body()
+    public void An_HTTP_error_status_keeps_code_and_body()
     {
         var request = client.Get(server.Origin + "/missing");
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.True(request.IsHttpError);
         Assert.False(request.IsNetworkError);
@@ -116,10 +119,10 @@ public sealed class HttpWebClientTests : IDisposable
     [Theory]
     [InlineData("/big")]
     [InlineData("/big-chunked")]
-    public async Task An_answer_over_the_size_limit_fails_with_a_clear_error(string path)
+    public void An_answer_over_the_size_limit_fails_with_a_clear_error(string path)
     {
         var request = client.Get(server.Origin + path);
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.True(request.IsNetworkError);
         Assert.Contains($"larger than the limit of {Limit} bytes", request.Error);
@@ -127,20 +130,20 @@ public sealed class HttpWebClientTests : IDisposable
     }
 
     [Fact]
-    public async Task An_answer_of_exactly_the_limit_is_accepted()
+    public void An_answer_of_exactly_the_limit_is_accepted()
     {
         var request = client.Get(server.Origin + "/exact");
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.False(request.IsNetworkError);
         Assert.Equal((int)Limit, request.Bytes.Length);
     }
 
     [Fact]
-    public async Task A_redirect_loop_is_reported_as_one()
+    public void A_redirect_loop_is_reported_as_one()
     {
         var request = client.Get(server.Origin + "/loop", timeoutSeconds: 10);
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.True(request.IsNetworkError);
         Assert.Contains("redirect", request.Error);
@@ -148,24 +151,24 @@ public sealed class HttpWebClientTests : IDisposable
     }
 
     [Fact]
-    public async Task A_time_out_is_a_network_error()
+    public void A_time_out_is_a_network_error()
     {
         var request = client.Get(server.Origin + "/slow", timeoutSeconds: 1);
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.True(request.IsNetworkError);
         Assert.Contains("timed out after 1 s", request.Error);
     }
 
     [Fact]
-    public async Task A_disposed_request_is_aborted_and_never_completes()
+    public void A_disposed_request_is_aborted_and_never_completes()
     {
         var request = client.Get(server.Origin + "/slow");
         request.Dispose();
         client.Pump();
 
         Assert.Equal(0, client.PendingCount);
-        await Task.Delay(50);
+        AwaitAnswer(); // the aborted request has ended
         client.Pump();
         Assert.False(request.IsDone);
     }
@@ -174,10 +177,10 @@ public sealed class HttpWebClientTests : IDisposable
     [InlineData("not an address", "Invalid address")]
     [InlineData("ftp://127.0.0.1/infodat.json", "Unsupported address scheme")]
     [InlineData("http://127.0.0.1:1/infodat.json", "")]
-    public async Task Unusable_addresses_complete_as_network_errors(string url, string errorPart)
+    public void Unusable_addresses_complete_as_network_errors(string url, string errorPart)
     {
         var request = client.Get(url);
-        await PumpUntilDone(request);
+        PumpUntilDone(request);
 
         Assert.True(request.IsNetworkError);
         Assert.Equal(0, request.ResponseCode);
@@ -186,7 +189,7 @@ public sealed class HttpWebClientTests : IDisposable
     }
 
     [Fact]
-    public async Task File_addresses_read_local_files_in_the_data_folder_only()
+    public void File_addresses_read_local_files_in_the_data_folder_only()
     {
         Directory.CreateDirectory(Path.Combine(data.Path, "AssetBundles"));
         File.WriteAllText(Path.Combine(data.Path, "AssetBundles", "infodat_test.json"), "{\"filever\":2}");
@@ -200,7 +203,7 @@ public sealed class HttpWebClientTests : IDisposable
         var missing = client.Get("file://" + data.Path + "/AssetBundles/none.json");
         var tooBig = client.Get("file://" + data.Path + "/AssetBundles/csvassets.dat");
         var post = client.Post("file://" + data.Path + "/AssetBundles/infodat_test.json", "", "text/plain");
-        foreach (var request in new[] { inside, escaping, elsewhere, missing, tooBig, post }) await PumpUntilDone(request);
+        foreach (var request in new[] { inside, escaping, elsewhere, missing, tooBig, post }) PumpUntilDone(request);
 
         Assert.Equal("{\"filever\":2}", inside.Text);
         Assert.Equal(200, inside.ResponseCode);
@@ -212,22 +215,16 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.All(new[] { escaping, elsewhere }, request => Assert.Empty(request.Bytes));
     }
 
-    private async Task PumpUntilDone(WebRequest request)
+    /// <summary>Pumps as answers arrive until <paramref name="request"/> is done (each answer signals once).</summary>
+    private void PumpUntilDone(WebRequest request)
     {
-        await Until(() =>
+        client.Pump();
+        while (!request.IsDone)
         {
+            AwaitAnswer();
             client.Pump();
-            return request.IsDone;
-        });
-    }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the request did not finish within 15 s");
-            await Task.Delay(5);
         }
     }
+
+    private void AwaitAnswer() => Assert.True(answered.Wait(TimeSpan.FromSeconds(15)), "no answer within 15 s");
 }
