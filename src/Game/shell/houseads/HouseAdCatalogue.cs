@@ -182,7 +182,7 @@ public sealed class HouseAdCatalogue
         if (!HasAddress(entry.img)) { done(null); yield break; }
         byte[]? picture = null;
         string? problem = null;
-        if (InterfaceLanguage.IsEnglish && HouseAdLanguage.EnglishName(entry.img) is { } english)
+        if (HouseAdLanguage.EnglishFirst(entry.img) is { } english)
             yield return Fetch(english, (bytes, p) => (picture, problem) = (bytes, p));
         if (picture == null) yield return Fetch(entry.img!, (bytes, p) => (picture, problem) = (bytes, p));
         if (picture == null)
@@ -221,7 +221,7 @@ public sealed class HouseAdCatalogue
         var present = names.ToHashSet(StringComparer.OrdinalIgnoreCase);
         return names
             .Where(p => !HouseAdLanguage.IsEnglish(p))
-            .Select(p => (InterfaceLanguage.IsEnglish && HouseAdLanguage.EnglishName(p) is { } en && present.Contains(en)
+            .Select(p => (HouseAdLanguage.EnglishFirst(p) is { } en && present.Contains(en)
                 ? app.ReadPackedResource(en) : null) ?? app.ReadPackedResource(p))
             .OfType<byte[]>()
             .ToList();

@@ -26,6 +26,9 @@ public static class HouseAdLanguage
     /// <summary>Whether a name is an English picture's.</summary>
     public static bool IsEnglish(string picture) => picture.EndsWith(EnglishPng, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The English picture to try before a Korean one: in the English interface only, null otherwise.</summary>
+    public static string? EnglishFirst(string? picture) => InterfaceLanguage.IsEnglish ? EnglishName(picture) : null;
+
     /// <summary>The address to try first in the interface's language: the English one in English, else the Korean one.</summary>
-    public static string? Preferred(string? picture) => InterfaceLanguage.IsEnglish ? EnglishName(picture) ?? picture : picture;
+    public static string? Preferred(string? picture) => EnglishFirst(picture) ?? picture;
 }
