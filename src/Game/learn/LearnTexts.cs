@@ -1,6 +1,6 @@
-using System.Globalization;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.text;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.learn;
 
@@ -13,14 +13,12 @@ public static class LearnTexts
     /// <summary>Whether the interface speaks English (the command line's <c>--Language=en</c> or the options).</summary>
     public static bool English => InterfaceLanguage.IsEnglish;
 
-    private static string Format(string text, params object[] args) => string.Format(CultureInfo.CurrentCulture, text, args);
-
     public static string TitleButton => Strings.LearnTitleButton;
     public static string MenuTitle => Strings.LearnMenuTitle;
     public static string WordListButton => Strings.LearnWordListButton;
     public static string WordListTitle => Strings.LearnWordListTitle;
     public static string WordListEmpty => Strings.LearnWordListEmpty;
-    public static string WordListCount(int n) => n == 1 ? Strings.LearnWordListCountOne : Format(Strings.LearnWordListCount, n);
+    public static string WordListCount(int n) => n == 1 ? Strings.LearnWordListCountOne : TextFill.Fill(Strings.LearnWordListCount, n);
     public static string Close => Strings.LearnClose;
 
     public static string DrillTitle => Strings.LearnDrillTitle;
@@ -28,7 +26,7 @@ public static class LearnTexts
     public static string DrillGood => Strings.LearnDrillGood;
     public static string DrillBackspace => Strings.LearnDrillBackspace;
     /// <summary>"Next key: R", or "Next key: Shift + R" for a letter typed with Shift.</summary>
-    public static string DrillNextKey(char key, bool shift = false) => Format(shift ? Strings.LearnDrillNextShiftKey : Strings.LearnDrillNextKey, key);
+    public static string DrillNextKey(char key, bool shift = false) => TextFill.Fill(shift ? Strings.LearnDrillNextShiftKey : Strings.LearnDrillNextKey, key);
     public static string DrillSkip => Strings.LearnDrillSkip;
     public static string DrillGuideButton => Strings.LearnDrillGuideButton;
     public static string DrillRound(int round) => (TypingDrillItems.Round)round switch
@@ -46,6 +44,6 @@ public static class LearnTexts
 
     public static string RomanizationButton => Strings.LearnRomanizationButton;
     public static string RomanizationTitle => Strings.LearnRomanizationTitle;
-    public static string RomanizationPaid(int price, string currency) => Format(Strings.LearnRomanizationPaid, price, currency);
+    public static string RomanizationPaid(int price, string currency) => TextFill.Fill(Strings.LearnRomanizationPaid, price, currency);
     public static string RomanizationVideo => Strings.LearnRomanizationVideo;
 }

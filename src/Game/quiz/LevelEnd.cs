@@ -141,7 +141,7 @@ public sealed class LevelEnd
     {
         var next = progress.nextStage();
         bool last = next == LevelProgress.NoNextLevel;
-        w.levelUp_info_Txt.Value = last ? (state.IsCategoryMode ? Strings.QuizLevelEndAllCategoryCleared : AllLevelsCleared) : QuizTexts.Format(promoted ? Strings.QuizLevelEndNextPromoted : Strings.QuizLevelEndNext, next);
+        w.levelUp_info_Txt.Value = last ? (state.IsCategoryMode ? Strings.QuizLevelEndAllCategoryCleared : AllLevelsCleared) : TextFill.Fill(promoted ? Strings.QuizLevelEndNextPromoted : Strings.QuizLevelEndNext, next);
         if (w.BTN_LevelUpNext.Find(w.BTN_LevelUpNext.Name + "_Txt") is Text caption) caption.Value = last ? ToMenu : Continue;
         w.BTN_LevelUpExit.SetActive(!last);
         var at = w.BTN_LevelUpNext.LocalPosition;

@@ -55,8 +55,8 @@ public sealed class TypingHelp : Behaviour
         }
         var lines = new[]
         {
-            QuizTexts.Format(Strings.QuizTypingHelpShift, "Q ㅃ · W ㅉ · E ㄸ · R ㄲ · T ㅆ · O ㅒ · P ㅖ"),
-            QuizTexts.Format(Strings.QuizTypingHelpOnward, "사과 = T K R H K"),
+            TextFill.Fill(Strings.QuizTypingHelpShift, "Q ㅃ · W ㅉ · E ㄸ · R ㄲ · T ㅆ · O ㅒ · P ㅖ"),
+            TextFill.Fill(Strings.QuizTypingHelpOnward, "사과 = T K R H K"),
             SwitchNote,
             Strings.QuizTypingHelpKeys,
         };

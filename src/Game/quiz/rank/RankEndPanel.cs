@@ -56,7 +56,7 @@ public sealed class RankEndPanel
         var points = score.ToString(CultureInfo.InvariantCulture);
         w.ska_eff.Caption = points;
         flow.StartEffect(EffectState.clear2);
-        r.RankMode_info_txt.Value = score == 1 ? Strings.RankPointsOne : QuizTexts.Format(Strings.RankPoints, points);
+        r.RankMode_info_txt.Value = score == 1 ? Strings.RankPointsOne : TextFill.Fill(Strings.RankPoints, points);
         w.Answer.answer_Input.Blur();
         w.Answer.Obj_Keyboard.SetActive(false);
         UiKit.ShowPopup(r.RankMode_End_Root);
@@ -88,7 +88,7 @@ public sealed class RankEndPanel
     {
         int best = services.Record.Record.RankBest;
         var line = services.Record.Record.LastRunWasBest ? NewBest : BestLine(best);
-        if (boardRank is { } rank) line += QuizTexts.Format(Strings.RankBoardPlace, rank.ToString("N0", CultureInfo.InvariantCulture));
+        if (boardRank is { } rank) line += TextFill.Fill(Strings.RankBoardPlace, rank.ToString("N0", CultureInfo.InvariantCulture));
         r.RankMode_End_Best.Value = line;
     }
 
@@ -107,7 +107,7 @@ public sealed class RankEndPanel
     public static string NewBest => Strings.RankNewBest;
 
     /// <summary>"최고 N점" / "Best N".</summary>
-    public static string BestLine(int best) => QuizTexts.Format(Strings.RankBest, best.ToString("N0", CultureInfo.InvariantCulture));
+    public static string BestLine(int best) => TextFill.Fill(Strings.RankBest, best.ToString("N0", CultureInfo.InvariantCulture));
 
     /// <summary>Told the outcome of a share (the quiz screen shows it in its warning banner).</summary>
     public Action<string>? ShareResult { get; set; }

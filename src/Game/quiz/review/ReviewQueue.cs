@@ -1,6 +1,7 @@
 using ChosungTiles.Game.data;
 using ChosungTiles.Game.record.review;
 using ChosungTiles.Game.text;
+using ChosungTiles.Game.ui;
 
 namespace ChosungTiles.Game.quiz.review;
 
@@ -17,8 +18,8 @@ public sealed class ReviewQueue
     public bool HasMore => waiting.Count > 0;
 
     public string EndText => HasMore
-        ? QuizTexts.Format(Strings.ReviewBatchDone, done, waiting.Count)
-        : QuizTexts.Format(Strings.ReviewAllDone, done);
+        ? TextFill.Fill(Strings.ReviewBatchDone, done, waiting.Count)
+        : TextFill.Fill(Strings.ReviewAllDone, done);
 
     /// <summary>
     /// Starts over with the words of <paramref name="due"/> found in <paramref name="store"/>; a word whose question is

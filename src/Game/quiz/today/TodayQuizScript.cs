@@ -284,7 +284,7 @@ public sealed class TodayQuizScript : Behaviour
     {
         if (PracticeDay != null) return Strings.TodayPracticeMark;
         int streak = Record.Record.TodayQuiz.CurrentStreak(day);
-        return streak > 0 ? QuizTexts.Format(Strings.TodayStreakMark, streak) : "";
+        return streak > 0 ? TextFill.Fill(Strings.TodayStreakMark, streak) : "";
     }
 
     /// <summary>Shares the solve: the initials as tiles, the two hints, the time and the streak; never the answer.</summary>
