@@ -141,8 +141,7 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
             // The run had its report already (maybe from another host a moment ago): that one's outcome is the answer.
             var first = await db.ReadAsync(c => c.QuerySingleAsync<RunRow>(
                 """
-                SELECT started_at AS StartedAt, reported_at AS ReportedAt, score AS Score, outcome AS Outcome, best AS Best,
-                    rank_at_report AS RankAtReport, score_limit AS ScoreLimit
+                SELECT score AS Score, outcome AS Outcome, best AS Best, rank_at_report AS RankAtReport, score_limit AS ScoreLimit
                 FROM rank_runs WHERE started_at = @StartedAtMs AND id = @Id
                 """, new { run.StartedAtMs, run.Id }), ct).ConfigureAwait(false);
             return first.Score == score
@@ -296,8 +295,6 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
 
 internal sealed class RunRow
 {
-    public long StartedAt { get; init; }
-    public long? ReportedAt { get; init; }
     public long? Score { get; init; }
     public int? Outcome { get; init; }
     public long? Best { get; init; }
