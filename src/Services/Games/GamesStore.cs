@@ -263,7 +263,7 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
         {
             var score = await c.QuerySingleOrDefaultAsync<long?>(
                 "SELECT score FROM scores WHERE board = @board AND player_id = @playerId", new { board, playerId }).ConfigureAwait(false);
-            return score is { } s ? new PlayerStanding(await RankOfScoreAsync(c, null, board, s).ConfigureAwait(false), s, BoardKey(board, playerId)) : null;
+            return score is { } s ? new PlayerStanding(await RankOfScoreAsync(c, board, s).ConfigureAwait(false), s, BoardKey(board, playerId)) : null;
         }, ct);
 
     /// <summary>
@@ -284,9 +284,9 @@ public sealed class GamesStore(Database db, TimeProvider time, GamesOptions opti
     public static string BoardKey(string board, string playerId) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard-row\n" + board + "\n" + playerId)).AsSpan(0, 12));
 
-    private static async Task<long> RankOfScoreAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction? tx, string board, long score) =>
+    private static async Task<long> RankOfScoreAsync(System.Data.Common.DbConnection c, string board, long score) =>
         1 + await c.ExecuteScalarAsync<long>(
-            "SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE board = @board AND score > @score", new { board, score }, tx).ConfigureAwait(false);
+            "SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE board = @board AND score > @score", new { board, score }).ConfigureAwait(false);
 
     private static string NewSecret() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
