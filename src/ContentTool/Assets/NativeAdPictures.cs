@@ -10,33 +10,37 @@ internal static class NativeAdPictures
 {
     public const int IconSize = 128, AdChoicesSize = 48;
 
-    private static readonly (string name, string edition, string title, string subtitle, string action, string tiles, string badge)[] Campaigns =
-    [
-        ("01", Editions.QXHISTORY, "초성 타일 역사편", "조선부터 현대까지 역사 퀴즈", "무료 설치", "ㅎㅁ", "역사"),
-        ("02", Editions.QXKPOP, "초성 타일 K-POP", "노래 제목을 초성으로 맞혀요", "지금 설치", "ㅇㅇ", "K-POP"),
-        ("03", Editions.QXGAME_NEW, "초성 타일 시즌2", "오늘의 퀴즈로 두뇌 깨우기", "플레이", "ㅅㅈ", "NEW"),
-    ];
+    /// <summary>A campaign's words on its main picture, in one language.</summary>
+    private sealed record Words(string Title, string Subtitle, string Action, string Badge);
 
-    /// <summary>The same campaigns' words on the English main pictures (NAME_main.en.png).</summary>
-    private static readonly (string title, string subtitle, string action, string badge)[] EnglishWords =
+    private static readonly (string name, string edition, string tiles, Words korean, Words english)[] Campaigns =
     [
-        ("History Chosung Quiz", "A history quiz from Joseon to today", "Install free", "History"),
-        ("K-POP Chosung Quiz", "Guess song titles from their initials", "Install now", "K-POP"),
-        ("Chosung Tiles Season 2", "Wake up your brain with today's quiz", "Play", "NEW"),
+        ("01", Editions.QXHISTORY, "ㅎㅁ",
+            new("초성 타일 역사편", "조선부터 현대까지 역사 퀴즈", "무료 설치", "역사"),
+            new("History Chosung Quiz", "A history quiz from Joseon to today", "Install free", "History")),
+        ("02", Editions.QXKPOP, "ㅇㅇ",
+            new("초성 타일 K-POP", "노래 제목을 초성으로 맞혀요", "지금 설치", "K-POP"),
+            new("K-POP Chosung Quiz", "Guess song titles from their initials", "Install now", "K-POP")),
+        ("03", Editions.QXGAME_NEW, "ㅅㅈ",
+            new("초성 타일 시즌2", "오늘의 퀴즈로 두뇌 깨우기", "플레이", "NEW"),
+            new("Chosung Tiles Season 2", "Wake up your brain with today's quiz", "Play", "NEW")),
     ];
 
     public static void AddTo(IDictionary<string, byte[]> files, FontSet fonts)
     {
         var painter = new AdPainter(fonts);
-        foreach (var (c, en) in Campaigns.Zip(EnglishWords))
+        foreach (var c in Campaigns)
         {
             var look = EditionLook.Of(c.edition);
-            files[$"ads/native/{c.name}_main.png"] = painter.Banner(look, c.title, c.subtitle, c.action, c.tiles, c.badge);
-            files[$"ads/native/{c.name}_main.en.png"] = painter.Banner(look, en.title, en.subtitle, en.action, c.tiles, en.badge);
+            files[$"ads/native/{c.name}_main.png"] = MainPicture(painter, look, c.korean, c.tiles);
+            files[$"ads/native/{c.name}_main.en.png"] = MainPicture(painter, look, c.english, c.tiles);
             files[$"ads/native/{c.name}_icon.png"] = Icon(look, c.tiles[..1], fonts);
         }
         files["ads/native/adchoices.png"] = AdChoices(fonts);
     }
+
+    private static byte[] MainPicture(AdPainter painter, EditionLook look, Words words, string tiles) =>
+        painter.Banner(look, words.Title, words.Subtitle, words.Action, tiles, words.Badge);
 
     /// <summary>An app icon: the edition's gradient in a rounded square with one consonant in a tile.</summary>
     private static byte[] Icon(EditionLook look, string letter, FontSet fonts)
