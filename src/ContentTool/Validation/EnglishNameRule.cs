@@ -20,13 +20,6 @@ internal static class EnglishNameRule
         }
     }
 
-    /// <summary>An empty name passes (the column is optional; the game shows the Korean one); a written one must be short printable ASCII.</summary>
-    public static void CheckName(string file, int line, string name, List<ContentError> errors)
-    {
-        if (name.Length == 0) return;
-        if (name.Any(c => c is < ' ' or > '~'))
-            errors.Add(new(file, line, $"the English name '{name}' must be plain ASCII (no Hangul, accents or curly quotes)"));
-        if (name.Length > TableColumns.NameMaxLength)
-            errors.Add(new(file, line, $"the English name '{name}' has {name.Length} characters, at most {TableColumns.NameMaxLength} fit"));
-    }
+    public static void CheckName(string file, int line, string name, List<ContentError> errors) =>
+        EnglishText.Check(file, line, "English name", name, TableColumns.NameMaxLength, errors);
 }

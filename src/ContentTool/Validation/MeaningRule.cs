@@ -22,13 +22,6 @@ internal static class MeaningRule
         }
     }
 
-    /// <summary>An empty gloss passes (the column is optional); a written one must be short printable ASCII.</summary>
-    public static void CheckGloss(string file, int line, string gloss, List<ContentError> errors)
-    {
-        if (gloss.Length == 0) return;
-        if (gloss.Any(c => c is < ' ' or > '~'))
-            errors.Add(new(file, line, $"the English meaning '{gloss}' must be plain ASCII (no Hangul, accents or curly quotes)"));
-        if (gloss.Length > TableColumns.MeaningMaxLength)
-            errors.Add(new(file, line, $"the English meaning '{gloss}' has {gloss.Length} characters, at most {TableColumns.MeaningMaxLength} fit"));
-    }
+    public static void CheckGloss(string file, int line, string gloss, List<ContentError> errors) =>
+        EnglishText.Check(file, line, "English meaning", gloss, TableColumns.MeaningMaxLength, errors);
 }
