@@ -24,7 +24,6 @@ public sealed class option_mgr : Behaviour
     private readonly OptionWidgets w;
     private readonly OptionSwitches switches;
     private readonly IPreferenceStore prefs;
-    private readonly GamePlatform platform;
     private readonly TopUIMgr shell;
     private readonly TopData top;
     private readonly Func<myInfo> profile;
@@ -45,7 +44,6 @@ public sealed class option_mgr : Behaviour
         this.comfort = comfort;
         w = widgets;
         prefs = platform.Prefs;
-        this.platform = platform;
         this.shell = shell;
         this.top = top;
         this.profile = profile;
@@ -67,7 +65,6 @@ public sealed class option_mgr : Behaviour
     public bool LanguageChanged { get; set; }
 
     private myInfo Profile => profile();
-    private ShellLinks Links => links;
     private ui.ComfortSettings Comfort => comfort();
 
     protected override void Start() => FirstShow();
@@ -95,7 +92,7 @@ public sealed class option_mgr : Behaviour
     {
         FirstShow();
         shell.AddTitlePopup(PopupKey, Popup, ExitBtn_Delegate);
-        Links.CheckLogInOut = CheckLogInOut;
+        links.CheckLogInOut = CheckLogInOut;
         w.credit_Root.SetActive(false);
         CheckLogInOut(false);
         ShowComfort();
@@ -187,7 +184,7 @@ public sealed class option_mgr : Behaviour
     /// <summary>Sign-in labels by the state; <paramref name="_bOut"/> true shows the login label whatever the state.</summary>
     public void CheckLogInOut(bool _bOut)
     {
-        bool signedIn = !_bOut && Links.SignIn.IsSignedIn;
+        bool signedIn = !_bOut && links.SignIn.IsSignedIn;
         w.txt_logkr.Value = signedIn ? Strings.OptionsSignOut : Strings.OptionsSignIn;
         w.txt_logus.Value = signedIn ? "LogOut" : "Login";
         ShowNickName();
@@ -195,7 +192,7 @@ public sealed class option_mgr : Behaviour
 
     public void LogInOut()
     {
-        if (Links.SignIn.IsSignedIn)
+        if (links.SignIn.IsSignedIn)
         {
             prefs.SetInt(KeyAutoLogin, 1);
             prefs.Save();
@@ -211,7 +208,7 @@ public sealed class option_mgr : Behaviour
     }
 
     /// <summary>The reward-points client, when there is one, starts over with the sign-in state.</summary>
-    public void SignCheck(bool _bLogin) => Links.RBInit(_bLogin);
+    public void SignCheck(bool _bLogin) => links.RBInit(_bLogin);
 
     public void SoundBtn_Delegate()
     {
@@ -242,7 +239,7 @@ public sealed class option_mgr : Behaviour
     public void ExitBtn_Delegate()
     {
         shell.RemoveTitlePopup(PopupKey);
-        if (ReferenceEquals(Links.CheckLogInOut.Target, this)) Links.CheckLogInOut = null;
+        if (ReferenceEquals(links.CheckLogInOut.Target, this)) links.CheckLogInOut = null;
         Profile.PlaySound("Button_Eft");
         shell.CheckDailyBonus();
         Popup.SetActive(false);
