@@ -128,8 +128,6 @@ public sealed class LevelEnd
     }
 
     public static string AllLevelsCleared => Strings.QuizLevelEndAllCleared;
-    /// <summary>The Korean text of <see cref="Strings.QuizLevelEndAllCategoryCleared"/>, as a constant.</summary>
-    public const string AllCategoryLevelsCleared = "이 분야의 모든 레벨을 클리어했습니다!";
     public static string ToMenu => Strings.QuizLevelEndToMenu;
     public static string Continue => Strings.QuizLevelEndContinue;
 

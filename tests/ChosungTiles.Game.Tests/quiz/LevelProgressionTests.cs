@@ -3,6 +3,7 @@ using ChosungTiles.Game.data;
 using ChosungTiles.Game.platform;
 using ChosungTiles.Game.profile;
 using ChosungTiles.Game.quiz;
+using ChosungTiles.Game.text;
 using ChosungTiles.TestSupport.Fakes;
 using ChosungTiles.TestSupport.Support;
 
@@ -174,7 +175,7 @@ public class LevelProgressionTests
 
     [Theory]
     [InlineData(1, "다음단계 : 과일과 채소-2단계", 10)]
-    [InlineData(2, LevelEnd.AllCategoryLevelsCleared, 10)]
+    [InlineData(2, "이 분야의 모든 레벨을 클리어했습니다!", 10)]
     public void Category_first_clears_record_the_level(int level, string info, int reward)
     {
         var q = QuizGame.Start(GameType.QXGAME, myInfo.CATEGORY_MODE, level: level, category: 1,
@@ -223,7 +224,7 @@ public class LevelProgressionTests
         var q = QuizGame.Start(GameType.QXKPOP, myInfo.KPOP_MODE, level: 2, category: 2,
             setup: p => { p.currentPlayMode = myInfo.KPOP_MODE; p.ClearCategoryLevel(2, 1); });
         q.PlayLevel();
-        Assert.Equal(LevelEnd.AllCategoryLevelsCleared, q.W.TextOf("levelUp_info_Txt"));
+        Assert.Equal(Strings.QuizLevelEndAllCategoryCleared, q.W.TextOf("levelUp_info_Txt"));
         Assert.Equal(3, q.Profile.GetCurrentCategoryLevel(2));
         q.W.Click("BTN_LevelUpNext");
         Assert.Equal(myInfo.ST_KPOPMENU, q.Profile.CurrentState);
