@@ -346,7 +346,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.ads.NativeAdSlot.NativeDelegate(ChosungTiles.Game.ads.AdManager.NativeEventMessage)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.ads.QuitNative.NativeAdCompleteSample(System.Boolean,ChosungTiles.Game.ads.NativeAdClass,ChosungTiles.Game.platform.INativeAd)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.ads.RewardedSession.AdsCallBack(System.Boolean,System.Int32)")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.data.EditionConstants.#ctor(System.String,System.Int32,System.Int32,System.Int32,System.Int32)")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.data.EditionConstants.#ctor(System.Int32,System.Int32,System.Int32,System.Int32)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.data.questionDataScript.GetRowData(System.Int32,System.Boolean)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.profile.ClearCounters.AddClearLevel(System.Int32)")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "given name", Scope = "member", Target = "~M:ChosungTiles.Game.profile.ClearCounters.GetClearLevel(System.Int32)")]

@@ -3,11 +3,11 @@ using ChosungTiles.Game.text;
 namespace ChosungTiles.Game.data;
 
 /// <summary>
-/// The per-edition constants and rules, one row per edition (see <see cref="EditionTable"/>). The first five are the
-/// quiz's numbers and currency word; the rest say which modes, tables and presentations an edition has, so that game
+/// The per-edition constants and rules, one row per edition (see <see cref="EditionTable"/>). The first four are the
+/// quiz's numbers; the rest say which modes, tables and presentations an edition has, so that game
 /// code asks the row instead of naming editions.
 /// </summary>
-public sealed record EditionConstants(string CurrencyWord, int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint)
+public sealed record EditionConstants(int nGold, int nHintOne, int nLevelUpPoint, int nClearLevelUpPoint)
 {
     /// <summary>The category reward's unit on the reward button (" 열쇠 받기", " 골드바 받기"), in the interface's language.</summary>
     public string RewardWord => TableText.Of(RewardWordEntry);

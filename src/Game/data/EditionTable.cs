@@ -6,24 +6,24 @@ namespace ChosungTiles.Game.data;
 /// <summary>The rows of <see cref="EditionConstants"/>, one per edition.</summary>
 public static class EditionTable
 {
-    private static readonly EditionConstants General = new("골드", 50, 50, 10, 50)
+    private static readonly EditionConstants General = new(50, 50, 10, 50)
     {
         BundleFileName = "csvassets.dat", BundleInVersionFolder = true, CategoriesByPosition = true, HasLearnerMode = true,
     };
 
-    private static readonly EditionConstants History = new("열쇠", 2, 2, 1, 2)
+    private static readonly EditionConstants History = new(2, 2, 1, 2)
     {
         RewardWordEntry = nameof(Strings.EditionRewardWordKeys), RewardAdTitleEntry = nameof(Strings.EditionRewardAdKeys), BundleFileName = "csvhistory.dat", BundleInVersionFolder = true, CategoriesByPosition = true,
         HasHouseAdCard = true, HintPricesFromRow = true, CurrencyIsKey = true, InfoRecordLead = 3, QuizGuideEntry = nameof(Strings.EditionGuideKeys),
     };
 
-    private static readonly EditionConstants Kpop = new("골드", 50, 0, 10, 50)
+    private static readonly EditionConstants Kpop = new(50, 0, 10, 50)
     {
         HasKpopCategories = true, BundleFileName = "csvkpop.dat", HasTitleArt = true, HasHouseAdCard = true, HintPricesFromRow = true,
         InfoRecordLead = 3, RewardAdTitleEntry = nameof(Strings.EditionRewardAdCheerGold),
     };
 
-    private static readonly EditionConstants NewGeneral = new("골드", 50, 0, 10, 50)
+    private static readonly EditionConstants NewGeneral = new(50, 0, 10, 50)
     {
         HasKpopCategories = true, HasSeason1 = true, HasTodayQuiz = true, TablesPerFile = true, HasTitleArt = true,
         TitleArtSeconds = 2f, HasHouseAdCard = true, HouseAdCardCyclesCatalogue = true, HintPricesFromRow = true,
@@ -43,5 +43,5 @@ public static class EditionTable
     };
 
     /// <summary>"열쇠" in the history edition, "골드" elsewhere; in the interface's language.</summary>
-    public static string CurrencyWord(GameType type) => For(type).CurrencyWord == "열쇠" ? Strings.CurrencyKeys : Strings.CurrencyGold;
+    public static string CurrencyWord(GameType type) => For(type).CurrencyIsKey ? Strings.CurrencyKeys : Strings.CurrencyGold;
 }
