@@ -26,6 +26,8 @@ public sealed class TypingDrill : Behaviour
     private double doneAt = -1;
     private Image? litKey;
     private Rgba litKeyColor;
+    /// <summary>The typed text and Shift state the lit key and the next-key line were worked out for.</summary>
+    private (string Typed, bool Shift)? followed;
 
     public bool IsRunning => panel.ActiveSelf;
     public string CurrentItem => items[Math.Min(index, items.Count - 1)].Item;
@@ -109,11 +111,12 @@ public sealed class TypingDrill : Behaviour
             Present();
             return;
         }
-        Follow();
+        if (followed != (field.text, keyboard.ShiftOn)) Follow();
     }
 
     private void Follow()
     {
+        followed = (field.text, keyboard.ShiftOn);
         var key = TypingDrillItems.NextKey(field.text, CurrentItem);
         if (key == null)
         {
