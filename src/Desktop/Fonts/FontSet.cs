@@ -51,9 +51,6 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         if (!ReferenceEquals(regular, bold)) bold.PrepareWanted();
     }
 
-    /// <summary>The size a label is drawn at when it needs no shrinking.</summary>
-    public static float SizeOf(Text t) => t.FontSize * (t.World?.TextScale ?? 1f) * Math.Max(0.01f, Math.Min(t.WorldScale.X, t.WorldScale.Y));
-
     public float Measure(string text, float size, bool isBold) => Face(isBold).Measure(text, size);
 
     public void Draw(string text, Vector2 topLeft, float size, bool isBold, Color color) => Face(isBold).Draw(text, topLeft, size, color);

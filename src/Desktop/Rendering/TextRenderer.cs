@@ -56,10 +56,15 @@ internal static class TextRenderer
         return lastRight;
     }
 
-    /// <summary>Records the characters of a label before the frame is drawn, so new glyphs cost one atlas rebuild.</summary>
+    /// <summary>
+    /// Records the characters of a label before the frame is drawn, at the size <see cref="Draw"/> draws them (its
+    /// layout's, shrunk and scaled as drawn), so new glyphs cost one atlas rebuild of the atlas that is used.
+    /// </summary>
     public static void Want(Text text, RenderContext ctx)
     {
-        if (text.Value.Length > 0) ctx.Fonts.Want(text.Value, text.Bold, FontSet.SizeOf(text));
+        if (text.Value.Length == 0) return;
+        var scale = Math.Max(0.01f, Math.Min(text.WorldScale.X, text.WorldScale.Y));
+        ctx.Fonts.Want(text.Value, text.Bold, text.Layout(ctx.Fonts).FontSize * scale);
     }
 
     private static float AlignedX(TextAlign align, Rectangle r, float width) => align switch
