@@ -37,7 +37,6 @@ public sealed partial class RBData : IRewardPointsRequest
     /// <summary>The link alert, once the shell has built it.</summary>
     public IRBAlertView? Alert => links.Alert;
 
-    private GamePlatform Platform => platform;
     private IPreferenceStore Prefs => platform.Prefs;
     private RBManager? Client => links.Client;
 
@@ -45,11 +44,11 @@ public sealed partial class RBData : IRewardPointsRequest
     public void RequestRewardPoints(string kind)
     {
         if (Enum.TryParse<RBType>(kind, ignoreCase: false, out var type) && Enum.IsDefined(type)) GetRB(type);
-        else Platform.Log.Error("@@@RB unknown reward-points occasion " + kind);
+        else platform.Log.Error("@@@RB unknown reward-points occasion " + kind);
     }
 
     /// <summary>True when no credit has been stored for today's date yet (a stored date of today or later is the same day).</summary>
-    public bool TodayCheck() => LocalDay.StoredBeforeToday(Prefs, KeyYear, KeyMonth, KeyDay, Platform.Clock.Now);
+    public bool TodayCheck() => LocalDay.StoredBeforeToday(Prefs, KeyYear, KeyMonth, KeyDay, platform.Clock.Now);
 
     public void TodayDataSet()
     {
@@ -72,7 +71,7 @@ public sealed partial class RBData : IRewardPointsRequest
             RBAlertCheck();
             return;
         }
-        if (!Platform.Games.IsSignedIn) return;
+        if (!platform.Games.IsSignedIn) return;
         if (TodayCheck())
         {
             Prefs.DeleteKey(KeyData);
@@ -103,8 +102,8 @@ public sealed partial class RBData : IRewardPointsRequest
         c.nTodayRB = RBCounter.Points.Sum(counter => counter.Get(c));
         var json = c.ToJson();
         Prefs.SetString(KeyData, json);
-        Platform.Log.Log("@@@RB RBData : " + json);
-        var now = Platform.Clock.Now;
+        platform.Log.Log("@@@RB RBData : " + json);
+        var now = platform.Clock.Now;
         Prefs.SetInt(KeyYear, now.Year);
         Prefs.SetInt(KeyMonth, now.Month);
         Prefs.SetInt(KeyDay, now.Day);
@@ -126,7 +125,7 @@ public sealed partial class RBData : IRewardPointsRequest
 
     /// <summary>False while the player's "not today" answer is from today.</summary>
     public bool InterlockTodayCheck() =>
-        LocalDay.StoredBeforeToday(Prefs, KeyInterlockYear, KeyInterlockMonth, KeyInterlockDay, Platform.Clock.Now);
+        LocalDay.StoredBeforeToday(Prefs, KeyInterlockYear, KeyInterlockMonth, KeyInterlockDay, platform.Clock.Now);
 
     public void RBAlert(ERBAlert _eType)
     {
@@ -137,7 +136,7 @@ public sealed partial class RBData : IRewardPointsRequest
                 Prefs.Save();
                 break;
             case ERBAlert.TODAY_NOT:
-                var now = Platform.Clock.Now;
+                var now = platform.Clock.Now;
                 Prefs.SetInt(KeyInterlockYear, now.Year);
                 Prefs.SetInt(KeyInterlockMonth, now.Month);
                 Prefs.SetInt(KeyInterlockDay, now.Day);

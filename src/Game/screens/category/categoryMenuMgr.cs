@@ -58,13 +58,12 @@ public sealed partial class categoryMenuMgr : Behaviour
     /// <summary>0-based position of the category shown.</summary>
     public int curCategoryIndex;
 
-    private GameType Edition => edition;
 
     protected override void Start()
     {
-        MenuArt.ShowEdition(w.Backgrounds, (int)Edition);
+        MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         scrollList.DragThreshold = MenuInput.DragThresholdUnits(dragThresholdCM);
-        bool houseAds = EditionTable.For(Edition).HasHouseAdCard;
+        bool houseAds = EditionTable.For(edition).HasHouseAdCard;
         w.battleCard_Img.SetActive(houseAds);
         if (houseAds)
         {

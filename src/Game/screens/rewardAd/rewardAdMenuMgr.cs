@@ -40,8 +40,6 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
     /// <summary>Seconds the refusal of the last try stays on screen.</summary>
     private float fRefusedLeft;
 
-    private GamePlatform Platform => platform;
-    private AdManager Ads => ads;
 
     protected override void Start()
     {
@@ -76,13 +74,12 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
 
     public void UpdateRemainTime()
     {
-        if (RemainTimeText != null) RemainTimeText.Value = RemainText(Platform.Clock.Now);
+        if (RemainTimeText != null) RemainTimeText.Value = RemainText(platform.Clock.Now);
     }
 
     /// <summary>The watch button and the line above it follow the cap, the waiting time and a refused try.</summary>
     private void UpdateOffer()
     {
-        var ads = Ads;
         bool capped = ads.CapReachedToday;
         bool refused = capped || fRefusedLeft > 0;
         TXT_Info.Value = refused ? AdManager.NoAdsMessage : Strings.RewardAdInfo;
@@ -99,7 +96,7 @@ public sealed class rewardAdMenuMgr(ITitlePopups popups, TopData top, GamePlatfo
     {
         profile.Sound.PlaySound("Button_Eft");
         if (bWaitingForVideo) return;
-        if (Ads.AdsDelegate(OnVideoEnded))
+        if (ads.AdsDelegate(OnVideoEnded))
         {
             bWaitingForVideo = true;
             return;

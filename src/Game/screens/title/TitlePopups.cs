@@ -15,7 +15,6 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
 {
     public static string WarningTodayQuizDone => Strings.TitleTodayQuizDone;
 
-    private GamePlatform Platform => platform;
 
     public void OpenLeaderboard()
     {
@@ -25,8 +24,8 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
             w.Obj_Leaderboard.Open();
             return;
         }
-        Platform.Prefs.SetInt("AutoLogin", 0);
-        Platform.Prefs.Save();
+        platform.Prefs.SetInt("AutoLogin", 0);
+        platform.Prefs.Save();
         shell.SignIn.SignIn(SignCheck);
     }
 
@@ -44,21 +43,21 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
         }
         if (ads.CheckAndShowRewardAd())
         {
-            Platform.Messaging.LogEvent("RewardTitleDirect", "Success", 1);
+            platform.Messaging.LogEvent("RewardTitleDirect", "Success", 1);
             return;
         }
-        Platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
+        platform.Messaging.LogEvent("RewardTitleDirect", "Fail", 1);
         if (owner.World.Scenes.IsRegistered(rewardAdMenuMgr.SceneName)) SceneSwitch.LoadOnce(owner.World, rewardAdMenuMgr.SceneName);
-        else Platform.Log.Error("titleMgr: the reward-ad offer is not registered");
+        else platform.Log.Error("titleMgr: the reward-ad offer is not registered");
     }
 
     public void SetUpTodayQuiz()
     {
         if (w.Today?.Obj_TodayQuiz is not { } today) return;
         var nav = run.Nav;
-        var services = new TodayQuizServices(Platform.Prefs, Platform.Clock, Platform.Log, Platform.Share, Platform.Config.InputMaxLength,
+        var services = new TodayQuizServices(platform.Prefs, platform.Clock, platform.Log, platform.Share, platform.Config.InputMaxLength,
             run.Top, profile.Wallet, profile.Sound, run.LevelQuestions, run.Tables, new quiz.AdManagerQuizAds(() => run.Ads), run.Quiz);
-        today.Connect(services, new TodayQuizHost(Platform.Log)
+        today.Connect(services, new TodayQuizHost(platform.Log)
         {
             Register = shell.Popups.AddTitlePopup,
             Unregister = shell.Popups.RemoveTitlePopup,
@@ -76,7 +75,7 @@ public sealed class TitlePopups(Behaviour owner, TitleWidgets w, Action<string> 
     {
         if (w.Today?.Obj_TodayQuiz is not { } today || today.Obj_TodayQuiz.ActiveSelf) return;
         if (today.OpenCheck() || !today.TodayCheck()) return;
-        if (today.PickFor(Platform.Clock.Now) == null) return;
+        if (today.PickFor(platform.Clock.Now) == null) return;
         today.Open();
     }
 

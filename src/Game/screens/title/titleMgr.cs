@@ -66,7 +66,6 @@ public sealed partial class titleMgr : Behaviour
     /// <summary>The view-ads reward shown on the value labels.</summary>
     public int nGold = 2;
 
-    private GameType Edition => edition;
 
     protected override void Start()
     {
@@ -74,7 +73,6 @@ public sealed partial class titleMgr : Behaviour
         live.Value = this;
 
         var top = run.Top;
-        var edition = Edition;
         w.TXT_Version.Value = TextFill.Fill(Strings.TitleVersionCheck, edition, 0);
         MenuArt.ShowEdition(w.Backgrounds, (int)edition);
         MenuArt.ShowEdition(w.ViewAds.CurrencyIcons, (int)edition);
