@@ -1,4 +1,3 @@
-using ChosungTiles.Game.platform;
 using ChosungTiles.Game.text;
 using ChosungTiles.Game.ui;
 
@@ -10,9 +9,6 @@ namespace ChosungTiles.Game.learn;
 /// </summary>
 public static class LearnTexts
 {
-    /// <summary>Whether the interface speaks English (the command line's <c>--Language=en</c> or the options).</summary>
-    public static bool English => InterfaceLanguage.IsEnglish;
-
     public static string TitleButton => Strings.LearnTitleButton;
     public static string MenuTitle => Strings.LearnMenuTitle;
     public static string WordListButton => Strings.LearnWordListButton;
