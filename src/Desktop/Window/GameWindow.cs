@@ -204,6 +204,9 @@ public sealed class GameWindow : IDisposable, IScriptHost
                 if (drawnFrames == 1) StartTrace.Mark("first frame: drawn (the renderer has filled its pixels)");
                 long t2 = Stopwatch.GetTimestamp();
                 target.Present(box, letterbox); // waits for the frame's end and takes the next events
+                // Taken now: the poll after the wait below starts Raylib's per-frame state afresh (its key and character
+                // queues, the wheel), so what came in while this frame was made would otherwise be lost.
+                input.Feed(world.Input, box);
                 Timings.Add(FrameTimings.Ms(t1 - t0), FrameTimings.Ms(t2 - t1), FrameTimings.Ms(Stopwatch.GetTimestamp() - t2));
                 if (drawnFrames == 1) StartTrace.Mark("first frame: shown");
                 if (drawnFrames == 1) log.Log($"First frame drawn {ProcessUptimeMs():F0} ms after the process started");
