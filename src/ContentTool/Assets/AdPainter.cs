@@ -23,6 +23,9 @@ internal sealed class AdPainter(FontSet fonts)
         return Banner(look, look.Name, look.Tagline, english ? "Free download" : "무료 다운로드", look.SampleTiles[..Math.Min(2, look.SampleTiles.Length)], look.Badge);
     }
 
+    /// <summary>A 600x200 banner with <paramref name="words"/> beside the consonant tiles <paramref name="tiles"/>.</summary>
+    public byte[] Banner(EditionLook look, BannerWords words, string tiles) => Banner(look, words.Title, words.Subtitle, words.Action, tiles, words.Badge);
+
     /// <summary>A 600x200 banner: tiles on the left, title, subtitle and a call-to-action pill on the right.</summary>
     public byte[] Banner(EditionLook look, string title, string subtitle, string action, string tiles, string? badge)
     {

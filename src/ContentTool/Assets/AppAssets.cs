@@ -8,6 +8,23 @@ namespace ChosungTiles.ContentTool.Assets;
 /// </summary>
 internal static class AppAssets
 {
+    /// <summary>The fallback banners other than menu 01 (the general edition's store banner).</summary>
+    private static readonly (string name, string edition, string tiles, BannerWords korean, BannerWords english)[] FallbackBanners =
+    [
+        ("title/01", Editions.QXGAME, "ㅊㅅ",
+            new("매일 출석 보너스", "7일 연속 출석하고 보너스 받기", "출석 체크", "이벤트"),
+            new("Daily bonus", "Check in 7 days in a row for a bonus", "Check in", "Event")),
+        ("title/02", Editions.QXGAME_NEW, "ㅋㅈ",
+            new("오늘의 퀴즈", "하루 한 문제 풀고 보상 받기", "도전하기", "매일"),
+            new("Today's quiz", "Solve one a day and get a reward", "Play", "Daily")),
+        ("menu/02", Editions.QXKPOP, "ㅎㅌ",
+            new("힌트 사용 팁", "막히면 첫 글자 힌트를 열어 보세요", "힌트 보기", "TIP"),
+            new("Hint tip", "Stuck? Open the first-letter hint", "See hints", "TIP")),
+        ("menu/03", Editions.QXHISTORY, "ㄹㅋ",
+            new("랭킹 모드", "제한 시간 안에 최고 점수에 도전!", "랭킹 도전", "도전"),
+            new("Ranked mode", "Beat the clock for a top score!", "Play ranked", "Challenge")),
+    ];
+
     public static List<string> Write(string outDir, FontSet fonts)
     {
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
@@ -15,16 +32,13 @@ internal static class AppAssets
 
         var painter = new AdPainter(fonts);
         // Each fallback banner in Korean (NN.png) and in English beside it (NN.en.png).
-        files["banner/title/01.png"] = painter.Banner(EditionLook.Of(Editions.QXGAME), "매일 출석 보너스", "7일 연속 출석하고 보너스 받기", "출석 체크", "ㅊㅅ", "이벤트");
-        files["banner/title/01.en.png"] = painter.Banner(EditionLook.Of(Editions.QXGAME), "Daily bonus", "Check in 7 days in a row for a bonus", "Check in", "ㅊㅅ", "Event");
-        files["banner/title/02.png"] = painter.Banner(EditionLook.Of(Editions.QXGAME_NEW), "오늘의 퀴즈", "하루 한 문제 풀고 보상 받기", "도전하기", "ㅋㅈ", "매일");
-        files["banner/title/02.en.png"] = painter.Banner(EditionLook.Of(Editions.QXGAME_NEW), "Today's quiz", "Solve one a day and get a reward", "Play", "ㅋㅈ", "Daily");
+        foreach (var b in FallbackBanners)
+        {
+            files[$"banner/{b.name}.png"] = painter.Banner(EditionLook.Of(b.edition), b.korean, b.tiles);
+            files[$"banner/{b.name}.en.png"] = painter.Banner(EditionLook.Of(b.edition), b.english, b.tiles);
+        }
         files["banner/menu/01.png"] = painter.StoreBanner(Editions.QXGAME);
         files["banner/menu/01.en.png"] = painter.StoreBanner(Editions.QXGAME, english: true);
-        files["banner/menu/02.png"] = painter.Banner(EditionLook.Of(Editions.QXKPOP), "힌트 사용 팁", "막히면 첫 글자 힌트를 열어 보세요", "힌트 보기", "ㅎㅌ", "TIP");
-        files["banner/menu/02.en.png"] = painter.Banner(EditionLook.Of(Editions.QXKPOP), "Hint tip", "Stuck? Open the first-letter hint", "See hints", "ㅎㅌ", "TIP");
-        files["banner/menu/03.png"] = painter.Banner(EditionLook.Of(Editions.QXHISTORY), "랭킹 모드", "제한 시간 안에 최고 점수에 도전!", "랭킹 도전", "ㄹㅋ", "도전");
-        files["banner/menu/03.en.png"] = painter.Banner(EditionLook.Of(Editions.QXHISTORY), "Ranked mode", "Beat the clock for a top score!", "Play ranked", "ㄹㅋ", "Challenge");
         NativeAdPictures.AddTo(files, fonts);
 
         for (int k = 0; k < LevelIconPainter.Count; k++) files["icons/level/" + LevelIconPainter.FileName(k)] = LevelIconPainter.Draw(k);

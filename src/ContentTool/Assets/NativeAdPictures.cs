@@ -10,10 +10,7 @@ internal static class NativeAdPictures
 {
     public const int IconSize = 128, AdChoicesSize = 48;
 
-    /// <summary>A campaign's words on its main picture, in one language.</summary>
-    private sealed record Words(string Title, string Subtitle, string Action, string Badge);
-
-    private static readonly (string name, string edition, string tiles, Words korean, Words english)[] Campaigns =
+    private static readonly (string name, string edition, string tiles, BannerWords korean, BannerWords english)[] Campaigns =
     [
         ("01", Editions.QXHISTORY, "ㅎㅁ",
             new("초성 타일 역사편", "조선부터 현대까지 역사 퀴즈", "무료 설치", "역사"),
@@ -32,15 +29,12 @@ internal static class NativeAdPictures
         foreach (var c in Campaigns)
         {
             var look = EditionLook.Of(c.edition);
-            files[$"ads/native/{c.name}_main.png"] = MainPicture(painter, look, c.korean, c.tiles);
-            files[$"ads/native/{c.name}_main.en.png"] = MainPicture(painter, look, c.english, c.tiles);
+            files[$"ads/native/{c.name}_main.png"] = painter.Banner(look, c.korean, c.tiles);
+            files[$"ads/native/{c.name}_main.en.png"] = painter.Banner(look, c.english, c.tiles);
             files[$"ads/native/{c.name}_icon.png"] = Icon(look, c.tiles[..1], fonts);
         }
         files["ads/native/adchoices.png"] = AdChoices(fonts);
     }
-
-    private static byte[] MainPicture(AdPainter painter, EditionLook look, Words words, string tiles) =>
-        painter.Banner(look, words.Title, words.Subtitle, words.Action, tiles, words.Badge);
 
     /// <summary>An app icon: the edition's gradient in a rounded square with one consonant in a tile.</summary>
     private static byte[] Icon(EditionLook look, string letter, FontSet fonts)
