@@ -74,4 +74,19 @@ public partial class StringTableTests
             InterfaceLanguage.Apply("ko");
         }
     }
+
+    [Fact]
+    public void Blanks_are_filled_the_same_way_whatever_the_machines_regional_settings()
+    {
+        var machine = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Assert.Equal("1,200 / 12.5", ui.TextFill.Fill("{0:N0} / {1}", 1200, 12.5));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = machine;
+        }
+    }
 }
