@@ -53,14 +53,19 @@ internal static class VirtualDisplay
             {
                 UseShellExecute = false, RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true,
             };
-            foreach (var a in new[] { "-c", $"'{exe}' :{n} -screen 0 800x1400x24 -nolisten tcp -noreset & x=$!; cat >/dev/null; kill $x; wait $x" })
+            foreach (var a in new[] { "-c", $"'{exe}' :{n} -screen 0 800x1400x24 -nolisten tcp -noreset -displayfd 1 & x=$!; cat >/dev/null; kill $x; wait $x" })
                 info.ArgumentList.Add(a);
             var p = Process.Start(info);
             if (p is null) continue;
+            // -displayfd: the server writes its display number to standard output once it accepts clients.
+            var ready = new ManualResetEventSlim(); // not disposed: the handlers may still run after the wait
+            p.OutputDataReceived += (_, e) => { if (e.Data?.Trim() == n.ToString(System.Globalization.CultureInfo.InvariantCulture)) ready.Set(); };
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) => ready.Set();
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
             var display = $":{n}";
-            if (!AcceptsClients(display, p))
+            if (!ready.Wait(TimeSpan.FromSeconds(10)) || p.HasExited)
             {
                 Stop(p);
                 continue;
@@ -69,23 +74,6 @@ internal static class VirtualDisplay
             return (display, null);
         }
         return (null, "Xvfb could not start a display");
-    }
-
-    /// <summary>Waits until a client can connect to the display; false when the server ended first (the number was taken).</summary>
-    private static bool AcceptsClients(string display, Process server)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
-        {
-            var connection = XOpenDisplay(display);
-            if (connection != 0)
-            {
-                XCloseDisplay(connection);
-                return true;
-            }
-            Thread.Sleep(50);
-        }
-        return false;
     }
 
     [System.Runtime.InteropServices.DllImport("libX11.so.6")]
